@@ -1,0 +1,18 @@
+using Stockyard.Platform.Core;
+
+namespace Stockyard.Game.Scenes;
+
+/// <summary>Registers the game's scenes by name; the first registered is the build's first scene.</summary>
+public static class SceneCatalog
+{
+    public const string Splash = "Splash";
+    public const string MainMenu = "MainMenu";
+    public const string Gameplay = "Gameplay";
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(Splash, static _ => { });
+        scenes.Register(MainMenu, static _ => { });
+        scenes.Register(Gameplay, static _ => { });
+    }
+}

@@ -1,0 +1,111 @@
+namespace Stockyard.Platform.Core;
+
+/// <summary>Progress of an asynchronous scene load: 0 when asked, 0.9 once built, 1 and done once shown.</summary>
+public sealed class SceneLoadOperation : IWaitCondition
+{
+    internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+    bool IWaitCondition.KeepWaiting => !IsDone;
+    internal Scene? Built { get; set; }
+}
+
+/// <summary>
+/// Scenes by name. Each scene is a builder that creates objects and sets their fields. A load
+/// builds the new scene while the old one keeps running, then replaces it at the start of a
+/// frame: the old scene's objects are destroyed, objects marked to survive stay and keep running.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine _engine;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<string> _order = new();
+    private SceneLoadOperation? _loading;
+    private bool _swapDue;
+
+    internal SceneManager(Engine engine) => _engine = engine;
+
+    /// <summary>Scene names in the order they were registered; the first is the build's first scene.</summary>
+    public IReadOnlyList<string> Names => _order;
+    public string? FirstScene => _order.Count > 0 ? _order[0] : null;
+    public bool IsLoading => _loading is not null;
+
+    public void Register(string name, Action<Scene> builder)
+    {
+        if (!_builders.ContainsKey(name)) _order.Add(name);
+        _builders[name] = builder;
+    }
+
+    public bool Has(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Starts loading a scene by name; a second request while one is under way returns the first.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        if (!_builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        if (_loading is not null)
+        {
+            Log.Warning($"Scene '{name}' asked for while '{_loading.SceneName}' is loading; the first load goes on.");
+            return _loading;
+        }
+        _loading = new SceneLoadOperation(name);
+        return _loading;
+    }
+
+    /// <summary>Replaces the active scene at once; used at start-up and by tests.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        var scene = new Scene(_engine, name, live: false);
+        builder(scene);
+        Swap(scene);
+    }
+
+    /// <summary>Called at the end of a frame: builds the scene being loaded and marks the swap due.</summary>
+    internal void AdvanceLoad()
+    {
+        if (_loading is null || _loading.Built is not null) return;
+        var scene = new Scene(_engine, _loading.SceneName, live: false);
+        try
+        {
+            _builders[_loading.SceneName](scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{_loading.SceneName}' could not be built: {e.Message}");
+            _loading.IsDone = true;
+            _loading = null;
+            return;
+        }
+        _loading.Built = scene;
+        _loading.Progress = 0.9f;
+        _swapDue = false;
+    }
+
+    /// <summary>Called at the start of a frame: shows a built scene one frame after it reached 0.9.</summary>
+    internal void ApplyPendingSwap()
+    {
+        if (_loading?.Built is null) return;
+        if (!_swapDue)
+        {
+            _swapDue = true; // leave one whole frame at 0.9 so loading screens can show it
+            return;
+        }
+        var op = _loading;
+        _loading = null;
+        Swap(op.Built!);
+        op.Progress = 1f;
+        op.IsDone = true;
+    }
+
+    private void Swap(Scene next)
+    {
+        var old = _engine.ActiveScene;
+        for (int i = old.RootObjects.Count - 1; i >= 0; i--) _engine.DestroyImmediate(old.RootObjects[i]);
+        _engine.ActiveScene = next;
+        _engine.NotifySceneChanged();
+        next.Activate();
+        Log.Info($"Scene '{next.Name}' loaded.");
+    }
+}
