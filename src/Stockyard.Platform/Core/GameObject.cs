@@ -135,14 +135,14 @@ public sealed class GameObject
     }
 
     /// <summary>Recomputes active-in-hierarchy for this subtree and fires lifecycle changes.</summary>
-    internal void RefreshHierarchy()
+    internal void RefreshHierarchy(bool sceneWentLive = false)
     {
         bool parentActive = Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
         bool now = parentActive && _activeSelf && !IsDestroyed;
         bool wasActive = ActiveInHierarchy;
         ActiveInHierarchy = now;
         bool live = Scene.IsLive;
-        if (wasActive != now || !live)
+        if (wasActive != now || sceneWentLive)
         {
             // Components are walked by index: a callback may add components to this object.
             for (int i = 0; i < _components.Count; i++)
@@ -154,7 +154,7 @@ public sealed class GameObject
             }
         }
         for (int i = 0; i < Transform.Children.Count; i++)
-            Transform.Children[i].GameObject.RefreshHierarchy();
+            Transform.Children[i].GameObject.RefreshHierarchy(sceneWentLive);
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

@@ -42,7 +42,7 @@ public sealed class Scene
     {
         if (IsLive) return;
         IsLive = true;
-        for (int i = 0; i < _roots.Count; i++) _roots[i].RefreshHierarchy();
+        for (int i = 0; i < _roots.Count; i++) _roots[i].RefreshHierarchy(sceneWentLive: true);
     }
 
     /// <summary>Every object in the scene, depth first, roots in creation order.</summary>

@@ -80,7 +80,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
         {
             values.Clear();
             string movedTo = MoveAside(path);
-            Log.Warning($"The progress store {path} is not readable ({e.Message}); " +
+            Log.Warning($"The progress store {path} is not readable ({e.Message.TrimEnd('.')}); " +
                         $"moved it aside as {Path.GetFileName(movedTo)} and starting with empty progress.");
         }
         try
@@ -141,12 +141,13 @@ internal sealed class SqlitePreferenceFile : IDisposable
         try
         {
             connection.Open();
-            // The first statement reads the header, so a foreign file fails here.
-            Run(connection, "PRAGMA journal_mode=WAL");
             Run(connection, "PRAGMA synchronous=FULL");
+            // The first read parses the header, so a foreign file fails here. Nothing is written
+            // until the file is known to be ours: a file moved aside stays exactly as it was found.
             if (!HasPreferencesTable(connection)) Run(connection, CreateTableSql);
             var file = new SqlitePreferenceFile(path, connection);
             Load(connection, values);
+            Run(connection, "PRAGMA journal_mode=WAL");
             return file;
         }
         catch (SqliteException e) when (IsUnreadableStore(e))
@@ -205,8 +206,10 @@ internal sealed class SqlitePreferenceFile : IDisposable
         e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt or SqliteError;
 
     /// <summary>
-    /// Renames the file (and any log, shared-memory or journal file beside it, under the same
-    /// suffixes so SQLite still pairs them) to <c>progress.db.corrupt-&lt;UTC time&gt;</c>.
+    /// Renames the file to <c>progress.db.corrupt-&lt;UTC time&gt;</c>, with any log,
+    /// shared-memory or journal file still beside it under the same suffixes so SQLite pairs them
+    /// again; left behind, they would be paired with the fresh file. (Closing the failed
+    /// connection usually already folded a readable log into the file and removed it.)
     /// Returns the new path.
     /// </summary>
     private static string MoveAside(string path)

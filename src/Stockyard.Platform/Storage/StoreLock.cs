@@ -11,10 +11,13 @@ internal sealed class StoreLock : IDisposable
 {
     public const string FileName = "progress.lock";
 
-    // ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION as HRESULTs; .NET reports a held lock with
-    // one of these on every platform.
+    // How .NET reports a lock held elsewhere: on Windows as ERROR_SHARING_VIOLATION or
+    // ERROR_LOCK_VIOLATION HRESULTs, on Unix with the raw errno of the refused flock, EWOULDBLOCK
+    // (11 on Linux, 35 on macOS).
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
 
     private readonly FileStream _stream;
 
@@ -30,7 +33,7 @@ internal sealed class StoreLock : IDisposable
         {
             return new StoreLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (e.HResult is SharingViolation or LockViolation)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             throw new StoreInUseException(dataDir, e);
         }
@@ -42,4 +45,12 @@ internal sealed class StoreLock : IDisposable
     }
 
     public void Dispose() => _stream.Dispose();
+
+    private static bool IsHeldElsewhere(IOException e) => e.HResult switch
+    {
+        SharingViolation or LockViolation => true,
+        LinuxWouldBlock => OperatingSystem.IsLinux(),
+        MacWouldBlock => OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD(),
+        _ => false,
+    };
 }

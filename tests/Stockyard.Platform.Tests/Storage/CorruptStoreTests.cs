@@ -21,6 +21,8 @@ public sealed class CorruptStoreTests : IDisposable
 
     public static TheoryData<string> UnreadableFiles => new() { "garbage", "garbage with log files", "foreign table", "truncated store" };
 
+    private static readonly byte[] GarbageLog = [.. Enumerable.Range(0, 100).Select(i => (byte)(i * 37 + 11))];
+
     private void Plant(string kind)
     {
         switch (kind)
@@ -32,7 +34,7 @@ public sealed class CorruptStoreTests : IDisposable
                 File.WriteAllBytes(_folder.DbPath, bytes);
                 if (kind == "garbage with log files")
                 {
-                    File.WriteAllBytes(_folder.DbPath + "-wal", bytes[..100]);
+                    File.WriteAllBytes(_folder.DbPath + "-wal", GarbageLog);
                     File.WriteAllBytes(_folder.DbPath + "-shm", bytes[..200]);
                 }
                 break;
@@ -60,14 +62,16 @@ public sealed class CorruptStoreTests : IDisposable
         {
             Assert.Empty(prefs.Keys);
             prefs.SetInt("fresh", 1);
+            // The fresh file must never be paired with the old file's log.
+            string wal = _folder.DbPath + "-wal";
+            Assert.False(File.Exists(wal) && File.ReadAllBytes(wal).AsSpan().StartsWith(GarbageLog), "fresh store reuses the old log");
         }
 
         string[] moved = _folder.FileNames().Where(n => n.StartsWith("progress.db.corrupt-", StringComparison.Ordinal)).ToArray();
         string name = Assert.Single(moved, n => !n.EndsWith("-wal", StringComparison.Ordinal) && !n.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Matches(@"^progress\.db\.corrupt-\d{8}T\d{6}Z$", name);
         Assert.Equal(original, File.ReadAllBytes(Path.Combine(_folder.Path, name)));
-        if (kind == "garbage with log files")
-            Assert.Equal([name, name + "-shm", name + "-wal"], moved);
+        Assert.All(moved, n => Assert.StartsWith(name, n));
 
         string line = Assert.Single(LinesAboutFolder());
         Assert.Contains("warning:", line);

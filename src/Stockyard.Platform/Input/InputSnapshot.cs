@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Stockyard.Platform.Input;
+
+/// <summary>One contact on a touch screen as a source reports it: a stable id while it lasts and where it is.</summary>
+public struct TouchPoint
+{
+    public int Id;
+    public Vector2 Position;
+
+    public TouchPoint(int id, Vector2 position)
+    {
+        Id = id;
+        Position = position;
+    }
+}
+
+/// <summary>
+/// The raw state of every device at one instant, in window pixels (origin top-left, Y down).
+/// It reports levels ("is the key down now"), not edges: the input system compares frames to
+/// find presses and releases. The input system owns one instance, clears it and hands it to
+/// <see cref="IInputSource.Poll"/> at the start of every frame, so a source only sets what it sees.
+/// </summary>
+public sealed class InputSnapshot
+{
+    public const int MaxTouchPoints = 10;
+
+    /// <summary>False when there is no pointer at all (the mouse left the window is still present).</summary>
+    public bool MousePresent = true;
+    public Vector2 MousePosition;
+    public bool MouseLeft;
+    public bool MouseRight;
+    public bool MouseMiddle;
+    /// <summary>Wheel movement since the last poll, in notches: positive scrolls up (away from the user).</summary>
+    public float Wheel;
+    /// <summary>Sideways wheel movement since the last poll, positive to the right.</summary>
+    public float WheelX;
+
+    /// <summary>Indexed by <see cref="Key"/>; true while held.</summary>
+    public readonly bool[] Keys = new bool[(int)Key.Count];
+
+    /// <summary>Real touch-screen contacts only; the first <see cref="TouchPointCount"/> are valid. Do not repeat the mouse here.</summary>
+    public readonly TouchPoint[] TouchPoints = new TouchPoint[MaxTouchPoints];
+    public int TouchPointCount;
+
+    public bool GamepadConnected;
+    /// <summary>Stick axes in -1..1, X to the right and Y up (pushing the stick forward is +Y).</summary>
+    public Vector2 LeftStick;
+    public Vector2 RightStick;
+    /// <summary>Indexed by <see cref="GamepadButton"/>; true while held.</summary>
+    public readonly bool[] GamepadButtons = new bool[(int)GamepadButton.Count];
+
+    public bool this[Key key]
+    {
+        get => Keys[(int)key];
+        set => Keys[(int)key] = value;
+    }
+
+    /// <summary>Adds a touch contact; extra contacts beyond the capacity are dropped.</summary>
+    public void AddTouch(int id, Vector2 position)
+    {
+        if (TouchPointCount >= MaxTouchPoints) return;
+        TouchPoints[TouchPointCount++] = new TouchPoint(id, position);
+    }
+
+    /// <summary>Back to "nothing pressed"; the mouse position is kept, as the pointer does not vanish between frames.</summary>
+    public void Clear()
+    {
+        MousePresent = true;
+        MouseLeft = MouseRight = MouseMiddle = false;
+        Wheel = WheelX = 0;
+        Array.Clear(Keys);
+        TouchPointCount = 0;
+        GamepadConnected = false;
+        LeftStick = RightStick = Vector2.Zero;
+        Array.Clear(GamepadButtons);
+    }
+
+    public void CopyFrom(InputSnapshot other)
+    {
+        MousePresent = other.MousePresent;
+        MousePosition = other.MousePosition;
+        MouseLeft = other.MouseLeft;
+        MouseRight = other.MouseRight;
+        MouseMiddle = other.MouseMiddle;
+        Wheel = other.Wheel;
+        WheelX = other.WheelX;
+        Array.Copy(other.Keys, Keys, Keys.Length);
+        Array.Copy(other.TouchPoints, TouchPoints, TouchPoints.Length);
+        TouchPointCount = other.TouchPointCount;
+        GamepadConnected = other.GamepadConnected;
+        LeftStick = other.LeftStick;
+        RightStick = other.RightStick;
+        Array.Copy(other.GamepadButtons, GamepadButtons, GamepadButtons.Length);
+    }
+}

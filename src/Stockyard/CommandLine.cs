@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Stockyard;
+
+/// <summary>What the player or a test asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? Screenshot { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>Developer cheats (extra cash and experience keys); off unless asked for.</summary>
+    public bool Dev { get; init; }
+    /// <summary>Where the player starts in the gameplay scene: "ranch" (default) or "market".</summary>
+    public string Start { get; init; } = "ranch";
+    public bool Help { get; init; }
+}
+
+/// <summary>Thrown for a command line that cannot be used; the message is the one line shown.</summary>
+public sealed class UsageException(string message) : Exception(message);
+
+/// <summary>Parses the command line; every problem becomes one line naming it.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: stockyard [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--seed N] " +
+        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev]";
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{arg} needs a value.");
+                return args[++i];
+            }
+            options = arg switch
+            {
+                "--headless" => options with { Headless = true },
+                "--dev" => options with { Dev = true },
+                "--help" or "-h" => options with { Help = true },
+                "--frames" => options with { Frames = PositiveInt(arg, Value()) },
+                "--seed" => options with { Seed = AnyInt(arg, Value()) },
+                "--width" => options with { Width = Size(arg, Value()) },
+                "--height" => options with { Height = Size(arg, Value()) },
+                "--scene" => options with { Scene = Value() },
+                "--data-dir" => options with { DataDir = Value() },
+                "--screenshot" => options with { Screenshot = PngPath(Value()) },
+                "--start" => options with { Start = StartPlace(Value()) },
+                _ => throw new UsageException($"Unknown argument '{arg}'. {Usage}"),
+            };
+        }
+        return options;
+    }
+
+    private static int PositiveInt(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n : throw new UsageException($"{flag} must be a whole number above 0, not '{text}'.");
+
+    private static int AnyInt(string flag, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n : throw new UsageException($"{flag} must be a whole number, not '{text}'.");
+
+    private static int Size(string flag, string text)
+    {
+        int n = PositiveInt(flag, text);
+        return n is >= 64 and <= 16384 ? n : throw new UsageException($"{flag} must be between 64 and 16384, not {n}.");
+    }
+
+    private static string PngPath(string path) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--screenshot must name a .png file, not '{path}'.");
+
+    private static string StartPlace(string place) =>
+        place is "ranch" or "market" ? place : throw new UsageException($"--start must be ranch or market, not '{place}'.");
+}

@@ -1,0 +1,13 @@
+namespace Stockyard;
+
+/// <summary>Process exit codes, so scripts can tell a bad command line from a busy data folder.</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    /// <summary>A failure while playing; the log has the details.</summary>
+    public const int Failed = 1;
+    /// <summary>Bad arguments, an unusable data folder or an unknown scene.</summary>
+    public const int Usage = 2;
+    /// <summary>Another game process holds the data folder.</summary>
+    public const int StoreInUse = 3;
+}

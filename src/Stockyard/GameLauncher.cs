@@ -1,0 +1,92 @@
+using Stockyard.Game.Scenes;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Storage;
+
+namespace Stockyard;
+
+/// <summary>
+/// Turns a command line into a running game: data folder, log, progress store, engine, scenes and
+/// either the window or the headless loop. Every expected failure is one line and an exit code.
+/// </summary>
+public static class GameLauncher
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter errors)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return ExitCodes.Ok;
+        }
+
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            DataFolder.Prepare(dataDir);
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+
+        var engine = new Engine(options.Headless ? new FixedClock() : new RealClock(), options.Seed);
+        SceneCatalog.RegisterAll(engine.Scenes);
+        string scene = options.Scene ?? engine.Scenes.FirstScene ?? SceneCatalog.Splash;
+        if (!engine.Scenes.Has(scene))
+        {
+            errors.WriteLine($"Unknown scene '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
+            return ExitCodes.Usage;
+        }
+
+        Preferences prefs;
+        try
+        {
+            prefs = Preferences.Open(dataDir);
+        }
+        catch (StoreInUseException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.StoreInUse;
+        }
+        catch (StoreUnavailableException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+
+        var stderr = new StderrLogSink();
+        using var logFile = new FileLogSink(Path.Combine(dataDir, "stockyard.log"));
+        Log.AddSink(stderr);
+        Log.AddSink(logFile);
+        try
+        {
+            using (prefs)
+            {
+                engine.Services.Set(prefs);
+                engine.Services.Set(options);
+                Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
+                return MainLoop.Run(engine, options, scene);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Stockyard stopped on an unexpected error: {e.GetType().Name}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        finally
+        {
+            Log.RemoveSink(stderr);
+            Log.RemoveSink(logFile);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Stockyard;
+
+public static class Program
+{
+    public static int Main(string[] args) => GameLauncher.Run(args, Console.Error);
+}

@@ -1,0 +1,18 @@
+using Stockyard.Platform.Core;
+
+namespace Stockyard.Platform.Tests.Core;
+
+/// <summary>Writes every lifecycle call into a shared journal as "name.Hook".</summary>
+internal sealed class Recorder : Component
+{
+    public List<string> Journal = new();
+    private void Note(string hook) => Journal.Add($"{Name}.{hook}");
+    protected internal override void Awake() => Note("Awake");
+    protected internal override void OnEnable() => Note("OnEnable");
+    protected internal override void Start() => Note("Start");
+    protected internal override void Update() => Note("Update");
+    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected internal override void FixedUpdate() => Note("FixedUpdate");
+    protected internal override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDestroy() => Note("OnDestroy");
+}

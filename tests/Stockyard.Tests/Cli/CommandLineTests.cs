@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Stockyard.Tests.Cli;
+
+public class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "stockyard-cli-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private static (int code, string errors) Launch(params string[] args)
+    {
+        var errors = new StringWriter();
+        int code = GameLauncher.Run(args, errors);
+        return (code, errors.ToString());
+    }
+
+    [Fact]
+    public void HeadlessRun_ExitsZero_AndLeavesAReadableStoreAndLog()
+    {
+        var (code, _) = Launch("--headless", "--frames", "120", "--data-dir", _dir);
+        Assert.Equal(0, code);
+        Assert.True(File.Exists(Path.Combine(_dir, "stockyard.log")));
+        using var db = new SqliteConnection($"Data Source={Path.Combine(_dir, "progress.db")};Mode=ReadOnly");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT sql FROM sqlite_master WHERE name = 'preferences'";
+        Assert.Contains("key TEXT PRIMARY KEY NOT NULL", (string)cmd.ExecuteScalar()!);
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero")]
+    [InlineData("--frames", "0")]
+    [InlineData("--bogus")]
+    [InlineData("--scene")]
+    [InlineData("--width", "10")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--headless", "--scene", "Moon")]
+    public void BadArguments_PrintOneLine_AndExitTwo(params string[] args)
+    {
+        var (code, errors) = Launch([.. args, "--data-dir", Path.Combine(Path.GetTempPath(), "stockyard-unused")]);
+        Assert.Equal(2, code);
+        Assert.Single(errors.Trim().Split('\n'));
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Fact]
+    public void UnwritableDataFolder_ExitsTwo_NamingTheFolder()
+    {
+        File.WriteAllText(_dir, "a file, not a folder");
+        try
+        {
+            var (code, errors) = Launch("--headless", "--frames", "1", "--data-dir", Path.Combine(_dir, "inside"));
+            Assert.Equal(2, code);
+            Assert.Contains(_dir, errors);
+        }
+        finally { File.Delete(_dir); }
+    }
+
+    [Fact]
+    public void SecondProcess_OnTheSameDataFolder_IsRefused()
+    {
+        using var first = Platform.Storage.Preferences.Open(_dir);
+        var exe = Path.Combine(AppContext.BaseDirectory, "stockyard.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { exe, "--headless", "--frames", "5", "--data-dir", _dir }) info.ArgumentList.Add(a);
+        using var child = Process.Start(info)!;
+        string errors = child.StandardError.ReadToEnd();
+        child.WaitForExit();
+        Assert.Equal(3, child.ExitCode);
+        Assert.Contains("already running", errors);
+    }
+}
