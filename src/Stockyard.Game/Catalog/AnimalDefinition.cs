@@ -1,0 +1,48 @@
+namespace Stockyard.Game.Catalog;
+
+/// <summary>One kind of animal a stall can offer, as a designer tunes it in animals.json.</summary>
+public sealed class AnimalDefinition
+{
+    public string Id { get; set; } = "";
+    public string AnimalName { get; set; } = "";
+    /// <summary>Which primitive model builds this animal.</summary>
+    public string Model { get; set; } = "";
+    public int IndexInRanch { get; set; }
+    public int Age { get; set; }
+    public int Weight { get; set; }
+    /// <summary>Ranges are [lower, upper): the upper bound is never drawn unless both are equal.</summary>
+    public int[] Price { get; set; } = [];
+    public int[] Health { get; set; } = [];
+    public int[] BreedQuality { get; set; } = [];
+    public int[] DiseaseResistance { get; set; } = [];
+    public int[] MarketDemand { get; set; } = [];
+}
+
+/// <summary>A seller character: name, sex and the lines it speaks in the price talk.</summary>
+public sealed class SellerDefinition
+{
+    public string Id { get; set; } = "";
+    public string SellerName { get; set; } = "";
+    public bool IsMale { get; set; }
+    public string Voice { get; set; } = "";
+    public List<string> IntroDialogue { get; set; } = [];
+    public List<string> PraiseDialogue { get; set; } = [];
+    public List<string> PriceDialogue { get; set; } = [];
+    public List<string> BargainResponse_Good { get; set; } = [];
+    public List<string> BargainResponse_Bad { get; set; } = [];
+    public List<string> FinalResponse_Good { get; set; } = [];
+    public List<string> FinalResponse_Bad { get; set; } = [];
+}
+
+/// <summary>One market stall in the row: class, seller and candidate animals.</summary>
+public sealed class StallDefinition
+{
+    public string Name { get; set; } = "";
+    public string SlotType { get; set; } = "";
+    public int LevelRequiredToUnlockLicense { get; set; }
+    public string Seller { get; set; } = "";
+    public bool IsTutorialSlot { get; set; }
+    public int TutorialAnimalIndex { get; set; }
+    public int TutorialAnimalPrice { get; set; }
+    public List<string> Animals { get; set; } = [];
+}
