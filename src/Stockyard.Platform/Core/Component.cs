@@ -114,6 +114,22 @@ public abstract class Component
         action();
     }
 
+    /// <summary>
+    /// Runs one lifecycle hook; a failure is logged with the component and the object, and the
+    /// rest of the scene goes on, as a player would rather see a glitch than a crash.
+    /// </summary>
+    internal static void Guard(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{c._gameObject?.Name}' failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
     internal void Bind(GameObject owner)
     {
         if (_gameObject is not null) throw new InvalidOperationException($"{GetType().Name} is already attached.");
@@ -127,14 +143,14 @@ public abstract class Component
         if (objectLive && !_awoken)
         {
             _awoken = true;
-            Awake();
+            Guard(this, static c => c.Awake());
             objectLive = !IsDestroyed && GameObject.ActiveInHierarchy && GameObject.Scene.IsLive;
         }
         bool shouldRun = objectLive && _enabled && !IsDestroyed;
         if (shouldRun && !_live)
         {
             _live = true;
-            OnEnable();
+            Guard(this, static c => c.OnEnable());
             if (!Started && !_startQueued)
             {
                 _startQueued = true;
@@ -144,7 +160,7 @@ public abstract class Component
         else if (!shouldRun && _live)
         {
             _live = false;
-            OnDisable();
+            Guard(this, static c => c.OnDisable());
         }
     }
 
@@ -154,7 +170,7 @@ public abstract class Component
         _startQueued = false;
         if (Started || !_live || IsDestroyed) return;
         Started = true;
-        Start();
+        Guard(this, static c => c.Start());
     }
 
     internal void StopRoutinesOnDeactivate()
@@ -168,11 +184,11 @@ public abstract class Component
         if (_live)
         {
             _live = false;
-            OnDisable();
+            Guard(this, static c => c.OnDisable());
         }
         StopAllCoroutines();
         IsDestroyed = true;
-        if (_awoken) OnDestroy();
+        if (_awoken) Guard(this, static c => c.OnDestroy());
         Engine.Unregister(this);
     }
 

@@ -1,0 +1,79 @@
+using Stockyard.Game.Progress;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Market;
+
+/// <summary>
+/// One market stall. Every time it is shown it decides afresh whether it is open and, if so,
+/// which animal it offers at what price and statistics; nothing of it is stored. Until the first
+/// purchase the tutorial stall always opens with its fixed animal at its fixed price.
+/// </summary>
+public sealed class AnimalSlot : Component
+{
+    public GameplayManager gameplayManager = null!;
+    public SlotType slotType;
+    public int levelRequiredToUnlockLicense;
+    public bool isLicenseActive;
+    public bool isTutorialSlot;
+    public int tutorialAnimalPrice;
+    public int tutorialAnimalIndex;
+    public GameObject? sellerPerson;
+    public AnimalEntity? currentAnimal;
+    public List<AnimalEntity> animals = new();
+    public Sprite? activeAnimalIcon;
+    public string activeAnimalName = "Animal Name";
+    public int activeAnimalIndex;
+    public int activeAnimalPrice;
+    public int activeAnimalOfferedPrice;
+    public int activeAnimalAge, activeAnimalWeight;
+    public int activeAnimalHealth, activeAnimalBreedQuality, activeAnimalDiseaseResistance, activeAnimalMarketDemand;
+
+    /// <summary>True while the tutorial's first purchase is still ahead.</summary>
+    private bool TutorialPending => isTutorialSlot && gameplayManager.Prefs.GetInt(Progress.Data.AnimalPurchased) == 0;
+
+    protected override void OnEnable() => Draw();
+
+    /// <summary>Closes the stall or opens it with one freshly drawn animal, price and statistics.</summary>
+    public void Draw()
+    {
+        sellerPerson?.SetActive(false);
+        foreach (var animal in animals) animal.GameObject.SetActive(false);
+
+        bool tutorial = TutorialPending;
+        if (Random.Range(0, 2) == 1 && !tutorial) return;
+
+        activeAnimalIndex = Random.Range(0, animals.Count);
+        if (tutorial) activeAnimalIndex = tutorialAnimalIndex;
+
+        var chosen = animals[activeAnimalIndex];
+        sellerPerson?.SetActive(true);
+        chosen.GameObject.SetActive(true);
+        currentAnimal = chosen;
+        chosen.isPurchased = false;
+
+        activeAnimalIcon = chosen.profileIcon;
+        activeAnimalName = chosen.animalName;
+        activeAnimalAge = chosen.age;
+        activeAnimalWeight = chosen.weight;
+
+        activeAnimalPrice = Random.Range(chosen.minPrice, chosen.maxPrice);
+        activeAnimalHealth = Random.Range(chosen.minHealth, chosen.maxHealth);
+        activeAnimalBreedQuality = Random.Range(chosen.minBreedQuality, chosen.maxBreedQuality);
+        activeAnimalDiseaseResistance = Random.Range(chosen.minDiseaseResistance, chosen.maxDiseaseResistance);
+        activeAnimalMarketDemand = Random.Range(chosen.minMarketDemand, chosen.maxMarketDemand);
+
+        if (tutorial) activeAnimalPrice = tutorialAnimalPrice;
+    }
+
+    /// <summary>Writes the price being paid and the drawn statistics onto the animal on offer.</summary>
+    public void SaveAnimalData()
+    {
+        if (currentAnimal is null) return;
+        currentAnimal.savedPrice = gameplayManager.purchasedPrice;
+        currentAnimal.savedHealth = activeAnimalHealth;
+        currentAnimal.savedBreed = activeAnimalBreedQuality;
+        currentAnimal.savedDisease = activeAnimalDiseaseResistance;
+        currentAnimal.savedMarket = activeAnimalMarketDemand;
+    }
+}

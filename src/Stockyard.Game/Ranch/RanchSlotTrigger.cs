@@ -1,0 +1,9 @@
+using Stockyard.Platform.Core;
+
+namespace Stockyard.Game.Ranch;
+
+/// <summary>Marks the collider by which the interaction probe finds a ranch stall.</summary>
+public sealed class RanchSlotTrigger : Component
+{
+    public RanchAnimalSlot? ranchAnimalSlot;
+}
