@@ -1,4 +1,5 @@
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Raylib;
 
 namespace Stockyard;
 
@@ -6,5 +7,5 @@ namespace Stockyard;
 public static class Presenters
 {
     public static IPresenter CreateWindow(LaunchOptions options) =>
-        throw new NotSupportedException("The window arrives with the renderer; run with --headless for now.");
+        new RaylibPresenter(new WindowOptions { Width = options.Width, Height = options.Height });
 }

@@ -14,5 +14,6 @@ public static class SceneCatalog
         scenes.Register(Splash, static _ => { });
         scenes.Register(MainMenu, static _ => { });
         scenes.Register(Gameplay, static _ => { });
+        scenes.Register("Showcase", Showcase.ShowcaseScene.Build);
     }
 }

@@ -25,7 +25,7 @@ public sealed class InputSnapshot
 {
     public const int MaxTouchPoints = 10;
 
-    /// <summary>False when there is no pointer at all (the mouse left the window is still present).</summary>
+    /// <summary>False when the device has no mouse at all; a mouse outside the window still counts as present.</summary>
     public bool MousePresent = true;
     public Vector2 MousePosition;
     public bool MouseLeft;

@@ -20,6 +20,13 @@ public interface IUiPainter
     void DrawSprite(Sprite sprite, Rect rect, Color tint);
 
     /// <summary>
+    /// A picture (or a plain rectangle when <paramref name="sprite"/> is null) turned about
+    /// <paramref name="pivot"/> (0..1 within <paramref name="rect"/>, (0.5, 0.5) is the centre)
+    /// by <paramref name="degrees"/>, clockwise on screen. Spinners and turning arrows use it.
+    /// </summary>
+    void DrawSpriteRotated(Sprite? sprite, Rect rect, Vector2 pivot, float degrees, Color tint);
+
+    /// <summary>
     /// Part of a picture (or of a plain rectangle when <paramref name="sprite"/> is null) as
     /// <paramref name="fill"/> says: a bar crops the picture (see <see cref="FillSpec.BarRects"/>),
     /// a pie shows the sector swept from the fill's start angle.

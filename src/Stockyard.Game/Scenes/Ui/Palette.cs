@@ -1,0 +1,35 @@
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Scenes.Ui;
+
+/// <summary>The game's colours: warm wood and cream panels, meadow green for go, clay red for stop.</summary>
+public static class Palette
+{
+    public static readonly Color Wood = new(62, 42, 28, 236);
+    public static readonly Color WoodLight = new(104, 72, 46, 240);
+    public static readonly Color Cream = new(255, 246, 226);
+    public static readonly Color Parchment = new(250, 238, 210, 248);
+    public static readonly Color Ink = new(58, 40, 28);
+    public static readonly Color InkSoft = new(110, 86, 64);
+    public static readonly Color Meadow = new(92, 170, 74);
+    public static readonly Color Sky = new(66, 146, 214);
+    public static readonly Color Harvest = new(240, 164, 52);
+    public static readonly Color Clay = new(206, 74, 60);
+    public static readonly Color Gold = new(255, 206, 64);
+    public static readonly Color Shade = new(0, 0, 0, 150);
+    public static readonly Color BarBack = new(40, 28, 20, 200);
+    public static readonly Color Health = new(220, 72, 72);
+    public static readonly Color Breed = new(96, 160, 230);
+    public static readonly Color Disease = new(120, 196, 96);
+    public static readonly Color Demand = new(240, 176, 60);
+}
+
+/// <summary>Type sizes in reference canvas units (1920 × 1080).</summary>
+public static class TypeSize
+{
+    public const float Title = 60;
+    public const float Heading = 44;
+    public const float Body = 34;
+    public const float Small = 28;
+    public const float Button = 36;
+}

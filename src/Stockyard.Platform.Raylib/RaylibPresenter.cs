@@ -1,0 +1,154 @@
+using Raylib_cs;
+using Stockyard.Platform.Audio;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Raylib.Audio;
+using Stockyard.Platform.Raylib.Input;
+using Stockyard.Platform.Raylib.Rendering;
+using Stockyard.Platform.Raylib.Text;
+using Stockyard.Platform.Raylib.UI;
+using Stockyard.Platform.Rendering;
+using Stockyard.Platform.UI;
+using RL = Raylib_cs.Raylib;
+
+namespace Stockyard.Platform.Raylib;
+
+/// <summary>
+/// The game's window. Opening it makes the GPU resources (world shader, primitive meshes, fonts);
+/// <see cref="Attach"/> plugs the keyboard, mouse, gamepad and sound into the engine;
+/// <see cref="Present"/> draws one frame: sky, lit world, shadows, world text, then the UI.
+/// Closing the window (or disposing) releases everything in reverse order.
+/// </summary>
+public sealed class RaylibPresenter : IPresenter
+{
+    private readonly GameFont _uiFont;
+    private readonly GameFont _worldFont;
+    private readonly SpriteTextures _sprites = new();
+    private readonly WorldRenderer _world;
+    private readonly RaylibUiPainter _painter;
+    private Engine? _engine;
+    private RaylibAudioOutput? _audio;
+    private bool _disposed;
+
+    public RaylibPresenter(WindowOptions? options = null)
+    {
+        Options = options ?? new WindowOptions();
+        var flags = (ConfigFlags)0;
+        if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (Options.Vsync) flags |= ConfigFlags.VSyncHint;
+        if (Options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The window could not open: no display, or no OpenGL 3.3 driver.");
+        RL.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
+        RL.SetWindowMinSize(320, 240);
+        RL.SetTargetFPS(0);
+
+        _uiFont = GameFont.Load(Options.UiFont);
+        _worldFont = Options.WorldFont == Options.UiFont ? _uiFont : GameFont.Load(Options.WorldFont);
+        _world = new WorldRenderer(_worldFont, _sprites);
+        _painter = new RaylibUiPainter(_uiFont, _sprites);
+        TextMeasurer = new RaylibTextMeasurer(_uiFont);
+        Log.Info($"Window open: {Width}x{Height}, OpenGL via {Rlgl.GetVersion()}, font {_uiFont.Description}.");
+    }
+
+    public WindowOptions Options { get; }
+    public bool ShouldClose => !_disposed && RL.WindowShouldClose();
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+
+    /// <summary>Measures UI text in the window font; the UI lays out with it.</summary>
+    public RaylibTextMeasurer TextMeasurer { get; }
+    public RaylibUiPainter Painter => _painter;
+
+    /// <summary>What the last frame drew, for the frame-time harness.</summary>
+    public WorldFrameStats LastWorldStats => _world.LastStats;
+
+    public void Attach(Engine engine)
+    {
+        _engine = engine;
+        engine.System<InputSystem>().Source = new RaylibInputSource();
+        if (!engine.HasSystem<WindowFrameSystem>()) engine.AddSystem(new WindowFrameSystem());
+        engine.System<WindowFrameSystem>().Presenter = this;
+        _audio = new RaylibAudioOutput();
+        engine.System<AudioSystem>().Output = _audio;
+        UpdateScreenSize(engine);
+    }
+
+    /// <summary>Tells the renderer and the UI how big the window is now; runs at the start of every frame.</summary>
+    internal void UpdateScreenSize(Engine engine)
+    {
+        engine.System<RenderWorld>().ScreenSize = new System.Numerics.Vector2(Width, Height);
+        var ui = engine.System<UiSystem>();
+        ui.SetScreenSize(Width, Height);
+        ui.Measurer = TextMeasurer;
+    }
+
+    public void Present(Engine engine)
+    {
+        _engine = engine;
+        RL.BeginDrawing();
+        DrawFrame(engine);
+        RL.EndDrawing();
+    }
+
+    private void DrawFrame(Engine engine)
+    {
+        int width = Width, height = Height;
+        var world = engine.System<RenderWorld>();
+        world.ScreenSize = new System.Numerics.Vector2(width, height);
+        _world.Draw(world, width, height);
+        _painter.ResetClips();
+        if (engine.HasSystem<UiSystem>()) engine.System<UiSystem>().Draw(_painter);
+        _painter.ResetClips();
+    }
+
+    /// <summary>
+    /// Draws the last frame again into the back buffer and reads it before it is shown: the
+    /// buffer on screen cannot be read back once swapped, and nothing has moved since.
+    /// </summary>
+    public unsafe void SaveScreenshot(string path)
+    {
+        if (_engine is null) throw new InvalidOperationException("No frame has been presented yet.");
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        RL.BeginDrawing();
+        DrawFrame(_engine);
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        try
+        {
+            if (!RL.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to '{full}'.");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+        Log.Info($"Screenshot saved to {full}.");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_engine is not null && _audio is not null) _engine.System<AudioSystem>().Output = new NullAudioOutput();
+        _audio?.Dispose();
+        _world.Dispose();
+        _sprites.Dispose();
+        if (!ReferenceEquals(_worldFont, _uiFont)) _worldFont.Dispose();
+        _uiFont.Dispose();
+        RL.CloseWindow();
+    }
+}
+
+/// <summary>Runs first in every frame to hand the window's current size to the renderer and the UI.</summary>
+internal sealed class WindowFrameSystem : EngineSystem
+{
+    public RaylibPresenter? Presenter { get; set; }
+    public override int Order => -2000;
+    protected internal override void BeginFrame() => Presenter?.UpdateScreenSize(Engine);
+}

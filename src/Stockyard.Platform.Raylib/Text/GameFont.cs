@@ -1,0 +1,132 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Stockyard.Platform.Core;
+using RL = Raylib_cs.Raylib;
+
+namespace Stockyard.Platform.Raylib.Text;
+
+/// <summary>
+/// A font loaded once at a large size and scaled down when drawn, with its glyph metrics kept
+/// on our side, so measuring and drawing walk the same numbers (what the UI lays out is exactly
+/// what appears) and neither allocates. Falls back to raylib's built-in font when no TrueType
+/// file is found.
+/// </summary>
+internal sealed unsafe class GameFont : IDisposable
+{
+    public const int LoadSize = 64;
+
+    private const int TableSize = 0x2800;
+    private readonly int[] _glyphOfCodepoint = new int[TableSize];
+    private readonly int _fallbackGlyph;
+    private readonly bool _owned;
+
+    private GameFont(Font font, bool owned, string description)
+    {
+        Font = font;
+        _owned = owned;
+        Description = description;
+        Array.Fill(_glyphOfCodepoint, -1);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            if (cp >= 0 && cp < TableSize) _glyphOfCodepoint[cp] = i;
+        }
+        _fallbackGlyph = Lookup('?') is int q and >= 0 ? q : 0;
+    }
+
+    public Font Font { get; }
+    public string Description { get; }
+    public float BaseSize => Font.BaseSize;
+    public Texture2D Texture => Font.Texture;
+
+    /// <summary>Loads the first font that fontconfig finds for the pattern, else the built-in one.</summary>
+    public static GameFont Load(string pattern)
+    {
+        string? path = FontLocator.Find(pattern);
+        if (path is not null)
+        {
+            int[] codepoints = Codepoints();
+            var font = RL.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            if (RL.IsFontValid(font) && font.Texture.Id != RL.GetFontDefault().Texture.Id)
+            {
+                RL.GenTextureMipmaps(ref font.Texture);
+                RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new GameFont(font, owned: true, path);
+            }
+            Log.Warning($"The font '{path}' could not be loaded; using the built-in font.");
+        }
+        else
+        {
+            Log.Warning($"No TrueType font matches '{pattern}'; using the built-in font.");
+        }
+        return new GameFont(RL.GetFontDefault(), owned: false, "built-in");
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x221E, 0x2212]);
+        return list.ToArray();
+    }
+
+    private int? Lookup(int codepoint) => codepoint >= 0 && codepoint < TableSize ? _glyphOfCodepoint[codepoint] : null;
+
+    public int GlyphIndex(int codepoint)
+    {
+        int index = codepoint >= 0 && codepoint < TableSize ? _glyphOfCodepoint[codepoint] : -1;
+        return index >= 0 ? index : _fallbackGlyph;
+    }
+
+    /// <summary>How far the pen moves after a glyph, in pixels at <see cref="LoadSize"/>.</summary>
+    public float Advance(int glyph)
+    {
+        var info = Font.Glyphs[glyph];
+        return info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[glyph].Width + info.OffsetX;
+    }
+
+    /// <summary>Width and height of one line at <paramref name="fontSize"/> pixels.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        float width = 0f;
+        var rest = text;
+        while (!rest.IsEmpty)
+        {
+            width += Advance(GlyphIndex(NextCodepoint(ref rest)));
+        }
+        return new Vector2(width * fontSize / BaseSize, fontSize);
+    }
+
+    /// <summary>Draws one line with its line box's top-left corner at <paramref name="position"/>.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color tint)
+    {
+        float scale = fontSize / BaseSize;
+        float x = position.X;
+        var rest = text;
+        while (!rest.IsEmpty)
+        {
+            int cp = NextCodepoint(ref rest);
+            int glyph = GlyphIndex(cp);
+            if (cp != ' ' && cp != '\t')
+                RL.DrawTextCodepoint(Font, Font.Glyphs[glyph].Value, new Vector2(x, position.Y), fontSize, tint);
+            x += Advance(glyph) * scale;
+        }
+    }
+
+    /// <summary>Reads one codepoint off the front of the span (surrogate pairs included).</summary>
+    public static int NextCodepoint(ref ReadOnlySpan<char> text)
+    {
+        if (Rune.DecodeFromUtf16(text, out var rune, out int used) != System.Buffers.OperationStatus.Done) used = Math.Max(used, 1);
+        text = text[used..];
+        return rune.Value;
+    }
+
+    public void Dispose()
+    {
+        if (_owned) RL.UnloadFont(Font);
+    }
+}

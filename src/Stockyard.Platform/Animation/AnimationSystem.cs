@@ -1,0 +1,60 @@
+using Stockyard.Platform.Core;
+
+namespace Stockyard.Platform.Animation;
+
+/// <summary>
+/// Runs the animators and then the clip players once per frame after Update, so a bool set in
+/// any Update changes the state, and the state's clip shows, in the same frame.
+/// </summary>
+public sealed class AnimationSystem : EngineSystem
+{
+    private readonly TickSet<Animator> _animators = new();
+    private readonly TickSet<ClipPlayer> _players = new();
+
+    /// <summary>After agents and movers (which set the parameters), before tweens.</summary>
+    public override int Order => 100;
+
+    internal void Add(Animator animator) => _animators.Add(animator);
+    internal void Remove(Animator animator) => _animators.Remove(animator);
+    internal void Add(ClipPlayer player) => _players.Add(player);
+    internal void Remove(ClipPlayer player) => _players.Remove(player);
+
+    protected internal override void AfterUpdate()
+    {
+        float dt = Engine.Time.DeltaTime;
+        int count = _animators.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var animator = _animators[i];
+            if (animator is null) continue;
+            try
+            {
+                animator.Tick(dt);
+            }
+            catch (Exception e)
+            {
+                Report(animator, e);
+            }
+        }
+        _animators.Compact();
+
+        count = _players.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var player = _players[i];
+            if (player is null) continue;
+            try
+            {
+                player.Tick(dt);
+            }
+            catch (Exception e)
+            {
+                Report(player, e);
+            }
+        }
+        _players.Compact();
+    }
+
+    private static void Report(Component component, Exception e) =>
+        Log.Error($"{component} failed: {e.GetType().Name}: {e.Message}");
+}

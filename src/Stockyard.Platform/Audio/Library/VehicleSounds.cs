@@ -1,0 +1,40 @@
+namespace Stockyard.Platform.Audio;
+
+/// <summary>The bus and the trucks: a running diesel and a horn.</summary>
+internal static class VehicleSounds
+{
+    private const float LoopSeconds = 2f;
+    private const float Crossfade = 0.1f;
+    // Cylinder firings per second; a whole number of them fits the loop, so the thump never stutters.
+    private const float FiringHz = 36f;
+
+    /// <summary>A diesel idling and pulling: a seamless 2 s loop; raise the source's pitch with speed.</summary>
+    public static float[] EngineLoop()
+    {
+        float seconds = LoopSeconds + Crossfade;
+        var body = Synth.Layer(
+            Synth.Tone(Waveform.Saw, seconds, FiringHz, 0.6f),
+            Synth.Tone(Waveform.Square, seconds, FiringHz / 2f, 0.3f),
+            Synth.Tone(Waveform.Sine, seconds, FiringHz * 2f, 0.2f));
+        var rumble = Filters.LowPass(Synth.Noise(NoiseColor.Brown, seconds, seed: 31), 250f);
+        Synth.Mix(body, rumble, 0f, 0.5f);
+        Synth.Tremolo(body, FiringHz, 0.35f);    // the putt of each firing
+        Synth.Tremolo(body, 1f / LoopSeconds, 0.1f); // a slow sway so the loop feels alive
+        Filters.LowPass(body, 600f);
+        return Synth.Normalize(Synth.MakeSeamlessLoop(body, Crossfade), 0.8f);
+    }
+
+    /// <summary>A two-tone truck horn.</summary>
+    public static float[] Horn()
+    {
+        const float seconds = 0.8f;
+        var horn = Synth.Layer(
+            Synth.Tone(Waveform.Saw, seconds, 277.18f, 0.5f),   // C#4
+            Synth.Tone(Waveform.Saw, seconds, 349.23f, 0.45f),  // F4
+            Synth.Tone(Waveform.Square, seconds, 138.59f, 0.2f));
+        Filters.LowPass(horn, 2200f);
+        Synth.Tremolo(horn, 30f, 0.08f);
+        new Adsr(0.02f, 0.05f, 0.85f, 0.08f).Apply(horn);
+        return Synth.Normalize(horn, 0.85f);
+    }
+}

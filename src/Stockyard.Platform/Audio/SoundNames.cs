@@ -1,0 +1,42 @@
+namespace Stockyard.Platform.Audio;
+
+/// <summary>Names of the sounds <see cref="ClipFactory"/> can make; pass one to <see cref="ClipFactory.Get"/>.</summary>
+public static class SoundNames
+{
+    // Shell and interface
+    public const string Coin = "coin";
+    public const string Click = "click";
+    public const string Error = "error";
+    public const string LevelUp = "level_up";
+    public const string Notification = "notification";
+
+    // Vehicles
+    public const string EngineLoop = "engine_loop";
+    public const string Horn = "horn";
+
+    // The player walking; pick one of the four each step so the walk does not sound like a clock.
+    public const string Footstep1 = "footstep_1";
+    public const string Footstep2 = "footstep_2";
+    public const string Footstep3 = "footstep_3";
+    public const string Footstep4 = "footstep_4";
+    public static readonly IReadOnlyList<string> Footsteps = [Footstep1, Footstep2, Footstep3, Footstep4];
+
+    // Animals
+    public const string Cow = "cow";
+    public const string Goat = "goat";
+    public const string Sheep = "sheep";
+    public const string Pig = "pig";
+    public const string Horse = "horse";
+    public const string Chicken = "chicken";
+
+    // Sellers and buyers saying hello (pitched syllables, no words)
+    public const string GreetingMale = "greeting_male";
+    public const string GreetingFemale = "greeting_female";
+
+    // Ambience (loops)
+    public const string Birds = "ambient_birds";
+    public const string Wind = "ambient_wind";
+
+    /// <summary>The sounds made to repeat without a seam; play them with Loop on.</summary>
+    public static readonly IReadOnlyList<string> Loops = [EngineLoop, Birds, Wind];
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Stockyard.Platform.Core;
+
+namespace Stockyard.Platform.Physics;
+
+/// <summary>
+/// Every enabled collider of the engine, a broad-phase grid over them, the bodies the world
+/// moves, and the overlap records behind trigger events. After each fixed step it moves the
+/// non-kinematic rigid bodies and then reports trigger entries and exits. Shapes follow their
+/// transforms: each query first rebuilds the shapes whose transform or settings changed.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    /// <summary>Ground-plane size of a broad-phase cell in metres: about a stall's width.</summary>
+    private const float GridCellSize = 4f;
+
+    private readonly List<Collider?> _slots = new();
+    private readonly Stack<int> _freeSlots = new();
+    private readonly List<Collider> _live = new();
+    private readonly BroadPhaseGrid _grid = new(GridCellSize);
+    private readonly List<int> _queryIds = new();
+    private int _bodyEpoch;
+    private bool _bodyListsDirty = true;
+    private Aabb _worldBounds;
+
+    /// <summary>Acceleration of falling bodies and of character movers using SimpleMove.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Number of enabled colliders.</summary>
+    public int ColliderCount => _live.Count;
+
+    protected internal override void Initialize() => Physics.Current = this;
+
+    protected internal override void BeginFrame() => Physics.Current = this;
+
+    protected internal override void FixedStep()
+    {
+        Physics.Current = this;
+        SyncAll();
+        StepRigidbodies(Engine.Time.FixedDeltaTime);
+        UpdateTriggers();
+    }
+
+    internal void Enable(Collider c)
+    {
+        if (c.Slot < 0)
+        {
+            if (_freeSlots.Count > 0)
+            {
+                c.Slot = _freeSlots.Pop();
+                _slots[c.Slot] = c;
+            }
+            else
+            {
+                c.Slot = _slots.Count;
+                _slots.Add(c);
+            }
+        }
+        if (c.LiveIndex < 0)
+        {
+            c.LiveIndex = _live.Count;
+            _live.Add(c);
+        }
+        c.ShapeTransformVersion = -1;
+        c.BodyEpoch = -1;
+        UpdateShape(c);
+        _bodyListsDirty = true;
+    }
+
+    /// <summary>Takes the collider out of play but keeps its overlap records (deactivation).</summary>
+    internal void Disable(Collider c)
+    {
+        if (c.LiveIndex < 0) return;
+        int last = _live.Count - 1;
+        var moved = _live[last];
+        _live[c.LiveIndex] = moved;
+        moved.LiveIndex = c.LiveIndex;
+        _live.RemoveAt(last);
+        c.LiveIndex = -1;
+        if (c.Slot >= 0) _grid.Remove(c.Slot);
+        _bodyListsDirty = true;
+    }
+
+    /// <summary>Forgets the collider and, silently, every overlap it had (destruction).</summary>
+    internal void Remove(Collider c)
+    {
+        Disable(c);
+        if (c.Slot < 0) return;
+        DropRecords(c);
+        _slots[c.Slot] = null;
+        _freeSlots.Push(c.Slot);
+        c.Slot = -1;
+    }
+
+    internal void BodiesChanged()
+    {
+        _bodyEpoch++;
+        _bodyListsDirty = true;
+    }
+
+    /// <summary>Rebuilds the shapes, grid cells and body links of colliders that changed.</summary>
+    internal void SyncAll()
+    {
+        if (_live.Count == 0) return;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            UpdateShape(c);
+            min = Vector3.Min(min, c.Shape.Bounds.Min);
+            max = Vector3.Max(max, c.Shape.Bounds.Max);
+        }
+        _worldBounds = new Aabb(min, max);
+    }
+
+    internal void UpdateShape(Collider c)
+    {
+        var t = c.Transform;
+        int version = t.Version;
+        if (version != c.ShapeTransformVersion || c.ParamVersion != c.ShapeParamVersion)
+        {
+            c.Shape = c.BuildShape(t);
+            c.ShapeTransformVersion = version;
+            c.ShapeParamVersion = c.ParamVersion;
+            if (c.LiveIndex >= 0) _grid.Set(c.Slot, c.Shape.Bounds);
+        }
+        if (version != c.BodyTransformVersion || c.BodyEpoch != _bodyEpoch)
+        {
+            var body = FindBody(c);
+            if (!ReferenceEquals(body, c.Body)) _bodyListsDirty = true;
+            c.Body = body;
+            c.BodyTransformVersion = version;
+            c.BodyEpoch = _bodyEpoch;
+        }
+    }
+
+    /// <summary>The nearest Rigidbody or CharacterMover on the collider's object or above it.</summary>
+    internal static Component? FindBody(Collider c)
+    {
+        if (c is CharacterMover) return c;
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component is Rigidbody or CharacterMover && !component.IsDestroyed) return component;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Live colliders whose bounds touch the box, shapes up to date.</summary>
+    private void Gather(in Aabb box, List<Collider> results)
+    {
+        _queryIds.Clear();
+        if (_grid.TryQuery(box, _queryIds))
+        {
+            for (int i = 0; i < _queryIds.Count; i++)
+            {
+                var c = _slots[_queryIds[i]];
+                if (c is not null && c.IsLive && c.Shape.Bounds.Overlaps(box)) results.Add(c);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < _live.Count; i++)
+                if (_live[i].Shape.Bounds.Overlaps(box)) results.Add(_live[i]);
+        }
+    }
+
+    /// <summary>Solid colliders near <paramref name="box"/> that a mover collides with (not its own).</summary>
+    internal void QuerySolids(in Aabb box, CharacterMover mover, List<Collider> results)
+    {
+        SyncAll();
+        results.Clear();
+        Gather(box, results);
+        for (int i = results.Count - 1; i >= 0; i--)
+        {
+            var c = results[i];
+            if (c.ActsAsTrigger || ReferenceEquals(c, mover) || ReferenceEquals(c.Body, mover) || c.GameObject == mover.GameObject)
+                results.RemoveAt(i);
+        }
+    }
+}

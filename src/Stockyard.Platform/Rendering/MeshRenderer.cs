@@ -1,0 +1,65 @@
+using System.Numerics;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Platform.Rendering;
+
+/// <summary>
+/// Draws one primitive shape at its object's transform, lit by the scene's sun and ambient.
+/// Models are trees of child objects with one of these each. A colour with alpha below 255 draws
+/// see-through (after the solid world); a quad can carry a picture and turn toward the camera.
+/// </summary>
+public sealed class MeshRenderer : Component, IRenderListItem
+{
+    private int _cachedVersion = -1;
+    private Transform? _cachedFor;
+    private Matrix4x4 _world;
+    private float _emission;
+
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>A picture drawn on a <see cref="PrimitiveShape.Quad"/>, multiplied by <see cref="Color"/>; pixels under half alpha are cut out.</summary>
+    public Sprite? Texture { get; set; }
+
+    /// <summary>How a quad turns toward the camera; other shapes ignore it.</summary>
+    public BillboardMode Billboard { get; set; } = BillboardMode.None;
+
+    /// <summary>Puts a soft blob shadow on the ground under this part.</summary>
+    public bool CastShadow { get; set; }
+
+    /// <summary>0 = fully lit, 1 = shows its colour at full strength regardless of light (markers, lamps).</summary>
+    public float Emission
+    {
+        get => _emission;
+        set => _emission = MathUtil.Clamp01(value);
+    }
+
+    int IRenderListItem.RenderSlot { get; set; } = -1;
+
+    /// <summary>The object's local-to-world matrix, recomputed only when its transform (or a parent) moved.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var t = Transform;
+            if (t.Version != _cachedVersion || !ReferenceEquals(t, _cachedFor))
+            {
+                _world = t.LocalToWorldMatrix;
+                _cachedVersion = t.Version;
+                _cachedFor = t;
+            }
+            return _world;
+        }
+    }
+
+    protected internal override void OnEnable() => Engine.System<RenderWorld>().Renderers.Add(this);
+    protected internal override void OnDisable() => Engine.System<RenderWorld>().Renderers.Remove(this);
+
+    protected internal override void OnCloned()
+    {
+        ((IRenderListItem)this).RenderSlot = -1;
+        _cachedVersion = -1;
+        _cachedFor = null;
+    }
+}

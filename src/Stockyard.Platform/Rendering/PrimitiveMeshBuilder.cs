@@ -1,0 +1,183 @@
+using System.Numerics;
+
+namespace Stockyard.Platform.Rendering;
+
+/// <summary>
+/// Builds the low-poly primitive meshes. Round shapes use 16 sides: smooth enough for animals
+/// and barrels while a software renderer can still draw thousands of them. Curved surfaces get
+/// smooth normals; flat faces and caps get their own vertices so edges stay crisp.
+/// </summary>
+internal static class PrimitiveMeshBuilder
+{
+    private const int Sides = 16;
+    private const int SphereRings = 10;
+    private const int CapRings = 4;
+
+    public static PrimitiveMesh Build(PrimitiveShape shape)
+    {
+        var b = new Builder();
+        switch (shape)
+        {
+            case PrimitiveShape.Box: Box(b); break;
+            case PrimitiveShape.Sphere: Lathe(b, SphereProfile()); break;
+            case PrimitiveShape.Cylinder:
+                Lathe(b, [new(0.5f, 1f, 1f, 0f), new(0.5f, -1f, 1f, 0f)]);
+                Cap(b, 1f, up: true);
+                Cap(b, -1f, up: false);
+                break;
+            case PrimitiveShape.Capsule: Lathe(b, CapsuleProfile()); break;
+            case PrimitiveShape.Cone:
+                // The side normal leans up by the slope: radius 0.5 over height 1.
+                Lathe(b, [new(0f, 0.5f, 1f, 0.5f), new(0.5f, -0.5f, 1f, 0.5f)]);
+                Cap(b, -0.5f, up: false);
+                break;
+            case PrimitiveShape.Plane:
+                b.Quad(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), Vector3.UnitY);
+                break;
+            case PrimitiveShape.Quad:
+                // Seen from the front (-Z side, looking along +Z) the viewer's right is -X, so u runs toward -X.
+                b.Quad(new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0), new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), -Vector3.UnitZ,
+                    new(0, 0), new(0, 1), new(1, 1), new(1, 0));
+                break;
+            default: throw new ArgumentOutOfRangeException(nameof(shape), shape, null);
+        }
+        return b.ToMesh(shape);
+    }
+
+    private static void Box(Builder b)
+    {
+        const float h = 0.5f;
+        // Each face: corners counter-clockwise seen from outside, starting top-left.
+        b.Quad(new(h, h, h), new(h, -h, h), new(h, -h, -h), new(h, h, -h), Vector3.UnitX);
+        b.Quad(new(-h, h, -h), new(-h, -h, -h), new(-h, -h, h), new(-h, h, h), -Vector3.UnitX);
+        b.Quad(new(-h, h, -h), new(-h, h, h), new(h, h, h), new(h, h, -h), Vector3.UnitY);
+        b.Quad(new(-h, -h, h), new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), -Vector3.UnitY);
+        b.Quad(new(-h, h, h), new(-h, -h, h), new(h, -h, h), new(h, h, h), Vector3.UnitZ);
+        b.Quad(new(h, h, -h), new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), -Vector3.UnitZ);
+    }
+
+    /// <summary>A point of a lathe profile: radius, height, and the profile normal (outward, up).</summary>
+    private readonly record struct ProfilePoint(float Radius, float Y, float NormalOut, float NormalUp);
+
+    private static ProfilePoint[] SphereProfile()
+    {
+        var points = new ProfilePoint[SphereRings + 1];
+        for (int i = 0; i <= SphereRings; i++)
+        {
+            float phi = MathF.PI * i / SphereRings; // 0 at the top
+            float s = MathF.Sin(phi), c = MathF.Cos(phi);
+            points[i] = new(0.5f * s, 0.5f * c, s, c);
+        }
+        return points;
+    }
+
+    private static ProfilePoint[] CapsuleProfile()
+    {
+        var points = new List<ProfilePoint>();
+        for (int i = 0; i <= CapRings; i++)
+        {
+            float phi = MathF.PI * 0.5f * i / CapRings;
+            float s = MathF.Sin(phi), c = MathF.Cos(phi);
+            points.Add(new(0.5f * s, 0.5f + 0.5f * c, s, c));
+        }
+        for (int i = 0; i <= CapRings; i++)
+        {
+            float phi = MathF.PI * 0.5f * (1f + (float)i / CapRings);
+            float s = MathF.Sin(phi), c = MathF.Cos(phi);
+            points.Add(new(0.5f * s, -0.5f + 0.5f * c, s, c));
+        }
+        return points.ToArray();
+    }
+
+    /// <summary>Turns a profile (top to bottom) about the Y axis into a smooth surface.</summary>
+    private static void Lathe(Builder b, ProfilePoint[] profile)
+    {
+        int start = b.Count;
+        int ring = Sides + 1; // the seam vertex repeats so the texture wraps cleanly
+        for (int i = 0; i < profile.Length; i++)
+        {
+            var p = profile[i];
+            var n2 = Vector2.Normalize(new Vector2(p.NormalOut, p.NormalUp));
+            for (int j = 0; j <= Sides; j++)
+            {
+                float theta = 2f * MathF.PI * j / Sides;
+                float x = MathF.Cos(theta), z = -MathF.Sin(theta);
+                b.Vertex(new Vector3(p.Radius * x, p.Y, p.Radius * z), Vector3.Normalize(new Vector3(n2.X * x, n2.Y, n2.X * z)),
+                    new Vector2((float)j / Sides, (float)i / (profile.Length - 1)));
+            }
+        }
+        for (int i = 0; i < profile.Length - 1; i++)
+        {
+            bool topPoint = profile[i].Radius < 1e-6f, bottomPoint = profile[i + 1].Radius < 1e-6f;
+            for (int j = 0; j < Sides; j++)
+            {
+                int a = start + i * ring + j, bb = a + 1, c = a + ring, d = c + 1;
+                // Angle grows counter-clockwise seen from above, so (a, c, d) faces outward.
+                if (!topPoint) b.Triangle(a, c, bb);
+                if (!bottomPoint) b.Triangle(bb, c, d);
+            }
+        }
+    }
+
+    /// <summary>A flat disc closing a lathe at height <paramref name="y"/>, facing up or down.</summary>
+    private static void Cap(Builder b, float y, bool up)
+    {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        int centre = b.Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+        int first = b.Count;
+        for (int j = 0; j < Sides; j++)
+        {
+            float theta = 2f * MathF.PI * j / Sides;
+            float x = MathF.Cos(theta), z = -MathF.Sin(theta);
+            b.Vertex(new Vector3(0.5f * x, y, 0.5f * z), normal, new Vector2(0.5f + 0.5f * x, 0.5f + 0.5f * z));
+        }
+        for (int j = 0; j < Sides; j++)
+        {
+            int a = first + j, next = first + (j + 1) % Sides;
+            if (up) b.Triangle(centre, a, next);
+            else b.Triangle(centre, next, a);
+        }
+    }
+
+    private sealed class Builder
+    {
+        private readonly List<Vector3> _positions = new();
+        private readonly List<Vector3> _normals = new();
+        private readonly List<Vector2> _uvs = new();
+        private readonly List<ushort> _indices = new();
+
+        public int Count => _positions.Count;
+
+        public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
+        {
+            _positions.Add(position);
+            _normals.Add(normal);
+            _uvs.Add(uv);
+            return _positions.Count - 1;
+        }
+
+        public void Triangle(int a, int b, int c)
+        {
+            _indices.Add(checked((ushort)a));
+            _indices.Add(checked((ushort)b));
+            _indices.Add(checked((ushort)c));
+        }
+
+        /// <summary>Four corners counter-clockwise seen from the side the normal points to.</summary>
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal) =>
+            Quad(a, b, c, d, normal, new(0, 0), new(0, 1), new(1, 1), new(1, 0));
+
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
+        {
+            int i = Vertex(a, normal, ua);
+            Vertex(b, normal, ub);
+            Vertex(c, normal, uc);
+            Vertex(d, normal, ud);
+            Triangle(i, i + 1, i + 2);
+            Triangle(i, i + 2, i + 3);
+        }
+
+        public PrimitiveMesh ToMesh(PrimitiveShape shape) =>
+            new(shape, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray());
+    }
+}
