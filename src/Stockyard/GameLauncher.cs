@@ -74,6 +74,7 @@ public static class GameLauncher
             {
                 engine.Services.Set(prefs);
                 engine.Services.Set(options);
+                engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market" });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
                 return MainLoop.Run(engine, options, scene);
             }

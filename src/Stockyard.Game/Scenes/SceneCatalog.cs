@@ -13,7 +13,7 @@ public static class SceneCatalog
     {
         scenes.Register(Splash, static _ => { });
         scenes.Register(MainMenu, static _ => { });
-        scenes.Register(Gameplay, static _ => { });
+        scenes.Register(Gameplay, Scenes.Gameplay.GameplayScene.Build);
         scenes.Register("Showcase", Showcase.ShowcaseScene.Build);
     }
 }

@@ -143,26 +143,20 @@ public static class UiKit
     public static Slider Slider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
     {
         var obj = Element(parent, name, anchor, position, size);
-        var track = Panel(obj.Transform, "Track", Left, Vector2.Zero, new Vector2(size.X, size.Y * 0.4f), Palette.BarBack, size.Y * 0.2f, pivot: Left);
-        track.RaycastTarget = true;
-        var fillArea = Group(obj.Transform, "FillArea");
-        UiRect.Of(fillArea).SetAnchors(new Vector2(0, 0.3f), new Vector2(1, 0.7f));
-        UiRect.Of(fillArea).SizeDelta = Vector2.Zero;
-        var fillImage = fillArea.Transform.GameObject.Scene.CreateObject("Fill", fillArea.Transform).AddComponent<Image>();
-        fillImage.Color = fill;
-        fillImage.CornerRadius = size.Y * 0.2f;
+        var track = UiFactory.CreateImage(obj.Transform, "Track", Palette.BarBack);
+        track.CornerRadius = size.Y * 0.5f;
+        var fillArea = UiFactory.CreateRect(obj.Transform, "FillArea");
+        fillArea.Stretch(4);
+        var fillImage = UiFactory.CreateImage(fillArea.Transform, "Fill", fill);
+        fillImage.CornerRadius = (size.Y - 8) * 0.5f;
         fillImage.RaycastTarget = false;
-        var handleArea = Group(obj.Transform, "HandleArea");
-        var handle = handleArea.Transform.GameObject.Scene.CreateObject("Handle", handleArea.Transform).AddComponent<Image>();
-        handle.Color = Palette.Cream;
-        handle.CornerRadius = size.Y * 0.5f;
-        handle.OutlineColor = Palette.Ink;
-        handle.OutlineWidth = 4;
-        UiRect.Of(handle.GameObject).SizeDelta = new Vector2(size.Y, 0);
+        var handleArea = UiFactory.CreateRect(obj.Transform, "HandleArea");
+        var handle = UiFactory.CreateImage(handleArea.Transform, "Handle", Palette.Cream, Pictures.Circle);
+        handle.Rect.SizeDelta = new Vector2(size.Y * 1.5f, size.Y * 0.5f);
         var slider = obj.AddComponent<Slider>();
         slider.TargetGraphic = handle;
-        slider.FillRect = UiRect.Of(fillImage.GameObject);
-        slider.HandleRect = UiRect.Of(handle.GameObject);
+        slider.FillRect = fillImage.Rect;
+        slider.HandleRect = handle.Rect;
         return slider;
     }
 }

@@ -1,0 +1,11 @@
+namespace Stockyard.Game;
+
+/// <summary>Launch choices the game reads from the engine's services; the executable fills them from its command line.</summary>
+public sealed class GameLaunchSettings
+{
+    /// <summary>Developer cheats: a cash and experience boost at start and F5/F6/F7 in play.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Start the gameplay scene at the market entrance instead of the ranch.</summary>
+    public bool StartAtMarket { get; init; }
+}

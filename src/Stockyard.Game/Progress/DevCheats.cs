@@ -1,0 +1,36 @@
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+
+namespace Stockyard.Game.Progress;
+
+/// <summary>
+/// Developer shortcuts, present only with --dev: at start the cash grows by 1,000 and the
+/// experience fills the level (so the level-up screen shows); in play F5 adds 1,000 cash, F6 adds
+/// 10 experience and F7 fills the level.
+/// </summary>
+public sealed class DevCheats : Component
+{
+    public GameplayManager gameplayManager = null!;
+
+    protected override void Start()
+    {
+        gameplayManager.AddCash(1000);
+        FillLevel();
+        Log.Info("Developer cheats on: +1,000 cash and a full experience bar.");
+    }
+
+    protected override void Update()
+    {
+        var input = Engine.System<InputSystem>();
+        if (input.GetKeyDown(Key.F5)) gameplayManager.AddCash(1000);
+        if (input.GetKeyDown(Key.F6)) gameplayManager.AddXP(10);
+        if (input.GetKeyDown(Key.F7)) FillLevel();
+    }
+
+    private void FillLevel()
+    {
+        var prefs = gameplayManager.Prefs;
+        int level = Math.Max(1, prefs.GetInt(Data.RanchLevel));
+        prefs.SetInt(Data.PlayerXP, level * PlayerStats.XpPerLevel);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Scenes.Ui;
+using Stockyard.Game.Scenes.World;
+using Stockyard.Game.Tutorial;
+using Stockyard.Platform.Audio;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds the gameplay scene: the countryside with the ranch, the player's body, the HUD and
+/// screens, and the gameplay controller wired to all of them.
+/// </summary>
+public static class GameplayScene
+{
+    public static void Build(Scene scene)
+    {
+        var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
+        var ranch = RanchWorldBuilder.Build(scene);
+        var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn);
+
+        var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
+        var controls = UiKit.Group(canvas, "PlayerControls");
+        var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
+        var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
+        var screens = ProgressScreensBuilder.Build(canvas);
+
+        var managerObject = scene.CreateObject("GameplayManager");
+        var manager = managerObject.AddComponent<GameplayManager>();
+        var tutorial = managerObject.AddComponent<TutorialManager>();
+        manager.tutorialManager = tutorial;
+        manager.characterPlayer = player.Body;
+        manager.playerInitialPosition = ranch.PlayerSpawn;
+        manager.playerControls = controls;
+        manager.disableControlDuringIntro = introLocked;
+        manager.playerStats = hud.Root;
+        manager.notificationScreen = hud.Banner;
+        manager.notificationText = hud.BannerText;
+        manager.introScreen = screens.Intro;
+        manager.introDialogueAudio = screens.IntroVoice;
+        manager.blackoutScreen = screens.Blackout;
+        manager.blackoutAnimation = screens.BlackoutFade;
+        manager.licenseUnlockedScreen = screens.LicenseUnlocked;
+        manager.licenseIcon = screens.LicenseIcon;
+        manager.licenseUnlockedRewardText = screens.LicenseRewardText;
+        manager.forestLicenseSprite = Pictures.Badge(BadgeStyle.Forest);
+        manager.ancientLicenseSprite = Pictures.Badge(BadgeStyle.Ancient);
+        hud.Stats.levelUpScreen = screens.LevelUp;
+        hud.Stats.ranchLevelNumberText = screens.LevelNumber;
+
+        var sounds = scene.CreateObject("InterfaceSounds");
+        manager.guiSfx = sounds.AddComponent<AudioSource>();
+        manager.guiSfx.PlayOnAwake = false;
+        manager.cashClip = ClipFactory.Get(SoundNames.Coin);
+        manager.errorClip = ClipFactory.Get(SoundNames.Error);
+        manager.maleClip.Add(ClipFactory.Get(SoundNames.GreetingMale));
+        manager.femaleClip.Add(ClipFactory.Get(SoundNames.GreetingFemale));
+
+        if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
+    }
+
+    private static IReadOnlyList<Sprite> AvatarPortraits() =>
+        Enumerable.Range(0, 4).Select(i => SpriteFactory.Avatar(i, 128)).ToArray();
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Rendering;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Scenes.World;
+
+/// <summary>
+/// The countryside: meadow, the ranch yard with its office as the landmark, fences, the road to
+/// the market, and trees around. The ranch sits around the origin; the road runs toward -Z.
+/// </summary>
+public static class RanchWorldBuilder
+{
+    public sealed record Ranch(GameObject Root, Transform PlayerSpawn, Transform Office);
+
+    public static readonly Color Grass = new(118, 176, 84);
+    public static readonly Color Dirt = new(196, 164, 112);
+    public static readonly Color Road = new(92, 92, 96);
+    public static readonly Color FenceWood = new(136, 96, 60);
+
+    public static Ranch Build(Scene scene)
+    {
+        var root = scene.CreateObject("Countryside");
+        Lighting(scene);
+
+        Prim.Add(root.Transform, "Meadow", PrimitiveShape.Plane, new Vector3(0, 0, -100), new Vector3(700, 1, 700), Grass, solid: true);
+        Prim.Add(root.Transform, "RanchYard", PrimitiveShape.Plane, new Vector3(0, 0.01f, -6), new Vector3(44, 1, 34), Dirt);
+        Prim.Add(root.Transform, "Road", PrimitiveShape.Plane, new Vector3(-26, 0.015f, -100), new Vector3(8, 1, 260), Road);
+        for (int i = 0; i < 26; i++)
+            Prim.Add(root.Transform, "RoadLine", PrimitiveShape.Plane, new Vector3(-26, 0.02f, 25 - i * 10), new Vector3(0.3f, 1, 4), new Color(240, 230, 180));
+        Prim.Add(root.Transform, "Driveway", PrimitiveShape.Plane, new Vector3(-16, 0.016f, -4), new Vector3(14, 1, 6), Road);
+
+        var office = Office(root.Transform, new Vector3(0, 0, -20));
+        Fences(root.Transform);
+        Trees(root.Transform);
+
+        var spawn = scene.CreateObject("PlayerInitialPosition", root.Transform);
+        spawn.Transform.Position = new Vector3(0, 0.05f, 4);
+        spawn.Transform.LookAt(new Vector3(0, 0.05f, -20));
+        return new Ranch(root, spawn.Transform, office);
+    }
+
+    private static void Lighting(Scene scene)
+    {
+        var lighting = scene.CreateObject("Lighting").AddComponent<Lighting>();
+        _ = lighting; // defaults are the game's afternoon light
+    }
+
+    /// <summary>The ranch office: a red timber house with a porch and a sign, seen from the whole yard.</summary>
+    private static Transform Office(Transform parent, Vector3 at)
+    {
+        var office = parent.GameObject.Scene.CreateObject("RanchOffice", parent).Transform;
+        office.Position = at;
+        var red = new Color(176, 58, 46);
+        var white = new Color(240, 236, 226);
+        Prim.Add(office, "Walls", PrimitiveShape.Box, new Vector3(0, 2.4f, 0), new Vector3(12, 4.8f, 8), red, solid: true);
+        Prim.Add(office, "Roof", PrimitiveShape.Box, new Vector3(0, 4.8f, 0), new Vector3(12.8f, 5.9f, 5.9f), new Color(84, 70, 66), euler: new Vector3(45, 0, 0), shadow: true);
+        Prim.Add(office, "Door", PrimitiveShape.Box, new Vector3(0, 1.2f, 4.02f), new Vector3(1.6f, 2.4f, 0.1f), new Color(110, 70, 40));
+        foreach (float x in new[] { -3.8f, 3.8f })
+        {
+            Prim.Add(office, "Window", PrimitiveShape.Box, new Vector3(x, 2.5f, 4.02f), new Vector3(1.8f, 1.4f, 0.1f), new Color(170, 210, 236));
+            Prim.Add(office, "WindowFrame", PrimitiveShape.Box, new Vector3(x, 2.5f, 4.0f), new Vector3(2.1f, 1.7f, 0.06f), white);
+        }
+        Prim.Add(office, "Porch", PrimitiveShape.Box, new Vector3(0, 0.15f, 5.2f), new Vector3(6, 0.3f, 2.4f), new Color(150, 110, 70), solid: true);
+        foreach (float x in new[] { -2.8f, 2.8f })
+            Prim.Add(office, "PorchPost", PrimitiveShape.Cylinder, new Vector3(x, 1.6f, 6.2f), new Vector3(0.2f, 1.45f, 0.2f), white);
+        Prim.Add(office, "PorchRoof", PrimitiveShape.Box, new Vector3(0, 3.1f, 5.3f), new Vector3(6.4f, 0.2f, 2.8f), new Color(70, 64, 62));
+        Prim.Add(office, "SignBoard", PrimitiveShape.Box, new Vector3(0, 3.7f, 4.2f), new Vector3(5.2f, 0.9f, 0.15f), new Color(60, 40, 26));
+        Prim.Sign(office, "SignText", "RANCH OFFICE", new Vector3(0, 3.7f, 4.32f), 0.55f, new Color(255, 222, 140), euler: new Vector3(0, 180, 0));
+        return office;
+    }
+
+    private static void Fences(Transform parent)
+    {
+        var fences = parent.GameObject.Scene.CreateObject("Fences", parent).Transform;
+        void Run(Vector3 from, Vector3 to)
+        {
+            var delta = to - from;
+            int posts = (int)(delta.Length() / 2.5f);
+            for (int i = 0; i <= posts; i++)
+                Prim.Add(fences, "Post", PrimitiveShape.Box, from + delta * (i / (float)posts) + new Vector3(0, 0.6f, 0), new Vector3(0.18f, 1.2f, 0.18f), FenceWood);
+            var mid = (from + to) * 0.5f;
+            float yaw = MathUtil.YawOf(delta);
+            foreach (float h in new[] { 0.5f, 0.95f })
+                Prim.Add(fences, "Rail", PrimitiveShape.Box, mid + new Vector3(0, h, 0), new Vector3(0.08f, 0.12f, delta.Length()), FenceWood, euler: new Vector3(0, yaw, 0));
+            Prim.Solid(fences, "FenceWall", mid + new Vector3(0, 0.6f, 0), new Vector3(MathF.Abs(delta.X) + 0.2f, 1.2f, MathF.Abs(delta.Z) + 0.2f));
+        }
+        Run(new Vector3(22, 0, 11), new Vector3(22, 0, -23));
+        Run(new Vector3(-22, 0, 11), new Vector3(-22, 0, -1));
+        Run(new Vector3(-22, 0, -7), new Vector3(-22, 0, -23));
+        Run(new Vector3(-22, 0, 11), new Vector3(22, 0, 11));
+        Run(new Vector3(-22, 0, -23), new Vector3(22, 0, -23));
+    }
+
+    private static void Trees(Transform parent)
+    {
+        var trees = parent.GameObject.Scene.CreateObject("Trees", parent).Transform;
+        var rng = new Rng(7);
+        for (int i = 0; i < 90; i++)
+        {
+            var at = new Vector3(rng.Range(-160f, 160f), 0, rng.Range(-260f, 60f));
+            if (MathF.Abs(at.X) < 30 && at.Z > -30 && at.Z < 20) continue; // the yard
+            if (MathF.Abs(at.X + 26) < 8) continue; // the road
+            if (MathF.Abs(at.X) < 40 && at.Z < -170 && at.Z > -260) continue; // the market grounds
+            float size = rng.Range(0.8f, 1.5f);
+            var tree = parent.GameObject.Scene.CreateObject("Tree", trees).Transform;
+            tree.Position = at;
+            Prim.Add(tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0, 1.2f * size, 0), new Vector3(0.45f * size, 1.2f * size, 0.45f * size), new Color(110, 78, 52), solid: true);
+            var leaf = i % 3 == 0 ? new Color(74, 132, 64) : new Color(92, 150, 70);
+            Prim.Add(tree, "Crown", PrimitiveShape.Cone, new Vector3(0, 4.2f * size, 0), new Vector3(3.4f * size, 4.6f * size, 3.4f * size), leaf, shadow: true);
+        }
+    }
+}
