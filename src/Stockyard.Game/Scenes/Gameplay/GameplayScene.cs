@@ -23,6 +23,7 @@ public static class GameplayScene
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
         var controls = UiKit.Group(canvas, "PlayerControls");
+        PlayerRigBuilder.BuildTouchControls(controls.Transform, player.Controller);
         var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
         var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
         var screens = ProgressScreensBuilder.Build(canvas);

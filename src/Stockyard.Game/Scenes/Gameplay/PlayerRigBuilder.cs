@@ -1,29 +1,62 @@
 using System.Numerics;
+using Stockyard.Game.Scenes.Ui;
+using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
+using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Scenes.Gameplay;
 
-/// <summary>The player's body: a capsule with a rigid body, tagged "Player", and the first-person camera at eye height.</summary>
+/// <summary>
+/// The player's body: a capsule mover with a rigid body, tagged "Player", walked by the
+/// first-person controller, with the camera at eye height; and its on-screen stick and look area.
+/// </summary>
 public static class PlayerRigBuilder
 {
     public const float EyeHeight = 1.6f;
 
-    public sealed record PlayerRig(Transform Body, Camera Camera);
+    public sealed record PlayerRig(Transform Body, Camera Camera, FirstPersonController Controller);
 
     public static PlayerRig Build(Scene scene, Transform spawn)
     {
         var body = scene.CreateObject("CharacterPlayer");
         body.Tag = "Player";
         body.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
-        body.AddComponent<Rigidbody>();
+        var mover = body.AddComponent<CharacterMover>();
+        mover.Radius = 0.35f;
+        mover.Height = 1.8f;
+        mover.Center = new Vector3(0, 0.9f, 0);
+        var rigidbody = body.AddComponent<Rigidbody>();
+        rigidbody.UseGravity = false; // the controller's own gravity moves the capsule
 
         var eye = scene.CreateObject("PlayerCamera", body.Transform);
         eye.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 65;
-        camera.Depth = 0;
-        return new PlayerRig(body.Transform, camera);
+        camera.NearClip = 0.05f;
+
+        var controller = body.AddComponent<FirstPersonController>();
+        controller.CameraPivot = eye.Transform;
+        controller.EyeHeight = EyeHeight;
+        return new PlayerRig(body.Transform, camera, controller);
+    }
+
+    /// <summary>The movement stick at the bottom left and the drag-to-look area over the open screen.</summary>
+    public static void BuildTouchControls(Transform playerControls, FirstPersonController controller)
+    {
+        var look = UiKit.Group(playerControls, "LookArea");
+        controller.LookArea = look.AddComponent<TouchLookArea>();
+
+        var stickBase = UiKit.Panel(playerControls, "MoveStick", UiKit.BottomLeft, new Vector2(70, -70), new Vector2(260, 260), new Color(255, 255, 255, 60), 130, pivot: UiKit.BottomLeft);
+        stickBase.Sprite = Pictures.Circle;
+        stickBase.OutlineColor = new Color(255, 255, 255, 120);
+        stickBase.OutlineWidth = 4;
+        var knob = UiKit.Panel(stickBase.Transform, "Knob", UiKit.Center, Vector2.Zero, new Vector2(110, 110), new Color(255, 255, 255, 170), 55);
+        knob.Sprite = Pictures.Circle;
+        knob.RaycastTarget = false;
+        var stick = stickBase.GameObject.AddComponent<TouchJoystick>();
+        stick.Knob = knob.Rect;
+        controller.MoveStick = stick;
     }
 }

@@ -14,7 +14,7 @@ public static class RanchWorldBuilder
     public sealed record Ranch(GameObject Root, Transform PlayerSpawn, Transform Office);
 
     public static readonly Color Grass = new(118, 176, 84);
-    public static readonly Color Dirt = new(196, 164, 112);
+    public static readonly Color Dirt = new(170, 140, 100);
     public static readonly Color Road = new(92, 92, 96);
     public static readonly Color FenceWood = new(136, 96, 60);
 
@@ -63,10 +63,10 @@ public static class RanchWorldBuilder
         }
         Prim.Add(office, "Porch", PrimitiveShape.Box, new Vector3(0, 0.15f, 5.2f), new Vector3(6, 0.3f, 2.4f), new Color(150, 110, 70), solid: true);
         foreach (float x in new[] { -2.8f, 2.8f })
-            Prim.Add(office, "PorchPost", PrimitiveShape.Cylinder, new Vector3(x, 1.6f, 6.2f), new Vector3(0.2f, 1.45f, 0.2f), white);
-        Prim.Add(office, "PorchRoof", PrimitiveShape.Box, new Vector3(0, 3.1f, 5.3f), new Vector3(6.4f, 0.2f, 2.8f), new Color(70, 64, 62));
-        Prim.Add(office, "SignBoard", PrimitiveShape.Box, new Vector3(0, 3.7f, 4.2f), new Vector3(5.2f, 0.9f, 0.15f), new Color(60, 40, 26));
-        Prim.Sign(office, "SignText", "RANCH OFFICE", new Vector3(0, 3.7f, 4.32f), 0.55f, new Color(255, 222, 140), euler: new Vector3(0, 180, 0));
+            Prim.Add(office, "PorchPost", PrimitiveShape.Cylinder, new Vector3(x, 1.45f, 6.2f), new Vector3(0.2f, 1.3f, 0.2f), white);
+        Prim.Add(office, "PorchRoof", PrimitiveShape.Box, new Vector3(0, 2.9f, 5.3f), new Vector3(6.4f, 0.2f, 2.8f), new Color(70, 64, 62));
+        Prim.Add(office, "SignBoard", PrimitiveShape.Box, new Vector3(0, 3.95f, 4.1f), new Vector3(5.2f, 0.9f, 0.15f), new Color(60, 40, 26));
+        Prim.Sign(office, "SignText", "RANCH OFFICE", new Vector3(0, 3.95f, 4.2f), 0.55f, new Color(255, 222, 140), euler: new Vector3(0, 180, 0));
         return office;
     }
 
