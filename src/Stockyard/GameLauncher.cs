@@ -48,6 +48,16 @@ public static class GameLauncher
             return ExitCodes.Usage;
         }
 
+        try
+        {
+            _ = Stockyard.Game.Catalog.GameContent.Default; // a bad content file stops here, named
+        }
+        catch (Stockyard.Game.Catalog.ContentException e)
+        {
+            errors.WriteLine($"Content problem: {e.Message}");
+            return ExitCodes.Usage;
+        }
+
         Preferences prefs;
         try
         {

@@ -15,5 +15,6 @@ public static class SceneCatalog
         scenes.Register(MainMenu, static _ => { });
         scenes.Register(Gameplay, Scenes.Gameplay.GameplayScene.Build);
         scenes.Register("Showcase", Showcase.ShowcaseScene.Build);
+        scenes.Register(Models.Gallery.ModelGalleryScene.Name, Models.Gallery.ModelGalleryScene.Build);
     }
 }

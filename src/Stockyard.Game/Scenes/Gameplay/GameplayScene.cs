@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Catalog;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes.Ui;
 using Stockyard.Game.Scenes.World;
@@ -58,6 +59,12 @@ public static class GameplayScene
         manager.errorClip = ClipFactory.Get(SoundNames.Error);
         manager.maleClip.Add(ClipFactory.Get(SoundNames.GreetingMale));
         manager.femaleClip.Add(ClipFactory.Get(SoundNames.GreetingFemale));
+
+        MarketScreensBuilder.Build(canvas, manager, tutorial);
+        var market = MarketBuilder.Build(scene, GameContent.Default, manager, tutorial);
+        // Until the bus runs, the market is shown only to a player who starts there.
+        market.Root.SetActive(settings.StartAtMarket);
+        if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
 
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
     }
