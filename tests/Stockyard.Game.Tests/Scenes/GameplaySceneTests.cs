@@ -1,0 +1,54 @@
+using System.Globalization;
+using Stockyard.Game.Market;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Scenes;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Testing;
+
+namespace Stockyard.Game.Tests.Scenes;
+
+/// <summary>The real gameplay scene, built headless, as a player's first and later starts see it.</summary>
+public class GameplaySceneTests
+{
+    private static (TestWorld world, GameplayManager manager, MemoryLogSink log) Load(bool atMarket = false, Action<TestWorld>? seed = null)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        var world = new TestWorld();
+        seed?.Invoke(world);
+        world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = atMarket });
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        SceneCatalog.RegisterAll(world.Engine.Scenes);
+        world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
+        world.Frames(3);
+        Log.RemoveSink(log);
+        return (world, world.Engine.FindObjectOfType<GameplayManager>()!, log);
+    }
+
+    [Fact]
+    public void FirstStart_BuildsWithoutErrors_ShowsTheIntroAndSeedsTheStore()
+    {
+        var (world, manager, log) = Load();
+        Assert.DoesNotContain(log.Lines, l => l.Contains("error:"));
+        Assert.True(manager.introScreen!.ActiveInHierarchy);
+        Assert.Equal(3, world.Prefs.GetInt(Data.AvailableBargains));
+        Assert.Equal(1, world.Prefs.GetInt(Data.ShowIntro));
+        Assert.Equal(1, world.Prefs.GetInt(Data.RanchLevel));
+        Assert.False(manager.playerStats!.ActiveInHierarchy); // the HUD waits for the intro to end
+        Assert.True(manager.domesticSlots.Count >= 5);
+        Assert.All(manager.domesticSlots, s => Assert.True(s.isLicenseActive));
+    }
+
+    [Fact]
+    public void StartAtMarket_ShowsTheStallsWithTheTutorialGoatOnOffer()
+    {
+        var (world, manager, log) = Load(atMarket: true, seed: w => w.Prefs.SetInt(Data.ShowIntro, 1));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("error:"));
+        var tutorialStall = manager.domesticSlots.Single(s => s.isTutorialSlot);
+        Assert.True(tutorialStall.sellerPerson!.ActiveInHierarchy);
+        Assert.Equal(tutorialStall.tutorialAnimalPrice, tutorialStall.activeAnimalPrice);
+        Assert.Equal("Goat", tutorialStall.currentAnimal!.animalName);
+        Assert.True(System.Numerics.Vector3.Distance(manager.playerInitialPosition.Position, manager.characterPlayer.Position) < 0.5f);
+        Assert.False(manager.forestSlots[0].isLicenseActive);
+    }
+}
