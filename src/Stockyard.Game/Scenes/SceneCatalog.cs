@@ -15,6 +15,8 @@ public static class SceneCatalog
         scenes.Register(MainMenu, static _ => { });
         scenes.Register(Gameplay, Scenes.Gameplay.GameplayScene.Build);
         scenes.Register("Showcase", Showcase.ShowcaseScene.Build);
+        scenes.Register(TestScene.LedAnimalTestScene.Name, TestScene.LedAnimalTestScene.Build);
+        scenes.Register(Playground.PlaygroundScene.Name, Playground.PlaygroundScene.Build);
         scenes.Register(Models.Gallery.ModelGalleryScene.Name, Models.Gallery.ModelGalleryScene.Build);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Catalog;
+using Stockyard.Game.Models;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes.Ui;
 using Stockyard.Game.Scenes.World;
@@ -20,7 +21,7 @@ public static class GameplayScene
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
         var ranch = RanchWorldBuilder.Build(scene);
-        var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn);
+        var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
         var controls = UiKit.Group(canvas, "PlayerControls");
@@ -38,6 +39,7 @@ public static class GameplayScene
         manager.playerControls = controls;
         manager.disableControlDuringIntro = introLocked;
         manager.playerStats = hud.Root;
+        manager.avatars.AddRange(player.Avatars);
         manager.notificationScreen = hud.Banner;
         manager.notificationText = hud.BannerText;
         manager.introScreen = screens.Intro;
@@ -69,6 +71,8 @@ public static class GameplayScene
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
     }
 
+    public const int AvatarCount = 4;
+
     private static IReadOnlyList<Sprite> AvatarPortraits() =>
-        Enumerable.Range(0, 4).Select(i => SpriteFactory.Avatar(i, 128)).ToArray();
+        Enumerable.Range(0, AvatarCount).Select(Portraits.Avatar).ToArray();
 }

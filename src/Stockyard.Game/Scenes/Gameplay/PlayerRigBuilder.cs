@@ -1,5 +1,7 @@
 using System.Numerics;
+using Stockyard.Game.Models;
 using Stockyard.Game.Scenes.Ui;
+using Stockyard.Platform.Animation;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -16,9 +18,9 @@ public static class PlayerRigBuilder
 {
     public const float EyeHeight = 1.6f;
 
-    public sealed record PlayerRig(Transform Body, Camera Camera, FirstPersonController Controller);
+    public sealed record PlayerRig(Transform Body, Camera Camera, FirstPersonController Controller, List<GameObject> Avatars);
 
-    public static PlayerRig Build(Scene scene, Transform spawn)
+    public static PlayerRig Build(Scene scene, Transform spawn, int avatarCount)
     {
         var body = scene.CreateObject("CharacterPlayer");
         body.Tag = "Player";
@@ -39,7 +41,25 @@ public static class PlayerRigBuilder
         var controller = body.AddComponent<FirstPersonController>();
         controller.CameraPivot = eye.Transform;
         controller.EyeHeight = EyeHeight;
-        return new PlayerRig(body.Transform, camera, controller);
+        // The chosen avatar's body, seen when the player looks down; its head would sit around the camera.
+        var avatars = new List<GameObject>();
+        for (int i = 0; i < avatarCount; i++)
+        {
+            var avatar = PeopleModels.BuildAvatar(scene, i, body.Transform);
+            avatar.Transform.LocalPosition = new Vector3(0, 0, 0.12f);
+            HideHead(avatar.Transform);
+            avatars.Add(avatar);
+        }
+        return new PlayerRig(body.Transform, camera, controller, avatars);
+    }
+
+    private static void HideHead(Transform model)
+    {
+        foreach (var part in model.Children)
+        {
+            if (part.GameObject.Name == PartNames.Head) part.GameObject.SetActive(false);
+            else HideHead(part);
+        }
     }
 
     /// <summary>The movement stick at the bottom left and the drag-to-look area over the open screen.</summary>

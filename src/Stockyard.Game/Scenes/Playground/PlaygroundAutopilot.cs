@@ -28,7 +28,7 @@ public sealed class PlaygroundAutopilot : Component
     /// <summary>Seconds of no input before the tour begins.</summary>
     public float StartDelay { get; set; } = 0.75f;
     /// <summary>The car is driven until its position passes this Z, then braked.</summary>
-    public float BrakeAtZ { get; set; } = -27f;
+    public float BrakeAtZ { get; set; } = -24f;
 
     protected override void Start()
     {

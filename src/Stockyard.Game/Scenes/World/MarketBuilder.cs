@@ -174,7 +174,7 @@ public static class MarketBuilder
         return entity;
     }
 
-    private static Sprite AnimalPortrait(string model) => SpriteFactory.Circle(64);
+    private static Sprite AnimalPortrait(string model) => Portraits.Animal(model);
 
     /// <summary>The stall's seller at the front of the pen, beside the gap, facing the aisle.</summary>
     private static AnimalSeller SellerFigure(Scene scene, Transform stall, SellerDefinition def, int index)
@@ -183,9 +183,7 @@ public static class MarketBuilder
         obj.Layer = InteractableLayer;
         obj.Transform.LocalPosition = new Vector3(-2.6f, 0, StallWidth * 0.5f - 0.8f);
         obj.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        var shirt = def.IsMale ? new Color(60, 110, 170) : new Color(180, 70, 110);
-        Prim.Add(obj.Transform, "Body", PrimitiveShape.Capsule, new Vector3(0, 1.0f, 0), new Vector3(0.5f, 0.5f, 0.35f), shirt, shadow: true);
-        Prim.Add(obj.Transform, "Head", PrimitiveShape.Sphere, new Vector3(0, 1.62f, 0), new Vector3(0.3f, 0.32f, 0.3f), new Color(232, 190, 150));
+        PeopleModels.BuildSeller(scene, index, obj.Transform, female: !def.IsMale);
         var collider = obj.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.7f, 1.8f, 0.6f);
         collider.Center = new Vector3(0, 0.9f, 0);
