@@ -14,7 +14,6 @@ public static class BenchScene
 {
     public static void Build(Scene scene, int primitives, int uiElements)
     {
-        if (Environment.GetEnvironmentVariable("EMPTY") is not null) return;
         ShowcaseScene.Build(scene);
         int existing = CountRenderers(scene);
         int existingUi = CountUi(scene);
@@ -38,7 +37,7 @@ public static class BenchScene
             float depth = 6f + row * 1.1f;                 // metres behind the yard
             float halfWidth = 4f + depth * 0.55f;          // the view widens with distance
             float x = -halfWidth + (column + 0.5f) * (2f * halfWidth / columns);
-            var shape = shapes[rng.Next(shapes.Length)]; if (Environment.GetEnvironmentVariable("ONLY") is string only) shape = Enum.Parse<PrimitiveShape>(only);
+            var shape = shapes[rng.Next(shapes.Length)];
             float size = 0.35f + (float)rng.NextDouble() * 0.3f;
             var obj = scene.CreateObject($"Field {i}");
             var scale = shape is PrimitiveShape.Cylinder or PrimitiveShape.Capsule ? new Vector3(size, size * 0.5f, size) : new Vector3(size);

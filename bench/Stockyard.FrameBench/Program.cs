@@ -3,58 +3,85 @@ using System.Globalization;
 using Stockyard.FrameBench;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Raylib;
-using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 
-// Frame-time harness: the showcase yard with 2,000 primitives and 100 UI elements at 1280x720,
-// vsync off, 600 frames; prints the median and 99th-percentile time of a whole frame
-// (engine step, world, UI and buffer swap).
-//   dotnet run -c Release --project bench/Stockyard.FrameBench [-- --frames N --primitives N --ui N --msaa --screenshot FILE]
+// Frame-time harness: the showcase yard crowded to 2,000 primitives and 100 UI elements, in a
+// 1280x720 window with vsync off. Runs 600 frames after a short warm-up and prints the median
+// and 99th-percentile time of a whole frame (engine step, world, UI and buffer swap).
+//   dotnet run -c Release --project bench/Stockyard.FrameBench --
+//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png]
 
-int frames = 600, primitives = 2000, uiElements = 100, warmup = 30;
+int frames = 600, primitives = 2000, uiElements = 100, width = 1280, height = 720;
+const int Warmup = 30;
 bool msaa = false;
 string? screenshot = null;
-for (int i = 0; i < args.Length; i++)
+try
 {
-    int Next() => int.Parse(args[++i], CultureInfo.InvariantCulture);
-    switch (args[i])
+    for (int i = 0; i < args.Length; i++)
     {
-        case "--frames": frames = Next(); break;
-        case "--primitives": primitives = Next(); break;
-        case "--ui": uiElements = Next(); break;
-        case "--msaa": msaa = true; break;
-        case "--screenshot": screenshot = args[++i]; break;
-        default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
-            return 2;
+        string Value() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value.");
+        int Number() => int.Parse(Value(), NumberStyles.None, CultureInfo.InvariantCulture);
+        switch (args[i])
+        {
+            case "--frames": frames = Math.Max(1, Number()); break;
+            case "--primitives": primitives = Number(); break;
+            case "--ui": uiElements = Number(); break;
+            case "--width": width = Number(); break;
+            case "--height": height = Number(); break;
+            case "--msaa": msaa = true; break;
+            case "--screenshot": screenshot = Path.GetFullPath(Value()); break;
+            default: throw new FormatException($"Unknown argument '{args[i]}'.");
+        }
     }
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
 }
 
 var engine = new Engine(new RealClock(), seed: 1) { Headless = false };
-using var presenter = new RaylibPresenter(new WindowOptions { Width = int.Parse(Environment.GetEnvironmentVariable("BW") ?? "1280"), Height = int.Parse(Environment.GetEnvironmentVariable("BH") ?? "720"), Vsync = false, Msaa = msaa, Resizable = false });
+using var presenter = new RaylibPresenter(new WindowOptions { Width = width, Height = height, Vsync = false, Msaa = msaa, Resizable = false });
 presenter.Attach(engine);
 engine.Scenes.Register("Bench", scene => BenchScene.Build(scene, primitives, uiElements));
 engine.Scenes.LoadScene("Bench");
 
 var times = new double[frames];
 var watch = new Stopwatch();
-for (int f = -warmup; f < frames; f++)
+var process = Process.GetCurrentProcess();
+double stepTotal = 0, cpuAtStart = 0;
+for (int f = -Warmup; f < frames; f++)
 {
+    if (f == 0)
+    {
+        process.Refresh();
+        cpuAtStart = process.TotalProcessorTime.TotalMilliseconds;
+    }
     watch.Restart();
     engine.Step();
+    double step = watch.Elapsed.TotalMilliseconds;
     presenter.Present(engine);
-    if (f >= 0) times[f] = watch.Elapsed.TotalMilliseconds;
+    if (f >= 0)
+    {
+        times[f] = watch.Elapsed.TotalMilliseconds;
+        stepTotal += step;
+    }
     if (presenter.ShouldClose) return 1;
 }
+process.Refresh();
+double cpuPerFrame = (process.TotalProcessorTime.TotalMilliseconds - cpuAtStart) / frames;
 
 Array.Sort(times);
 double median = times[frames / 2];
 double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
 var stats = presenter.LastWorldStats;
 int ui = engine.ActiveScene.AllObjects().Count(o => o.ActiveInHierarchy && o.GetComponent<Graphic>() is not null);
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"frames {frames} at {presenter.Width}x{presenter.Height}, msaa {(msaa ? "4x" : "off")}: " +
-    $"renderers {stats.Renderers} (drawn {stats.Drawn}, culled {stats.Culled}, {stats.DrawCalls} draw calls, {stats.Shadows} shadows), UI elements {ui}"));
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {median:F2} ms, p99 {p99:F2} ms, min {times[0]:F2} ms, max {times[^1]:F2} ms"));
+var inv = CultureInfo.InvariantCulture;
+Console.WriteLine(string.Create(inv,
+    $"{frames} frames at {presenter.Width}x{presenter.Height}, msaa {(msaa ? "4x" : "off")}: {stats.Renderers} renderers " +
+    $"({stats.Drawn} drawn, {stats.Culled} culled; {stats.DrawCalls} draw calls, {stats.Vertices} vertices, {stats.Triangles} triangles; " +
+    $"{stats.Shadows} shadows), {ui} UI elements"));
+Console.WriteLine(string.Create(inv, $"frame time: median {median:F2} ms, p99 {p99:F2} ms (min {times[0]:F2}, max {times[^1]:F2})"));
+Console.WriteLine(string.Create(inv, $"engine step {stepTotal / frames:F2} ms/frame; process CPU {cpuPerFrame:F1} ms/frame (all threads, rasteriser included)"));
 if (screenshot is not null) presenter.SaveScreenshot(screenshot);
 return 0;

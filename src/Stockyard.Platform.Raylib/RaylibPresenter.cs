@@ -24,6 +24,7 @@ public sealed class RaylibPresenter : IPresenter
     private readonly GameFont _uiFont;
     private readonly GameFont _worldFont;
     private readonly SpriteTextures _sprites = new();
+    private readonly StreamingBatch _batch;
     private readonly WorldRenderer _world;
     private readonly RaylibUiPainter _painter;
     private Engine? _engine;
@@ -46,8 +47,12 @@ public sealed class RaylibPresenter : IPresenter
         RL.SetWindowMinSize(320, 240);
         RL.SetTargetFPS(0);
 
-        _uiFont = GameFont.Load(Options.UiFont);
-        _worldFont = Options.WorldFont == Options.UiFont ? _uiFont : GameFont.Load(Options.WorldFont);
+        // UI text is drawn near its loaded size, so a plain bilinear atlas stays sharp; signs
+        // shrink with distance and get a larger atlas with mipmaps.
+        _uiFont = GameFont.Load(Options.UiFont, 48, mipmaps: false);
+        _worldFont = GameFont.Load(Options.WorldFont, 64, mipmaps: true);
+        RL.SetShapesTexture(_uiFont.Texture, _uiFont.WhiteTexel);
+        _batch = new StreamingBatch();
         _world = new WorldRenderer(_worldFont, _sprites);
         _painter = new RaylibUiPainter(_uiFont, _sprites);
         TextMeasurer = new RaylibTextMeasurer(_uiFont);
@@ -138,8 +143,9 @@ public sealed class RaylibPresenter : IPresenter
         if (_engine is not null && _audio is not null) _engine.System<AudioSystem>().Output = new NullAudioOutput();
         _audio?.Dispose();
         _world.Dispose();
+        _batch.Dispose();
         _sprites.Dispose();
-        if (!ReferenceEquals(_worldFont, _uiFont)) _worldFont.Dispose();
+        _worldFont.Dispose();
         _uiFont.Dispose();
         RL.CloseWindow();
     }

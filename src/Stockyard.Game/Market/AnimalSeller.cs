@@ -1,9 +1,98 @@
+using System.Numerics;
+using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Physics;
 
 namespace Stockyard.Game.Market;
 
-/// <summary>The seller character of a stall: its name, its lines and its turn towards the player.</summary>
+/// <summary>
+/// The seller character of a stall: its name, the lines it speaks in the price talk, its greeting
+/// voice, and its turn towards the player when a talk opens and back when it closes.
+/// </summary>
 public sealed class AnimalSeller : Component
 {
+    private const float TurnSeconds = 0.2f;
+
     public AnimalSlot? animalSlot;
+    /// <summary>The solid shape the interaction probe finds; off while a talk is open.</summary>
+    public Collider? _collider;
+    /// <summary>Where the seller faced when it started; closing a talk turns it back to this.</summary>
+    public Quaternion initialRotation = Quaternion.Identity;
+    public string sellerName = "";
+    public List<string> IntroDialogue = new();
+    public List<string> PraiseDialogue = new();
+    public List<string> PriceDialogue = new();
+    public List<string> BargainResponse_Good = new();
+    public List<string> BargainResponse_Bad = new();
+    public List<string> FinalResponse_Good = new();
+    public List<string> FinalResponse_Bad = new();
+    /// <summary>Picks the greeting from the male voices; otherwise from the female ones.</summary>
+    public bool isMale;
+    /// <summary>Kept for the scene; the voice follows <see cref="isMale"/> alone.</summary>
+    public bool isFemale;
+    public AudioSource? audioSource;
+
+    protected override void Start() => initialRotation = Transform.Rotation;
+
+    /// <summary>
+    /// The seller's side of opening a talk: it stops being findable, clears the tutorial's pointers
+    /// at sellers, turns to face the player (unless the player stands right at its feet) and greets.
+    /// </summary>
+    public void LookAtPlayer()
+    {
+        var gameplay = animalSlot?.gameplayManager;
+        if (gameplay is null)
+        {
+            Log.Warning($"Seller '{Name}' has no stall with a gameplay controller; it cannot face the player.");
+            return;
+        }
+
+        if (_collider is not null) _collider.Enabled = false;
+
+        gameplay.notificationScreen.SetActive(false);
+        var tutorial = gameplay.tutorialManager;
+        tutorial.goatSellerArrow?.SetActive(false);
+        tutorial.cowSellerArrow?.SetActive(false);
+        tutorial.HideDirection(tutorial.talkToSellerDirection);
+        tutorial.HideDirection(tutorial.bargainWithSellerDirection);
+
+        var toPlayer = MathUtil.Flat(gameplay.characterPlayer.Position - Transform.Position);
+        if (TimedTurn.IsWorthTurning(toPlayer))
+            StartCoroutine(TimedTurn.Run(Transform, TimedTurn.Facing(toPlayer), TurnSeconds, Time));
+
+        PlayWelcomeAudio();
+    }
+
+    /// <summary>Plays one greeting, drawn from the voices of the seller's sex.</summary>
+    public void PlayWelcomeAudio()
+    {
+        var gameplay = animalSlot?.gameplayManager;
+        if (gameplay is null || audioSource is null)
+        {
+            Log.Warning($"Seller '{Name}' has no stall or no sound source; no greeting.");
+            return;
+        }
+        var voices = isMale ? gameplay.maleClip : gameplay.femaleClip;
+        if (voices.Count == 0)
+        {
+            Log.Warning($"No {(isMale ? "male" : "female")} greeting voices for seller '{Name}'.");
+            return;
+        }
+        audioSource.PlayOneShot(Random.Pick(voices));
+    }
+
+    /// <summary>The seller's side of closing a talk: findable again and turning back to where it stood.</summary>
+    public void ResetSellerRotation()
+    {
+        if (_collider is not null) _collider.Enabled = true;
+        StartCoroutine(TimedTurn.Run(Transform, initialRotation, TurnSeconds, Time));
+    }
+
+    /// <summary>One line of a list, each equally likely; an empty list (a content fault) says nothing.</summary>
+    internal string PickLine(List<string> lines)
+    {
+        if (lines.Count > 0) return Random.Pick(lines);
+        Log.Warning($"Seller '{Name}' has an empty line list.");
+        return "";
+    }
 }

@@ -1,10 +1,147 @@
+using Stockyard.Game.Market;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Ranch;
+using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Physics;
+using Stockyard.Platform.Rendering;
 
 namespace Stockyard.Game.Player;
 
-/// <summary>Looks where the first-person camera looks, once per frame, and offers the matching action buttons.</summary>
+/// <summary>
+/// Looks where the first-person camera looks, once per frame, and offers the matching action
+/// buttons: talk to a seller, the bought-animal actions, take control of a led animal, put a
+/// ranch stall's animal on sale, talk to a buyer. It remembers what it saw so that the operation
+/// behind each button knows what it applies to. Buttons are shown and hidden by activating their
+/// objects, and only touched when their state must change.
+/// </summary>
 public sealed class RaycastManager : Component
 {
+    /// <summary>Radius of the sphere swept along the view: a little forgiving, so thin legs and posts are easy to aim at.</summary>
+    public const float ProbeRadius = 0.25f;
+
+    public GameplayManager gameplayManager = null!;
+    public Camera playerCamera = null!;
+    /// <summary>How far the probe reaches, in world units.</summary>
+    public float interactRange = 1.5f;
+    /// <summary>Layers the probe can hit; all by default.</summary>
+    public int interactableLayer = -1;
+    public GameObject TalkToSellerBtn = null!;
+    public GameObject StartAnimalControlBtn = null!;
+    /// <summary>The group of actions offered at a bought animal (details, paid transport, load on truck).</summary>
+    public GameObject purchasedAnimalActions = null!;
+    public GameObject putOnSaleBtn = null!;
+    public GameObject talkToBuyerBtn = null!;
+    /// <summary>The seller in view, whom the talk button talks to; empty when none is.</summary>
+    public AnimalSeller? animalSeller;
+    /// <summary>The market animal in view; empty when none is.</summary>
+    public AnimalEntity? animalEntity;
+    /// <summary>The ranch stall marker seen last; dropped only when the probe sees nothing at all.</summary>
+    public RanchSlotTrigger? ranchSlotTrigger;
+    // What the last hit carried; one hit may carry several.
+    public bool _seller;
+    public bool _animal;
+    public bool _animalMover;
+    public bool _ranchSlot;
+    public bool _buyer;
+
+    private PhysicsWorld? _physics;
+
+    /// <summary>
+    /// Points the player's first-person controller at the probe of the gameplay controller: the
+    /// controller calls it at the end of each frame's own work, and skips it while paused.
+    /// </summary>
+    public static void Attach(FirstPersonController controller, GameplayManager manager) =>
+        controller.LateFrameHook = () => manager.raycastManager?.RaycastHitInteraction();
+
     /// <summary>One probe step; called by the player's first-person controller at the end of its frame.</summary>
-    public void RaycastHitInteraction() { }
+    public void RaycastHitInteraction()
+    {
+        var eye = playerCamera.Transform;
+        // This engine's own world, not whichever world last ran on the thread.
+        var physics = _physics ??= Engine.System<PhysicsWorld>();
+        if (!physics.SphereCast(eye.Position, ProbeRadius, eye.Forward, interactRange, interactableLayer, out var hit)
+            || hit.GameObject is not { } target)
+        {
+            RaycastNotHitAnything();
+            return;
+        }
+
+        var seller = target.GetComponent<AnimalSeller>();
+        var animal = target.GetComponent<AnimalEntity>();
+        var mover = target.GetComponent<CharacterMover>();
+        var stall = target.GetComponent<RanchSlotTrigger>();
+        var buyer = target.GetComponent<Buyer>();
+        _seller = seller is not null;
+        _animal = animal is not null;
+        _animalMover = mover is not null;
+        _ranchSlot = stall is not null;
+        _buyer = buyer is not null;
+
+        // A seller already held is kept, so looking straight from one seller to the next still talks to the first.
+        if (_seller) animalSeller ??= seller;
+        else animalSeller = null;
+        SetShown(TalkToSellerBtn, _seller);
+
+        if (_animal)
+        {
+            animalEntity ??= animal;
+            // An animal not yet bought leaves the bought-animal actions as they were.
+            if (animalEntity!.isPurchased)
+            {
+                SetShown(purchasedAnimalActions, true);
+                gameplayManager.currentAnimalEntity = animalEntity;
+            }
+        }
+        else
+        {
+            animalEntity = null;
+            SetShown(purchasedAnimalActions, false);
+        }
+
+        SetShown(StartAnimalControlBtn, _animalMover);
+
+        // Looking away from a stall at something else keeps the stall and its button as they are.
+        if (_ranchSlot)
+        {
+            ranchSlotTrigger = stall;
+            gameplayManager.ranchAnimalSlot = stall!.ranchAnimalSlot;
+            SetShown(putOnSaleBtn, stall.ranchAnimalSlot is { isOnSale: false });
+        }
+
+        // The buyer written when the button appeared stays the one the talk goes to.
+        if (_buyer)
+        {
+            if (!talkToBuyerBtn.ActiveSelf)
+            {
+                gameplayManager.buyer = buyer;
+                talkToBuyerBtn.SetActive(true);
+            }
+        }
+        else
+        {
+            SetShown(talkToBuyerBtn, false);
+        }
+    }
+
+    /// <summary>
+    /// Drops the held seller, animal and stall and hides every action. What the gameplay
+    /// controller was told (bought animal, ranch stall, buyer) stays as the last thing seen.
+    /// </summary>
+    public void RaycastNotHitAnything()
+    {
+        animalSeller = null;
+        SetShown(TalkToSellerBtn, false);
+        animalEntity = null;
+        SetShown(purchasedAnimalActions, false);
+        SetShown(StartAnimalControlBtn, false);
+        ranchSlotTrigger = null;
+        SetShown(putOnSaleBtn, false);
+        SetShown(talkToBuyerBtn, false);
+    }
+
+    private static void SetShown(GameObject button, bool shown)
+    {
+        if (button.ActiveSelf != shown) button.SetActive(shown);
+    }
 }

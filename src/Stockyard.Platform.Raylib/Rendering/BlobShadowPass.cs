@@ -96,7 +96,7 @@ internal sealed unsafe class BlobShadowPass : IDisposable
     }
 
     /// <summary>Draws every gathered blob; the 3D matrices must be set and opaque geometry drawn.</summary>
-    public void Draw(Vector3 cameraPosition, RenderSettings settings)
+    public void Draw(Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
     {
         if (_count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -108,7 +108,7 @@ internal sealed unsafe class BlobShadowPass : IDisposable
         {
             ref var b = ref _blobs[i];
             float distance = Vector3.Distance(b.Centre, cameraPosition);
-            float fog = settings.FogAt(distance);
+            float fog = settings.FogAt(Vector3.Dot(b.Centre - cameraPosition, cameraForward));
             byte alpha = (byte)(b.Alpha * (1f - fog));
             if (alpha == 0) continue;
             // Lift off the ground a little more with distance, as depth precision thins out.

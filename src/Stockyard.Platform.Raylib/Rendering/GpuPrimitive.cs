@@ -4,72 +4,98 @@ using Stockyard.Platform.Rendering;
 namespace Stockyard.Platform.Raylib.Rendering;
 
 /// <summary>
-/// One primitive shape on the GPU: its vertex array with positions, texture coordinates,
-/// normals and indices, plus a per-instance buffer (matrix, colour, emission) that is refilled
-/// each frame, so all objects of this shape and material draw in a single instanced call.
+/// One primitive shape on the GPU, stored as many copies of itself in one vertex buffer, each
+/// vertex tagged with its copy's number. A draw of n copies shows n objects, the shader reading
+/// each one's matrix and colour from the batch's texture. This beats hardware instancing on a
+/// software renderer, which pays a fixed cost per instance that dwarfs a low-poly shape; here
+/// that cost is paid once per group of <see cref="Copies"/> objects.
 /// </summary>
 internal sealed unsafe class GpuPrimitive : IDisposable
 {
+    private const int MaxCopies = 128;
+
     private readonly uint _vao;
-    private readonly uint _positions, _texCoords, _normals, _indices;
+    private readonly uint _positions, _texCoords, _normals, _copyIndex, _indices;
     private readonly int _indexCount;
-    private uint _instances;
-    private int _capacity;
 
     public GpuPrimitive(PrimitiveMesh mesh)
     {
         Shape = mesh.Shape;
+        int vertices = mesh.VertexCount;
+        VertexCount = vertices;
+        // 16-bit indices: the copies must stay under 65,536 vertices.
+        Copies = Math.Clamp(65535 / vertices, 1, MaxCopies);
         _indexCount = mesh.Indices.Length;
+
+        var positions = new System.Numerics.Vector3[vertices * Copies];
+        var normals = new System.Numerics.Vector3[vertices * Copies];
+        var uvs = new System.Numerics.Vector2[vertices * Copies];
+        var copy = new float[vertices * Copies];
+        var indices = new ushort[_indexCount * Copies];
+        for (int c = 0; c < Copies; c++)
+        {
+            Array.Copy(mesh.Positions, 0, positions, c * vertices, vertices);
+            Array.Copy(mesh.Normals, 0, normals, c * vertices, vertices);
+            Array.Copy(mesh.Uvs, 0, uvs, c * vertices, vertices);
+            Array.Fill(copy, c, c * vertices, vertices);
+            for (int i = 0; i < _indexCount; i++) indices[c * _indexCount + i] = (ushort)(mesh.Indices[i] + c * vertices);
+        }
+
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (void* p = mesh.Positions) _positions = Rlgl.LoadVertexBuffer(p, mesh.Positions.Length * 12, false);
-        Attribute(LitShader.PositionSlot, 3, Rlgl.FLOAT, false, 12, 0);
-        fixed (void* p = mesh.Uvs) _texCoords = Rlgl.LoadVertexBuffer(p, mesh.Uvs.Length * 8, false);
-        Attribute(LitShader.TexCoordSlot, 2, Rlgl.FLOAT, false, 8, 0);
-        fixed (void* p = mesh.Normals) _normals = Rlgl.LoadVertexBuffer(p, mesh.Normals.Length * 12, false);
-        Attribute(LitShader.NormalSlot, 3, Rlgl.FLOAT, false, 12, 0);
-        fixed (void* p = mesh.Indices) _indices = Rlgl.LoadVertexBufferElement(p, mesh.Indices.Length * 2, false);
-        AllocateInstances(256);
+        fixed (void* p = positions) _positions = Rlgl.LoadVertexBuffer(p, positions.Length * 12, false);
+        Attribute(LitShader.PositionSlot, 3, 12);
+        fixed (void* p = uvs) _texCoords = Rlgl.LoadVertexBuffer(p, uvs.Length * 8, false);
+        Attribute(LitShader.TexCoordSlot, 2, 8);
+        fixed (void* p = normals) _normals = Rlgl.LoadVertexBuffer(p, normals.Length * 12, false);
+        Attribute(LitShader.NormalSlot, 3, 12);
+        fixed (void* p = copy) _copyIndex = Rlgl.LoadVertexBuffer(p, copy.Length * 4, false);
+        Attribute(LitShader.CopySlot, 1, 4);
+        fixed (void* p = indices) _indices = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
         Rlgl.DisableVertexArray();
     }
 
     public PrimitiveShape Shape { get; }
+    /// <summary>Vertices and triangles of one copy of the shape.</summary>
+    public int VertexCount { get; }
+    public int TriangleCount => _indexCount / 3;
 
-    /// <summary>Uploads the instances and draws them all; the lit shader must be bound.</summary>
-    public void Draw(InstanceBatch batch)
+    /// <summary>How many objects one draw of this buffer can show.</summary>
+    public int Copies { get; }
+
+    /// <summary>
+    /// Draws the batch's objects: whole groups in one instanced call, the rest in one plain call.
+    /// The lit shader must be bound; the batch's texture (and the picture, for a textured quad)
+    /// is bound here, after the upload, which itself binds textures.
+    /// </summary>
+    public int Draw(InstanceBatch batch, LitShader shader, uint picture = 0)
     {
-        if (batch.Count == 0) return;
+        int count = batch.Count;
+        if (count == 0) return 0;
+        uint data = batch.Upload();
+        shader.SetInstances(data, Copies);
+        if (picture != 0) shader.SetTexture(picture);
         Rlgl.EnableVertexArray(_vao);
-        if (batch.Count > _capacity)
+        int groups = count / Copies, rest = count % Copies, calls = 0;
+        if (groups > 0)
         {
-            Rlgl.UnloadVertexBuffer(_instances);
-            AllocateInstances(Math.Max(batch.Count, _capacity * 2));
+            shader.SetInstanceBase(0);
+            Rlgl.DrawVertexArrayElementsInstanced(0, _indexCount * Copies, null, groups);
+            calls++;
         }
-        fixed (InstanceData* data = batch.Items)
-            Rlgl.UpdateVertexBuffer(_instances, data, batch.Count * InstanceData.Size, 0);
-        if (Environment.GetEnvironmentVariable("NODRAW") is null) Rlgl.DrawVertexArrayElementsInstanced(0, _indexCount, null, batch.Count);
+        if (rest > 0)
+        {
+            shader.SetInstanceBase(groups * Copies);
+            Rlgl.DrawVertexArrayElements(0, _indexCount * rest, null);
+            calls++;
+        }
         Rlgl.DisableVertexArray();
+        return calls;
     }
 
-    /// <summary>Makes the instance buffer and points the instance attributes at it; the vertex array must be bound.</summary>
-    private void AllocateInstances(int capacity)
+    private static void Attribute(uint slot, int components, int stride)
     {
-        _capacity = capacity;
-        _instances = Rlgl.LoadVertexBuffer(null, capacity * InstanceData.Size, true);
-        for (uint column = 0; column < 4; column++)
-        {
-            Attribute(LitShader.ModelSlot + column, 4, Rlgl.FLOAT, false, InstanceData.Size, (int)column * 16);
-            Rlgl.SetVertexAttributeDivisor(LitShader.ModelSlot + column, 1);
-        }
-        Attribute(LitShader.ColorSlot, 4, Rlgl.UNSIGNED_BYTE, true, InstanceData.Size, 64);
-        Rlgl.SetVertexAttributeDivisor(LitShader.ColorSlot, 1);
-        Attribute(LitShader.ParamsSlot, 4, Rlgl.UNSIGNED_BYTE, true, InstanceData.Size, 68);
-        Rlgl.SetVertexAttributeDivisor(LitShader.ParamsSlot, 1);
-    }
-
-    private static void Attribute(uint slot, int components, int type, bool normalized, int stride, int offset)
-    {
-        Rlgl.SetVertexAttribute(slot, components, type, normalized, stride, offset);
+        Rlgl.SetVertexAttribute(slot, components, Rlgl.FLOAT, false, stride, 0);
         Rlgl.EnableVertexAttribute(slot);
     }
 
@@ -78,8 +104,8 @@ internal sealed unsafe class GpuPrimitive : IDisposable
         Rlgl.UnloadVertexBuffer(_positions);
         Rlgl.UnloadVertexBuffer(_texCoords);
         Rlgl.UnloadVertexBuffer(_normals);
+        Rlgl.UnloadVertexBuffer(_copyIndex);
         Rlgl.UnloadVertexBuffer(_indices);
-        Rlgl.UnloadVertexBuffer(_instances);
         Rlgl.UnloadVertexArray(_vao);
     }
 }

@@ -9,7 +9,10 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// The one shader the world is lit with: a sun (Lambert with a little wrap so the dark side is
 /// not black), a sky/ground hemisphere ambient, exponential distance fog, and a colour and
 /// emission per instance. Instances carry their model matrix as attributes so one draw call
-/// covers every object of a primitive shape.
+/// covers every object of a primitive shape. It is compiled twice from the same source: plain
+/// for solid colours, and with <c>TEXTURED</c> for pictures on quads, which samples the picture
+/// and cuts out its transparent pixels. Keeping the cut-out (a discard) out of the plain variant
+/// lets the depth test run before shading, which a software rasteriser needs for speed.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -17,29 +20,56 @@ internal sealed unsafe class LitShader : IDisposable
     public const uint PositionSlot = 0;
     public const uint TexCoordSlot = 1;
     public const uint NormalSlot = 2;
-    public const uint ModelSlot = 9; // a mat4 takes 9, 10, 11 and 12
-    public const uint ColorSlot = 13;
-    public const uint ParamsSlot = 14;
+    public const uint CopySlot = 3;
+    /// <summary>Texture unit of the objects' data; unit 0 holds a quad's picture.</summary>
+    private const int InstanceUnit = 1;
 
+    // Lighting is worked out per vertex: faces are flat or gently curved, so it looks the same,
+    // and a software rasteriser sets up each triangle faster the fewer values it interpolates.
+    // Fog stays per pixel because one ground quad can reach from under the camera to the
+    // horizon. It goes by depth along the view rather than straight-line distance: depth is
+    // linear across a triangle, so one interpolated number gives every pixel its exact value.
     private const string VertexSource = """
-        #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
-        layout(location = 9) in mat4 instanceModel;
-        layout(location = 13) in vec4 instanceColor;
-        layout(location = 14) in vec4 instanceParams;
+        layout(location = 3) in float copyIndex;
 
+        // Four texels per object, 256 objects per row: the matrix rows, with the colour in their w.
+        uniform sampler2D instanceData;
+        uniform int instanceBase;
+        uniform int copiesPerDraw;
         uniform mat4 viewProjection;
+        uniform vec3 towardSun;
+        uniform vec3 sunColor;
+        uniform float sunWrap;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
 
-        out vec3 worldPosition;
-        out vec3 worldNormal;
+        out float viewDepth;
+        out vec4 shaded;
+        #if TEXTURED
         out vec2 texCoord;
-        out vec4 tint;
-        out float emission;
+        #endif
 
         void main()
         {
+            int id = instanceBase + gl_InstanceID * copiesPerDraw + int(copyIndex + 0.5);
+            ivec2 at = ivec2((id & 255) * 4, id >> 8);
+            vec4 r0 = texelFetch(instanceData, at, 0);
+            vec4 r1 = texelFetch(instanceData, at + ivec2(1, 0), 0);
+            vec4 r2 = texelFetch(instanceData, at + ivec2(2, 0), 0);
+            vec4 r3 = texelFetch(instanceData, at + ivec2(3, 0), 0);
+            mat4 instanceModel = mat4(vec4(r0.xyz, 0.0), vec4(r1.xyz, 0.0), vec4(r2.xyz, 0.0), vec4(r3.xyz, 1.0));
+            // Unpack alpha + 2 * emission255 + 512 * twoSided.
+            float tag = r3.w;
+            float twoSided = step(511.5, tag);
+            tag -= 512.0 * twoSided;
+            float emission255 = floor(tag * 0.5);
+            vec4 instanceColor = vec4(r0.w, r1.w, r2.w, tag - 2.0 * emission255);
+            vec4 instanceParams = vec4(emission255 / 255.0, twoSided, 0.0, 0.0);
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             mat3 basis = mat3(instanceModel);
             // Inverse transpose of rotation-times-scale without an inverse: divide by each axis's squared length.
@@ -47,67 +77,63 @@ internal sealed unsafe class LitShader : IDisposable
                 1.0 / max(dot(basis[0], basis[0]), 1e-8),
                 1.0 / max(dot(basis[1], basis[1]), 1e-8),
                 1.0 / max(dot(basis[2], basis[2]), 1e-8));
-            worldNormal = basis * (vertexNormal * inverseScaleSquared);
-            worldPosition = world.xyz;
+            vec3 n = normalize(basis * (vertexNormal * inverseScaleSquared));
+            // Two-sided quads light the side the camera sees.
+            if (dot(n, cameraPosition - world.xyz) < 0.0 && instanceParams.y > 0.5) n = -n;
+            float diffuse = clamp((dot(n, towardSun) + sunWrap) / (1.0 + sunWrap), 0.0, 1.0);
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * diffuse;
+            light = mix(light, vec3(1.0), instanceParams.x); // emission
+            shaded = vec4(instanceColor.rgb * light, instanceColor.a);
+            viewDepth = dot(world.xyz - cameraPosition, cameraForward);
+        #if TEXTURED
             texCoord = vertexTexCoord;
-            tint = instanceColor;
-            emission = instanceParams.x;
+        #endif
             gl_Position = viewProjection * world;
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
+        in float viewDepth;
+        in vec4 shaded;
+        #if TEXTURED
         in vec2 texCoord;
-        in vec4 tint;
-        in float emission;
-
         uniform sampler2D texture0;
-        uniform int hasTexture;
-        uniform float alphaCutoff;
-        uniform vec3 towardSun;
-        uniform vec3 sunColor;
-        uniform float sunWrap;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
+        #endif
+
         uniform vec3 fogColor;
         uniform vec2 fogParams;
-        uniform vec3 cameraPosition;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 albedo = tint;
-            if (hasTexture != 0) albedo *= texture(texture0, texCoord);
-            if (albedo.a < alphaCutoff) discard;
-            vec3 n = normalize(worldNormal);
-            if (!gl_FrontFacing) n = -n;
-            float diffuse = clamp((dot(n, towardSun) + sunWrap) / (1.0 + sunWrap), 0.0, 1.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = albedo.rgb * (ambient + sunColor * diffuse);
-            lit = mix(lit, albedo.rgb, emission);
-            float distance = length(worldPosition - cameraPosition);
-            float fog = 1.0 - exp(-fogParams.x * max(distance - fogParams.y, 0.0));
-            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+            vec4 color = shaded;
+        #if TEXTURED
+            color *= texture(texture0, texCoord);
+            if (color.a < 0.5) discard;
+        #endif
+            float fog = 1.0 - exp(-fogParams.x * max(viewDepth - fogParams.y, 0.0));
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
         }
         """;
 
     private readonly Shader _shader;
-    private readonly int _viewProjection, _texture0, _hasTexture, _alphaCutoff, _towardSun, _sunColor, _sunWrap,
-        _skyAmbient, _groundAmbient, _fogColor, _fogParams, _cameraPosition;
+    private readonly int _instanceData, _instanceBase, _copiesPerDraw;
+    private readonly int _viewProjection, _texture0, _towardSun, _sunColor, _sunWrap,
+        _skyAmbient, _groundAmbient, _fogColor, _fogParams, _cameraPosition, _cameraForward;
 
-    public LitShader()
+    public LitShader(bool textured)
     {
-        _shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Textured = textured;
+        string header = "#version 330\n#define TEXTURED " + (textured ? "1" : "0") + "\n";
+        _shader = RL.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (!RL.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The world shader did not compile; the GPU driver needs OpenGL 3.3.");
+            throw new InvalidOperationException("The world shader did not compile (the driver said why just above); the window needs OpenGL 3.3.");
+        _instanceData = Location("instanceData");
+        _instanceBase = Location("instanceBase");
+        _copiesPerDraw = Location("copiesPerDraw");
         _viewProjection = Location("viewProjection");
         _texture0 = Location("texture0");
-        _hasTexture = Location("hasTexture");
-        _alphaCutoff = Location("alphaCutoff");
         _towardSun = Location("towardSun");
         _sunColor = Location("sunColor");
         _sunWrap = Location("sunWrap");
@@ -116,12 +142,15 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Location("fogColor");
         _fogParams = Location("fogParams");
         _cameraPosition = Location("cameraPosition");
+        _cameraForward = Location("cameraForward");
     }
+
+    public bool Textured { get; }
 
     private int Location(string name) => RL.GetShaderLocation(_shader, name);
 
     /// <summary>Binds the shader and sets the per-frame uniforms: camera, sun, ambient and fog.</summary>
-    public void Begin(Matrix4x4 viewProjection, Vector3 cameraPosition, RenderSettings settings)
+    public void Begin(Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
     {
         Rlgl.EnableShader(_shader.Id);
         // Our matrices are row-vector; GLSL multiplies column vectors, so they go in transposed.
@@ -135,24 +164,37 @@ internal sealed unsafe class LitShader : IDisposable
         var fog = new Vector2(settings.FogEnabled ? MathF.Max(settings.FogDensity, 0f) : 0f, settings.FogStart);
         Rlgl.SetUniform(_fogParams, &fog, (int)ShaderUniformDataType.Vec2, 1);
         SetVec3(_cameraPosition, cameraPosition);
-        int unit = 0;
-        Rlgl.SetUniform(_texture0, &unit, (int)ShaderUniformDataType.Int, 1);
-        SetTexture(0);
+        SetVec3(_cameraForward, cameraForward);
+        if (_texture0 >= 0) SetInt(_texture0, 0);
+        SetInt(_instanceData, InstanceUnit);
     }
 
-    /// <summary>Binds a texture for the next draws (0 for none); textured draws cut out pixels under half alpha.</summary>
+    /// <summary>Binds a batch's object texture for the following draws.</summary>
+    public void SetInstances(uint texture, int copiesPerDraw)
+    {
+        Rlgl.ActiveTextureSlot(InstanceUnit);
+        Rlgl.EnableTexture(texture);
+        Rlgl.ActiveTextureSlot(0);
+        SetInt(_copiesPerDraw, copiesPerDraw);
+    }
+
+    /// <summary>The index of the first object the next draw shows.</summary>
+    public void SetInstanceBase(int first) => SetInt(_instanceBase, first);
+
+    private static void SetInt(int location, int value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
+
+    /// <summary>Binds the picture for the next draws of the textured variant.</summary>
     public void SetTexture(uint textureId)
     {
-        int has = textureId != 0 ? 1 : 0;
-        Rlgl.SetUniform(_hasTexture, &has, (int)ShaderUniformDataType.Int, 1);
-        SetFloat(_alphaCutoff, textureId != 0 ? 0.5f : 0.004f);
         Rlgl.ActiveTextureSlot(0);
-        if (textureId != 0) Rlgl.EnableTexture(textureId);
-        else Rlgl.DisableTexture();
+        Rlgl.EnableTexture(textureId);
     }
 
     public void End()
     {
+        Rlgl.ActiveTextureSlot(InstanceUnit);
+        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Raylib_cs;
+using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 using Color = Stockyard.Platform.UI.Color;
+using Camera = Stockyard.Platform.Rendering.Camera;
 
 namespace Stockyard.Platform.Raylib.Rendering;
 
@@ -14,20 +17,43 @@ internal static class SkyBackground
 {
     private const int Bands = 24;
 
+    /// <summary>Elevation, in degrees, at which the background has turned fully to the ground colour.</summary>
+    private const float GroundBlendDegrees = 12f;
+
+    /// <summary>Draws the gradient down to where it meets the ground colour; the screen must be cleared to that colour.</summary>
     public static void Draw(Camera camera, RenderSettings settings, int width, int height)
     {
+        // Rows below that point are the clear colour already (and nearly always under the ground).
+        float bottom = MathF.Min(height, RowAtElevation(camera, -GroundBlendDegrees, height));
+        if (bottom <= 0f) return;
+        // The sky is opaque: blending it would only read back the clear colour.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         float previousY = 0;
         var previous = ColorAt(camera, settings, 0, width);
         for (int i = 1; i <= Bands; i++)
         {
-            float y = height * (float)i / Bands;
+            float y = bottom * i / Bands;
             var color = ColorAt(camera, settings, y, width);
             int top = (int)MathF.Floor(previousY);
-            int bottom = (int)MathF.Ceiling(y);
-            RL.DrawRectangleGradientV(0, top, width, bottom - top, RaylibConvert.ToRaylib(previous), RaylibConvert.ToRaylib(color));
+            int next = (int)MathF.Ceiling(y);
+            RL.DrawRectangleGradientV(0, top, width, next - top, RaylibConvert.ToRaylib(previous), RaylibConvert.ToRaylib(color));
             previousY = y;
             previous = color;
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The screen row (down the middle) looking out at an elevation; past the edges when out of view.</summary>
+    private static float RowAtElevation(Camera camera, float elevationDegrees, int height)
+    {
+        float pitch = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f)) * MathUtil.Rad2Deg;
+        float offset = elevationDegrees - pitch;
+        if (offset <= -89f) return float.MaxValue;
+        if (offset >= 89f) return float.MinValue;
+        float focal = height * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        return height * 0.5f - MathF.Tan(offset * MathUtil.Deg2Rad) * focal;
     }
 
     /// <summary>The sky colour for the screen row <paramref name="y"/>, from the elevation of the ray through it.</summary>
@@ -40,6 +66,6 @@ internal static class SkyBackground
             float t = MathF.Pow(Math.Clamp(elevation / 70f, 0f, 1f), 0.55f);
             return Color.Lerp(settings.SkyHorizonColor, settings.SkyTopColor, t);
         }
-        return Color.Lerp(settings.SkyHorizonColor, settings.SkyGroundColor, Math.Clamp(-elevation / 12f, 0f, 1f));
+        return Color.Lerp(settings.SkyHorizonColor, settings.SkyGroundColor, Math.Clamp(-elevation / GroundBlendDegrees, 0f, 1f));
     }
 }

@@ -9,7 +9,7 @@ using RL = Raylib_cs.Raylib;
 namespace Stockyard.Platform.Raylib.Rendering;
 
 /// <summary>Counts from the last drawn frame, for the frame-time harness and the log.</summary>
-public readonly record struct WorldFrameStats(int Renderers, int Drawn, int Culled, int DrawCalls, int Shadows, int Texts);
+public readonly record struct WorldFrameStats(int Renderers, int Drawn, int Culled, int DrawCalls, int Shadows, int Texts, int Vertices, int Triangles);
 
 /// <summary>
 /// Draws the 3D world seen by the active camera: the sky, then every mesh renderer batched by
@@ -20,8 +20,12 @@ public readonly record struct WorldFrameStats(int Renderers, int Drawn, int Cull
 internal sealed class WorldRenderer : IDisposable
 {
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly int DetailCount = PrimitiveMesh.DetailCount;
+    /// <summary>Batches and meshes are indexed by shape and detail: shape * DetailCount + detail.</summary>
+    private static readonly int SlotCount = ShapeCount * DetailCount;
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader = new(textured: false);
+    private readonly LitShader _texturedShader = new(textured: true);
     private readonly GpuPrimitive[] _primitives;
     private readonly InstanceBatch[] _opaque;
     private readonly InstanceBatch[] _seeThrough;
@@ -34,12 +38,17 @@ internal sealed class WorldRenderer : IDisposable
     {
         _sprites = sprites;
         _texts = new WorldTextPass(worldFont);
-        _primitives = new GpuPrimitive[ShapeCount];
-        _opaque = new InstanceBatch[ShapeCount];
-        _seeThrough = new InstanceBatch[ShapeCount];
-        for (int i = 0; i < ShapeCount; i++)
+        _primitives = new GpuPrimitive[SlotCount];
+        _opaque = new InstanceBatch[SlotCount];
+        _seeThrough = new InstanceBatch[SlotCount];
+        for (int i = 0; i < SlotCount; i++)
         {
-            _primitives[i] = new GpuPrimitive(PrimitiveMesh.For((PrimitiveShape)i));
+            var shape = (PrimitiveShape)(i / DetailCount);
+            var detail = (MeshDetail)(i % DetailCount);
+            // Flat shapes have one level; their other slots share the high mesh.
+            _primitives[i] = detail != MeshDetail.High && !PrimitiveMesh.IsRound(shape)
+                ? _primitives[i - (int)detail]
+                : new GpuPrimitive(PrimitiveMesh.For(shape, detail));
             _opaque[i] = new InstanceBatch();
             _seeThrough[i] = new InstanceBatch();
         }
@@ -65,8 +74,8 @@ internal sealed class WorldRenderer : IDisposable
         }
         else
         {
-            RL.ClearBackground(RaylibConvert.ToRaylib(settings.SkyHorizonColor));
-            if (Environment.GetEnvironmentVariable("NOSKY") is null) SkyBackground.Draw(camera, settings, width, height);
+            RL.ClearBackground(RaylibConvert.ToRaylib(settings.SkyGroundColor));
+            SkyBackground.Draw(camera, settings, width, height);
         }
 
         float aspect = height > 0 ? (float)width / height : 1f;
@@ -74,23 +83,33 @@ internal sealed class WorldRenderer : IDisposable
         var projection = camera.ProjectionMatrix(aspect);
         var viewProjection = view * projection;
         var cameraPosition = camera.Transform.Position;
+        var cameraForward = camera.Transform.Forward;
 
-        Gather(world, camera, new Frustum(viewProjection), settings, out int drawn, out int culled);
+        // Pixels per metre at one metre's distance: turns a bounding radius into a size on screen.
+        float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        Gather(world, camera, new Frustum(viewProjection), settings, pixelsPerMetre, out int drawn, out int culled);
 
         Begin3D(view, projection);
-        int calls = Environment.GetEnvironmentVariable("NOBATCH") is null ? DrawBatches(viewProjection, cameraPosition, settings) : 0;
-        if (Environment.GetEnvironmentVariable("NOSHADOW") is null) _shadows.Draw(cameraPosition, settings);
-        calls += DrawSeeThrough(viewProjection, cameraPosition, settings);
-        if (Environment.GetEnvironmentVariable("NOTEXT") is null) _texts.Draw(world.Texts, camera, settings);
+        int calls = DrawBatches(viewProjection, cameraPosition, cameraForward, settings);
+        _shadows.Draw(cameraPosition, cameraForward, settings);
+        calls += DrawSeeThrough(viewProjection, cameraPosition, cameraForward, settings);
+        _texts.Draw(world.Texts, camera, settings);
         RL.EndMode3D();
 
-        LastStats = new WorldFrameStats(world.Renderers.Count, drawn, culled, calls, _shadows.Count, world.Texts.Count);
+        int vertices = 0, triangles = 0;
+        for (int i = 0; i < SlotCount; i++)
+        {
+            int objects = _opaque[i].Count + _seeThrough[i].Count + (i == (int)PrimitiveShape.Quad * DetailCount ? TexturedCount() : 0);
+            vertices += objects * _primitives[i].VertexCount;
+            triangles += objects * _primitives[i].TriangleCount;
+        }
+        LastStats = new WorldFrameStats(world.Renderers.Count, drawn, culled, calls, _shadows.Count, world.Texts.Count, vertices, triangles);
     }
 
     /// <summary>Sorts every visible renderer into its batch and collects the shadows.</summary>
-    private void Gather(RenderWorld world, Camera camera, Frustum frustum, RenderSettings settings, out int drawn, out int culled)
+    private void Gather(RenderWorld world, Camera camera, Frustum frustum, RenderSettings settings, float pixelsPerMetre, out int drawn, out int culled)
     {
-        for (int i = 0; i < ShapeCount; i++)
+        for (int i = 0; i < SlotCount; i++)
         {
             _opaque[i].Clear();
             _seeThrough[i].Clear();
@@ -102,6 +121,7 @@ internal sealed class WorldRenderer : IDisposable
         var camTransform = camera.Transform;
         var camRotation = camTransform.Rotation;
         var camForward = camTransform.Forward;
+        var camPosition = camTransform.Position;
 
         foreach (var renderer in world.Renderers.AsSpan())
         {
@@ -116,12 +136,18 @@ internal sealed class WorldRenderer : IDisposable
 
             float scale = MathF.Sqrt(MathF.Max(AxisLengthSquared(m.M11, m.M12, m.M13),
                 MathF.Max(AxisLengthSquared(m.M21, m.M22, m.M23), AxisLengthSquared(m.M31, m.M32, m.M33))));
-            if (!frustum.Intersects(m.Translation, PrimitiveMesh.BoundingRadius(shape) * scale))
+            float radius = PrimitiveMesh.BoundingRadius(shape) * scale;
+            var centre = m.Translation;
+            if (!frustum.Intersects(centre, radius))
             {
                 culled++;
                 continue;
             }
             drawn++;
+            float distance = MathF.Max(Vector3.Distance(centre, camPosition), 1e-3f);
+            // Flat shapes all go to their high slot, so each of them draws in one batch.
+            var detail = PrimitiveMesh.IsRound(shape) ? PrimitiveMesh.DetailFor(radius * pixelsPerMetre / distance) : MeshDetail.High;
+            int slot = (int)shape * DetailCount + (int)detail;
 
             InstanceBatch batch;
             if (renderer.Texture is Sprite sprite && shape == PrimitiveShape.Quad)
@@ -134,12 +160,19 @@ internal sealed class WorldRenderer : IDisposable
             }
             else
             {
-                batch = color.A < 255 ? _seeThrough[(int)shape] : _opaque[(int)shape];
+                batch = color.A < 255 ? _seeThrough[slot] : _opaque[slot];
             }
-            batch.Add(m, color, renderer.Emission);
+            batch.Add(m, color, renderer.Emission, shape == PrimitiveShape.Quad);
         }
 
         foreach (var shadow in world.Shadows.AsSpan()) _shadows.Add(shadow, settings);
+    }
+
+    private int TexturedCount()
+    {
+        int n = 0;
+        foreach (var batch in _textured.Values) n += batch.Count;
+        return n;
     }
 
     private static float AxisLengthSquared(float x, float y, float z) => x * x + y * y + z * z;
@@ -177,49 +210,57 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private int DrawBatches(in Matrix4x4 viewProjection, Vector3 cameraPosition, RenderSettings settings)
+    private int DrawBatches(in Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
     {
         int calls = 0;
         Rlgl.DisableColorBlend(); // solid geometry: skip the blend read-back
-        _shader.Begin(viewProjection, cameraPosition, settings);
-        for (int i = 0; i < ShapeCount; i++)
+        _shader.Begin(viewProjection, cameraPosition, cameraForward, settings);
+        for (int i = 0; i < SlotCount; i++)
         {
             if (_opaque[i].Count == 0) continue;
-            bool twoSided = i == (int)PrimitiveShape.Quad;
+            bool twoSided = i / DetailCount == (int)PrimitiveShape.Quad;
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            _primitives[i].Draw(_opaque[i]);
+            calls += _primitives[i].Draw(_opaque[i], _shader);
             if (twoSided) Rlgl.EnableBackfaceCulling();
-            calls++;
         }
-        var quad = _primitives[(int)PrimitiveShape.Quad];
-        Rlgl.DisableBackfaceCulling();
+        _shader.End();
+        // Pictures first: uploading one may flush raylib's own batch, which unbinds our shader.
+        bool anyTextured = false;
         foreach (var (sprite, batch) in _textured)
         {
             if (batch.Count == 0) continue;
-            _shader.SetTexture(_sprites.Get(sprite, repeat: false).Id);
-            quad.Draw(batch);
-            calls++;
+            batch.Picture = _sprites.Get(sprite, repeat: false).Id;
+            anyTextured = true;
         }
-        Rlgl.EnableBackfaceCulling();
-        _shader.End();
+        if (anyTextured)
+        {
+            var quad = _primitives[(int)PrimitiveShape.Quad * DetailCount];
+            _texturedShader.Begin(viewProjection, cameraPosition, cameraForward, settings);
+            Rlgl.DisableBackfaceCulling();
+            foreach (var batch in _textured.Values)
+                if (batch.Count > 0) calls += quad.Draw(batch, _texturedShader, batch.Picture);
+            Rlgl.EnableBackfaceCulling();
+            _texturedShader.End();
+        }
         Rlgl.EnableColorBlend();
         return calls;
     }
 
-    private int DrawSeeThrough(in Matrix4x4 viewProjection, Vector3 cameraPosition, RenderSettings settings)
+    private int DrawSeeThrough(in Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
     {
         int calls = 0;
-        for (int i = 0; i < ShapeCount; i++) calls += _seeThrough[i].Count > 0 ? 1 : 0;
-        if (calls == 0) return 0;
+        bool any = false;
+        for (int i = 0; i < SlotCount; i++) any |= _seeThrough[i].Count > 0;
+        if (!any) return 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        _shader.Begin(viewProjection, cameraPosition, settings);
-        for (int i = 0; i < ShapeCount; i++)
+        _shader.Begin(viewProjection, cameraPosition, cameraForward, settings);
+        for (int i = 0; i < SlotCount; i++)
         {
             if (_seeThrough[i].Count == 0) continue;
-            bool twoSided = i == (int)PrimitiveShape.Quad;
+            bool twoSided = i / DetailCount == (int)PrimitiveShape.Quad;
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            _primitives[i].Draw(_seeThrough[i]);
+            calls += _primitives[i].Draw(_seeThrough[i], _shader);
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         _shader.End();
@@ -229,8 +270,16 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _primitives) p.Dispose();
+        for (int i = 0; i < SlotCount; i++)
+            if (i % DetailCount == 0 || !ReferenceEquals(_primitives[i], _primitives[i - 1])) _primitives[i].Dispose();
+        for (int i = 0; i < SlotCount; i++)
+        {
+            _opaque[i].Dispose();
+            _seeThrough[i].Dispose();
+        }
+        foreach (var batch in _textured.Values) batch.Dispose();
         _shadows.Dispose();
         _shader.Dispose();
+        _texturedShader.Dispose();
     }
 }

@@ -22,6 +22,7 @@ internal sealed class WorldTextPass
         if (texts.Count == 0) return;
         var camTransform = camera.Transform;
         var camPosition = camTransform.Position;
+        var camForward = camTransform.Forward;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
@@ -31,7 +32,7 @@ internal sealed class WorldTextPass
             if (text.Text.Length == 0 || text.Color.A == 0) continue;
             var t = text.Transform;
             var position = t.Position;
-            float fog = settings.FogAt(Vector3.Distance(position, camPosition));
+            float fog = settings.FogAt(Vector3.Dot(position - camPosition, camForward));
             byte alpha = (byte)(text.Color.A * (1f - fog));
             if (alpha == 0) continue;
             var color = text.Color;

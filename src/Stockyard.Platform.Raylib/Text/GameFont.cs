@@ -14,7 +14,6 @@ namespace Stockyard.Platform.Raylib.Text;
 /// </summary>
 internal sealed unsafe class GameFont : IDisposable
 {
-    public const int LoadSize = 64;
 
     private const int TableSize = 0x2800;
     private readonly int[] _glyphOfCodepoint = new int[TableSize];
@@ -36,22 +35,43 @@ internal sealed unsafe class GameFont : IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>
+    /// A white texel in the atlas: raylib leaves a 3×3 white block in the bottom-right corner of
+    /// every atlas it packs. Drawing rectangles with it keeps shapes and text on one texture, so
+    /// the UI goes to the GPU in one batch instead of one draw per switch between the two.
+    /// </summary>
+    public Rectangle WhiteTexel => _owned
+        ? new Rectangle(Font.Texture.Width - 2, Font.Texture.Height - 2, 1, 1)
+        : RL.GetShapesTextureRectangle();
     public string Description { get; }
     public float BaseSize => Font.BaseSize;
     public Texture2D Texture => Font.Texture;
 
-    /// <summary>Loads the first font that fontconfig finds for the pattern, else the built-in one.</summary>
-    public static GameFont Load(string pattern)
+    /// <summary>
+    /// Loads the first font that fontconfig finds for the pattern at <paramref name="size"/>
+    /// pixels, else the built-in one. Mipmaps keep text that shrinks a long way (signs far off)
+    /// smooth; without them the atlas is cheaper to sample, which matters for UI text and for
+    /// the shapes that share its white texel.
+    /// </summary>
+    public static GameFont Load(string pattern, int size, bool mipmaps)
     {
         string? path = FontLocator.Find(pattern);
         if (path is not null)
         {
             int[] codepoints = Codepoints();
-            var font = RL.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            var font = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (RL.IsFontValid(font) && font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
-                RL.GenTextureMipmaps(ref font.Texture);
-                RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                if (mipmaps)
+                {
+                    RL.GenTextureMipmaps(ref font.Texture);
+                    RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                }
+                else
+                {
+                    RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                }
                 return new GameFont(font, owned: true, path);
             }
             Log.Warning($"The font '{path}' could not be loaded; using the built-in font.");
@@ -82,7 +102,7 @@ internal sealed unsafe class GameFont : IDisposable
         return index >= 0 ? index : _fallbackGlyph;
     }
 
-    /// <summary>How far the pen moves after a glyph, in pixels at <see cref="LoadSize"/>.</summary>
+    /// <summary>How far the pen moves after a glyph, in pixels at <see cref="BaseSize"/>.</summary>
     public float Advance(int glyph)
     {
         var info = Font.Glyphs[glyph];
@@ -104,16 +124,25 @@ internal sealed unsafe class GameFont : IDisposable
     /// <summary>Draws one line with its line box's top-left corner at <paramref name="position"/>.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color tint)
     {
-        float scale = fontSize / BaseSize;
-        float x = position.X;
+        // One call per run rather than per glyph: raylib walks the codepoints in C with the same
+        // advances Measure adds up (spacing 0), so what was measured is what is drawn.
+        const int Chunk = 256;
+        int* codepoints = stackalloc int[Chunk];
         var rest = text;
+        float x = position.X;
         while (!rest.IsEmpty)
         {
-            int cp = NextCodepoint(ref rest);
-            int glyph = GlyphIndex(cp);
-            if (cp != ' ' && cp != '\t')
-                RL.DrawTextCodepoint(Font, Font.Glyphs[glyph].Value, new Vector2(x, position.Y), fontSize, tint);
-            x += Advance(glyph) * scale;
+            int n = 0;
+            float width = 0f;
+            while (!rest.IsEmpty && n < Chunk)
+            {
+                int cp = NextCodepoint(ref rest);
+                int glyph = GlyphIndex(cp);
+                codepoints[n++] = Font.Glyphs[glyph].Value;
+                width += Advance(glyph);
+            }
+            RL.DrawTextCodepoints(Font, codepoints, n, new Vector2(x, position.Y), fontSize, 0f, tint);
+            x += width * fontSize / BaseSize;
         }
     }
 

@@ -135,24 +135,29 @@ public sealed class RaylibUiPainter : IUiPainter
         for (int i = 0; i < count; i++) _pie[n++] = EdgePoint(centre, half, start + passed[i] * MathF.Sign(sweep));
         _pie[n++] = EdgePoint(centre, half, start + sweep);
 
-        uint textureId = sprite is null ? Rlgl.GetTextureIdDefault() : _sprites.Get(sprite, repeat: false).Id;
-        // Begin first: switching to triangles opens a new batch entry with the default texture,
-        // so the picture has to be set on that entry, after Begin.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(textureId);
+        // Quads with a repeated last corner: the same drawing mode as rectangles and text, so
+        // the pie joins their batch instead of starting a draw of its own.
+        Texture2D texture = sprite is null ? RL.GetShapesTexture() : _sprites.Get(sprite, repeat: false);
+        Rectangle white = sprite is null ? RL.GetShapesTextureRectangle() : default;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i + 1 < n; i++)
         {
             // Both windings: whichever way the culling faces, exactly one of the pair is drawn.
-            Vertex(centre, rect);
-            Vertex(_pie[i], rect);
-            Vertex(_pie[i + 1], rect);
-            Vertex(centre, rect);
-            Vertex(_pie[i + 1], rect);
-            Vertex(_pie[i], rect);
+            PieQuad(centre, _pie[i], _pie[i + 1], rect, sprite is null, white, texture);
+            PieQuad(centre, _pie[i + 1], _pie[i], rect, sprite is null, white, texture);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void PieQuad(Vector2 a, Vector2 b, Vector2 c, Rect rect, bool plain, Rectangle white, Texture2D texture)
+    {
+        Vertex(a, rect, plain, white, texture);
+        Vertex(b, rect, plain, white, texture);
+        Vertex(c, rect, plain, white, texture);
+        Vertex(c, rect, plain, white, texture);
     }
 
     private static float Wrap(float angle)
@@ -170,9 +175,12 @@ public sealed class RaylibUiPainter : IUiPainter
         return centre + d * MathF.Min(tx, ty);
     }
 
-    private static void Vertex(Vector2 p, Rect rect)
+    private static void Vertex(Vector2 p, Rect rect, bool plain, Rectangle white, Texture2D texture)
     {
-        Rlgl.TexCoord2f(rect.Width > 0 ? (p.X - rect.X) / rect.Width : 0, rect.Height > 0 ? (p.Y - rect.Y) / rect.Height : 0);
+        if (plain)
+            Rlgl.TexCoord2f((white.X + white.Width * 0.5f) / texture.Width, (white.Y + white.Height * 0.5f) / texture.Height);
+        else
+            Rlgl.TexCoord2f(rect.Width > 0 ? (p.X - rect.X) / rect.Width : 0, rect.Height > 0 ? (p.Y - rect.Y) / rect.Height : 0);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -103,6 +103,12 @@ internal sealed class GridPathfinder
             _seen = new int[count];
             _closed = new int[count];
             _search = 0;
+            // Room for every cell once, so a search seldom has to grow the heap mid-game.
+            if (_heapKey.Length < count)
+            {
+                _heapKey = new float[count];
+                _heapCell = new int[count];
+            }
         }
         if (++_search == int.MaxValue)
         {

@@ -18,7 +18,7 @@ public sealed class NavAgent : Component
     private Navigation? _navigation;
     private NavigationGrid? _grid;
     private NavPath _path = new();
-    private List<float> _lengthAfter = new();
+    private List<float> _lengthAfter = new(32);
     private int _next;
     private bool _hasPath;
     private float _speed;
@@ -221,7 +221,7 @@ public sealed class NavAgent : Component
         _navigation = null;
         _grid = null;
         _path = new NavPath();
-        _lengthAfter = new List<float>();
+        _lengthAfter = new List<float>(32);
         _hasPath = false;
         _speed = 0f;
         Velocity = Vector3.Zero;

@@ -16,7 +16,7 @@ public enum NavPathStatus
 /// <summary>A walkable route as its corner points, start first; straight lines join them.</summary>
 public sealed class NavPath
 {
-    internal readonly List<Vector3> CornerList = new();
+    internal readonly List<Vector3> CornerList = new(32);
 
     public IReadOnlyList<Vector3> Corners => CornerList;
     public NavPathStatus Status { get; internal set; } = NavPathStatus.Invalid;

@@ -13,7 +13,7 @@ public sealed class Navigation : EngineSystem
     private readonly List<NavigationGrid> _grids = new();
     private readonly List<NavAgent> _agents = new();
     private readonly GridPathfinder _finder = new();
-    private readonly List<int> _cells = new();
+    private readonly List<int> _cells = new(256);
 
     /// <summary>How far from the walkable area a path's start or target may lie and still be moved onto it.</summary>
     public float DestinationSearchDistance { get; set; } = 10f;

@@ -78,15 +78,15 @@ internal sealed class WalkableGrid
     /// <summary>
     /// Whether a straight walk from <paramref name="from"/> to <paramref name="to"/> stays on
     /// walkable, connected cells. Every cell the line crosses is checked; where it passes
-    /// exactly through a cell corner, both cells beside the corner must be open too.
+    /// exactly through a cell corner, both cells beside the corner must be open too. A line
+    /// ending on a cell border stops there and does not need the cell beyond.
     /// </summary>
     public bool LineOfSight(Vector3 from, Vector3 to)
     {
         float x0 = (from.X - MinX) / CellSize, z0 = (from.Z - MinZ) / CellSize;
         float x1 = (to.X - MinX) / CellSize, z1 = (to.Z - MinZ) / CellSize;
         int ix = (int)MathF.Floor(x0), iz = (int)MathF.Floor(z0);
-        int endX = (int)MathF.Floor(x1), endZ = (int)MathF.Floor(z1);
-        if (!IsWalkable(ix, iz) || !IsWalkable(endX, endZ)) return false;
+        if (!IsWalkable(ix, iz)) return false;
 
         float dx = x1 - x0, dz = z1 - z0;
         int stepX = dx > 0 ? 1 : dx < 0 ? -1 : 0;
@@ -96,11 +96,12 @@ internal sealed class WalkableGrid
         float tMaxX = stepX > 0 ? (ix + 1 - x0) / dx : stepX < 0 ? (x0 - ix) / -dx : float.MaxValue;
         float tMaxZ = stepZ > 0 ? (iz + 1 - z0) / dz : stepZ < 0 ? (z0 - iz) / -dz : float.MaxValue;
 
-        int guard = Math.Abs(endX - ix) + Math.Abs(endZ - iz) + 2;
+        const float endSlack = 1e-5f;
+        int guard = (int)(MathF.Abs(dx) + MathF.Abs(dz)) + 4;
         int current = Index(ix, iz);
-        while ((ix != endX || iz != endZ) && guard-- > 0)
+        while (guard-- > 0 && MathF.Min(tMaxX, tMaxZ) < 1f - endSlack)
         {
-            if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f)
+            if (MathF.Abs(tMaxX - tMaxZ) < endSlack)
             {
                 if (!IsWalkable(ix + stepX, iz) || !IsWalkable(ix, iz + stepZ)) return false;
                 ix += stepX;
@@ -123,7 +124,7 @@ internal sealed class WalkableGrid
             if (!CanStep(current, next)) return false;
             current = next;
         }
-        return ix == endX && iz == endZ;
+        return true;
     }
 
     /// <summary>

@@ -3,8 +3,9 @@ namespace Stockyard.Platform.Physics;
 /// <summary>
 /// A uniform grid over the ground plane (X and Z) for finding colliders near a box. Each entry
 /// sits in every cell its bounds touch; an entry so large it would fill many cells (the
-/// ground, a fence along the whole yard) goes to a short list that every query reads. Cells
-/// are kept once made, so a warm scene adds no garbage while things move.
+/// ground, a fence along the whole yard) goes to a short list that every query reads. A cell
+/// left empty hands its list back to a pool for the next cell to be filled, so a warm scene
+/// adds no garbage however far its bodies wander.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -20,13 +21,22 @@ internal sealed class BroadPhaseGrid
     }
 
     private readonly float _inverseCell;
-    private readonly Dictionary<long, List<int>> _cells = new();
+    private const int PreparedCells = 1024;
+    private const int PreparedSpareLists = 256;
+
+    private readonly Dictionary<long, List<int>> _cells = new(PreparedCells);
     private readonly List<int> _oversized = new();
+    private readonly Stack<List<int>> _spareCells = new(PreparedSpareLists);
     private Entry[] _entries = new Entry[64];
     private int[] _stamps = new int[64];
     private int _stamp;
 
-    public BroadPhaseGrid(float cellSize) => _inverseCell = 1f / cellSize;
+    /// <summary>Starts with room for a market's worth of occupied cells, so play seldom meets a new peak.</summary>
+    public BroadPhaseGrid(float cellSize)
+    {
+        _inverseCell = 1f / cellSize;
+        for (int i = 0; i < PreparedSpareLists; i++) _spareCells.Push(new List<int>(16));
+    }
 
     public void Set(int id, in Aabb bounds)
     {
@@ -57,7 +67,7 @@ internal sealed class BroadPhaseGrid
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list))
                 {
-                    list = new List<int>(4);
+                    list = _spareCells.Count > 0 ? _spareCells.Pop() : new List<int>(16);
                     _cells[key] = list;
                 }
                 list.Add(id);
@@ -77,7 +87,14 @@ internal sealed class BroadPhaseGrid
         }
         for (int x = e.MinX; x <= e.MaxX; x++)
             for (int z = e.MinZ; z <= e.MaxZ; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(id);
+            {
+                long key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var list)) continue;
+                list.Remove(id);
+                if (list.Count > 0) continue;
+                _cells.Remove(key);
+                _spareCells.Push(list);
+            }
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Stockyard.Platform.Physics;
 /// A solid or trigger shape on an object. It takes part while enabled and active; its place
 /// comes from the object's transform (scale applies) and its layer from the object's layer.
 /// A collider belongs to a body when its object, or the nearest parent that has one, carries a
-/// <see cref="Rigidbody"/> or a <see cref="CharacterMover"/>; without one it is static scenery.
+/// <see cref="Rigidbody"/> or a <see cref="CapsuleMover"/>; without one it is static scenery.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -26,7 +26,7 @@ public abstract class Collider : Component
     /// <summary>A trigger reports bodies entering and leaving it and never blocks or is hit by sweeps.</summary>
     public bool IsTrigger { get; set; }
 
-    /// <summary>The Rigidbody or CharacterMover this collider moves with, or null for scenery.</summary>
+    /// <summary>The Rigidbody or CapsuleMover this collider moves with, or null for scenery.</summary>
     public Component? AttachedBody
     {
         get

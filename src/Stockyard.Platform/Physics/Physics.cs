@@ -24,7 +24,7 @@ public static class Physics
     public static Vector3 Gravity => _current?.Gravity ?? new Vector3(0f, -9.81f, 0f);
 
     /// <summary>Layer mask with only the given layers set.</summary>
-    public static int LayerMask(params int[] layers)
+    public static int LayerMask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;
         foreach (int layer in layers) mask |= 1 << (layer & 31);

@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
     private const int PushOutPasses = 4;
 
     private readonly List<Rigidbody> _rigidbodies = new();
-    private readonly List<Collider> _contactCandidates = new();
+    private readonly List<Collider> _contactCandidates = new(64);
 
     internal void AddRigidbody(Rigidbody body)
     {
@@ -22,10 +22,12 @@ public sealed partial class PhysicsWorld
         BodiesChanged();
     }
 
-    private void StepRigidbodies(float dt)
+    /// <summary>Moves every awake non-kinematic body; true when any moved.</summary>
+    private bool StepRigidbodies(float dt)
     {
-        if (_rigidbodies.Count == 0) return;
+        if (_rigidbodies.Count == 0) return false;
         if (_bodyListsDirty) RebuildBodyLists();
+        bool moved = false;
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             var body = _rigidbodies[i];
@@ -40,7 +42,9 @@ public sealed partial class PhysicsWorld
             var t = body.Transform;
             t.Position += v * dt;
             body.Velocity = PushOut(body, v);
+            moved = true;
         }
+        return moved;
     }
 
     /// <summary>Pushes the body out of static solid colliders and cancels its velocity into them.</summary>

@@ -5,7 +5,7 @@ namespace Stockyard.Platform.Physics;
 /// <summary>Ray, sphere sweep and overlap queries. Trigger volumes are never hit by sweeps.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _castCandidates = new();
+    private readonly List<Collider> _castCandidates = new(64);
 
     /// <summary>The first solid collider on the layers of <paramref name="layerMask"/> along the ray, within the distance.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>

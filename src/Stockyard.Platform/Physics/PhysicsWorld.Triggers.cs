@@ -23,11 +23,11 @@ public sealed partial class PhysicsWorld
         public readonly Collider A = a, B = b;
     }
 
-    private OverlapRecord[] _records = new OverlapRecord[16];
+    private OverlapRecord[] _records = new OverlapRecord[64];
     private int _recordCount;
-    private readonly Dictionary<long, int> _recordIndex = new();
-    private readonly List<TriggerEvent> _events = new();
-    private readonly List<Collider> _pairCandidates = new();
+    private readonly Dictionary<long, int> _recordIndex = new(64);
+    private readonly List<TriggerEvent> _events = new(32);
+    private readonly List<Collider> _pairCandidates = new(64);
     private int _triggerStamp;
 
     /// <summary>Number of overlap records held, including those waiting on an inactive side.</summary>

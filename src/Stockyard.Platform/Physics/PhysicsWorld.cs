@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly Stack<int> _freeSlots = new();
     private readonly List<Collider> _live = new();
     private readonly BroadPhaseGrid _grid = new(GridCellSize);
-    private readonly List<int> _queryIds = new();
+    private readonly List<int> _queryIds = new(256);
     private int _bodyEpoch;
     private bool _bodyListsDirty = true;
     private Aabb _worldBounds;
@@ -37,7 +37,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         Physics.Current = this;
         SyncAll();
-        StepRigidbodies(Engine.Time.FixedDeltaTime);
+        // Moved bodies carry triggers and children along: bring every shape up to date again.
+        if (StepRigidbodies(Engine.Time.FixedDeltaTime)) SyncAll();
         UpdateTriggers();
     }
 
@@ -135,17 +136,17 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>The nearest Rigidbody or CharacterMover on the collider's object or above it.</summary>
+    /// <summary>The nearest Rigidbody or CapsuleMover on the collider's object or above it.</summary>
     internal static Component? FindBody(Collider c)
     {
-        if (c is CharacterMover) return c;
+        if (c is CapsuleMover) return c;
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var components = t.GameObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 var component = components[i];
-                if (component is Rigidbody or CharacterMover && !component.IsDestroyed) return component;
+                if (component is Rigidbody or CapsuleMover && !component.IsDestroyed) return component;
             }
         }
         return null;
@@ -171,7 +172,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     }
 
     /// <summary>Solid colliders near <paramref name="box"/> that a mover collides with (not its own).</summary>
-    internal void QuerySolids(in Aabb box, CharacterMover mover, List<Collider> results)
+    internal void QuerySolids(in Aabb box, CapsuleMover mover, List<Collider> results)
     {
         SyncAll();
         results.Clear();

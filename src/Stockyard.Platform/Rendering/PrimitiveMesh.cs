@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Stockyard.Platform.Rendering;
 
+/// <summary>How finely round shapes are cut: 16 sides up close, 8 further off, 6 when only a few pixels across.</summary>
+public enum MeshDetail { High, Medium, Low }
+
 /// <summary>
 /// The triangles of one primitive shape, built once in code: positions, normals, texture
 /// coordinates and 16-bit indices, counter-clockwise seen from outside. The window uploads these
@@ -9,9 +12,10 @@ namespace Stockyard.Platform.Rendering;
 /// </summary>
 public sealed class PrimitiveMesh
 {
-    internal PrimitiveMesh(PrimitiveShape shape, Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices)
+    internal PrimitiveMesh(PrimitiveShape shape, MeshDetail detail, Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices)
     {
         Shape = shape;
+        Detail = detail;
         Positions = positions;
         Normals = normals;
         Uvs = uvs;
@@ -19,6 +23,7 @@ public sealed class PrimitiveMesh
     }
 
     public PrimitiveShape Shape { get; }
+    public MeshDetail Detail { get; }
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
     public Vector2[] Uvs { get; }
@@ -26,14 +31,30 @@ public sealed class PrimitiveMesh
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
-    private static readonly PrimitiveMesh?[] Cache = new PrimitiveMesh?[Enum.GetValues<PrimitiveShape>().Length];
+    public static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    public static readonly int DetailCount = Enum.GetValues<MeshDetail>().Length;
+    private static readonly PrimitiveMesh?[] Cache = new PrimitiveMesh?[ShapeCount * DetailCount];
 
-    /// <summary>The shared mesh of a shape (built on first use).</summary>
-    public static PrimitiveMesh For(PrimitiveShape shape)
+    /// <summary>The shared mesh of a shape at a level of detail (built on first use).</summary>
+    public static PrimitiveMesh For(PrimitiveShape shape, MeshDetail detail = MeshDetail.High)
     {
         lock (Cache)
-            return Cache[(int)shape] ??= PrimitiveMeshBuilder.Build(shape);
+            return Cache[(int)shape * DetailCount + (int)detail] ??= PrimitiveMeshBuilder.Build(shape, detail);
     }
+
+    /// <summary>
+    /// The detail a shape needs when its bounding sphere is <paramref name="pixelRadius"/> pixels
+    /// across on screen: the coarser meshes take over where their facets are under a pixel or two.
+    /// </summary>
+    public static MeshDetail DetailFor(float pixelRadius) =>
+        pixelRadius >= MediumDetailBelowPixels ? MeshDetail.High : pixelRadius >= LowDetailBelowPixels ? MeshDetail.Medium : MeshDetail.Low;
+
+    public const float MediumDetailBelowPixels = 24f;
+    public const float LowDetailBelowPixels = 9f;
+
+    /// <summary>True for the shapes whose meshes differ by detail; flat ones have a single mesh.</summary>
+    public static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Cone;
 
     /// <summary>Half the size of the shape's box before scaling (see <see cref="PrimitiveShape"/>).</summary>
     public static Vector3 HalfExtents(PrimitiveShape shape) => shape switch

@@ -3,29 +3,34 @@ using System.Numerics;
 namespace Stockyard.Platform.Rendering;
 
 /// <summary>
-/// Builds the low-poly primitive meshes. Round shapes use 16 sides: smooth enough for animals
-/// and barrels while a software renderer can still draw thousands of them. Curved surfaces get
-/// smooth normals; flat faces and caps get their own vertices so edges stay crisp.
+/// Builds the low-poly primitive meshes. Round shapes use 16 sides up close (smooth enough for
+/// animals and barrels), 8 and then 6 further away, where a shape is a few pixels across and
+/// every triangle saved counts on a software renderer. Curved surfaces get smooth normals; flat faces and caps
+/// get their own vertices so edges stay crisp.
 /// </summary>
 internal static class PrimitiveMeshBuilder
 {
-    private const int Sides = 16;
-    private const int SphereRings = 10;
-    private const int CapRings = 4;
+    private readonly record struct Resolution(int Sides, int SphereRings, int CapRings);
 
-    public static PrimitiveMesh Build(PrimitiveShape shape)
+    public static PrimitiveMesh Build(PrimitiveShape shape, MeshDetail detail)
     {
-        var b = new Builder();
+        var r = detail switch
+        {
+            MeshDetail.High => new Resolution(16, 10, 4),
+            MeshDetail.Medium => new Resolution(8, 5, 2),
+            _ => new Resolution(6, 3, 1),
+        };
+        var b = new Builder(r.Sides);
         switch (shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Sphere: Lathe(b, SphereProfile()); break;
+            case PrimitiveShape.Sphere: Lathe(b, SphereProfile(r.SphereRings)); break;
             case PrimitiveShape.Cylinder:
                 Lathe(b, [new(0.5f, 1f, 1f, 0f), new(0.5f, -1f, 1f, 0f)]);
                 Cap(b, 1f, up: true);
                 Cap(b, -1f, up: false);
                 break;
-            case PrimitiveShape.Capsule: Lathe(b, CapsuleProfile()); break;
+            case PrimitiveShape.Capsule: Lathe(b, CapsuleProfile(r.CapRings)); break;
             case PrimitiveShape.Cone:
                 // The side normal leans up by the slope: radius 0.5 over height 1.
                 Lathe(b, [new(0f, 0.5f, 1f, 0.5f), new(0.5f, -0.5f, 1f, 0.5f)]);
@@ -41,7 +46,7 @@ internal static class PrimitiveMeshBuilder
                 break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, null);
         }
-        return b.ToMesh(shape);
+        return b.ToMesh(shape, detail);
     }
 
     private static void Box(Builder b)
@@ -59,30 +64,30 @@ internal static class PrimitiveMeshBuilder
     /// <summary>A point of a lathe profile: radius, height, and the profile normal (outward, up).</summary>
     private readonly record struct ProfilePoint(float Radius, float Y, float NormalOut, float NormalUp);
 
-    private static ProfilePoint[] SphereProfile()
+    private static ProfilePoint[] SphereProfile(int rings)
     {
-        var points = new ProfilePoint[SphereRings + 1];
-        for (int i = 0; i <= SphereRings; i++)
+        var points = new ProfilePoint[rings + 1];
+        for (int i = 0; i <= rings; i++)
         {
-            float phi = MathF.PI * i / SphereRings; // 0 at the top
+            float phi = MathF.PI * i / rings; // 0 at the top
             float s = MathF.Sin(phi), c = MathF.Cos(phi);
             points[i] = new(0.5f * s, 0.5f * c, s, c);
         }
         return points;
     }
 
-    private static ProfilePoint[] CapsuleProfile()
+    private static ProfilePoint[] CapsuleProfile(int rings)
     {
         var points = new List<ProfilePoint>();
-        for (int i = 0; i <= CapRings; i++)
+        for (int i = 0; i <= rings; i++)
         {
-            float phi = MathF.PI * 0.5f * i / CapRings;
+            float phi = MathF.PI * 0.5f * i / rings;
             float s = MathF.Sin(phi), c = MathF.Cos(phi);
             points.Add(new(0.5f * s, 0.5f + 0.5f * c, s, c));
         }
-        for (int i = 0; i <= CapRings; i++)
+        for (int i = 0; i <= rings; i++)
         {
-            float phi = MathF.PI * 0.5f * (1f + (float)i / CapRings);
+            float phi = MathF.PI * 0.5f * (1f + (float)i / rings);
             float s = MathF.Sin(phi), c = MathF.Cos(phi);
             points.Add(new(0.5f * s, -0.5f + 0.5f * c, s, c));
         }
@@ -92,24 +97,25 @@ internal static class PrimitiveMeshBuilder
     /// <summary>Turns a profile (top to bottom) about the Y axis into a smooth surface.</summary>
     private static void Lathe(Builder b, ProfilePoint[] profile)
     {
+        int sides = b.Sides;
         int start = b.Count;
-        int ring = Sides + 1; // the seam vertex repeats so the texture wraps cleanly
+        int ring = sides + 1; // the seam vertex repeats so the texture wraps cleanly
         for (int i = 0; i < profile.Length; i++)
         {
             var p = profile[i];
             var n2 = Vector2.Normalize(new Vector2(p.NormalOut, p.NormalUp));
-            for (int j = 0; j <= Sides; j++)
+            for (int j = 0; j <= sides; j++)
             {
-                float theta = 2f * MathF.PI * j / Sides;
+                float theta = 2f * MathF.PI * j / sides;
                 float x = MathF.Cos(theta), z = -MathF.Sin(theta);
                 b.Vertex(new Vector3(p.Radius * x, p.Y, p.Radius * z), Vector3.Normalize(new Vector3(n2.X * x, n2.Y, n2.X * z)),
-                    new Vector2((float)j / Sides, (float)i / (profile.Length - 1)));
+                    new Vector2((float)j / sides, (float)i / (profile.Length - 1)));
             }
         }
         for (int i = 0; i < profile.Length - 1; i++)
         {
             bool topPoint = profile[i].Radius < 1e-6f, bottomPoint = profile[i + 1].Radius < 1e-6f;
-            for (int j = 0; j < Sides; j++)
+            for (int j = 0; j < sides; j++)
             {
                 int a = start + i * ring + j, bb = a + 1, c = a + ring, d = c + 1;
                 // Angle grows counter-clockwise seen from above, so (a, c, d) faces outward.
@@ -122,25 +128,28 @@ internal static class PrimitiveMeshBuilder
     /// <summary>A flat disc closing a lathe at height <paramref name="y"/>, facing up or down.</summary>
     private static void Cap(Builder b, float y, bool up)
     {
+        int sides = b.Sides;
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
         int centre = b.Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
         int first = b.Count;
-        for (int j = 0; j < Sides; j++)
+        for (int j = 0; j < sides; j++)
         {
-            float theta = 2f * MathF.PI * j / Sides;
+            float theta = 2f * MathF.PI * j / sides;
             float x = MathF.Cos(theta), z = -MathF.Sin(theta);
             b.Vertex(new Vector3(0.5f * x, y, 0.5f * z), normal, new Vector2(0.5f + 0.5f * x, 0.5f + 0.5f * z));
         }
-        for (int j = 0; j < Sides; j++)
+        for (int j = 0; j < sides; j++)
         {
-            int a = first + j, next = first + (j + 1) % Sides;
+            int a = first + j, next = first + (j + 1) % sides;
             if (up) b.Triangle(centre, a, next);
             else b.Triangle(centre, next, a);
         }
     }
 
-    private sealed class Builder
+    private sealed class Builder(int sides)
     {
+        public int Sides { get; } = sides;
+
         private readonly List<Vector3> _positions = new();
         private readonly List<Vector3> _normals = new();
         private readonly List<Vector2> _uvs = new();
@@ -177,7 +186,7 @@ internal static class PrimitiveMeshBuilder
             Triangle(i, i + 2, i + 3);
         }
 
-        public PrimitiveMesh ToMesh(PrimitiveShape shape) =>
-            new(shape, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray());
+        public PrimitiveMesh ToMesh(PrimitiveShape shape, MeshDetail detail) =>
+            new(shape, detail, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray());
     }
 }

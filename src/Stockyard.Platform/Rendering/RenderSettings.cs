@@ -19,22 +19,22 @@ public sealed class RenderSettings
         set => _sunDirection = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : -Vector3.UnitY;
     }
 
-    public Color SunColor { get; set; } = new(255, 242, 220);
+    public Color SunColor { get; set; } = new(255, 240, 214);
     /// <summary>Multiplies <see cref="SunColor"/>; 0 leaves only the ambient light.</summary>
-    public float SunIntensity { get; set; } = 1f;
+    public float SunIntensity { get; set; } = 0.78f;
     /// <summary>How far light wraps past the terminator, 0..1: softens the dark side of shapes.</summary>
     public float SunWrap { get; set; } = 0.3f;
 
     /// <summary>Ambient light from above, reaching surfaces that face up.</summary>
-    public Color SkyAmbient { get; set; } = new(122, 138, 160);
+    public Color SkyAmbient { get; set; } = new(104, 116, 136);
     /// <summary>Ambient light bounced off the ground, reaching surfaces that face down.</summary>
-    public Color GroundAmbient { get; set; } = new(92, 82, 66);
+    public Color GroundAmbient { get; set; } = new(76, 68, 56);
 
     public bool FogEnabled { get; set; } = true;
     public Color FogColor { get; set; } = new(196, 214, 226);
-    /// <summary>Exponential fog density per metre past <see cref="FogStart"/>.</summary>
+    /// <summary>Exponential fog density per metre past <see cref="FogStart"/>. Fog goes by depth along the view.</summary>
     public float FogDensity { get; set; } = 0.012f;
-    /// <summary>Distance from the camera, in metres, where fog begins.</summary>
+    /// <summary>Depth in front of the camera, in metres, where fog begins.</summary>
     public float FogStart { get; set; } = 12f;
 
     /// <summary>Sky colour at the top of the screen.</summary>
@@ -56,11 +56,11 @@ public sealed class RenderSettings
     /// <summary>Ground height below a point, through the probe when there is one.</summary>
     public float GroundBelow(Vector3 point) => GroundHeightAt?.Invoke(point) ?? GroundHeight;
 
-    /// <summary>Fog amount, 0 (clear) to 1 (only fog), at a distance from the camera; matches the shader.</summary>
-    public float FogAt(float distance)
+    /// <summary>Fog amount, 0 (clear) to 1 (only fog), at a depth in front of the camera; matches the shader.</summary>
+    public float FogAt(float depth)
     {
         if (!FogEnabled || FogDensity <= 0f) return 0f;
-        float past = MathF.Max(distance - FogStart, 0f);
+        float past = MathF.Max(depth - FogStart, 0f);
         return 1f - MathF.Exp(-FogDensity * past);
     }
 

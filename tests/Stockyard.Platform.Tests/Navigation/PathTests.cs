@@ -27,9 +27,10 @@ public class PathTests
         Assert.Equal(new Vector3(5, 0, 0), path.Corners[^1]);
         Assert.True(path.Corners.Count is >= 3 and <= 5, string.Join(" ", path.Corners));
 
-        // Round the wall's end, inflated by the agent radius: at least 2·√(5² + 4.5²).
-        float shortest = 2f * MathF.Sqrt(25f + 4.5f * 4.5f);
-        Assert.True(path.Length > shortest - 0.1f && path.Length < shortest + 0.6f, $"{path.Length}: " + string.Join(" ", path.Corners));
+        // Blocked cells end at |x| = 1 and z = ±4.5 (wall plus agent radius, to the cell border),
+        // so the best walk round them is 2·√(4² + 4.5²) + 2; allow a few per cent over that.
+        float best = 2f * MathF.Sqrt(16f + 4.5f * 4.5f) + 2f;
+        Assert.True(path.Length > best - 0.05f && path.Length < best * 1.04f, $"{path.Length}: " + string.Join(" ", path.Corners));
 
         // No leg of the walk comes within a quarter metre of the wall.
         for (int i = 1; i < path.Corners.Count; i++)

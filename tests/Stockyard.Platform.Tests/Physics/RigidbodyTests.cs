@@ -54,4 +54,18 @@ public class RigidbodyTests
         _s.World.FramesUntil(() => body.Velocity.Z > 0f, maxFrames: 3);
         Assert.Equal(1f, body.Velocity.Z, 4);
     }
+
+    [Fact]
+    public void AFallingBody_EntersATriggerItLandsIn_AndStaysIn()
+    {
+        _s.Floor();
+        var journal = new List<string>();
+        var pen = _s.Box("pen", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+        var sack = _s.Sphere("sack", new Vector3(0, 6, 0), 0.3f);
+        sack.GameObject.AddComponent<Rigidbody>();
+        TriggerLog.On(journal, pen.GameObject, sack.GameObject);
+        _s.World.Frames(180);
+        Assert.Equal(new[] { "pen:Enter:sack", "sack:Enter:pen" }, journal);
+        Assert.Equal(0.3f, sack.Transform.Position.Y, 2);
+    }
 }

@@ -45,11 +45,11 @@ internal sealed class Scenery
         return body;
     }
 
-    public CharacterMover Mover(string name, Vector3 position, float radius = 0.5f, float height = 2f)
+    public CapsuleMover Mover(string name, Vector3 position, float radius = 0.5f, float height = 2f)
     {
         var obj = World.Create(name);
         obj.Transform.Position = position;
-        var mover = obj.AddComponent<CharacterMover>();
+        var mover = obj.AddComponent<CapsuleMover>();
         mover.Radius = radius;
         mover.Height = height;
         return mover;

@@ -163,7 +163,7 @@ public class TriggerEventTests
     }
 
     [Fact]
-    public void CharacterMover_CountsAsABody()
+    public void CapsuleMover_CountsAsABody()
     {
         _s.Floor(top: -2f);
         var walker = _s.Mover("walker", new Vector3(-5, 0, 0));

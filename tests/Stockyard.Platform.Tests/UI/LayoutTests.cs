@@ -165,6 +165,15 @@ public class LayoutTests
         // Pointer routing too: hovering the buttons, dragging the slider and the list.
         slider.OnValueChanged.AddListener(_ => { });
         var knob = slider.HandleRect!.ScreenRect.Center;
+        // One press-and-drag first: the very first pointer record and drag are set up once, not per frame.
+        h.Input.Drag(knob, knob + new Vector2(40, 0), steps: 4).Drag(knob + new Vector2(40, 0), knob, steps: 4)
+            .Drag(new Vector2(960, 600), new Vector2(960, 580), steps: 4).Drag(new Vector2(960, 580), new Vector2(960, 600), steps: 4);
+        for (int i = 0; i < 3; i++) h.Input.MoveMouse(new Vector2(150, 75 + 60 * i));
+        while (h.Input.PendingFrames > 0)
+        {
+            h.Engine.Step();
+            h.Ui.Draw(painter);
+        }
         h.Input.Drag(knob, knob + new Vector2(200, 0), steps: 8).Drag(new Vector2(960, 600), new Vector2(960, 450), steps: 8);
         for (int i = 0; i < 3; i++) h.Input.MoveMouse(new Vector2(150, 75 + 60 * i));
         h.Engine.Step(); // the first press claims the pointer record

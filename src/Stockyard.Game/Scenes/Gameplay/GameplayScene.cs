@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockyard.Game.Catalog;
 using Stockyard.Game.Models;
+using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes.Ui;
 using Stockyard.Game.Scenes.World;
@@ -20,6 +21,7 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
+        scene.CreateObject("NewPlayerSeed").AddComponent<Shell.NewPlayerSeed>();
         var ranch = RanchWorldBuilder.Build(scene);
         var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
 
@@ -61,6 +63,30 @@ public static class GameplayScene
         manager.errorClip = ClipFactory.Get(SoundNames.Error);
         manager.maleClip.Add(ClipFactory.Get(SoundNames.GreetingMale));
         manager.femaleClip.Add(ClipFactory.Get(SoundNames.GreetingFemale));
+
+        // The interaction probe and the action buttons it shows; the first-person controller runs it each frame.
+        var probe = managerObject.AddComponent<RaycastManager>();
+        probe.gameplayManager = manager;
+        probe.playerCamera = player.Camera;
+        probe.interactRange = 3f;
+        probe.interactableLayer = 1 << MarketBuilder.InteractableLayer;
+        manager.raycastManager = probe;
+        var actions = ActionButtonsBuilder.Build(introLocked.Transform, new ActionButtonCallbacks
+        {
+            TalkToSeller = manager.StartDialogueWithAnimalSeller,
+            AnimalDetail = manager.ShowAnimalDetail,
+            TransportToRanch = () => manager.ShowNotification("The carrier truck is coming soon."),
+            LoadOnTruck = () => manager.ShowNotification("Loading animals on the truck is coming soon."),
+        });
+        actions.AssignTo(probe);
+        manager.purchasedAnimalActions = actions.PurchasedAnimalActions;
+        tutorial.animalDetailBtn = actions.AnimalDetailBtn;
+        tutorial.transportToRanchBtn = actions.TransportToRanchBtn;
+        tutorial.loadOnTruckBtn = actions.LoadOnTruckBtn;
+        tutorial.transportToRanchHandIcon = HandIcon.Over(actions.TransportToRanchBtn.Transform, "TransportToRanchHandIcon");
+        tutorial.loadOnTruckHandIcon = HandIcon.Over(actions.LoadOnTruckBtn.Transform, "LoadOnTruckHandIcon");
+        tutorial.buyTalkHandIcon = HandIcon.Over(actions.TalkToSellerBtn.Transform, "BuyTalkHandIcon");
+        RaycastManager.Attach(player.Controller, manager);
 
         MarketScreensBuilder.Build(canvas, manager, tutorial);
         var market = MarketBuilder.Build(scene, GameContent.Default, manager, tutorial);

@@ -25,7 +25,7 @@ public static class PlayerRigBuilder
         var body = scene.CreateObject("CharacterPlayer");
         body.Tag = "Player";
         body.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
-        var mover = body.AddComponent<CharacterMover>();
+        var mover = body.AddComponent<CapsuleMover>();
         mover.Radius = 0.35f;
         mover.Height = 1.8f;
         mover.Center = new Vector3(0, 0.9f, 0);

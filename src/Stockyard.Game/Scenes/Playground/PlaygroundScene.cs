@@ -202,7 +202,7 @@ public static class PlaygroundScene
         var body = scene.CreateObject("Player");
         body.Tag = "Player";
         body.Transform.Position = PlayerStart;
-        var capsule = body.AddComponent<CharacterMover>();
+        var capsule = body.AddComponent<CapsuleMover>();
         capsule.Radius = 0.35f;
         capsule.Height = 1.8f;
         body.AddComponent<Rigidbody>();

@@ -42,12 +42,12 @@ public static class ShowcaseScene
         camera.Transform.Position = new Vector3(0f, 3.1f, 9.5f);
         camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
 
-        Part(scene, null, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(240f, 1f, 240f), new Color(118, 160, 82));
-        Part(scene, null, "Dirt Yard", PrimitiveShape.Plane, new Vector3(0f, 0.005f, 0.3f), new Vector3(13f, 1f, 4.2f), new Color(168, 138, 98));
+        Part(scene, null, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(240f, 1f, 240f), new Color(104, 142, 72));
+        Part(scene, null, "Dirt Yard", PrimitiveShape.Plane, new Vector3(0f, 0.005f, 0.3f), new Vector3(13f, 1f, 4.2f), new Color(156, 126, 90));
 
         // The row of shapes, left to right, each standing on the yard with its shadow.
-        Shape(scene, "Box", PrimitiveShape.Box, new Vector3(-5.2f, 0.5f, 0f), Vector3.One, new Color(186, 74, 58), yaw: 25f);
-        Shape(scene, "Sphere", PrimitiveShape.Sphere, new Vector3(-3.3f, 0.5f, 0f), Vector3.One, new Color(224, 222, 214));
+        Shape(scene, "Box", PrimitiveShape.Box, new Vector3(-5.4f, 0.5f, -0.8f), Vector3.One, new Color(186, 74, 58), yaw: 25f);
+        Shape(scene, "Sphere", PrimitiveShape.Sphere, new Vector3(-3.5f, 0.5f, -0.6f), Vector3.One, new Color(224, 222, 214));
         Shape(scene, "Cylinder", PrimitiveShape.Cylinder, new Vector3(-1.5f, 0.6f, -0.4f), new Vector3(0.9f, 0.6f, 0.9f), new Color(92, 132, 176));
         Shape(scene, "Capsule", PrimitiveShape.Capsule, new Vector3(1.5f, 0.9f, -0.4f), new Vector3(0.8f, 0.9f, 0.8f), new Color(230, 186, 64));
         Shape(scene, "Cone", PrimitiveShape.Cone, new Vector3(3.3f, 0.6f, 0f), new Vector3(1f, 1.2f, 1f), new Color(96, 150, 70));
@@ -61,9 +61,9 @@ public static class ShowcaseScene
 
         var lamp = Part(scene, null, LampObject, PrimitiveShape.Sphere, new Vector3(3.9f, 2.35f, 1.7f), new Vector3(0.42f), LampColor);
         lamp.Emission = 1f;
-        Part(scene, null, "Lamp Post", PrimitiveShape.Cylinder, new Vector3(3.9f, 1.07f, 1.7f), new Vector3(0.1f, 1.07f, 0.1f), new Color(60, 56, 52)).CastShadow = true;
+        Part(scene, null, "Lamp Post", PrimitiveShape.Cylinder, new Vector3(3.9f, 1.07f, 1.7f), new Vector3(0.1f, 1.07f, 0.1f), new Color(88, 82, 76)).CastShadow = true;
 
-        BuildCow(scene, new Vector3(-3.1f, 0f, 2.4f), yaw: -35f);
+        BuildCow(scene, new Vector3(-3.9f, 0f, 2.9f), yaw: 75f);
         BuildSign(scene, new Vector3(0f, 0f, -1.9f));
         BuildScenery(scene);
     }
@@ -82,7 +82,7 @@ public static class ShowcaseScene
         var patch = new Color(236, 230, 220);
         var t = cow.Transform;
         Part(scene, t, "Body", PrimitiveShape.Box, new Vector3(0f, 0.95f, 0f), new Vector3(0.75f, 0.7f, 1.5f), hide);
-        Part(scene, t, "Patch", PrimitiveShape.Box, new Vector3(0.02f, 1.05f, 0.25f), new Vector3(0.77f, 0.45f, 0.5f), patch);
+        Part(scene, t, "Patch", PrimitiveShape.Box, new Vector3(0f, 1.05f, 0.25f), new Vector3(0.78f, 0.45f, 0.5f), patch);
         Part(scene, t, "Head", PrimitiveShape.Box, new Vector3(0f, 1.25f, -0.95f), new Vector3(0.45f, 0.45f, 0.5f), hide);
         Part(scene, t, "Muzzle", PrimitiveShape.Box, new Vector3(0f, 1.12f, -1.22f), new Vector3(0.36f, 0.25f, 0.12f), new Color(214, 160, 150));
         Part(scene, t, "Horn L", PrimitiveShape.Cone, new Vector3(-0.2f, 1.55f, -0.95f), new Vector3(0.09f, 0.2f, 0.09f), patch);

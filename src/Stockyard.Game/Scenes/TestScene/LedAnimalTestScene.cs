@@ -45,7 +45,7 @@ public static class LedAnimalTestScene
         Crate(world, new Vector3(-3.5f, 0, -1), 1.0f, 20f);
         Crate(world, new Vector3(-2.4f, 0, -1.6f), 0.8f, -10f);
         Crate(world, new Vector3(-3.0f, 1.0f, -1.2f), 0.7f, 35f);
-        Crate(world, new Vector3(4.5f, 0, 3.5f), 1.2f, 0f);
+        Crate(world, new Vector3(6.5f, 0, 1.5f), 1.2f, 15f);
 
         // A water trough across the way ahead.
         Prim.Add(world, "Trough", PrimitiveShape.Box, new Vector3(1.5f, 0.35f, -3.5f), new Vector3(2.6f, 0.7f, 0.8f), Stone, solid: true, shadow: true);

@@ -4,7 +4,7 @@ using Stockyard.Platform.Physics;
 
 namespace Stockyard.Platform.Tests.Physics;
 
-public class CharacterMoverTests
+public class CapsuleMoverTests
 {
     private readonly Scenery _s = new();
 
@@ -12,10 +12,10 @@ public class CharacterMoverTests
     private sealed class Walker : Component
     {
         public Vector3 Speed;
-        protected internal override void Update() => GetComponent<CharacterMover>()!.SimpleMove(Speed);
+        protected internal override void Update() => GetComponent<CapsuleMover>()!.SimpleMove(Speed);
     }
 
-    private static float Feet(CharacterMover m) => m.Transform.Position.Y - m.Height * 0.5f;
+    private static float Feet(CapsuleMover m) => m.Transform.Position.Y - m.Height * 0.5f;
 
     [Fact]
     public void LandsAndStaysGroundedOnAFloor()

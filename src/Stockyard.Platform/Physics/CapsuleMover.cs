@@ -10,7 +10,7 @@ namespace Stockyard.Platform.Physics;
 /// the capsule and counts as a body for trigger volumes; it ignores triggers and its own
 /// object's colliders. It has no gravity of its own: <see cref="SimpleMove"/> adds the world's.
 /// </summary>
-public sealed class CharacterMover : Collider
+public sealed class CapsuleMover : Collider
 {
     private const int MaxSubSteps = 256;
     private const int ResolvePasses = 4;
@@ -21,7 +21,7 @@ public sealed class CharacterMover : Collider
     private float _height = 2f;
 
     // Reused by every move.
-    private List<Collider> _nearby = new();
+    private List<Collider> _nearby = new(64);
     private WorldShape _startShape;
     private Vector3 _start;
     private float _cosSlope;
@@ -71,7 +71,7 @@ public sealed class CharacterMover : Collider
     {
         if (!IsActiveAndEnabled || World is null)
         {
-            Log.Warning($"CharacterMover on '{Name}' cannot move while inactive.");
+            Log.Warning($"CapsuleMover on '{Name}' cannot move while inactive.");
             return CollisionFlags.None;
         }
         var t = Transform;
@@ -191,7 +191,7 @@ public sealed class CharacterMover : Collider
     protected internal override void OnCloned()
     {
         base.OnCloned();
-        _nearby = new List<Collider>();
+        _nearby = new List<Collider>(64);
         IsGrounded = false;
         Velocity = Vector3.Zero;
         CollisionFlags = CollisionFlags.None;

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Physics;
+
+namespace Stockyard.Platform.Controllers;
+
+/// <summary>
+/// Arcade handling for the truck and the cars. The vehicle needs a rigid body and a solid
+/// collider (a box round the body); the physics world drops it onto the ground and pushes it
+/// back out of walls and buildings, taking away the speed that ran into them, and this
+/// controller sets the speed along the vehicle's heading every fixed step: it grips the road
+/// sideways, accelerates up to <see cref="TopSpeed"/>, brakes and then reverses, and turns like
+/// a car on its front wheels, which needs it to roll and locks less at speed.
+/// <para>
+/// The player's input (W/S or up/down for gas and brake-reverse, A/D or left/right to steer,
+/// Space for the handbrake, the gamepad's left stick, and the on-screen
+/// <see cref="TouchControls"/> while they are shown) drives it only while
+/// <see cref="CanControl"/> is set, and the gas works only while the engine runs. With the
+/// engine off the vehicle brakes to a stand. While the rigid body is kinematic the game is
+/// placing the vehicle: nothing here moves it, and it stands still when released.
+/// </para>
+/// </summary>
+public sealed class VehicleController : Component
+{
+    /// <summary>Below this speed a pedal press counts as starting off rather than braking.</summary>
+    private const float StandstillSpeed = 0.1f;
+
+    private Rigidbody? _body;
+    private InputSystem? _input;
+    private float _speed;
+    private float _steer;
+    private float _wheelSpin;
+    private Quaternion[] _frontRest = [];
+    private Quaternion[] _rearRest = [];
+    private bool _warnedNoBody;
+
+    /// <summary>Metres per second forward at full gas (about 58 km/h for the truck).</summary>
+    public float TopSpeed { get; set; } = 16f;
+    public float ReverseTopSpeed { get; set; } = 5f;
+    /// <summary>Metres per second squared with the gas held.</summary>
+    public float Acceleration { get; set; } = 6f;
+    public float ReverseAcceleration { get; set; } = 4f;
+    /// <summary>Metres per second squared with the brake held, and while the engine is off.</summary>
+    public float BrakeDeceleration { get; set; } = 14f;
+    public float HandbrakeDeceleration { get; set; } = 10f;
+    /// <summary>Slowing while rolling with the engine on and no pedal held.</summary>
+    public float CoastDeceleration { get; set; } = 2f;
+
+    /// <summary>Front-wheel angle at full lock, standing or crawling.</summary>
+    public float MaxSteerAngle { get; set; } = 35f;
+    /// <summary>Share of the full lock left at top speed; the lock shrinks evenly in between.</summary>
+    public float HighSpeedSteerFactor { get; set; } = 0.35f;
+    /// <summary>How fast the wheel turns to the steering input, in full locks per second.</summary>
+    public float SteerResponse { get; set; } = 4f;
+    /// <summary>Distance between the axles; a longer wheelbase turns wider.</summary>
+    public float WheelBase { get; set; } = 3f;
+    public float WheelRadius { get; set; } = 0.45f;
+
+    /// <summary>Front wheels turn with the steering and spin; rear wheels only spin.</summary>
+    public List<Transform> FrontWheels { get; private set; } = new();
+    public List<Transform> RearWheels { get; private set; } = new();
+
+    public bool EngineRunning { get; private set; }
+
+    /// <summary>While set, the player's input drives the vehicle.</summary>
+    public bool CanControl { get; set; }
+
+    /// <summary>The on-screen pedals and steering buttons read while they are shown.</summary>
+    public VehicleTouchControls? TouchControls { get; set; }
+
+    /// <summary>The chase camera that follows this vehicle; the game switches it by activating its object.</summary>
+    public VehicleCamera? ChaseCamera { get; set; }
+
+    public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
+
+    /// <summary>Speed along the heading in metres per second, negative when reversing.</summary>
+    public float Speed => _speed;
+
+    /// <summary>The front wheels' angle in degrees this step, positive to the right.</summary>
+    public float SteerAngle { get; private set; }
+
+    /// <summary>The pedal input this step: +1 gas, -1 brake or reverse.</summary>
+    public float Throttle { get; private set; }
+
+    public void StartEngine() => EngineRunning = true;
+
+    public void KillEngine() => EngineRunning = false;
+
+    protected internal override void Start()
+    {
+        _input = Engine.System<InputSystem>();
+        if (ChaseCamera is not null && ChaseCamera.Target is null) ChaseCamera.Target = Transform;
+        _frontRest = RestPoses(FrontWheels);
+        _rearRest = RestPoses(RearWheels);
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        var body = Body;
+        if (body is null)
+        {
+            if (!_warnedNoBody) Log.Warning($"VehicleController on '{Name}' needs a Rigidbody; it will not drive.");
+            _warnedNoBody = true;
+            return;
+        }
+        if (body.IsKinematic)
+        {
+            // Placed by the game: forget the run, so the vehicle stands when released.
+            _speed = 0f;
+            Throttle = 0f;
+            body.Velocity = Vector3.Zero;
+            return;
+        }
+
+        float dt = Time.Delta;
+        ReadInput(out float throttle, out float steer, out bool handbrake);
+        Throttle = throttle;
+
+        float yaw = MathUtil.YawOf(Transform.Forward);
+        var heading = Vector3.Transform(-Vector3.UnitZ, MathUtil.Yaw(yaw));
+        // What the world left of last step's speed after walls took their share.
+        float speed = Vector3.Dot(body.Velocity, heading);
+        speed = Accelerate(speed, throttle, handbrake, dt);
+
+        _steer = MathUtil.MoveTowards(_steer, steer, SteerResponse * dt);
+        float lockShare = MathUtil.Lerp(1f, HighSpeedSteerFactor, MathF.Abs(speed) / MathF.Max(TopSpeed, 0.01f));
+        SteerAngle = _steer * MaxSteerAngle * lockShare;
+        // A car on its front wheels turns about a point level with the rear axle: no roll, no turn.
+        float turnRate = speed / MathF.Max(WheelBase, 0.01f) * MathF.Tan(SteerAngle * MathUtil.Deg2Rad);
+        if (turnRate != 0f)
+        {
+            yaw -= turnRate * dt * MathUtil.Rad2Deg;
+            Transform.Rotation = MathUtil.Yaw(yaw);
+            heading = Vector3.Transform(-Vector3.UnitZ, MathUtil.Yaw(yaw));
+        }
+
+        _speed = speed;
+        body.Velocity = heading * speed + new Vector3(0f, body.Velocity.Y, 0f);
+    }
+
+    protected internal override void Update()
+    {
+        if (Body is { IsKinematic: true }) return;
+        _wheelSpin -= _speed * Time.DeltaTime / MathF.Max(WheelRadius, 0.01f);
+        _wheelSpin %= MathF.Tau;
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _wheelSpin);
+        var steer = MathUtil.Yaw(-SteerAngle);
+        PoseWheels(FrontWheels, ref _frontRest, steer * spin);
+        PoseWheels(RearWheels, ref _rearRest, spin);
+    }
+
+    private void ReadInput(out float throttle, out float steer, out bool handbrake)
+    {
+        throttle = steer = 0f;
+        handbrake = false;
+        if (CanControl && _input is not null)
+        {
+            throttle = Axis(_input.GetKey(Key.W) || _input.GetKey(Key.Up), _input.GetKey(Key.S) || _input.GetKey(Key.Down)) + _input.LeftStick.Y;
+            steer = Axis(_input.GetKey(Key.D) || _input.GetKey(Key.Right), _input.GetKey(Key.A) || _input.GetKey(Key.Left)) + _input.LeftStick.X;
+            handbrake = _input.GetKey(Key.Space);
+            if (TouchControls is { IsActiveAndEnabled: true } touch)
+            {
+                throttle += touch.Throttle;
+                steer += touch.Steer;
+            }
+            throttle = Math.Clamp(throttle, -1f, 1f);
+            steer = Math.Clamp(steer, -1f, 1f);
+        }
+        if (!EngineRunning) throttle = 0f;
+    }
+
+    private float Accelerate(float speed, float throttle, bool handbrake, float dt)
+    {
+        if (handbrake) return MathUtil.MoveTowards(speed, 0f, HandbrakeDeceleration * dt);
+        if (throttle > 0f)
+        {
+            return speed < -StandstillSpeed
+                ? MathUtil.MoveTowards(speed, 0f, BrakeDeceleration * throttle * dt)
+                : MathUtil.MoveTowards(speed, TopSpeed, Acceleration * throttle * dt);
+        }
+        if (throttle < 0f)
+        {
+            return speed > StandstillSpeed
+                ? MathUtil.MoveTowards(speed, 0f, BrakeDeceleration * -throttle * dt)
+                : MathUtil.MoveTowards(speed, -ReverseTopSpeed, ReverseAcceleration * -throttle * dt);
+        }
+        return MathUtil.MoveTowards(speed, 0f, (EngineRunning ? CoastDeceleration : BrakeDeceleration) * dt);
+    }
+
+    private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    private static Quaternion[] RestPoses(List<Transform> wheels)
+    {
+        var poses = new Quaternion[wheels.Count];
+        for (int i = 0; i < wheels.Count; i++) poses[i] = wheels[i].LocalRotation;
+        return poses;
+    }
+
+    /// <summary>Turns each wheel from the pose it was built in; a list that grew after start is measured again.</summary>
+    private static void PoseWheels(List<Transform> wheels, ref Quaternion[] rest, Quaternion turn)
+    {
+        if (rest.Length != wheels.Count) rest = RestPoses(wheels);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].LocalRotation = turn * rest[i];
+    }
+}

@@ -1,0 +1,235 @@
+using Stockyard.Game.Progress;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Tests.Market;
+
+public class PriceTalkTests
+{
+    /// <summary>One frame of the test clock: each wait may end up to a frame late, as it ends between frames.</summary>
+    private const double Frame = 1.0 / 60.0;
+
+    /// <summary>The object showed at <paramref name="expected"/> seconds, after <paramref name="waits"/> waits.</summary>
+    private static void AssertAt(double expected, double actual, int waits) =>
+        Assert.InRange(actual, expected - 1e-6, expected + waits * Frame + 1e-6);
+
+    [Fact]
+    public void SellerSpeaks_GreetingPraiseAndPrice_AtTheirWaits_ThenTheOptions()
+    {
+        var f = new MarketFixture().Talk();
+        var m = f.Manager;
+        m.offerOptions!.SetActive(true); // from an earlier talk
+        m.BuyAnimal();
+
+        Assert.False(m.talkToSellerScreen!.ActiveSelf);
+        Assert.True(m.bargainPriceScreen!.ActiveSelf);
+        Assert.False(m.offerOptions.ActiveSelf);
+        Assert.False(m.closeBtn!.ActiveSelf);
+
+        var shown = f.FirstShown(3.5, m.dialogue_Intro, m.dialogue_Praise, m.dialogue_Price, m.offerOptions);
+        AssertAt(0.7, shown[0], 1);
+        AssertAt(2.0, shown[1], 2);
+        AssertAt(2.7, shown[2], 3);
+        AssertAt(3.2, shown[3], 4);
+
+        Assert.Equal(MarketFixture.IntroLine + " Amos.", m.dialogue_IntroText!.Content);
+        Assert.Equal(MarketFixture.PraiseLine, m.dialogue_PraiseText!.Content);
+        Assert.Equal(MarketFixture.PriceLine + " <sprite name=cash> <color=green>1000$</color>", m.dialogue_PriceText!.Content);
+        Assert.Equal(1000, m.purchasedPrice);
+        Assert.False(m.dialogue_PlayerIntro!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1.5, 2.5, 3.0)]
+    [InlineData(false, 1.5, 2.2, 2.7)]
+    public void PlacedOffer_PlayerSpeaks_ThenTheSellerAnswers_AtTheirWaits(bool accepted, double response, double final, double button)
+    {
+        var f = new MarketFixture((Data.BargainWithSeller, 1)).PriceTalk();
+        var m = f.Manager;
+        m.BargainWithSeller();
+        f.Slider.Value = accepted ? 1000f : 600f; // a chance of 100% or 0%
+        m.OfferPriceForAnimal();
+
+        Assert.False(m.offerOptions!.ActiveSelf);
+        Assert.False(m.bargainWithSellerScreen!.ActiveSelf);
+        Assert.Equal(accepted, m.isGoodOffer);
+        int offer = accepted ? 1000 : 600;
+        Assert.Equal(offer, m.purchasedPrice);
+        Assert.Equal(offer, f.Stall.activeAnimalOfferedPrice);
+
+        var answerButton = accepted ? m.continueBtn : m.closeBtn;
+        var shown = f.FirstShown(3.3, m.dialogue_PlayerIntro, m.dialogue_PlayerOffer, m.dialogue_Response, m.dialogue_FinalResponse, answerButton);
+        AssertAt(0.5, shown[0], 1);
+        AssertAt(1.0, shown[1], 2);
+        AssertAt(response, shown[2], 3);
+        AssertAt(final, shown[3], 4);
+        AssertAt(button, shown[4], 5);
+
+        Assert.Equal("Hey there, it's good to see you.", m.dialogue_PlayerIntroText!.Content);
+        Assert.Equal($"I want to offer <sprite name=cash> <color=green>{offer}$ </color>", m.dialogue_PlayerOfferText!.Content);
+        Assert.Equal(accepted ? MarketFixture.GoodLine : MarketFixture.BadLine, m.dialogue_ResponseText!.Content);
+        Assert.Equal(accepted ? MarketFixture.FinalGoodLine : MarketFixture.FinalBadLine, m.dialogue_FinalResponseText!.Content);
+        Assert.Equal(accepted, m.isAnimalPurchased);
+        Assert.Equal(!accepted, m.closeBtn!.ActiveSelf);
+        Assert.Equal(accepted, m.continueBtn!.ActiveSelf);
+        Assert.False(f.Goat.isPurchased); // marked only when paid for
+    }
+}
+
+public class OfferSliderTests
+{
+    private static MarketFixture Open(int askingPrice = 1000, int bargains = 3, int tutorialDone = 1)
+    {
+        var f = new MarketFixture((Data.BargainWithSeller, tutorialDone), (Data.AvailableBargains, bargains)).PriceTalk();
+        f.Stall.activeAnimalPrice = askingPrice;
+        f.Manager.BargainWithSeller();
+        return f;
+    }
+
+    [Fact]
+    public void AskingPriceOf1000_OpensTheSliderFrom600To1000_AtTheTop()
+    {
+        var f = Open();
+        var m = f.Manager;
+        Assert.Equal((600f, 1000f, 1000f), (f.Slider.MinValue, f.Slider.MaxValue, f.Slider.Value));
+        Assert.True(m.bargainWithSellerScreen!.ActiveSelf);
+        Assert.False(m.placeOfferBtn!.ActiveSelf);
+        Assert.False(f.Tutorial.buyAnimalHandIcon!.ActiveSelf);
+        Assert.False(f.Tutorial.bargainSliderHandIcon!.ActiveSelf);
+        Assert.Equal("<sprite name=cash> 1000", m.sellerAskingText!.Content);
+        Assert.Equal("<sprite name=cash> 600", m.minOfferText!.Content);
+        Assert.Equal("<sprite name=cash> 1000", m.playerOfferText!.Content);
+        Assert.Equal("<sprite name=cash> 0", m.playerSavingText!.Content);
+        Assert.Equal("100%", m.successChanceText!.Content);
+        Assert.Equal(1f, m.successChanceImage!.FillAmount);
+
+        f.Slider.Value = 600f;
+        Assert.True(m.placeOfferBtn.ActiveSelf);
+        Assert.Equal("0%", m.successChanceText.Content);
+        Assert.Equal(0f, m.successChanceImage.FillAmount);
+        Assert.Equal("<sprite name=cash> 400", m.playerSavingText.Content);
+    }
+
+    [Theory]
+    [InlineData(1234, 741)]
+    [InlineData(1000, 600)]
+    [InlineData(999, 600)] // 999 × 40 ÷ 100 = 399.6, truncated to 399
+    public void LowestOffer_IsTheAskingPriceLessFortyPercentInWholeNumbers(int asking, int lowest)
+    {
+        var f = Open(asking);
+        Assert.Equal(lowest, f.Slider.MinValue);
+        Assert.Equal($"<sprite name=cash> {lowest}", f.Manager.minOfferText!.Content);
+    }
+
+    [Theory]
+    [InlineData(900f, "<sprite name=cash> 900", "<sprite name=cash> 100", "75%")]
+    [InlineData(800f, "<sprite name=cash> 800", "<sprite name=cash> 200", "50%")]
+    [InlineData(720f, "<sprite name=cash> 720", "<sprite name=cash> 280", "30%")]
+    [InlineData(812.7f, "<sprite name=cash> 812.7", "<sprite name=cash> 187", "53%")] // the saving truncates
+    [InlineData(750f, "<sprite name=cash> 750", "<sprite name=cash> 250", "38%")] // 37.5 rounds up
+    public void MovingTheSlider_ShowsOfferSavingAndChance(float value, string offer, string saving, string chance)
+    {
+        var f = Open();
+        f.Slider.Value = value;
+        Assert.Equal(offer, f.Manager.playerOfferText!.Content);
+        Assert.Equal(saving, f.Manager.playerSavingText!.Content);
+        Assert.Equal(chance, f.Manager.successChanceText!.Content);
+        Assert.True(f.Manager.placeOfferBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpeningTheSliderAndLeaving_SpendsNoBargain()
+    {
+        var f = Open(bargains: 2);
+        f.Slider.Value = 700f;
+        f.Manager.CloseDialogueWithAnimalSeller();
+        Assert.Equal(2, f.Key(Data.AvailableBargains));
+    }
+
+    [Fact]
+    public void PlacingTheLastBargain_LeavesNone_AndTheNextAttemptAsksForMore()
+    {
+        var f = Open(bargains: 1);
+        f.Slider.Value = 900f;
+        f.Manager.OfferPriceForAnimal();
+        Assert.Equal(0, f.Key(Data.AvailableBargains));
+        f.World.Seconds(3.2);
+
+        f.Manager.CloseDialogueWithAnimalSeller();
+        f.Talk();
+        f.Manager.BuyAnimal();
+        f.World.Seconds(3.4);
+        f.Slider.Value = 950f;
+        f.Manager.BargainWithSeller();
+        Assert.True(f.Manager.getBargainsScreen!.ActiveSelf);
+        Assert.False(f.Manager.bargainWithSellerScreen!.ActiveSelf);
+        Assert.Equal(950f, f.Slider.Value); // the slider was not set up again
+        Assert.Equal(0, f.Key(Data.AvailableBargains));
+    }
+
+    [Fact]
+    public void FirstOfferEver_CannotGoBelowTheMiddle_AndIsAcceptedWhateverItsChance()
+    {
+        var f = Open(tutorialDone: 0);
+        var m = f.Manager;
+        Assert.True(f.Tutorial.bargainSliderHandIcon!.ActiveSelf);
+        Assert.False(m.placeOfferBtn!.ActiveSelf);
+
+        f.Slider.Value = 900f; // above the middle: the player has not yet dragged far enough
+        Assert.Equal(900f, f.Slider.Value);
+        Assert.False(m.placeOfferBtn.ActiveSelf);
+        Assert.True(f.Tutorial.bargainSliderHandIcon.ActiveSelf);
+
+        f.Slider.Value = 650f;
+        Assert.Equal(800f, f.Slider.Value);
+        Assert.True(m.placeOfferBtn.ActiveSelf);
+        Assert.False(f.Tutorial.bargainSliderHandIcon.ActiveSelf);
+        Assert.Equal("<sprite name=cash> 800", m.playerOfferText!.Content);
+        Assert.Equal("50%", m.successChanceText!.Content);
+
+        m.successChancePercent = 0f; // a chance the seller always refuses
+        m.OfferPriceForAnimal();
+        Assert.True(m.isGoodOffer);
+        Assert.Equal(1, f.Key(Data.BargainWithSeller));
+        Assert.Equal(800, m.purchasedPrice);
+        f.World.Seconds(3.2);
+        Assert.True(m.continueBtn!.ActiveSelf);
+    }
+}
+
+public class SellerDecisionTests
+{
+    [Theory]
+    [InlineData(-5f, 0.0)]
+    [InlineData(0f, 0.0)]
+    [InlineData(29.9f, 0.0)]
+    [InlineData(30f, 0.0)] // an offer of 72% of the asking price
+    [InlineData(65f, 0.5)]
+    [InlineData(75f, 45.0 / 70.0)]
+    [InlineData(100f, 1.0)]
+    [InlineData(140f, 1.0)]
+    public void AcceptanceRate_FollowsTheChanceAboveThirtyPercent(float chance, double rate)
+    {
+        var f = new MarketFixture();
+        const int draws = 20_000;
+        int accepted = 0;
+        for (int i = 0; i < draws; i++)
+            if (f.Manager.CheckIfPriceIsGood(chance)) accepted++;
+        Assert.InRange(accepted / (double)draws, rate - 0.015, rate + 0.015);
+        if (rate is 0.0 or 1.0) Assert.Equal(rate * draws, accepted);
+    }
+
+    [Theory]
+    [InlineData(720f)]
+    [InlineData(650f)]
+    public void OffersAtOrBelow72Percent_AreNeverAccepted(float offer)
+    {
+        var f = new MarketFixture();
+        var slider = f.World.Create("slider").AddComponent<Slider>();
+        slider.MaxValue = 1000;
+        slider.MinValue = 600;
+        slider.Value = offer;
+        var manager = f.Manager;
+        float chance = manager.SuccessChance(1000, slider);
+        for (int i = 0; i < 20_000; i++) Assert.False(manager.CheckIfPriceIsGood(chance));
+    }
+}

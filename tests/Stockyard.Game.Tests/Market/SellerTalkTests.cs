@@ -1,0 +1,158 @@
+using System.Numerics;
+using Stockyard.Game.Market;
+using Stockyard.Game.Progress;
+using Stockyard.Platform.Core;
+
+namespace Stockyard.Game.Tests.Market;
+
+public class SellerTalkTests
+{
+    private static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * MathUtil.Rad2Deg;
+
+    [Fact]
+    public void Talk_AtALicensedStall_ShowsTheAnimalAndTheBuyingOptions_AndClearsSellerGuidance()
+    {
+        var f = new MarketFixture();
+        var m = f.Manager;
+        m.isAnimalPurchased = true; // left over from an earlier talk
+        f.Talk();
+
+        Assert.Equal(1, f.Key(Data.TalkToSeller));
+        Assert.False(m.isAnimalPurchased);
+        Assert.Same(f.Seller, m.currentAnimalSeller);
+        Assert.False(m.playerControls.ActiveSelf);
+        Assert.True(m.talkToSellerScreen!.ActiveSelf);
+        Assert.True(m.licenseActiveOptions!.ActiveSelf);
+        Assert.False(m.licenseNotActiveOptions!.ActiveSelf);
+        Assert.False(f.SellerCollider.Enabled);
+
+        Assert.False(m.notificationScreen.ActiveSelf);
+        Assert.False(f.Tutorial.goatSellerArrow!.ActiveSelf);
+        Assert.False(f.Tutorial.cowSellerArrow!.ActiveSelf);
+        Assert.False(f.Tutorial.talkToSellerDirection!.ActiveSelf);
+        Assert.False(f.Tutorial.bargainWithSellerDirection!.ActiveSelf);
+
+        Assert.Same(f.Goat.profileIcon, m.profileIconImage!.Sprite);
+        Assert.Equal("Name: Billy", m.nameText!.Content);
+        Assert.Equal("Age: 3 Years", m.ageText!.Content);
+        Assert.Equal("Weight: 40 KGs", m.weightText!.Content);
+        Assert.Equal("Price: <color=yellow>1000$</color>", m.priceText!.Content);
+        f.World.Seconds(0.55);
+        Assert.Equal((0.8f, "80%"), (m.healthFill!.FillAmount, m.healthAmountText!.Content));
+        Assert.Equal((0.7f, "70%"), (m.breedQualityFill!.FillAmount, m.breedQualityAmountText!.Content));
+        Assert.Equal((0.6f, "60%"), (m.diseaseResistanceFill!.FillAmount, m.diseaseResistanceAmountText!.Content));
+        Assert.Equal((0.5f, "50%"), (m.marketDemandFill!.FillAmount, m.marketDemandAmountText!.Content));
+    }
+
+    [Theory]
+    [InlineData(SlotType.FOREST, 3, "REACH <color=blue>LEVEL 3</color> TO UNCLOCK \n<color=green>FOREST LICENSE</color>")]
+    [InlineData(SlotType.ANCIENT, 7, "REACH <color=blue>LEVEL 7</color> TO UNCLOCK \n<color=green>ANCIENT LICENSE</color>")]
+    public void Talk_AtALockedStall_NamesTheLevelThatUnlocksIt_AndStillShowsTheAnimal(SlotType type, int level, string message)
+    {
+        var f = new MarketFixture();
+        f.Stall.slotType = type;
+        f.Stall.levelRequiredToUnlockLicense = level;
+        f.Stall.isLicenseActive = false;
+        f.Talk();
+
+        Assert.Equal(1, f.Key(Data.TalkToSeller));
+        Assert.False(f.Manager.licenseActiveOptions!.ActiveSelf);
+        Assert.True(f.Manager.licenseNotActiveOptions!.ActiveSelf);
+        Assert.Equal(message, f.Manager.requiredRanchLevelBargainText!.Content);
+        Assert.Equal("Name: Billy", f.Manager.nameText!.Content);
+    }
+
+    [Fact]
+    public void Talk_WithNoSellerInView_IsIgnored()
+    {
+        var f = new MarketFixture();
+        f.Manager.StartDialogueWithAnimalSeller();
+        Assert.False(f.World.Prefs.HasKey(Data.TalkToSeller));
+        Assert.False(f.Manager.talkToSellerScreen!.ActiveSelf);
+        Assert.True(f.Manager.playerControls.ActiveSelf);
+    }
+
+    [Fact]
+    public void Seller_TurnsToThePlayerOverAFifthOfASecond_AndBackWhenTheTalkCloses()
+    {
+        var f = new MarketFixture();
+        var seller = f.Seller.Transform;
+        var toPlayer = MathUtil.Flat(f.Scene.Player.Transform.Position - seller.Position);
+        Assert.True(Angle(seller.Forward, toPlayer) > 179f); // its back is turned
+
+        f.Talk();
+        f.World.Seconds(0.1);
+        float halfway = Angle(seller.Forward, toPlayer);
+        Assert.InRange(halfway, 45f, 135f);
+        f.World.Seconds(0.12);
+        Assert.True(Angle(seller.Forward, toPlayer) < 0.01f);
+
+        f.Manager.CloseDialogueWithAnimalSeller();
+        Assert.True(f.SellerCollider.Enabled);
+        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.False(f.Manager.talkToSellerScreen!.ActiveSelf);
+        f.World.Seconds(0.22);
+        Assert.True(Quaternion.Dot(f.Seller.initialRotation, seller.Rotation) > 0.99999f);
+        // Nothing was bought: the goat stays on offer with its seller.
+        Assert.False(f.Goat.isPurchased);
+        Assert.True(f.Stall.sellerPerson!.ActiveSelf);
+        Assert.Equal(0, f.Key(Data.AnimalPurchased));
+    }
+
+    [Theory]
+    [InlineData(true, "male")]
+    [InlineData(false, "female")]
+    public void Seller_AtThePlayersFeet_DoesNotTurn_ButStillGreetsInItsVoice(bool isMale, string voice)
+    {
+        var f = new MarketFixture();
+        f.Seller.isMale = isMale;
+        f.Seller.Transform.Position = f.Scene.Player.Transform.Position + new Vector3(0.01f, 1f, 0.02f);
+        var before = f.Seller.Transform.Rotation;
+
+        f.Talk();
+        f.World.Seconds(0.3);
+
+        Assert.Equal(before, f.Seller.Transform.Rotation);
+        var greeting = Assert.Single(f.Scene.Audio.Played, clip => clip.Contains("male"));
+        Assert.StartsWith(voice, greeting);
+    }
+}
+
+public class StatFillTests
+{
+    [Theory]
+    [InlineData(12.5f, 0.125f, "12%")] // a half goes to the even neighbour
+    [InlineData(37.5f, 0.375f, "38%")]
+    [InlineData(0f, 0f, "0%")]
+    [InlineData(100f, 1f, "100%")]
+    [InlineData(150f, 1f, "100%")] // the bar holds itself to full
+    public void Fill_EndsAtTheTargetWithItsPercentage(float target, float fill, string label)
+    {
+        var f = new MarketFixture();
+        var bar = f.Manager.healthFill!;
+        var text = f.Manager.healthAmountText!;
+        f.Manager.StartCoroutine(f.Manager.FillImage(bar, target, text));
+        f.World.Seconds(0.6);
+        Assert.Equal(fill, bar.FillAmount);
+        Assert.Equal(label, text.Content);
+    }
+
+    [Fact]
+    public void Fill_StartsFromEmpty_AndCountsUpOverHalfASecond()
+    {
+        var f = new MarketFixture();
+        var bar = f.Manager.healthFill!;
+        var text = f.Manager.healthAmountText!;
+        bar.FillAmount = 1f; // what the last animal showed
+        f.Manager.StartCoroutine(f.Manager.FillImage(bar, 80f, text));
+        Assert.InRange(bar.FillAmount, 0f, 0.05f);
+
+        f.World.Seconds(0.25);
+        Assert.InRange(bar.FillAmount, 0.35f, 0.45f);
+        Assert.Equal(MathF.Round(bar.FillAmount * 100f) + "%", text.Content);
+
+        f.World.Seconds(0.3);
+        Assert.Equal(0.8f, bar.FillAmount);
+        Assert.Equal("80%", text.Content);
+    }
+}

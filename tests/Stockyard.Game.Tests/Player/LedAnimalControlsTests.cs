@@ -1,0 +1,112 @@
+using System.Numerics;
+using Stockyard.Game.Player;
+using Stockyard.Game.Scenes;
+using Stockyard.Game.Scenes.TestScene;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Physics;
+using Stockyard.Platform.Testing;
+using Stockyard.Platform.UI;
+using GameMover = Stockyard.Game.Player.CharacterMover;
+
+namespace Stockyard.Game.Tests.Player;
+
+/// <summary>The led animal as the scenes build it: its forward button, the W key, and the test paddock.</summary>
+public class LedAnimalControlsTests
+{
+    private sealed class Paddock
+    {
+        public TestWorld World { get; } = new();
+        public ScriptedInputSource Script { get; } = new();
+        public LedAnimal Goat { get; }
+
+        public Paddock()
+        {
+            World.Engine.System<InputSystem>().Source = Script;
+            World.Engine.System<UiSystem>().SetScreenSize(1920, 1080);
+            var ground = World.Create("Ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
+            Goat = LedAnimalBuilder.Build(World.Engine.ActiveScene, "goat", new Vector3(0, 0.01f, 0), yaw: 0f);
+            World.Frames(5);
+        }
+
+        public Vector3 Position => Goat.Root.Transform.Position;
+        public bool Forward => Goat.Input.isMovingForward;
+        public Vector2 ButtonCentre => Goat.ForwardButton.GetComponent<UiRect>()!.ScreenRect.Center;
+    }
+
+    [Fact]
+    public void PressingTheForwardButton_LeadsTheAnimalUntilTheFingerLifts()
+    {
+        var p = new Paddock();
+        p.Script.Then(s => { s.MousePosition = p.ButtonCentre; s.SetMouseButton(MouseButton.Left, true); });
+        p.World.Frames(1);
+        Assert.True(p.Forward);
+        var start = p.Position;
+
+        p.World.Frames(30);
+        Assert.Equal(1.5f, MathUtil.Flat(p.Position - start).Length(), 0.05f);
+
+        p.Script.Then(s => s.MousePosition = new Vector2(200, 200)).Then(s => s.SetMouseButton(MouseButton.Left, false));
+        p.World.Frames(1);
+        Assert.True(p.Forward); // a thumb sliding off the button still holds it
+        p.World.Frames(1);
+        Assert.False(p.Forward);
+    }
+
+    [Fact]
+    public void W_LeadsTheAnimalOnTheDesktop_AndHidingTheOverlayLetsGo()
+    {
+        var p = new Paddock();
+        p.Script.HoldKey(Key.W);
+        p.World.Frames(1);
+        Assert.True(p.Forward);
+
+        p.Script.ReleaseKey(Key.W);
+        p.World.Frames(1);
+        Assert.False(p.Forward);
+
+        p.Script.HoldKey(Key.W);
+        p.World.Frames(1);
+        p.Goat.Canvas.SetActive(false); // the player lets go of the animal
+        Assert.False(p.Forward);
+        p.World.Frames(1);
+        Assert.False(p.Forward); // the overlay's key no longer leads
+    }
+
+    [Fact]
+    public void HidingTheOverlayWhileTheButtonIsHeld_LetsGo()
+    {
+        var p = new Paddock();
+        p.Script.Then(s => { s.MousePosition = p.ButtonCentre; s.SetMouseButton(MouseButton.Left, true); });
+        p.World.Frames(1);
+        Assert.True(p.Forward);
+
+        p.Goat.Canvas.SetActive(false);
+
+        Assert.False(p.Forward);
+    }
+
+    [Fact]
+    public void TheTestScene_BuildsHeadless_AndItsGoatWalksOnTheGround()
+    {
+        var world = new TestWorld();
+        SceneCatalog.RegisterAll(world.Engine.Scenes);
+        world.Engine.Scenes.LoadScene(LedAnimalTestScene.Name);
+        world.Frames(10);
+
+        var goat = world.Engine.FindObjectOfType<GameMover>()!;
+        Assert.True(goat.controller.IsGrounded);
+        Assert.True(goat.animalCanvas.ActiveInHierarchy);
+        Assert.True(goat.cameraTransform.GameObject.ActiveInHierarchy);
+        var start = goat.Transform.Position;
+
+        goat.characterInput.OnForwardButtonDown();
+        world.Frames(60);
+
+        Assert.Equal(3f, MathUtil.Flat(goat.Transform.Position - start).Length(), 0.05f);
+        Assert.True(goat.controller.IsGrounded);
+        Assert.True(goat.anim.IsPlaying(GameMover.WalkClip));
+    }
+}
