@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     public bool Dev { get; init; }
     /// <summary>Where the player starts in the gameplay scene: "ranch" (default) or "market".</summary>
     public string Start { get; init; } = "ranch";
+    /// <summary>A file of scripted input played before the live mouse and keys (demos, screenshots, tests).</summary>
+    public string? InputScript { get; init; }
     public bool Help { get; init; }
 }
 
@@ -28,7 +30,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: stockyard [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--seed N] " +
-        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev]";
+        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--input-script FILE]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -55,6 +57,7 @@ public static class CommandLine
                 "--data-dir" => options with { DataDir = Value() },
                 "--screenshot" => options with { Screenshot = PngPath(Value()) },
                 "--start" => options with { Start = StartPlace(Value()) },
+                "--input-script" => options with { InputScript = Value() },
                 _ => throw new UsageException($"Unknown argument '{arg}'. {Usage}"),
             };
         }

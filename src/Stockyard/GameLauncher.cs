@@ -28,6 +28,19 @@ public static class GameLauncher
             return ExitCodes.Ok;
         }
 
+        if (options.InputScript is string script)
+        {
+            try
+            {
+                Stockyard.Platform.Input.InputScript.Parse(File.ReadAllText(script), () => System.Numerics.Vector2.One);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                errors.WriteLine($"--input-script {script}: {e.Message}");
+                return ExitCodes.Usage;
+            }
+        }
+
         string dataDir = DataFolder.Resolve(options.DataDir);
         try
         {
@@ -39,7 +52,9 @@ public static class GameLauncher
             return ExitCodes.Usage;
         }
 
-        var engine = new Engine(options.Headless ? new FixedClock() : new RealClock(), options.Seed);
+        // A scripted run steps the fixed 1/60 s clock in the window too, so a replay is the same every time.
+        bool fixedClock = options.Headless || options.InputScript is not null;
+        var engine = new Engine(fixedClock ? new FixedClock() : new RealClock(), options.Seed);
         SceneCatalog.RegisterAll(engine.Scenes);
         string scene = options.Scene ?? engine.Scenes.FirstScene ?? SceneCatalog.Splash;
         if (!engine.Scenes.Has(scene))

@@ -1,4 +1,6 @@
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.UI;
 
 namespace Stockyard;
 
@@ -10,6 +12,7 @@ public static class MainLoop
         using IPresenter? presenter = options.Headless ? null : Presenters.CreateWindow(options);
         engine.Headless = presenter is null;
         presenter?.Attach(engine);
+        if (options.InputScript is string scriptPath) PlayScript(engine, scriptPath);
         engine.Scenes.LoadScene(firstScene);
 
         int frame = 0;
@@ -28,5 +31,15 @@ public static class MainLoop
         }
         Log.Info($"Stockyard stopped after {frame} frames.");
         return ExitCodes.Ok;
+    }
+
+    /// <summary>Puts the scripted input in front of the live input; it was checked when the options were read.</summary>
+    private static void PlayScript(Engine engine, string path)
+    {
+        var input = engine.System<InputSystem>();
+        var ui = engine.System<UiSystem>();
+        var script = InputScript.Parse(File.ReadAllText(path), () => new System.Numerics.Vector2(ui.ScreenWidth, ui.ScreenHeight));
+        input.Source = new ScriptThenLiveSource(script, input.Source);
+        Log.Info($"Playing input script {path} ({script.PendingFrames} frames).");
     }
 }

@@ -13,6 +13,8 @@ namespace Stockyard.Platform.Raylib.Rendering;
 internal sealed unsafe class BlobShadowPass : IDisposable
 {
     private const int TextureSize = 64;
+    /// <summary>A blob smaller than this on screen is a faint smudge nobody misses.</summary>
+    private const float MinimumPixelRadius = 1.5f;
 
     private struct Blob
     {
@@ -25,6 +27,9 @@ internal sealed unsafe class BlobShadowPass : IDisposable
     private readonly Texture2D _texture;
     private Blob[] _blobs = new Blob[256];
     private int _count;
+    private Frustum _frustum;
+    private Vector3 _cameraPosition;
+    private float _pixelsPerMetre;
 
     public BlobShadowPass()
     {
@@ -52,12 +57,23 @@ internal sealed unsafe class BlobShadowPass : IDisposable
 
     public int Count => _count;
 
-    public void Clear() => _count = 0;
+    /// <summary>Starts a frame's gathering; blobs out of view or under a pixel or so across are dropped.</summary>
+    public void Begin(in Frustum frustum, Vector3 cameraPosition, float pixelsPerMetre)
+    {
+        _count = 0;
+        _frustum = frustum;
+        _cameraPosition = cameraPosition;
+        _pixelsPerMetre = pixelsPerMetre;
+    }
 
     /// <summary>Adds a blob from a disc's half axes on the ground; alpha is the darkness at its centre.</summary>
     public void Add(Vector3 centre, Vector3 axisA, Vector3 axisB, float alpha)
     {
         if (alpha <= 0.004f) return;
+        float radius = MathF.Sqrt(MathF.Max(axisA.LengthSquared(), axisB.LengthSquared()));
+        if (!_frustum.Intersects(centre, radius)) return;
+        float distance = MathF.Max(Vector3.Distance(centre, _cameraPosition), 1e-3f);
+        if (radius * _pixelsPerMetre / distance < MinimumPixelRadius) return;
         if (_count == _blobs.Length) Array.Resize(ref _blobs, _blobs.Length * 2);
         _blobs[_count++] = new Blob { Centre = centre, AxisA = axisA, AxisB = axisB, Alpha = (byte)(MathF.Min(alpha, 1f) * 255f) };
     }

@@ -87,7 +87,9 @@ internal sealed class WorldRenderer : IDisposable
 
         // Pixels per metre at one metre's distance: turns a bounding radius into a size on screen.
         float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
-        Gather(world, camera, new Frustum(viewProjection), settings, pixelsPerMetre, out int drawn, out int culled);
+        var frustum = new Frustum(viewProjection);
+        _shadows.Begin(frustum, cameraPosition, pixelsPerMetre);
+        Gather(world, camera, frustum, settings, pixelsPerMetre, out int drawn, out int culled);
 
         Begin3D(view, projection);
         int calls = DrawBatches(viewProjection, cameraPosition, cameraForward, settings);
@@ -115,7 +117,6 @@ internal sealed class WorldRenderer : IDisposable
             _seeThrough[i].Clear();
         }
         foreach (var batch in _textured.Values) batch.Clear();
-        _shadows.Clear();
         drawn = culled = 0;
 
         var camTransform = camera.Transform;
@@ -134,9 +135,8 @@ internal sealed class WorldRenderer : IDisposable
 
             if (renderer.CastShadow) _shadows.Add(renderer, m, settings);
 
-            float scale = MathF.Sqrt(MathF.Max(AxisLengthSquared(m.M11, m.M12, m.M13),
-                MathF.Max(AxisLengthSquared(m.M21, m.M22, m.M23), AxisLengthSquared(m.M31, m.M32, m.M33))));
-            float radius = PrimitiveMesh.BoundingRadius(shape) * scale;
+            float sx = AxisLengthSquared(m.M11, m.M12, m.M13), sy = AxisLengthSquared(m.M21, m.M22, m.M23), sz = AxisLengthSquared(m.M31, m.M32, m.M33);
+            float radius = PrimitiveMesh.BoundingRadius(shape) * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
             var centre = m.Translation;
             if (!frustum.Intersects(centre, radius))
             {
@@ -145,8 +145,14 @@ internal sealed class WorldRenderer : IDisposable
             }
             drawn++;
             float distance = MathF.Max(Vector3.Distance(centre, camPosition), 1e-3f);
-            // Flat shapes all go to their high slot, so each of them draws in one batch.
-            var detail = PrimitiveMesh.IsRound(shape) ? PrimitiveMesh.DetailFor(radius * pixelsPerMetre / distance) : MeshDetail.High;
+            // Facets show around the round cross-section, so that radius picks the detail (a squat
+            // capsule is judged by its girth, not its bounding sphere). Flat shapes have one slot.
+            var detail = MeshDetail.High;
+            if (PrimitiveMesh.IsRound(shape))
+            {
+                float girth = 0.5f * MathF.Sqrt(shape == PrimitiveShape.Sphere ? MathF.Max(sx, MathF.Max(sy, sz)) : MathF.Max(sx, sz));
+                detail = PrimitiveMesh.DetailFor(girth * pixelsPerMetre / distance);
+            }
             int slot = (int)shape * DetailCount + (int)detail;
 
             InstanceBatch batch;

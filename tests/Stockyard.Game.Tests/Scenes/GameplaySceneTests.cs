@@ -52,3 +52,45 @@ public class GameplaySceneTests
         Assert.False(manager.forestSlots[0].isLicenseActive);
     }
 }
+
+public class MarketWalkTests
+{
+    [Fact]
+    public void LookingAtTheTutorialSeller_OffersTheTalk_AndETalks()
+    {
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
+        var world = new TestWorld();
+        world.Prefs.SetInt(Data.ShowIntro, 1);
+        world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
+        SceneCatalog.RegisterAll(world.Engine.Scenes);
+        world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
+        world.Frames(2);
+        var manager = world.Engine.FindObjectOfType<GameplayManager>()!;
+        var stall = manager.domesticSlots.Single(s => s.isTutorialSlot);
+        var seller = stall.sellerPerson!.Transform;
+        var body = manager.characterPlayer;
+        var stand = seller.Position + seller.Forward * 1.6f;
+        manager.PlacePlayer(TargetAt(world, stand, seller.Position));
+        world.Frames(2);
+
+        var probe = manager.raycastManager!;
+        Assert.NotNull(probe.animalSeller);
+        Assert.True(probe.TalkToSellerBtn!.ActiveInHierarchy);
+
+        var script = new Stockyard.Platform.Input.ScriptedInputSource();
+        world.Engine.System<Stockyard.Platform.Input.InputSystem>().Source = script;
+        script.TapKey(Stockyard.Platform.Input.Key.E);
+        world.Frames(3);
+        Assert.True(manager.talkToSellerScreen!.ActiveInHierarchy);
+        Assert.Equal("Name: Goat", manager.nameText!.Content);
+        Assert.Equal(1, world.Prefs.GetInt(Data.TalkToSeller));
+    }
+
+    private static Transform TargetAt(TestWorld world, System.Numerics.Vector3 at, System.Numerics.Vector3 lookAt)
+    {
+        var t = world.Create("stand").Transform;
+        t.Position = at;
+        t.LookAt(new System.Numerics.Vector3(lookAt.X, at.Y, lookAt.Z));
+        return t;
+    }
+}
