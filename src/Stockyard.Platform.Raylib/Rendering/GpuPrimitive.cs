@@ -4,98 +4,79 @@ using Stockyard.Platform.Rendering;
 namespace Stockyard.Platform.Raylib.Rendering;
 
 /// <summary>
-/// One primitive shape on the GPU, stored as many copies of itself in one vertex buffer, each
-/// vertex tagged with its copy's number. A draw of n copies shows n objects, the shader reading
-/// each one's matrix and colour from the batch's texture. This beats hardware instancing on a
-/// software renderer, which pays a fixed cost per instance that dwarfs a low-poly shape; here
-/// that cost is paid once per group of <see cref="Copies"/> objects.
+/// One primitive shape at one level of detail on the GPU: positions, texture coordinates,
+/// normals and 16-bit indices, uploaded once. Each batch pairs these with its own instance
+/// buffer in a vertex array of its own (see <see cref="InstanceBatch"/>) and draws all its
+/// objects with one instanced call.
 /// </summary>
 internal sealed unsafe class GpuPrimitive : IDisposable
 {
-    private const int MaxCopies = 128;
-
-    private readonly uint _vao;
-    private readonly uint _positions, _texCoords, _normals, _copyIndex, _indices;
+    private readonly uint _positions, _texCoords, _normals, _indices;
     private readonly int _indexCount;
 
     public GpuPrimitive(PrimitiveMesh mesh)
     {
         Shape = mesh.Shape;
-        int vertices = mesh.VertexCount;
-        VertexCount = vertices;
-        // 16-bit indices: the copies must stay under 65,536 vertices.
-        Copies = Math.Clamp(65535 / vertices, 1, MaxCopies);
+        VertexCount = mesh.VertexCount;
         _indexCount = mesh.Indices.Length;
-
-        var positions = new System.Numerics.Vector3[vertices * Copies];
-        var normals = new System.Numerics.Vector3[vertices * Copies];
-        var uvs = new System.Numerics.Vector2[vertices * Copies];
-        var copy = new float[vertices * Copies];
-        var indices = new ushort[_indexCount * Copies];
-        for (int c = 0; c < Copies; c++)
-        {
-            Array.Copy(mesh.Positions, 0, positions, c * vertices, vertices);
-            Array.Copy(mesh.Normals, 0, normals, c * vertices, vertices);
-            Array.Copy(mesh.Uvs, 0, uvs, c * vertices, vertices);
-            Array.Fill(copy, c, c * vertices, vertices);
-            for (int i = 0; i < _indexCount; i++) indices[c * _indexCount + i] = (ushort)(mesh.Indices[i] + c * vertices);
-        }
-
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        fixed (void* p = positions) _positions = Rlgl.LoadVertexBuffer(p, positions.Length * 12, false);
-        Attribute(LitShader.PositionSlot, 3, 12);
-        fixed (void* p = uvs) _texCoords = Rlgl.LoadVertexBuffer(p, uvs.Length * 8, false);
-        Attribute(LitShader.TexCoordSlot, 2, 8);
-        fixed (void* p = normals) _normals = Rlgl.LoadVertexBuffer(p, normals.Length * 12, false);
-        Attribute(LitShader.NormalSlot, 3, 12);
-        fixed (void* p = copy) _copyIndex = Rlgl.LoadVertexBuffer(p, copy.Length * 4, false);
-        Attribute(LitShader.CopySlot, 1, 4);
-        fixed (void* p = indices) _indices = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
+        fixed (void* p = mesh.Positions) _positions = Rlgl.LoadVertexBuffer(p, mesh.Positions.Length * 12, false);
+        fixed (void* p = mesh.Uvs) _texCoords = Rlgl.LoadVertexBuffer(p, mesh.Uvs.Length * 8, false);
+        fixed (void* p = mesh.Normals) _normals = Rlgl.LoadVertexBuffer(p, mesh.Normals.Length * 12, false);
+        // An index buffer binds into whichever vertex array is current, so make it inside a
+        // throwaway one: neither raylib's arrays nor a batch's must pick it up by accident.
+        uint scratch = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(scratch);
+        fixed (void* p = mesh.Indices) _indices = Rlgl.LoadVertexBufferElement(p, mesh.Indices.Length * 2, false);
         Rlgl.DisableVertexArray();
+        Rlgl.UnloadVertexArray(scratch);
     }
 
     public PrimitiveShape Shape { get; }
-    /// <summary>Vertices and triangles of one copy of the shape.</summary>
+    /// <summary>Vertices and triangles of the mesh.</summary>
     public int VertexCount { get; }
     public int TriangleCount => _indexCount / 3;
 
-    /// <summary>How many objects one draw of this buffer can show.</summary>
-    public int Copies { get; }
+    /// <summary>A vertex array reading this mesh per vertex and <paramref name="instances"/> per object.</summary>
+    public uint CreateVertexArray(uint instances)
+    {
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexBuffer(_positions);
+        Attribute(LitShader.PositionSlot, 3, 12, 0);
+        Rlgl.EnableVertexBuffer(_texCoords);
+        Attribute(LitShader.TexCoordSlot, 2, 8, 0);
+        Rlgl.EnableVertexBuffer(_normals);
+        Attribute(LitShader.NormalSlot, 3, 12, 0);
+        Rlgl.EnableVertexBuffer(instances);
+        for (uint row = 0; row < 4; row++)
+        {
+            Attribute(LitShader.InstanceSlot + row, 4, InstanceData.Size, (int)row * 16);
+            Rlgl.SetVertexAttributeDivisor(LitShader.InstanceSlot + row, 1);
+        }
+        Rlgl.EnableVertexBufferElement(_indices);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        return vao;
+    }
 
     /// <summary>
-    /// Draws the batch's objects: whole groups in one instanced call, the rest in one plain call.
-    /// The lit shader must be bound; the batch's texture (and the picture, for a textured quad)
-    /// is bound here, after the upload, which itself binds textures.
+    /// Draws the batch's objects in one instanced call. The lit shader must be bound; the
+    /// picture (for textured quads) is bound here, after the upload.
     /// </summary>
     public int Draw(InstanceBatch batch, LitShader shader, uint picture = 0)
     {
-        int count = batch.Count;
-        if (count == 0) return 0;
-        uint data = batch.Upload();
-        shader.SetInstances(data, Copies);
+        if (batch.Count == 0) return 0;
+        uint vao = batch.Upload(this);
         if (picture != 0) shader.SetTexture(picture);
-        Rlgl.EnableVertexArray(_vao);
-        int groups = count / Copies, rest = count % Copies, calls = 0;
-        if (groups > 0)
-        {
-            shader.SetInstanceBase(0);
-            Rlgl.DrawVertexArrayElementsInstanced(0, _indexCount * Copies, null, groups);
-            calls++;
-        }
-        if (rest > 0)
-        {
-            shader.SetInstanceBase(groups * Copies);
-            Rlgl.DrawVertexArrayElements(0, _indexCount * rest, null);
-            calls++;
-        }
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.DrawVertexArrayElementsInstanced(0, _indexCount, null, batch.Count);
         Rlgl.DisableVertexArray();
-        return calls;
+        return 1;
     }
 
-    private static void Attribute(uint slot, int components, int stride)
+    private static void Attribute(uint slot, int components, int stride, int offset)
     {
-        Rlgl.SetVertexAttribute(slot, components, Rlgl.FLOAT, false, stride, 0);
+        Rlgl.SetVertexAttribute(slot, components, Rlgl.FLOAT, false, stride, offset);
         Rlgl.EnableVertexAttribute(slot);
     }
 
@@ -104,8 +85,6 @@ internal sealed unsafe class GpuPrimitive : IDisposable
         Rlgl.UnloadVertexBuffer(_positions);
         Rlgl.UnloadVertexBuffer(_texCoords);
         Rlgl.UnloadVertexBuffer(_normals);
-        Rlgl.UnloadVertexBuffer(_copyIndex);
         Rlgl.UnloadVertexBuffer(_indices);
-        Rlgl.UnloadVertexArray(_vao);
     }
 }

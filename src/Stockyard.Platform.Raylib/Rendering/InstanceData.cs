@@ -5,17 +5,16 @@ using Raylib_cs;
 namespace Stockyard.Platform.Raylib.Rendering;
 
 /// <summary>
-/// One object as the shader reads it: four RGBA float texels, the rows of its row-vector
-/// matrix (the shader takes each row as a column, exactly the transpose GLSL's column-vector
-/// maths needs). An affine matrix's last column is always (0, 0, 0, 1), so those four floats
-/// carry the colour instead: red, green and blue, then alpha, emission and two-sidedness packed
-/// as <c>alpha + 2 × emission255 + 512 × twoSided</c>, which a float holds exactly enough.
+/// One object as the shader reads it: four vec4 attributes, the rows of its row-vector matrix
+/// (the shader takes each row as a column, exactly the transpose GLSL's column-vector maths
+/// needs). An affine matrix's last column is always (0, 0, 0, 1), so those four floats carry
+/// the colour instead: red, green and blue, then alpha, emission and two-sidedness packed as
+/// <c>alpha + 2 × emission255 + 512 × twoSided</c>, which a float holds exactly enough.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct InstanceData
 {
-    public const int Texels = 4;
-    public const int Size = Texels * 16;
+    public const int Size = 64;
 
     public Matrix4x4 Model;
 
@@ -24,20 +23,17 @@ internal struct InstanceData
 }
 
 /// <summary>
-/// The objects of one shape and material gathered this frame, and the float texture they go to
-/// the GPU in. Each batch has its own texture, written once per frame, so no write ever has to
-/// wait for a draw of the same frame that still reads it. No allocation once it has grown.
+/// The objects of one shape, detail and material gathered this frame, drawn in one instanced
+/// call. Each batch has its own instance buffer, written once per frame, so no write ever has
+/// to wait for a draw of the same frame that still reads it (a software driver would stall the
+/// whole frame on that). No allocation once it has grown.
 /// </summary>
 internal sealed unsafe class InstanceBatch : IDisposable
 {
-    /// <summary>Texture width in texels: 256 objects per row (within every GPU's minimum size).</summary>
-    public const int TextureWidth = 1024;
-    public const int PerRow = TextureWidth / InstanceData.Texels;
-
-    // Capacity stays a whole number of texture rows, so uploads can always send whole rows.
-    private InstanceData[] _items = new InstanceData[PerRow];
-    private uint _texture;
-    private int _textureRows;
+    private InstanceData[] _items = new InstanceData[64];
+    private GpuPrimitive? _boundTo;
+    private uint _vao, _buffer;
+    private int _capacity;
 
     public int Count { get; private set; }
 
@@ -57,28 +53,32 @@ internal sealed unsafe class InstanceBatch : IDisposable
         item.Model.M44 = InstanceData.Pack(color.AF, emission, twoSided);
     }
 
-    /// <summary>Writes this frame's objects into the batch's texture and returns it.</summary>
-    public uint Upload()
+    /// <summary>
+    /// Sends this frame's objects to the GPU and returns the vertex array that draws them with
+    /// <paramref name="primitive"/>'s mesh; the array is made on first use and when the buffer grows.
+    /// </summary>
+    public uint Upload(GpuPrimitive primitive)
     {
-        int rows = (Count + PerRow - 1) / PerRow;
-        if (rows > _textureRows || _texture == 0)
+        if (Count > _capacity || !ReferenceEquals(_boundTo, primitive))
         {
-            if (_texture != 0) Rlgl.UnloadTexture(_texture);
-            _textureRows = Math.Max(rows, Math.Max(1, _textureRows * 2));
-            _texture = Rlgl.LoadTexture(null, TextureWidth, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
-            // Exact texel reads only; no filtering may blend one object's numbers into the next.
-            Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-            Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+            Release();
+            _capacity = Math.Max(Count, Math.Max(64, _capacity * 2));
+            _buffer = Rlgl.LoadVertexBuffer(null, _capacity * InstanceData.Size, true);
+            _vao = primitive.CreateVertexArray(_buffer);
+            _boundTo = primitive;
         }
-        // Whole rows: the tail of the last row is stale data that no draw reads.
         fixed (InstanceData* data = _items)
-            Rlgl.UpdateTexture(_texture, 0, 0, TextureWidth, rows, PixelFormat.UncompressedR32G32B32A32, data);
-        return _texture;
+            Rlgl.UpdateVertexBuffer(_buffer, data, Count * InstanceData.Size, 0);
+        return _vao;
     }
 
-    public void Dispose()
+    private void Release()
     {
-        if (_texture != 0) Rlgl.UnloadTexture(_texture);
-        _texture = 0;
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        _vao = _buffer = 0;
+        _boundTo = null;
     }
+
+    public void Dispose() => Release();
 }

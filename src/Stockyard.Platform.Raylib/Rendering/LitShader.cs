@@ -8,21 +8,21 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// <summary>
 /// The one shader the world is lit with: a sun (Lambert with a little wrap so the dark side is
 /// not black), a sky/ground hemisphere ambient, exponential distance fog, and a colour and
-/// emission per instance. Instances carry their model matrix as attributes so one draw call
-/// covers every object of a primitive shape. It is compiled twice from the same source: plain
-/// for solid colours, and with <c>TEXTURED</c> for pictures on quads, which samples the picture
-/// and cuts out its transparent pixels. Keeping the cut-out (a discard) out of the plain variant
-/// lets the depth test run before shading, which a software rasteriser needs for speed.
+/// emission per object. Each object's matrix and colour arrive as instanced attributes (see
+/// <see cref="InstanceData"/>), so one draw covers all the objects of a batch. It is
+/// compiled twice from the same source: plain for solid colours, and with <c>TEXTURED</c> for
+/// pictures on quads, which samples the picture and cuts out its transparent pixels. Keeping the
+/// cut-out (a discard) out of the plain variant lets the depth test run before shading, which a
+/// software rasteriser needs for speed.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // Attribute slots; 9 and up stay clear of the ones raylib binds by name.
+    // Vertex attribute slots, matching the names raylib binds for its own shaders.
     public const uint PositionSlot = 0;
     public const uint TexCoordSlot = 1;
     public const uint NormalSlot = 2;
-    public const uint CopySlot = 3;
-    /// <summary>Texture unit of the objects' data; unit 0 holds a quad's picture.</summary>
-    private const int InstanceUnit = 1;
+    /// <summary>The first of four per-object vec4 slots (4 to 7).</summary>
+    public const uint InstanceSlot = 4;
 
     // Lighting is worked out per vertex: faces are flat or gently curved, so it looks the same,
     // and a software rasteriser sets up each triangle faster the fewer values it interpolates.
@@ -33,12 +33,12 @@ internal sealed unsafe class LitShader : IDisposable
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in float copyIndex;
+        // Per object: the rows of its matrix, with the colour in their w (see InstanceData).
+        layout(location = 4) in vec4 r0;
+        layout(location = 5) in vec4 r1;
+        layout(location = 6) in vec4 r2;
+        layout(location = 7) in vec4 r3;
 
-        // Four texels per object, 256 objects per row: the matrix rows, with the colour in their w.
-        uniform sampler2D instanceData;
-        uniform int instanceBase;
-        uniform int copiesPerDraw;
         uniform mat4 viewProjection;
         uniform vec3 towardSun;
         uniform vec3 sunColor;
@@ -56,12 +56,6 @@ internal sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            int id = instanceBase + gl_InstanceID * copiesPerDraw + int(copyIndex + 0.5);
-            ivec2 at = ivec2((id & 255) * 4, id >> 8);
-            vec4 r0 = texelFetch(instanceData, at, 0);
-            vec4 r1 = texelFetch(instanceData, at + ivec2(1, 0), 0);
-            vec4 r2 = texelFetch(instanceData, at + ivec2(2, 0), 0);
-            vec4 r3 = texelFetch(instanceData, at + ivec2(3, 0), 0);
             mat4 instanceModel = mat4(vec4(r0.xyz, 0.0), vec4(r1.xyz, 0.0), vec4(r2.xyz, 0.0), vec4(r3.xyz, 1.0));
             // Unpack alpha + 2 * emission255 + 512 * twoSided.
             float tag = r3.w;
@@ -118,7 +112,6 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _instanceData, _instanceBase, _copiesPerDraw;
     private readonly int _viewProjection, _texture0, _towardSun, _sunColor, _sunWrap,
         _skyAmbient, _groundAmbient, _fogColor, _fogParams, _cameraPosition, _cameraForward;
 
@@ -129,9 +122,6 @@ internal sealed unsafe class LitShader : IDisposable
         _shader = RL.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (!RL.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile (the driver said why just above); the window needs OpenGL 3.3.");
-        _instanceData = Location("instanceData");
-        _instanceBase = Location("instanceBase");
-        _copiesPerDraw = Location("copiesPerDraw");
         _viewProjection = Location("viewProjection");
         _texture0 = Location("texture0");
         _towardSun = Location("towardSun");
@@ -166,20 +156,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(_cameraPosition, cameraPosition);
         SetVec3(_cameraForward, cameraForward);
         if (_texture0 >= 0) SetInt(_texture0, 0);
-        SetInt(_instanceData, InstanceUnit);
     }
-
-    /// <summary>Binds a batch's object texture for the following draws.</summary>
-    public void SetInstances(uint texture, int copiesPerDraw)
-    {
-        Rlgl.ActiveTextureSlot(InstanceUnit);
-        Rlgl.EnableTexture(texture);
-        Rlgl.ActiveTextureSlot(0);
-        SetInt(_copiesPerDraw, copiesPerDraw);
-    }
-
-    /// <summary>The index of the first object the next draw shows.</summary>
-    public void SetInstanceBase(int first) => SetInt(_instanceBase, first);
 
     private static void SetInt(int location, int value) =>
         Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
@@ -193,8 +170,6 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void End()
     {
-        Rlgl.ActiveTextureSlot(InstanceUnit);
-        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

@@ -19,6 +19,7 @@ internal sealed unsafe class StreamingBatch : IDisposable
 
     public StreamingBatch()
     {
+        if (Environment.GetEnvironmentVariable("NOSTREAM") is not null) return;
         _batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
         *_batch = Rlgl.LoadRenderBatch(Buffers, QuadsPerBuffer);
         Rlgl.SetRenderBatchActive(_batch);

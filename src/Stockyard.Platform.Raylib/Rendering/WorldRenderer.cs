@@ -13,9 +13,10 @@ public readonly record struct WorldFrameStats(int Renderers, int Drawn, int Cull
 
 /// <summary>
 /// Draws the 3D world seen by the active camera: the sky, then every mesh renderer batched by
-/// shape (one instanced draw per shape, per picture for textured quads, and again for see-through
-/// colours), then blob shadows, see-through parts and world text. Objects outside the view are
-/// skipped on the CPU before they cost the GPU anything.
+/// shape and level of detail (a draw or two per batch however many objects it holds; one batch
+/// per picture for textured quads, and separate ones for see-through colours), then blob
+/// shadows, see-through parts and world text. Objects outside the view are skipped on the CPU,
+/// and round shapes far away use coarser meshes, before they cost the GPU anything.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Stockyard.Platform.Rendering;
 
-/// <summary>How finely round shapes are cut: 16 sides up close, 8 further off, 6 when only a few pixels across.</summary>
-public enum MeshDetail { High, Medium, Low }
+/// <summary>How finely round shapes are cut: 16 sides up close, then 8, 6 and 5 as they shrink on screen.</summary>
+public enum MeshDetail { High, Medium, Low, Lowest }
 
 /// <summary>
 /// The triangles of one primitive shape, built once in code: positions, normals, texture
@@ -43,14 +43,18 @@ public sealed class PrimitiveMesh
     }
 
     /// <summary>
-    /// The detail a shape needs when its bounding sphere is <paramref name="pixelRadius"/> pixels
-    /// across on screen: the coarser meshes take over where their facets are under a pixel or two.
+    /// The detail a round shape needs when its girth is <paramref name="pixelRadius"/> pixels in
+    /// radius on screen: the coarser meshes take over where their facets are under a pixel or two.
     /// </summary>
     public static MeshDetail DetailFor(float pixelRadius) =>
-        pixelRadius >= MediumDetailBelowPixels ? MeshDetail.High : pixelRadius >= LowDetailBelowPixels ? MeshDetail.Medium : MeshDetail.Low;
+        pixelRadius >= MediumDetailBelowPixels ? MeshDetail.High
+        : pixelRadius >= LowDetailBelowPixels ? MeshDetail.Medium
+        : pixelRadius >= LowestDetailBelowPixels ? MeshDetail.Low
+        : MeshDetail.Lowest;
 
     public const float MediumDetailBelowPixels = 24f;
-    public const float LowDetailBelowPixels = 9f;
+    public const float LowDetailBelowPixels = 10f;
+    public const float LowestDetailBelowPixels = 4f;
 
     /// <summary>True for the shapes whose meshes differ by detail; flat ones have a single mesh.</summary>
     public static bool IsRound(PrimitiveShape shape) =>

@@ -60,10 +60,9 @@ public class PrimitiveMeshTests
     {
         foreach (var shape in Enum.GetValues<PrimitiveShape>().Where(PrimitiveMesh.IsRound))
         {
-            int high = PrimitiveMesh.For(shape, MeshDetail.High).TriangleCount;
-            int medium = PrimitiveMesh.For(shape, MeshDetail.Medium).TriangleCount;
-            int low = PrimitiveMesh.For(shape, MeshDetail.Low).TriangleCount;
-            Assert.True(high > medium && medium > low, $"{shape}: {high}, {medium}, {low}");
+            var counts = Enum.GetValues<MeshDetail>().Select(d => PrimitiveMesh.For(shape, d).TriangleCount).ToArray();
+            for (int i = 1; i < counts.Length; i++)
+                Assert.True(counts[i] < counts[i - 1], $"{shape}: {string.Join(", ", counts)}");
         }
     }
 }

@@ -68,7 +68,7 @@ public static class GameplayScene
         var probe = managerObject.AddComponent<RaycastManager>();
         probe.gameplayManager = manager;
         probe.playerCamera = player.Camera;
-        probe.interactRange = 3f;
+        probe.interactRange = 5f; // a pen is deep: the animal must be reachable from the rail
         probe.interactableLayer = 1 << MarketBuilder.InteractableLayer;
         manager.raycastManager = probe;
         var actions = ActionButtonsBuilder.Build(introLocked.Transform, new ActionButtonCallbacks

@@ -149,7 +149,7 @@ public static class MarketBuilder
     {
         var obj = scene.CreateObject(kind.AnimalName, stall);
         obj.Layer = InteractableLayer;
-        obj.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
+        obj.Transform.LocalPosition = new Vector3(0.4f, 0, 2f); // near the front rail, so a player at the rail can look it over
         obj.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var model = AnimalModels.Build(scene, kind.Model, obj.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
@@ -181,7 +181,7 @@ public static class MarketBuilder
     {
         var obj = scene.CreateObject($"Seller {def.SellerName}", stall);
         obj.Layer = InteractableLayer;
-        obj.Transform.LocalPosition = new Vector3(-2.6f, 0, StallWidth * 0.5f - 0.8f);
+        obj.Transform.LocalPosition = new Vector3(-2.2f, 0, StallWidth * 0.5f - 0.7f);
         obj.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         PeopleModels.BuildSeller(scene, index, obj.Transform, female: !def.IsMale);
         var collider = obj.AddComponent<BoxCollider>();

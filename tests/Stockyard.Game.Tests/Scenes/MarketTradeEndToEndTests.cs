@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Scenes;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Testing;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Tests.Scenes;
+
+/// <summary>
+/// The first trade as a player makes it, headless, driven by the same input script the window
+/// screenshots use: walk to the goat seller, talk, haggle, pay, look at the goat, open its card.
+/// </summary>
+public class MarketTradeEndToEndTests
+{
+    [Fact]
+    public void HagglingForTheTutorialGoat_FromTheMarketGateToTheDetailCard()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        var world = new TestWorld();
+        world.Prefs.SetInt(Data.ShowIntro, 1);
+        world.Prefs.SetInt(Data.TotalCash, 1000);
+        world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
+        SceneCatalog.RegisterAll(world.Engine.Scenes);
+        world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
+        var ui = world.Engine.System<UiSystem>();
+        var input = world.Engine.System<InputSystem>();
+        input.Source = InputScript.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", "haggle-for-goat.txt")),
+            () => new Vector2(ui.ScreenWidth, ui.ScreenHeight));
+        var m = world.Engine.FindObjectOfType<GameplayManager>()!;
+
+        void At(int frame) => world.Frames(frame - world.Time.FrameCount);
+
+        At(215);
+        Assert.True(m.talkToSellerScreen!.ActiveSelf);
+        Assert.Equal("Name: Goat", m.nameText!.Content);
+        Assert.Equal("Price: <color=yellow>300$</color>", m.priceText!.Content);
+
+        At(422);
+        Assert.True(m.bargainPriceScreen!.ActiveSelf);
+        Assert.True(m.offerOptions!.ActiveSelf);
+        Assert.EndsWith(" <sprite name=cash> <color=green>300$</color>", m.dialogue_PriceText!.Content);
+
+        At(468);
+        Assert.Equal(2, world.Prefs.GetInt(Data.AvailableBargains));
+        Assert.Equal(1, world.Prefs.GetInt(Data.BargainWithSeller));
+        Assert.Equal(240, m.purchasedPrice); // the first offer stops at the middle of 180..300
+
+        At(694);
+        Assert.Equal(760, world.Prefs.GetInt(Data.TotalCash));
+        Assert.Equal(1, world.Prefs.GetInt(Data.AnimalPurchased));
+        Assert.Equal("Go to animal and transport it to ranch.", m.notificationText.Content);
+        Assert.True(m.purchaseAnimalSccessfulScreen!.ActiveSelf);
+
+        At(812);
+        Assert.True(m.purchasedAnimalActions!.ActiveInHierarchy);
+        Assert.Equal("Goat", m.currentAnimalEntity!.Name);
+
+        var details = m.purchasedAnimalActions.GetComponentsInChildren<Button>().First(b => b.GameObject.Name.Contains("Detail"));
+        var click = new ScriptedInputSource();
+        input.Source = click;
+        click.Click(details.GetComponent<Stockyard.Platform.UI.Graphic>()!.ScreenRect.Center);
+        world.Frames(3);
+        // The first purchase locks the detail button for the transport step of the tutorial.
+        Assert.False(m.animalDetailScreen!.ActiveSelf);
+        m.tutorialManager.animalDetailBtn!.Interactable = true;
+        click.Click(details.GetComponent<Stockyard.Platform.UI.Graphic>()!.ScreenRect.Center);
+        world.Frames(40);
+        Assert.True(m.animalDetailScreen.ActiveSelf);
+        Assert.Equal("Purchased Price: <sprite name=cash> 240", m.purchasedPriceTextAnimalDetail!.Content);
+        Assert.Equal("2 Years", m.ageTextAnimalDetail!.Content);
+    }
+}
