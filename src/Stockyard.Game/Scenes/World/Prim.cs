@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Models;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
@@ -6,20 +7,13 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Scenes.World;
 
-/// <summary>Places one coloured primitive, optionally solid, as a child of a parent.</summary>
+/// <summary>Scene pieces for the world builders: primitives that may be solid, invisible walls and signs.</summary>
 public static class Prim
 {
     public static GameObject Add(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,
         Vector3? euler = null, bool solid = false, bool shadow = false)
     {
-        var obj = parent.GameObject.Scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        if (euler is { } e) obj.Transform.LocalEulerAngles = e;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        renderer.CastShadow = shadow;
+        var obj = ModelParts.Shape(parent, name, shape, position, scale, color, euler, shadow).GameObject;
         if (solid) obj.AddComponent<BoxCollider>().Size = shape == PrimitiveShape.Plane ? new Vector3(1, 0.02f, 1) : Vector3.One;
         return obj;
     }
