@@ -24,7 +24,6 @@ public sealed class RaylibPresenter : IPresenter
     private readonly GameFont _uiFont;
     private readonly GameFont _worldFont;
     private readonly SpriteTextures _sprites = new();
-    private readonly StreamingBatch _batch;
     private readonly WorldRenderer _world;
     private readonly RaylibUiPainter _painter;
     private Engine? _engine;
@@ -47,15 +46,23 @@ public sealed class RaylibPresenter : IPresenter
         RL.SetWindowMinSize(320, 240);
         RL.SetTargetFPS(0);
 
-        // UI text is drawn near its loaded size, so a plain bilinear atlas stays sharp; signs
-        // shrink with distance and get a larger atlas with mipmaps.
-        _uiFont = GameFont.Load(Options.UiFont, 48, mipmaps: false);
-        _worldFont = GameFont.Load(Options.WorldFont, 64, mipmaps: true);
-        RL.SetShapesTexture(_uiFont.Texture, _uiFont.WhiteTexel);
-        _batch = new StreamingBatch();
-        _world = new WorldRenderer(_worldFont, _sprites);
-        _painter = new RaylibUiPainter(_uiFont, _sprites);
-        TextMeasurer = new RaylibTextMeasurer(_uiFont);
+        try
+        {
+            // UI text is drawn near its loaded size, so a plain bilinear atlas stays sharp; signs
+            // shrink with distance and get a larger atlas with mipmaps.
+            _uiFont = GameFont.Load(Options.UiFont, 48, mipmaps: false);
+            _worldFont = GameFont.Load(Options.WorldFont, 64, mipmaps: true);
+            RL.SetShapesTexture(_uiFont.Texture, _uiFont.WhiteTexel);
+            _world = new WorldRenderer(_worldFont, _sprites);
+            _painter = new RaylibUiPainter(_uiFont, _sprites);
+            TextMeasurer = new RaylibTextMeasurer(_uiFont);
+        }
+        catch
+        {
+            // Nobody gets an object to dispose when the constructor fails: close the window here.
+            RL.CloseWindow();
+            throw;
+        }
         Log.Info($"Window open: {Width}x{Height}, OpenGL via {Rlgl.GetVersion()}, font {_uiFont.Description}.");
     }
 
@@ -114,7 +121,7 @@ public sealed class RaylibPresenter : IPresenter
     /// Draws the last frame again into the back buffer and reads it before it is shown: the
     /// buffer on screen cannot be read back once swapped, and nothing has moved since.
     /// </summary>
-    public unsafe void SaveScreenshot(string path)
+    public void SaveScreenshot(string path)
     {
         if (_engine is null) throw new InvalidOperationException("No frame has been presented yet.");
         string full = Path.GetFullPath(path);
@@ -143,7 +150,6 @@ public sealed class RaylibPresenter : IPresenter
         if (_engine is not null && _audio is not null) _engine.System<AudioSystem>().Output = new NullAudioOutput();
         _audio?.Dispose();
         _world.Dispose();
-        _batch.Dispose();
         _sprites.Dispose();
         _worldFont.Dispose();
         _uiFont.Dispose();

@@ -31,6 +31,7 @@ internal struct InstanceData
 internal sealed unsafe class InstanceBatch : IDisposable
 {
     private InstanceData[] _items = new InstanceData[64];
+    private float[] _depths = new float[64];
     private GpuPrimitive? _boundTo;
     private uint _vao, _buffer;
     private int _capacity;
@@ -42,15 +43,35 @@ internal sealed unsafe class InstanceBatch : IDisposable
 
     public void Clear() => Count = 0;
 
-    public void Add(in Matrix4x4 model, Stockyard.Platform.UI.Color color, float emission, bool twoSided)
+    /// <summary>Adds an object; <paramref name="depth"/> is how far in front of the camera it stands, for sorting.</summary>
+    public void Add(in Matrix4x4 model, Stockyard.Platform.UI.Color color, float emission, bool twoSided, float depth)
     {
-        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _depths, _items.Length);
+        }
+        _depths[Count] = depth;
         ref var item = ref _items[Count++];
         item.Model = model;
         item.Model.M14 = color.RF;
         item.Model.M24 = color.GF;
         item.Model.M34 = color.BF;
         item.Model.M44 = InstanceData.Pack(color.AF, emission, twoSided);
+    }
+
+    /// <summary>
+    /// Orders the objects by depth: nearest first for solid ones, so the depth test rejects what
+    /// they hide before it is shaded; farthest first for see-through ones, so they blend over
+    /// what is behind them.
+    /// </summary>
+    public void Sort(bool nearestFirst)
+    {
+        if (Count < 2) return;
+        var depths = _depths.AsSpan(0, Count);
+        if (!nearestFirst)
+            for (int i = 0; i < depths.Length; i++) depths[i] = -depths[i];
+        depths.Sort(_items.AsSpan(0, Count));
     }
 
     /// <summary>

@@ -146,6 +146,7 @@ internal sealed class WorldRenderer : IDisposable
             }
             drawn++;
             float distance = MathF.Max(Vector3.Distance(centre, camPosition), 1e-3f);
+            float depth = Vector3.Dot(centre - camPosition, camForward);
             // Facets show around the round cross-section, so that radius picks the detail (a squat
             // capsule is judged by its girth, not its bounding sphere). Flat shapes have one slot.
             var detail = MeshDetail.High;
@@ -169,10 +170,17 @@ internal sealed class WorldRenderer : IDisposable
             {
                 batch = color.A < 255 ? _seeThrough[slot] : _opaque[slot];
             }
-            batch.Add(m, color, renderer.Emission, shape == PrimitiveShape.Quad);
+            batch.Add(m, color, renderer.Emission, shape == PrimitiveShape.Quad, depth);
         }
 
         foreach (var shadow in world.Shadows.AsSpan()) _shadows.Add(shadow, settings);
+
+        for (int i = 0; i < SlotCount; i++)
+        {
+            _opaque[i].Sort(nearestFirst: true);
+            _seeThrough[i].Sort(nearestFirst: false);
+        }
+        foreach (var batch in _textured.Values) batch.Sort(nearestFirst: true);
     }
 
     private int TexturedCount()

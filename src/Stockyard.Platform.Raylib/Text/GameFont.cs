@@ -14,7 +14,6 @@ namespace Stockyard.Platform.Raylib.Text;
 /// </summary>
 internal sealed unsafe class GameFont : IDisposable
 {
-
     private const int TableSize = 0x2800;
     private readonly int[] _glyphOfCodepoint = new int[TableSize];
     private readonly int _fallbackGlyph;
@@ -37,9 +36,10 @@ internal sealed unsafe class GameFont : IDisposable
     public Font Font { get; }
 
     /// <summary>
-    /// A white texel in the atlas: raylib leaves a 3×3 white block in the bottom-right corner of
-    /// every atlas it packs. Drawing rectangles with it keeps shapes and text on one texture, so
-    /// the UI goes to the GPU in one batch instead of one draw per switch between the two.
+    /// A white texel in the atlas: raylib keeps a 3×3 white block in the bottom-right corner of
+    /// every atlas it packs (and <see cref="Load"/> makes sure of it). Drawing rectangles with it
+    /// keeps shapes and text on one texture, so the UI goes to the GPU in one batch instead of
+    /// one draw per switch between the two.
     /// </summary>
     public Rectangle WhiteTexel => _owned
         ? new Rectangle(Font.Texture.Width - 2, Font.Texture.Height - 2, 1, 1)
@@ -63,6 +63,7 @@ internal sealed unsafe class GameFont : IDisposable
             var font = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (RL.IsFontValid(font) && font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
+                PaintWhiteCorner(font.Texture);
                 if (mipmaps)
                 {
                     RL.GenTextureMipmaps(ref font.Texture);
@@ -81,6 +82,15 @@ internal sealed unsafe class GameFont : IDisposable
             Log.Warning($"No TrueType font matches '{pattern}'; using the built-in font.");
         }
         return new GameFont(RL.GetFontDefault(), owned: false, "built-in");
+    }
+
+    private static void PaintWhiteCorner(Texture2D atlas)
+    {
+        // Opaque white in the atlas's grey-and-alpha format, three texels square.
+        Span<byte> white = stackalloc byte[3 * 3 * 2];
+        white.Fill(255);
+        fixed (byte* p = white)
+            Rlgl.UpdateTexture(atlas.Id, atlas.Width - 3, atlas.Height - 3, 3, 3, atlas.Format, p);
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>

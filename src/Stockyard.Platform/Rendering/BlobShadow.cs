@@ -4,7 +4,8 @@ namespace Stockyard.Platform.Rendering;
 
 /// <summary>
 /// A soft dark disc on the ground under the object: the cheap shadow that keeps characters,
-/// animals and vehicles from floating. It shrinks and fades as the object rises above the ground.
+/// animals and vehicles from floating. It shrinks and fades as the object's origin rises above
+/// the ground, so put it on the object whose origin is at the feet (a model's root).
 /// </summary>
 public sealed class BlobShadow : Component, IRenderListItem
 {

@@ -95,17 +95,25 @@ internal static class PrimitiveMeshBuilder
         return points.ToArray();
     }
 
-    /// <summary>Turns a profile (top to bottom) about the Y axis into a smooth surface.</summary>
+    /// <summary>
+    /// Turns a profile (top to bottom) about the Y axis into a smooth surface. Rings share their
+    /// first vertex with their last and a pole with a straight-up normal is a single vertex:
+    /// round shapes carry no pictures (only quads do), so nothing needs a texture seam, and every
+    /// vertex saved is one less for a software renderer to shade.
+    /// </summary>
     private static void Lathe(Builder b, ProfilePoint[] profile)
     {
         int sides = b.Sides;
-        int start = b.Count;
-        int ring = sides + 1; // the seam vertex repeats so the texture wraps cleanly
+        var ringStart = new int[profile.Length];
+        var ringSize = new int[profile.Length];
         for (int i = 0; i < profile.Length; i++)
         {
             var p = profile[i];
             var n2 = Vector2.Normalize(new Vector2(p.NormalOut, p.NormalUp));
-            for (int j = 0; j <= sides; j++)
+            bool pole = p.Radius < 1e-6f && MathF.Abs(n2.X) < 1e-6f;
+            ringStart[i] = b.Count;
+            ringSize[i] = pole ? 1 : sides;
+            for (int j = 0; j < ringSize[i]; j++)
             {
                 float theta = 2f * MathF.PI * j / sides;
                 float x = MathF.Cos(theta), z = -MathF.Sin(theta);
@@ -113,13 +121,14 @@ internal static class PrimitiveMeshBuilder
                     new Vector2((float)j / sides, (float)i / (profile.Length - 1)));
             }
         }
+        int At(int ring, int j) => ringSize[ring] == 1 ? ringStart[ring] : ringStart[ring] + j % sides;
         for (int i = 0; i < profile.Length - 1; i++)
         {
             bool topPoint = profile[i].Radius < 1e-6f, bottomPoint = profile[i + 1].Radius < 1e-6f;
             for (int j = 0; j < sides; j++)
             {
-                int a = start + i * ring + j, bb = a + 1, c = a + ring, d = c + 1;
-                // Angle grows counter-clockwise seen from above, so (a, c, d) faces outward.
+                int a = At(i, j), bb = At(i, j + 1), c = At(i + 1, j), d = At(i + 1, j + 1);
+                // Angle grows counter-clockwise seen from above, so (a, c, bb) and (bb, c, d) face outward.
                 if (!topPoint) b.Triangle(a, c, bb);
                 if (!bottomPoint) b.Triangle(bb, c, d);
             }
