@@ -24,7 +24,6 @@ public sealed class SellerDefinition
     public string Id { get; set; } = "";
     public string SellerName { get; set; } = "";
     public bool IsMale { get; set; }
-    public string Voice { get; set; } = "";
     public List<string> IntroDialogue { get; set; } = [];
     public List<string> PraiseDialogue { get; set; } = [];
     public List<string> PriceDialogue { get; set; } = [];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Catalog;
+using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
@@ -61,8 +62,8 @@ public static class GameplayScene
         manager.guiSfx.PlayOnAwake = false;
         manager.cashClip = ClipFactory.Get(SoundNames.Coin);
         manager.errorClip = ClipFactory.Get(SoundNames.Error);
-        manager.maleClip.Add(ClipFactory.Get(SoundNames.GreetingMale));
-        manager.femaleClip.Add(ClipFactory.Get(SoundNames.GreetingFemale));
+        manager.maleClip.AddRange(GreetingVoices.For(male: true));
+        manager.femaleClip.AddRange(GreetingVoices.For(male: false));
 
         // The interaction probe and the action buttons it shows; the first-person controller runs it each frame.
         var probe = managerObject.AddComponent<RaycastManager>();
