@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Models;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
@@ -28,11 +29,11 @@ public static class RanchWorldBuilder
         Prim.Add(root.Transform, "Road", PrimitiveShape.Plane, new Vector3(-26, 0.015f, -100), new Vector3(8, 1, 260), Road);
         for (int i = 0; i < 26; i++)
             Prim.Add(root.Transform, "RoadLine", PrimitiveShape.Plane, new Vector3(-26, 0.02f, 25 - i * 10), new Vector3(0.3f, 1, 4), new Color(240, 230, 180));
-        Prim.Add(root.Transform, "Driveway", PrimitiveShape.Plane, new Vector3(-16, 0.016f, -4), new Vector3(14, 1, 6), Road);
 
         var office = Office(root.Transform, new Vector3(0, 0, -20));
         Fences(root.Transform);
         Trees(root.Transform);
+        Yard(root.Transform);
 
         var spawn = scene.CreateObject("PlayerInitialPosition", root.Transform);
         spawn.Transform.Position = new Vector3(0, 0.05f, 4);
@@ -68,6 +69,43 @@ public static class RanchWorldBuilder
         Prim.Add(office, "SignBoard", PrimitiveShape.Box, new Vector3(0, 3.95f, 4.1f), new Vector3(5.2f, 0.9f, 0.15f), new Color(60, 40, 26));
         Prim.Sign(office, "SignText", "RANCH OFFICE", new Vector3(0, 3.95f, 4.2f), 0.55f, new Color(255, 222, 140), euler: new Vector3(0, 180, 0));
         return office;
+    }
+
+    /// <summary>Ranch life around the office: the pens waiting for animals, hay, water, the truck and the bus stop.</summary>
+    private static void Yard(Transform parent)
+    {
+        var scene = parent.GameObject.Scene;
+        var yard = scene.CreateObject("Yard", parent).Transform;
+        GameObject Place(GameObject prop, Vector3 at, float yaw = 0, bool solid = true, Vector3? size = null)
+        {
+            prop.Transform.SetParent(yard, keepWorld: false);
+            prop.Transform.LocalPosition = at;
+            prop.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+            if (solid)
+            {
+                var box = prop.AddComponent<Stockyard.Platform.Physics.BoxCollider>();
+                var extent = size ?? ModelBounds.MeasureSize(prop).ToVector3();
+                box.Size = extent;
+                box.Center = new Vector3(0, extent.Y * 0.5f, 0);
+            }
+            return prop;
+        }
+        for (int i = 0; i < 4; i++)
+            Place(Props.Stall(scene, $"PEN {i + 1}", 6f, 6f), new Vector3(16, 0, -14 + i * 7.2f), -90, solid: false);
+        Place(Props.HayBale(scene), new Vector3(-8, 0, -12), 20);
+        Place(Props.HayBale(scene), new Vector3(-9.4f, 0, -11.2f), -10);
+        Place(Props.HayBale(scene), new Vector3(-8.6f, 0.9f, -11.6f), 5);
+        Place(Props.WaterTrough(scene, 2.4f), new Vector3(9, 0, -4), 90);
+        Place(Props.Truck(scene), new Vector3(-14, 0, -2), 180);
+        Place(Props.BusStop(scene), new Vector3(-31.5f, 0, -2), 90);
+        Place(Props.LampPost(scene), new Vector3(-6, 0, -15), solid: false);
+        Place(Props.LampPost(scene), new Vector3(6, 0, -15), solid: false);
+        var rng = new Rng(11);
+        for (int i = 0; i < 10; i++)
+        {
+            var at = new Vector3(rng.Range(-20f, 20f), 0, 10.2f);
+            Place(i % 2 == 0 ? Props.Bush(scene, rng.Range(0.7f, 1.2f)) : Props.Rock(scene, rng.Range(0.4f, 0.8f), i), at, rng.Range(0f, 360f), solid: false);
+        }
     }
 
     private static void Fences(Transform parent)
