@@ -7,7 +7,7 @@ using Stockyard.Platform.Storage;
 namespace Stockyard.Bench;
 
 /// <summary>
-/// One headless frame of the gameplay scene for a returning player standing at the ranch: the
+/// One headless frame of the gameplay scene for a returning player at the ranch or the market: the
 /// controller, the HUD redraw from the store's in-memory copy, physics, UI layout and tweens.
 /// </summary>
 [MemoryDiagnoser]
@@ -15,10 +15,15 @@ public class GameplayFrameBench
 {
     private Engine _engine = null!;
 
+    /// <summary>At the ranch (the market hidden), or at the market gate with all stalls shown.</summary>
+    [Params(false, true)]
+    public bool AtMarket { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _engine = new Engine(new FixedClock(), 1);
+        _engine.Services.Set(new Stockyard.Game.GameLaunchSettings { StartAtMarket = AtMarket });
         var prefs = Preferences.InMemory();
         prefs.SetInt(Data.ShowIntro, 1);
         prefs.SetInt(Data.TotalCash, 2500);
