@@ -11,7 +11,7 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Splash, static _ => { });
+        scenes.Register(Splash, Shell.SplashScene.Build);
         scenes.Register(MainMenu, static _ => { });
         scenes.Register(Gameplay, Scenes.Gameplay.GameplayScene.Build);
         scenes.Register("Showcase", Showcase.ShowcaseScene.Build);

@@ -22,7 +22,7 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
-        scene.CreateObject("NewPlayerSeed").AddComponent<Shell.NewPlayerSeed>();
+        scene.CreateObject("NewPlayerSeed").AddComponent<Stockyard.Game.Shell.NewPlayerSeed>();
         var ranch = RanchWorldBuilder.Build(scene);
         var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
 
