@@ -121,7 +121,7 @@ public sealed class Engine
         for (int i = 0; i < components.Count; i++) components[i].DestroyNow();
         obj.IsDestroyed = true;
         if (obj.Transform.Parent is null) obj.Scene.RemoveRoot(obj);
-        else if (!obj.Transform.Parent.GameObject.IsDestroyed) obj.Transform.SetParent(null, keepWorld: false);
+        else obj.Transform.DetachDestroyed();
     }
 
     /// <summary>Every live component of the type in the active and the surviving scenes.</summary>

@@ -115,8 +115,16 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
-        var root = Transform.Parent?.GameObject.Scene;
-        if (root is not null && root != Scene) MoveToScene(root);
+        var parent = Transform.Parent;
+        if (parent is null)
+        {
+            Scene.AddRoot(this); // unparented: it is a root of its scene now
+        }
+        else
+        {
+            Scene.RemoveRoot(this);
+            if (parent.GameObject.Scene != Scene) SetSceneRecursive(parent.GameObject.Scene);
+        }
         RefreshHierarchy();
     }
 

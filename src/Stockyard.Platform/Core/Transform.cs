@@ -130,6 +130,13 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Cuts a destroyed object loose from its parent, without making it a root of its scene.</summary>
+    internal void DetachDestroyed()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
     public Transform? Find(string name)
     {
         foreach (var child in _children)

@@ -160,3 +160,32 @@ public class LifecycleTests
         protected internal override void Awake() => Awoken = Head is not null;
     }
 }
+
+public class HierarchyTests
+{
+    [Fact]
+    public void Reparenting_KeepsTheSceneRootsTrue()
+    {
+        var world = new TestWorld();
+        var yard = world.Create("yard");
+        var pen = world.Create("pen");
+        var roots = world.Engine.ActiveScene.RootObjects;
+        Assert.Contains(pen, roots);
+
+        pen.Transform.SetParent(yard.Transform);
+        Assert.DoesNotContain(pen, roots);
+        Assert.Single(world.Engine.ActiveScene.AllObjects(), o => o == pen);
+
+        pen.Transform.SetParent(null);
+        Assert.Contains(pen, roots);
+
+        var kept = world.Create("kept");
+        world.Engine.DontDestroyOnLoad(kept);
+        pen.Transform.SetParent(kept.Transform);
+        Assert.Same(world.Engine.PersistentScene, pen.Scene);
+        world.Engine.Scenes.Register("Next", _ => { });
+        world.Engine.Scenes.LoadScene("Next");
+        Assert.False(pen.IsDestroyed);
+        Assert.True(yard.IsDestroyed);
+    }
+}
