@@ -12,7 +12,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(Splash, Shell.SplashScene.Build);
-        scenes.Register(MainMenu, static _ => { });
+        scenes.Register(MainMenu, Shell.MainMenuScene.Build);
         scenes.Register(Gameplay, Scenes.Gameplay.GameplayScene.Build);
         scenes.Register("Showcase", Showcase.ShowcaseScene.Build);
         scenes.Register(TestScene.LedAnimalTestScene.Name, TestScene.LedAnimalTestScene.Build);

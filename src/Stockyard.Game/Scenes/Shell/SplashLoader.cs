@@ -14,6 +14,7 @@ public sealed class SplashLoader : Component
     public float titleSeconds = 1.5f;
     public Image? progressBar;
 
+    /// <summary>Begins when the component is first enabled; a menu keeps it disabled until PLAY.</summary>
     protected override void Start() => StartCoroutine(Load());
 
     private IEnumerator Load()

@@ -6,7 +6,7 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Scenes.Shell;
 
-/// <summary>The first scene: the game's title over a farm-coloured backdrop, then the gameplay scene loads.</summary>
+/// <summary>The first scene: the game's title over a farm-coloured backdrop, then the main menu loads.</summary>
 public static class SplashScene
 {
     public static void Build(Scene scene)
@@ -26,6 +26,7 @@ public static class SplashScene
         UiKit.Label(canvas, "Loading", "LOADING…", TypeSize.Small, Palette.Cream, TextAlignment.Center, UiKit.Center, new Vector2(0, 320), new Vector2(600, 50));
 
         var loader = scene.CreateObject("SplashLoader").AddComponent<SplashLoader>();
+        loader.nextScene = SceneCatalog.MainMenu;
         loader.progressBar = bar;
     }
 }
