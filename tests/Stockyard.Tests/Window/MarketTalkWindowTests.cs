@@ -45,7 +45,7 @@ public sealed class MarketTalkWindowTests : IDisposable
         var middle = image[(int)(1450 * Width / 1920f), (int)(380 * Height / 1080f)];
         Assert.True(middle.R > 230 && middle.G > 220 && middle.B > 190, $"card colour {middle}");
         // The health bar's red fill starts at the bar's left end (the card is laid out from 1920 × 1080).
-        int barLeftX = (int)((960 - 520 + 390 + 12) * Width / 1920f), healthY = (int)((540 - 470 + 110 + 330 + 6 + 19) * Height / 1080f);
+        int barLeftX = (int)((960 - 520 + 390 + 12) * Width / 1920f), healthY = (int)((540 - 500 + 110 + 330 + 6 + 19) * Height / 1080f);
         var health = image[barLeftX, healthY];
         Assert.True(health.R > 180 && health.G < 120 && health.B < 120, $"health bar colour {health} at {barLeftX},{healthY}");
     }

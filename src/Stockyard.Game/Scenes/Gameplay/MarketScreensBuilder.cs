@@ -58,7 +58,7 @@ public static class MarketScreensBuilder
 
     private static void TalkScreen(Transform canvas, GameplayManager m, TutorialManager t)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "TalkToSellerScreen", new Vector2(1040, 940), "ANIMAL FOR SALE");
+        var (screen, card) = ScreenKit.Modal(canvas, "TalkToSellerScreen", new Vector2(1040, 1000), "ANIMAL FOR SALE");
         var (icon, name, age, weight, price, fills, amounts) = AnimalCard(card, 110);
         m.talkToSellerScreen = screen;
         m.profileIconImage = icon;
@@ -75,7 +75,7 @@ public static class MarketScreensBuilder
         m.licenseActiveOptions = active;
 
         var locked = UiKit.Group(card, "LicenseNotActiveOptions");
-        var lockPanel = UiKit.Panel(locked.Transform, "LockedNote", UiKit.Bottom, new Vector2(0, -150), new Vector2(900, 110), new Color(60, 40, 28, 40), 24, pivot: UiKit.Bottom);
+        var lockPanel = UiKit.Panel(locked.Transform, "LockedNote", UiKit.Bottom, new Vector2(0, -146), new Vector2(900, 104), new Color(255, 255, 255, 200), 24, pivot: UiKit.Bottom);
         lockPanel.RaycastTarget = false;
         m.requiredRanchLevelBargainText = UiKit.Label(lockPanel.Transform, "RequiredRanchLevelText", "", TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Center, Vector2.Zero, new Vector2(880, 100));
         t.exitBtn = UiKit.Button(locked.Transform, "ExitBtn", "CLOSE", ButtonStyle.Stop, UiKit.Bottom, new Vector2(0, -40), new Vector2(300, 90), m.CloseDialogueWithAnimalSeller, pivot: UiKit.Bottom);

@@ -33,3 +33,15 @@ public static class TypeSize
     public const float Small = 28;
     public const float Button = 36;
 }
+
+/// <summary>How the texts' colour tags are drawn on the game's light cards, where pure yellow and green would wash out.</summary>
+public static class TagTones
+{
+    public static Color OnLight(Color tagged)
+    {
+        if (tagged == Color.Yellow) return new Color(206, 140, 0);
+        if (tagged == Color.Green) return new Color(36, 150, 52);
+        if (tagged == Color.Blue) return new Color(30, 92, 214);
+        return tagged;
+    }
+}

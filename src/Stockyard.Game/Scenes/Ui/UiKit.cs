@@ -17,6 +17,8 @@ public static class UiKit
     public static readonly Vector2 Left = new(0, 0.5f), Center = new(0.5f, 0.5f), Right = new(1, 0.5f);
     public static readonly Vector2 BottomLeft = new(0, 1), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
 
+    private static readonly Func<Color, Color> OnLightTone = TagTones.OnLight;
+
     public static Canvas Canvas(Scene scene, string name, int sortOrder)
     {
         var obj = scene.CreateObject(name);
@@ -69,6 +71,8 @@ public static class UiKit
         label.Color = color;
         label.Alignment = align;
         label.Wrap = true;
+        // Dark lettering sits on a light card: draw its colour tags in deeper tones there.
+        if (color.R * 0.3f + color.G * 0.59f + color.B * 0.11f < 128) label.TagTone = OnLightTone;
         return label;
     }
 

@@ -56,6 +56,12 @@ public sealed class Text : Graphic
         set => _wrap = value;
     }
 
+    /// <summary>
+    /// Shades a tag's colour for this label's background, e.g. a deeper yellow on a light card so a
+    /// "yellow" price stays readable. The tags themselves are read as written; only the drawn tone changes.
+    /// </summary>
+    public Func<Color, Color>? TagTone { get; set; }
+
     /// <summary>Read tags; off, the content shows exactly as written.</summary>
     public bool RichText
     {
@@ -130,7 +136,9 @@ public sealed class Text : Graphic
                 var seg = layout.Segments[s];
                 var run = _runs[seg.Run];
                 // A tag's colour replaces the label's colour, but the label's own fade still applies.
-                var color = run.Color is { } tagged ? Paintable(tagged.MultiplyAlpha(textAlpha), context) : Paintable(baseColor, context);
+                var color = run.Color is { } tagged
+                    ? Paintable((TagTone is null ? tagged : TagTone(tagged)).MultiplyAlpha(textAlpha), context)
+                    : Paintable(baseColor, context);
                 if (color.A == 0) continue;
                 if (run.Kind == RichTextRunKind.Sprite)
                 {
