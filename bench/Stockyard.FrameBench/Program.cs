@@ -9,11 +9,13 @@ using Stockyard.Platform.UI;
 // 1280x720 window with vsync off. Runs 600 frames after a short warm-up and prints the median
 // and 99th-percentile time of a whole frame (engine step, world, UI and buffer swap).
 //   dotnet run -c Release --project bench/Stockyard.FrameBench --
-//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png]
+//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market]
+// --market measures the gameplay scene instead: a returning player at the market gate with every
+// stall shown, looking down the aisle, with the HUD and on-screen controls.
 
 int frames = 600, primitives = 2000, uiElements = 100, width = 1280, height = 720;
 const int Warmup = 30;
-bool msaa = false;
+bool msaa = false, market = false;
 string? screenshot = null;
 try
 {
@@ -29,6 +31,7 @@ try
             case "--width": width = Number(); break;
             case "--height": height = Number(); break;
             case "--msaa": msaa = true; break;
+            case "--market": market = true; break;
             case "--screenshot": screenshot = Path.GetFullPath(Value()); break;
             default: throw new FormatException($"Unknown argument '{args[i]}'.");
         }
@@ -43,8 +46,21 @@ catch (FormatException e)
 var engine = new Engine(new RealClock(), seed: 1) { Headless = false };
 using var presenter = new RaylibPresenter(new WindowOptions { Width = width, Height = height, Vsync = false, Msaa = msaa, Resizable = false });
 presenter.Attach(engine);
-engine.Scenes.Register("Bench", scene => BenchScene.Build(scene, primitives, uiElements));
-engine.Scenes.LoadScene("Bench");
+if (market)
+{
+    var prefs = Stockyard.Platform.Storage.Preferences.InMemory();
+    prefs.SetInt(Stockyard.Game.Progress.Data.ShowIntro, 1);
+    prefs.SetInt(Stockyard.Game.Progress.Data.TotalCash, 2500);
+    engine.Services.Set(prefs);
+    engine.Services.Set(new Stockyard.Game.GameLaunchSettings { StartAtMarket = true });
+    Stockyard.Game.Scenes.SceneCatalog.RegisterAll(engine.Scenes);
+    engine.Scenes.LoadScene(Stockyard.Game.Scenes.SceneCatalog.Gameplay);
+}
+else
+{
+    engine.Scenes.Register("Bench", scene => BenchScene.Build(scene, primitives, uiElements));
+    engine.Scenes.LoadScene("Bench");
+}
 
 var times = new double[frames];
 var watch = new Stopwatch();
