@@ -58,7 +58,7 @@ public static class HudBuilder
     /// <summary>The one-line notification at the top; it slides down each time it is shown.</summary>
     private static (GameObject, Text) Banner(Transform canvas)
     {
-        var banner = UiKit.Panel(canvas, "NotificationScreen", UiKit.Top, new Vector2(0, 28), new Vector2(900, 96), Palette.Parchment, 30, pivot: UiKit.Top);
+        var banner = UiKit.Panel(canvas, "NotificationScreen", UiKit.Top, new Vector2(130, 28), new Vector2(900, 96), Palette.Parchment, 30, pivot: UiKit.Top);
         banner.OutlineColor = Palette.Harvest;
         banner.OutlineWidth = 5;
         banner.RaycastTarget = false;
