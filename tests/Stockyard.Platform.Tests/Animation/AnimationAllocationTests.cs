@@ -5,6 +5,7 @@ using static Stockyard.Platform.Tests.Animation.AnimationFixtures;
 
 namespace Stockyard.Platform.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class AnimationAllocationTests
 {
     /// <summary>Walks and stops the herd on a timer, as a movement script would.</summary>

@@ -5,6 +5,7 @@ using Stockyard.Platform.Core;
 namespace Stockyard.Platform.Tests.Audio;
 
 /// <summary>One-shots, activation, settings and placement.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class SourceBehaviourTests
 {
     [Fact]

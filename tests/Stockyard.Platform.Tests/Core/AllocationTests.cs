@@ -4,6 +4,7 @@ using Stockyard.Platform.Testing;
 
 namespace Stockyard.Platform.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     private sealed class Spinner : Component

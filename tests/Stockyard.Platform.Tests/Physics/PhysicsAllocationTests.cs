@@ -1,5 +1,6 @@
 namespace Stockyard.Platform.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class PhysicsAllocationTests
 {
     [Fact]

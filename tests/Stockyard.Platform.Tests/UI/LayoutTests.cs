@@ -3,6 +3,7 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Platform.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class LayoutTests
 {
     [Theory]
