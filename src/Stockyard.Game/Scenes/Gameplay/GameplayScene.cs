@@ -52,8 +52,8 @@ public static class GameplayScene
         manager.licenseUnlockedScreen = screens.LicenseUnlocked;
         manager.licenseIcon = screens.LicenseIcon;
         manager.licenseUnlockedRewardText = screens.LicenseRewardText;
-        manager.forestLicenseSprite = Pictures.Badge(BadgeStyle.Forest);
-        manager.ancientLicenseSprite = Pictures.Badge(BadgeStyle.Ancient);
+        manager.forestLicenseSprite = Portraits.Badge(BadgeStyle.Forest);
+        manager.ancientLicenseSprite = Portraits.Badge(BadgeStyle.Ancient);
         hud.Stats.levelUpScreen = screens.LevelUp;
         hud.Stats.ranchLevelNumberText = screens.LevelNumber;
 
@@ -65,14 +65,28 @@ public static class GameplayScene
         manager.maleClip.AddRange(GreetingVoices.For(male: true));
         manager.femaleClip.AddRange(GreetingVoices.For(male: false));
 
-        // The interaction probe and the action buttons it shows; the first-person controller runs it each frame.
+        WireProbe(managerObject, manager, tutorial, player, introLocked.Transform);
+
+        MarketScreensBuilder.Build(canvas, manager, tutorial);
+        var market = MarketBuilder.Build(scene, GameContent.Default, manager, tutorial);
+        // Until the bus runs, the market is shown only to a player who starts there.
+        market.Root.SetActive(settings.StartAtMarket);
+        if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
+
+        if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
+    }
+
+    /// <summary>The interaction probe and the action buttons it shows; the first-person controller runs it each frame.</summary>
+    private static void WireProbe(GameObject managerObject, GameplayManager manager, TutorialManager tutorial,
+        PlayerRigBuilder.PlayerRig player, Transform buttonsParent)
+    {
         var probe = managerObject.AddComponent<RaycastManager>();
         probe.gameplayManager = manager;
         probe.playerCamera = player.Camera;
         probe.interactRange = 5f; // a pen is deep: the animal must be reachable from the rail
         probe.interactableLayer = 1 << MarketBuilder.InteractableLayer;
         manager.raycastManager = probe;
-        var actions = ActionButtonsBuilder.Build(introLocked.Transform, new ActionButtonCallbacks
+        var actions = ActionButtonsBuilder.Build(buttonsParent, new ActionButtonCallbacks
         {
             TalkToSeller = manager.StartDialogueWithAnimalSeller,
             AnimalDetail = manager.ShowAnimalDetail,
@@ -89,13 +103,6 @@ public static class GameplayScene
         tutorial.buyTalkHandIcon = HandIcon.Over(actions.TalkToSellerBtn.Transform, "BuyTalkHandIcon");
         RaycastManager.Attach(player.Controller, manager);
 
-        MarketScreensBuilder.Build(canvas, manager, tutorial);
-        var market = MarketBuilder.Build(scene, GameContent.Default, manager, tutorial);
-        // Until the bus runs, the market is shown only to a player who starts there.
-        market.Root.SetActive(settings.StartAtMarket);
-        if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
-
-        if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
     }
 
     public const int AvatarCount = 4;
