@@ -73,6 +73,10 @@ public static class GameLauncher
             return ExitCodes.Usage;
         }
 
+        // What the store says while opening (a damaged file moved aside) is kept and written to the
+        // log once the folder is known to be ours, so a refused second process writes nothing there.
+        var opening = new MemoryLogSink();
+        Log.AddSink(opening);
         Preferences prefs;
         try
         {
@@ -88,9 +92,18 @@ public static class GameLauncher
             errors.WriteLine(e.Message);
             return ExitCodes.Usage;
         }
+        finally
+        {
+            Log.RemoveSink(opening);
+        }
 
         var stderr = new StderrLogSink();
         using var logFile = new FileLogSink(Path.Combine(dataDir, "stockyard.log"));
+        foreach (var line in opening.Lines)
+        {
+            stderr.Write(LogLevel.Warning, line);
+            logFile.Write(LogLevel.Warning, line);
+        }
         Log.AddSink(stderr);
         Log.AddSink(logFile);
         try

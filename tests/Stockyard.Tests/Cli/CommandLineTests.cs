@@ -75,3 +75,24 @@ public class CommandLineTests : IDisposable
         Assert.Contains("already running", errors);
     }
 }
+
+public class DamagedStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "stockyard-damaged-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void GarbageStore_IsMovedAside_AndTheLogFileSaysSo()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "progress.db"), "this is not a database, just a note left by someone");
+        int code = GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", _dir], new StringWriter());
+        Assert.Equal(0, code);
+        Assert.Single(Directory.GetFiles(_dir, "progress.db.corrupt-*"));
+        Assert.Contains(File.ReadAllLines(Path.Combine(_dir, "stockyard.log")), l => l.Contains("progress.db") && l.Contains("warning"));
+    }
+}
