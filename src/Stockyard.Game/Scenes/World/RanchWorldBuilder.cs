@@ -47,27 +47,17 @@ public static class RanchWorldBuilder
         _ = lighting; // defaults are the game's afternoon light
     }
 
-    /// <summary>The ranch office: a red timber house with a porch and a sign, seen from the whole yard.</summary>
+    /// <summary>The ranch office, the yard's landmark: the model library's office, a size up, facing the yard, and solid.</summary>
     private static Transform Office(Transform parent, Vector3 at)
     {
-        var office = parent.GameObject.Scene.CreateObject("RanchOffice", parent).Transform;
+        var office = Props.Office(parent.GameObject.Scene, parent: parent).Transform;
         office.Position = at;
-        var red = new Color(176, 58, 46);
-        var white = new Color(240, 236, 226);
-        Prim.Add(office, "Walls", PrimitiveShape.Box, new Vector3(0, 2.4f, 0), new Vector3(12, 4.8f, 8), red, solid: true);
-        Prim.Add(office, "Roof", PrimitiveShape.Box, new Vector3(0, 4.8f, 0), new Vector3(12.8f, 5.9f, 5.9f), new Color(84, 70, 66), euler: new Vector3(45, 0, 0), shadow: true);
-        Prim.Add(office, "Door", PrimitiveShape.Box, new Vector3(0, 1.2f, 4.02f), new Vector3(1.6f, 2.4f, 0.1f), new Color(110, 70, 40));
-        foreach (float x in new[] { -3.8f, 3.8f })
-        {
-            Prim.Add(office, "Window", PrimitiveShape.Box, new Vector3(x, 2.5f, 4.02f), new Vector3(1.8f, 1.4f, 0.1f), new Color(170, 210, 236));
-            Prim.Add(office, "WindowFrame", PrimitiveShape.Box, new Vector3(x, 2.5f, 4.0f), new Vector3(2.1f, 1.7f, 0.06f), white);
-        }
-        Prim.Add(office, "Porch", PrimitiveShape.Box, new Vector3(0, 0.15f, 5.2f), new Vector3(6, 0.3f, 2.4f), new Color(150, 110, 70), solid: true);
-        foreach (float x in new[] { -2.8f, 2.8f })
-            Prim.Add(office, "PorchPost", PrimitiveShape.Cylinder, new Vector3(x, 1.45f, 6.2f), new Vector3(0.2f, 1.3f, 0.2f), white);
-        Prim.Add(office, "PorchRoof", PrimitiveShape.Box, new Vector3(0, 2.9f, 5.3f), new Vector3(6.4f, 0.2f, 2.8f), new Color(70, 64, 62));
-        Prim.Add(office, "SignBoard", PrimitiveShape.Box, new Vector3(0, 3.95f, 4.1f), new Vector3(5.2f, 0.9f, 0.15f), new Color(60, 40, 26));
-        Prim.Sign(office, "SignText", "RANCH OFFICE", new Vector3(0, 3.95f, 4.2f), 0.55f, new Color(255, 222, 140), euler: new Vector3(0, 180, 0));
+        office.LocalEulerAngles = new Vector3(0, 180, 0); // its front (-Z) toward the yard
+        office.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
+        var solid = office.GameObject.AddComponent<Stockyard.Platform.Physics.BoxCollider>();
+        var size = ModelBounds.MeasureSize(office.GameObject).ToVector3();
+        solid.Size = size;
+        solid.Center = new Vector3(0, size.Y * 0.5f, 0);
         return office;
     }
 
