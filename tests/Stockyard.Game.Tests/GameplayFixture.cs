@@ -8,6 +8,10 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Platform.Controllers;
+using Stockyard.Platform.Rendering;
+using Stockyard.Game.Player;
+using Stockyard.Game.Scenes.Gameplay;
 
 namespace Stockyard.Game.Tests;
 
@@ -36,8 +40,10 @@ internal sealed class RecordingAudioOutput : IAudioOutput
 }
 
 /// <summary>
-/// The smallest gameplay scene the controller runs in: player body, controls, banner, a few
-/// screens and texts. Tests set store keys first, then call <see cref="Start"/>.
+/// The gameplay controller in a small scene with the game's real screens, HUD and action buttons
+/// (built by the same code as the game's scene) around a plain player body without ground. The
+/// player's first-person controller is switched off, so nothing walks or probes unless a test
+/// says so. Tests set store keys first, then call <see cref="Start"/>.
 /// </summary>
 internal sealed class GameplayFixture
 {
@@ -48,6 +54,11 @@ internal sealed class GameplayFixture
     public GameObject Player { get; }
     public Rigidbody PlayerBody { get; }
     public Transform Spawn { get; }
+    public RaycastManager Probe => Manager.raycastManager!;
+    public GameObject Root { get; }
+
+    /// <summary>The till's sound, heard when cash is paid.</summary>
+    public string CashSound => Manager.cashClip!.Name;
 
     static GameplayFixture() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
@@ -55,58 +66,50 @@ internal sealed class GameplayFixture
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         World.Engine.System<AudioSystem>().Output = Audio;
-        var root = World.Create("Gameplay");
-        root.SetActive(false); // wired up first, started when the test says so
-        Player = World.Create("Player", root.Transform);
+        Root = World.Create("Gameplay");
+        Root.SetActive(false); // built first, started when the test says so
+        Player = World.Create("Player", Root.Transform);
         Player.Tag = "Player";
         PlayerBody = Player.AddComponent<Rigidbody>();
         PlayerBody.UseGravity = false; // no ground in this fixture
         Player.Transform.Position = new Vector3(50, 0, 50);
-        Spawn = World.Create("PlayerSpawn", root.Transform).Transform;
+        var eye = World.Create("PlayerCamera", Player.Transform).AddComponent<Camera>();
+        var controller = Player.AddComponent<FirstPersonController>();
+        controller.Enabled = false;
+        Spawn = World.Create("PlayerSpawn", Root.Transform).Transform;
         Spawn.Position = new Vector3(3, 0, -4);
         Spawn.LocalEulerAngles = new Vector3(0, 90, 0);
+        var avatars = Enumerable.Range(0, 3).Select(i => World.Create($"avatar{i}", Player.Transform)).ToList();
 
-        Tutorial = World.Create("Tutorial", root.Transform).AddComponent<TutorialManager>();
-        Tutorial.busStopDirection = Hidden("busStopDirection", root);
-        Tutorial.marketTicketHandIcon = Hidden("marketTicketHandIcon", root);
-
-        var managerObject = World.Create("GameplayManager", root.Transform);
+        var managerObject = World.Create("GameplayManager", Root.Transform);
         Manager = managerObject.AddComponent<GameplayManager>();
+        Tutorial = managerObject.AddComponent<TutorialManager>();
         Manager.tutorialManager = Tutorial;
+        Tutorial.gameplayManager = Manager;
         Manager.characterPlayer = Player.Transform;
         Manager.playerInitialPosition = Spawn;
-        Manager.playerControls = World.Create("playerControls", root.Transform);
-        Manager.disableControlDuringIntro = World.Create("disableControlDuringIntro", root.Transform);
-        Manager.notificationScreen = Hidden("notificationScreen", root);
-        Manager.notificationText = World.Create("notificationText", Manager.notificationScreen.Transform).AddComponent<Text>();
-        Manager.introScreen = Hidden("introScreen", root);
-        Manager.blackoutScreen = Hidden("blackoutScreen", root);
-        Manager.licenseUnlockedScreen = Hidden("licenseUnlockedScreen", root);
-        Manager.licenseIcon = World.Create("licenseIcon", Manager.licenseUnlockedScreen.Transform).AddComponent<Image>();
-        Manager.licenseUnlockedRewardText = World.Create("rewardText", Manager.licenseUnlockedScreen.Transform).AddComponent<Text>();
-        Manager.forestLicenseSprite = new Sprite("forest", 1, 1);
-        Manager.ancientLicenseSprite = new Sprite("ancient", 1, 1);
-        Manager.guiSfx = World.Create("guiSfx", root.Transform).AddComponent<AudioSource>();
-        Manager.guiSfx.PlayOnAwake = false;
-        Manager.cashClip = new AudioClip("cash", new float[4410]);
-        Manager.introDialogueAudio = World.Create("introVoice", root.Transform).AddComponent<AudioSource>();
-        Manager.introDialogueAudio.Clip = new AudioClip("intro", new float[AudioClip.DefaultSampleRate]); // one second
-        Manager.introDialogueAudio.PlayOnAwake = true;
+        Manager.avatars.AddRange(avatars);
+
+        var canvas = World.Create("GameplayCanvas", Root.Transform);
+        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1920, 1080);
+        GameplayScene.BuildScreens(canvas.Transform, Manager, Tutorial,
+            new PlayerRigBuilder.PlayerRig(Player.Transform, eye, controller, avatars));
+        // A one-second voice-over keeps the intro short.
+        Manager.introDialogueAudio!.Clip = new AudioClip("intro", new float[AudioClip.DefaultSampleRate]);
+
+        // The world's guidance markers of the first trades.
+        Tutorial.busStopDirection = Hidden("busStopDirection");
+        Tutorial.marketTicketHandIcon = Hidden("marketTicketHandIcon");
         foreach (var list in new[] { Manager.domesticSlots, Manager.forestSlots, Manager.ancientSlots })
         {
-            var stall = World.Create("stall", root.Transform);
-            stall.SetActive(false); // the market is hidden while the player is at the ranch
+            var stall = Hidden("stall"); // the market is hidden while the player is at the ranch
             list.Add(stall.AddComponent<AnimalSlot>());
         }
-        for (int i = 0; i < 3; i++) Manager.avatars.Add(World.Create($"avatar{i}", root.Transform));
-        Root = root;
     }
 
-    public GameObject Root { get; }
-
-    private GameObject Hidden(string name, GameObject root)
+    public GameObject Hidden(string name)
     {
-        var obj = World.Create(name, root.Transform);
+        var obj = World.Create(name, Root.Transform);
         obj.SetActive(false);
         return obj;
     }

@@ -28,7 +28,7 @@ public sealed class AnimalSeller : Component
     public List<string> FinalResponse_Bad = new();
     /// <summary>Picks the greeting from the male voices; otherwise from the female ones.</summary>
     public bool isMale;
-    /// <summary>Kept for the scene; the voice follows <see cref="isMale"/> alone.</summary>
+    /// <summary>The other half of the seller's sex as the scene sets it; the voice follows <see cref="isMale"/> alone.</summary>
     public bool isFemale;
     public AudioSource? audioSource;
 
@@ -49,12 +49,8 @@ public sealed class AnimalSeller : Component
 
         if (_collider is not null) _collider.Enabled = false;
 
-        gameplay.notificationScreen.SetActive(false);
-        var tutorial = gameplay.tutorialManager;
-        tutorial.goatSellerArrow?.SetActive(false);
-        tutorial.cowSellerArrow?.SetActive(false);
-        tutorial.HideDirection(tutorial.talkToSellerDirection);
-        tutorial.HideDirection(tutorial.bargainWithSellerDirection);
+        gameplay.HideNotification();
+        gameplay.tutorialManager.SellerTalkOpened();
 
         var toPlayer = MathUtil.Flat(gameplay.characterPlayer.Position - Transform.Position);
         if (TimedTurn.IsWorthTurning(toPlayer))

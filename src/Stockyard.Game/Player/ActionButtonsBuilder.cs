@@ -1,5 +1,5 @@
 using System.Numerics;
-using Stockyard.Game.Scenes.Ui;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 

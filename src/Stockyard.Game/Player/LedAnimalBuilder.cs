@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Models;
-using Stockyard.Game.Scenes.Ui;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
@@ -98,7 +98,7 @@ public static class LedAnimalBuilder
         var face = UiKit.Panel(obj.Transform, "ForwardBtn", UiKit.BottomRight, new Vector2(-90, -80), ForwardButtonSize,
             Palette.Meadow, ForwardButtonSize.X * 0.5f, pivot: UiKit.BottomRight);
         face.Sprite = Pictures.Circle;
-        face.OutlineColor = new Color(255, 255, 255, 200);
+        face.OutlineColor = Palette.Veil;
         face.OutlineWidth = 6;
         var arrow = UiKit.Icon(face.Transform, "Arrow", Pictures.Arrow, UiKit.Center, new Vector2(0, -34), new Vector2(130, 130));
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
@@ -110,14 +110,7 @@ public static class LedAnimalBuilder
         var button = face.GameObject.AddComponent<ForwardButton>();
         button.characterInput = input;
         button.TargetGraphic = face;
-        button.Colors = new ColorBlock
-        {
-            Normal = Color.White,
-            Highlighted = new Color(235, 235, 235),
-            Pressed = new Color(190, 190, 190),
-            Selected = Color.White,
-            Disabled = new Color(150, 150, 150, 170),
-        };
+        button.Colors = UiKit.ButtonTints;
         return (obj, button);
     }
 }

@@ -1,3 +1,4 @@
+using Stockyard.Game.Hud;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 

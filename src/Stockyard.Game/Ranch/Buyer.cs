@@ -2,7 +2,7 @@ using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Ranch;
 
-/// <summary>A buyer who walks up to a ranch stall and makes an offer.</summary>
+/// <summary>A buyer at the ranch; the interaction probe offers its talk button when it sees one.</summary>
 public sealed class Buyer : Component
 {
 }

@@ -1,16 +1,21 @@
+using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
+using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Tutorial;
 
 /// <summary>
-/// Holds the guidance objects of the first two trades: direction markers in the world, hand icons
-/// over buttons, arrows over sellers and animals, the buttons the tutorial locks, and the sellers'
-/// colliders. It has no flow of its own; gameplay operations show, hide and lock these at each step.
+/// The guided first two trades. It holds the guidance objects (direction markers in the world,
+/// hands over buttons, arrows over sellers and animals, the buttons it locks) and one method per
+/// step, which a gameplay operation calls in one line when the step's moment comes. It runs no
+/// flow of its own: the store's tutorial flags say which step is next.
 /// </summary>
-public sealed class TutorialManager : Component
+public sealed partial class TutorialManager : Component
 {
+    public GameplayManager gameplayManager = null!;
+
     public GameObject? busStopDirection;
     public GameObject? talkToSellerDirection;
     public GameObject? bargainWithSellerDirection;
@@ -43,9 +48,26 @@ public sealed class TutorialManager : Component
     /// <summary>The sellers' colliders; index 0 is the goat seller of the first trade, index 5 the cow seller.</summary>
     public Collider[] allSellers = [];
 
+    private Preferences Prefs => gameplayManager.Prefs;
+
     /// <summary>Shows one of the direction markers; already shown changes nothing.</summary>
     public void ShowDirection(GameObject? directionObject) => directionObject?.SetActive(true);
 
     /// <summary>Hides one of the direction markers; already hidden changes nothing.</summary>
     public void HideDirection(GameObject? directionObject) => directionObject?.SetActive(false);
+
+    /// <summary>Locks a button in place: it stays shown, greyed, and ignores presses.</summary>
+    public static void Lock(Button? button)
+    {
+        if (button is not null) button.Interactable = false;
+    }
+
+    public static void Unlock(Button? button)
+    {
+        if (button is not null) button.Interactable = true;
+    }
+
+    public static void Show(GameObject? guide) => guide?.SetActive(true);
+
+    public static void Hide(GameObject? guide) => guide?.SetActive(false);
 }

@@ -1,3 +1,4 @@
+using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.UI;
 
@@ -17,25 +18,25 @@ public class PriceTalkTests
     {
         var f = new MarketFixture().Talk();
         var m = f.Manager;
-        m.offerOptions!.SetActive(true); // from an earlier talk
+        m.bargainPriceScreen.OfferOptions!.SetActive(true); // from an earlier talk
         m.BuyAnimal();
 
         Assert.False(m.talkToSellerScreen!.ActiveSelf);
         Assert.True(m.bargainPriceScreen!.ActiveSelf);
-        Assert.False(m.offerOptions.ActiveSelf);
-        Assert.False(m.closeBtn!.ActiveSelf);
+        Assert.False(m.bargainPriceScreen.OfferOptions.ActiveSelf);
+        Assert.False(m.bargainPriceScreen.CloseBtn!.ActiveSelf);
 
-        var shown = f.FirstShown(3.5, m.dialogue_Intro, m.dialogue_Praise, m.dialogue_Price, m.offerOptions);
+        var shown = f.FirstShown(3.5, f.Line(PriceTalkLine.Intro), f.Line(PriceTalkLine.Praise), f.Line(PriceTalkLine.Price), m.bargainPriceScreen.OfferOptions);
         AssertAt(0.7, shown[0], 1);
         AssertAt(2.0, shown[1], 2);
         AssertAt(2.7, shown[2], 3);
         AssertAt(3.2, shown[3], 4);
 
-        Assert.Equal(MarketFixture.IntroLine + " Amos.", m.dialogue_IntroText!.Content);
-        Assert.Equal(MarketFixture.PraiseLine, m.dialogue_PraiseText!.Content);
-        Assert.Equal(MarketFixture.PriceLine + " <sprite name=cash> <color=green>1000$</color>", m.dialogue_PriceText!.Content);
+        Assert.Equal(MarketFixture.IntroLine + " Amos.", f.Words(PriceTalkLine.Intro));
+        Assert.Equal(MarketFixture.PraiseLine, f.Words(PriceTalkLine.Praise));
+        Assert.Equal(MarketFixture.PriceLine + " <sprite name=cash> <color=green>1000$</color>", f.Words(PriceTalkLine.Price));
         Assert.Equal(1000, m.purchasedPrice);
-        Assert.False(m.dialogue_PlayerIntro!.ActiveSelf);
+        Assert.False(f.Line(PriceTalkLine.PlayerIntro).ActiveSelf);
     }
 
     [Theory]
@@ -49,28 +50,28 @@ public class PriceTalkTests
         f.Slider.Value = accepted ? 1000f : 600f; // a chance of 100% or 0%
         m.OfferPriceForAnimal();
 
-        Assert.False(m.offerOptions!.ActiveSelf);
+        Assert.False(m.bargainPriceScreen.OfferOptions!.ActiveSelf);
         Assert.False(m.bargainWithSellerScreen!.ActiveSelf);
         Assert.Equal(accepted, m.isGoodOffer);
         int offer = accepted ? 1000 : 600;
         Assert.Equal(offer, m.purchasedPrice);
         Assert.Equal(offer, f.Stall.activeAnimalOfferedPrice);
 
-        var answerButton = accepted ? m.continueBtn : m.closeBtn;
-        var shown = f.FirstShown(3.3, m.dialogue_PlayerIntro, m.dialogue_PlayerOffer, m.dialogue_Response, m.dialogue_FinalResponse, answerButton);
+        var answerButton = accepted ? m.bargainPriceScreen.ContinueBtn : m.bargainPriceScreen.CloseBtn;
+        var shown = f.FirstShown(3.3, f.Line(PriceTalkLine.PlayerIntro), f.Line(PriceTalkLine.PlayerOffer), f.Line(PriceTalkLine.Response), f.Line(PriceTalkLine.FinalResponse), answerButton);
         AssertAt(0.5, shown[0], 1);
         AssertAt(1.0, shown[1], 2);
         AssertAt(response, shown[2], 3);
         AssertAt(final, shown[3], 4);
         AssertAt(button, shown[4], 5);
 
-        Assert.Equal("Hey there, it's good to see you.", m.dialogue_PlayerIntroText!.Content);
-        Assert.Equal($"I want to offer <sprite name=cash> <color=green>{offer}$ </color>", m.dialogue_PlayerOfferText!.Content);
-        Assert.Equal(accepted ? MarketFixture.GoodLine : MarketFixture.BadLine, m.dialogue_ResponseText!.Content);
-        Assert.Equal(accepted ? MarketFixture.FinalGoodLine : MarketFixture.FinalBadLine, m.dialogue_FinalResponseText!.Content);
+        Assert.Equal("Hey there, it's good to see you.", f.Words(PriceTalkLine.PlayerIntro));
+        Assert.Equal($"I want to offer <sprite name=cash> <color=green>{offer}$ </color>", f.Words(PriceTalkLine.PlayerOffer));
+        Assert.Equal(accepted ? MarketFixture.GoodLine : MarketFixture.BadLine, f.Words(PriceTalkLine.Response));
+        Assert.Equal(accepted ? MarketFixture.FinalGoodLine : MarketFixture.FinalBadLine, f.Words(PriceTalkLine.FinalResponse));
         Assert.Equal(accepted, m.isAnimalPurchased);
-        Assert.Equal(!accepted, m.closeBtn!.ActiveSelf);
-        Assert.Equal(accepted, m.continueBtn!.ActiveSelf);
+        Assert.Equal(!accepted, m.bargainPriceScreen.CloseBtn!.ActiveSelf);
+        Assert.Equal(accepted, m.bargainPriceScreen.ContinueBtn!.ActiveSelf);
         Assert.False(f.Goat.isPurchased); // marked only when paid for
     }
 }
@@ -92,21 +93,21 @@ public class OfferSliderTests
         var m = f.Manager;
         Assert.Equal((600f, 1000f, 1000f), (f.Slider.MinValue, f.Slider.MaxValue, f.Slider.Value));
         Assert.True(m.bargainWithSellerScreen!.ActiveSelf);
-        Assert.False(m.placeOfferBtn!.ActiveSelf);
+        Assert.False(m.bargainWithSellerScreen.PlaceOfferBtn!.ActiveSelf);
         Assert.False(f.Tutorial.buyAnimalHandIcon!.ActiveSelf);
         Assert.False(f.Tutorial.bargainSliderHandIcon!.ActiveSelf);
-        Assert.Equal("<sprite name=cash> 1000", m.sellerAskingText!.Content);
-        Assert.Equal("<sprite name=cash> 600", m.minOfferText!.Content);
-        Assert.Equal("<sprite name=cash> 1000", m.playerOfferText!.Content);
-        Assert.Equal("<sprite name=cash> 0", m.playerSavingText!.Content);
-        Assert.Equal("100%", m.successChanceText!.Content);
-        Assert.Equal(1f, m.successChanceImage!.FillAmount);
+        Assert.Equal("<sprite name=cash> 1000", m.bargainWithSellerScreen.Offer.Asking!.Content);
+        Assert.Equal("<sprite name=cash> 600", m.bargainWithSellerScreen.Offer.Lowest!.Content);
+        Assert.Equal("<sprite name=cash> 1000", m.bargainWithSellerScreen.Offer.Offer!.Content);
+        Assert.Equal("<sprite name=cash> 0", m.bargainWithSellerScreen.Offer.Saving!.Content);
+        Assert.Equal("100%", m.bargainWithSellerScreen.Offer.Chance!.Content);
+        Assert.Equal(1f, m.bargainWithSellerScreen.Offer.ChanceRing!.FillAmount);
 
         f.Slider.Value = 600f;
-        Assert.True(m.placeOfferBtn.ActiveSelf);
-        Assert.Equal("0%", m.successChanceText.Content);
-        Assert.Equal(0f, m.successChanceImage.FillAmount);
-        Assert.Equal("<sprite name=cash> 400", m.playerSavingText.Content);
+        Assert.True(m.bargainWithSellerScreen.PlaceOfferBtn.ActiveSelf);
+        Assert.Equal("0%", m.bargainWithSellerScreen.Offer.Chance.Content);
+        Assert.Equal(0f, m.bargainWithSellerScreen.Offer.ChanceRing.FillAmount);
+        Assert.Equal("<sprite name=cash> 400", m.bargainWithSellerScreen.Offer.Saving.Content);
     }
 
     [Theory]
@@ -117,7 +118,7 @@ public class OfferSliderTests
     {
         var f = Open(asking);
         Assert.Equal(lowest, f.Slider.MinValue);
-        Assert.Equal($"<sprite name=cash> {lowest}", f.Manager.minOfferText!.Content);
+        Assert.Equal($"<sprite name=cash> {lowest}", f.Manager.bargainWithSellerScreen.Offer.Lowest!.Content);
     }
 
     [Theory]
@@ -130,10 +131,10 @@ public class OfferSliderTests
     {
         var f = Open();
         f.Slider.Value = value;
-        Assert.Equal(offer, f.Manager.playerOfferText!.Content);
-        Assert.Equal(saving, f.Manager.playerSavingText!.Content);
-        Assert.Equal(chance, f.Manager.successChanceText!.Content);
-        Assert.True(f.Manager.placeOfferBtn!.ActiveSelf);
+        Assert.Equal(offer, f.Manager.bargainWithSellerScreen.Offer.Offer!.Content);
+        Assert.Equal(saving, f.Manager.bargainWithSellerScreen.Offer.Saving!.Content);
+        Assert.Equal(chance, f.Manager.bargainWithSellerScreen.Offer.Chance!.Content);
+        Assert.True(f.Manager.bargainWithSellerScreen.PlaceOfferBtn!.ActiveSelf);
     }
 
     [Fact]
@@ -172,19 +173,19 @@ public class OfferSliderTests
         var f = Open(tutorialDone: 0);
         var m = f.Manager;
         Assert.True(f.Tutorial.bargainSliderHandIcon!.ActiveSelf);
-        Assert.False(m.placeOfferBtn!.ActiveSelf);
+        Assert.False(m.bargainWithSellerScreen.PlaceOfferBtn!.ActiveSelf);
 
         f.Slider.Value = 900f; // above the middle: the player has not yet dragged far enough
         Assert.Equal(900f, f.Slider.Value);
-        Assert.False(m.placeOfferBtn.ActiveSelf);
+        Assert.False(m.bargainWithSellerScreen.PlaceOfferBtn.ActiveSelf);
         Assert.True(f.Tutorial.bargainSliderHandIcon.ActiveSelf);
 
         f.Slider.Value = 650f;
         Assert.Equal(800f, f.Slider.Value);
-        Assert.True(m.placeOfferBtn.ActiveSelf);
+        Assert.True(m.bargainWithSellerScreen.PlaceOfferBtn.ActiveSelf);
         Assert.False(f.Tutorial.bargainSliderHandIcon.ActiveSelf);
-        Assert.Equal("<sprite name=cash> 800", m.playerOfferText!.Content);
-        Assert.Equal("50%", m.successChanceText!.Content);
+        Assert.Equal("<sprite name=cash> 800", m.bargainWithSellerScreen.Offer.Offer!.Content);
+        Assert.Equal("50%", m.bargainWithSellerScreen.Offer.Chance!.Content);
 
         m.successChancePercent = 0f; // a chance the seller always refuses
         m.OfferPriceForAnimal();
@@ -192,7 +193,7 @@ public class OfferSliderTests
         Assert.Equal(1, f.Key(Data.BargainWithSeller));
         Assert.Equal(800, m.purchasedPrice);
         f.World.Seconds(3.2);
-        Assert.True(m.continueBtn!.ActiveSelf);
+        Assert.True(m.bargainPriceScreen.ContinueBtn!.ActiveSelf);
     }
 }
 

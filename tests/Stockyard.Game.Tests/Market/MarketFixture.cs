@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Market;
+using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tutorial;
@@ -44,95 +45,22 @@ internal sealed class MarketFixture
         Scene = new GameplayFixture();
         World.Prefs.SetInt(Data.ShowIntro, 1);
         foreach (var (key, value) in seed) World.Prefs.SetInt(key, value);
-        var root = Scene.Root;
         var m = Manager;
-
-        Probe = World.Create("Probe", root.Transform).AddComponent<RaycastManager>();
-        m.raycastManager = Probe;
-
-        var ui = World.Create("Canvas", root.Transform);
-        m.talkToSellerScreen = Hidden("talkToSellerScreen", ui);
-        m.licenseActiveOptions = Hidden("licenseActiveOptions", m.talkToSellerScreen);
-        m.licenseNotActiveOptions = Hidden("licenseNotActiveOptions", m.talkToSellerScreen);
-        m.requiredRanchLevelBargainText = Label("requiredRanchLevelBargainText", m.licenseNotActiveOptions);
-        m.profileIconImage = Bar("profileIconImage", m.talkToSellerScreen);
-        m.nameText = Label("nameText", m.talkToSellerScreen);
-        m.ageText = Label("ageText", m.talkToSellerScreen);
-        m.weightText = Label("weightText", m.talkToSellerScreen);
-        m.priceText = Label("priceText", m.talkToSellerScreen);
-        m.healthFill = Bar("healthFill", m.talkToSellerScreen);
-        m.breedQualityFill = Bar("breedQualityFill", m.talkToSellerScreen);
-        m.diseaseResistanceFill = Bar("diseaseResistanceFill", m.talkToSellerScreen);
-        m.marketDemandFill = Bar("marketDemandFill", m.talkToSellerScreen);
-        m.healthAmountText = Label("healthAmountText", m.talkToSellerScreen);
-        m.breedQualityAmountText = Label("breedQualityAmountText", m.talkToSellerScreen);
-        m.diseaseResistanceAmountText = Label("diseaseResistanceAmountText", m.talkToSellerScreen);
-        m.marketDemandAmountText = Label("marketDemandAmountText", m.talkToSellerScreen);
-
-        m.bargainPriceScreen = Hidden("bargainPriceScreen", ui);
-        (m.dialogue_Intro, m.dialogue_IntroText) = Line("dialogue_Intro", m.bargainPriceScreen);
-        (m.dialogue_Praise, m.dialogue_PraiseText) = Line("dialogue_Praise", m.bargainPriceScreen);
-        (m.dialogue_Price, m.dialogue_PriceText) = Line("dialogue_Price", m.bargainPriceScreen);
-        (m.dialogue_PlayerIntro, m.dialogue_PlayerIntroText) = Line("dialogue_PlayerIntro", m.bargainPriceScreen);
-        (m.dialogue_PlayerOffer, m.dialogue_PlayerOfferText) = Line("dialogue_PlayerOffer", m.bargainPriceScreen);
-        (m.dialogue_Response, m.dialogue_ResponseText) = Line("dialogue_Response", m.bargainPriceScreen);
-        (m.dialogue_FinalResponse, m.dialogue_FinalResponseText) = Line("dialogue_FinalResponse", m.bargainPriceScreen);
-        m.offerOptions = Hidden("offerOptions", m.bargainPriceScreen);
-        m.continueBtn = Hidden("continueBtn", m.bargainPriceScreen);
-        m.closeBtn = World.Create("closeBtn", m.bargainPriceScreen.Transform);
-
-        m.bargainWithSellerScreen = Hidden("bargainWithSellerScreen", ui);
-        m.placeOfferBtn = Hidden("placeOfferBtn", m.bargainWithSellerScreen);
-        Slider = World.Create("offerSlider", m.bargainWithSellerScreen.Transform).AddComponent<Slider>();
-        m.offerSlider = Slider;
-        Slider.OnValueChanged.AddListener(_ => m.OnOfferSliderValueChange()); // the scene's binding
-        m.successChanceImage = Bar("successChanceImage", m.bargainWithSellerScreen);
-        m.successChanceText = Label("successChanceText", m.bargainWithSellerScreen);
-        m.playerOfferText = Label("playerOfferText", m.bargainWithSellerScreen);
-        m.playerSavingText = Label("playerSavingText", m.bargainWithSellerScreen);
-        m.minOfferText = Label("minOfferText", m.bargainWithSellerScreen);
-        m.sellerAskingText = Label("sellerAskingText", m.bargainWithSellerScreen);
-        m.getBargainsScreen = Hidden("getBargainsScreen", ui);
-
-        m.notEnoughCashScreen = Hidden("notEnoughCashScreen", ui);
-        m.purchaseAnimalSccessfulScreen = Hidden("purchaseAnimalSccessfulScreen", ui);
-        m.animalDetailScreen = Hidden("animalDetailScreen", ui);
-        m.nameTextAnimalDetail = Label("nameTextAnimalDetail", m.animalDetailScreen);
-        m.ageTextAnimalDetail = Label("ageTextAnimalDetail", m.animalDetailScreen);
-        m.weightTextAnimalDetail = Label("weightTextAnimalDetail", m.animalDetailScreen);
-        m.profileIconImageAnimalDetail = Bar("profileIconImageAnimalDetail", m.animalDetailScreen);
-        m.purchasedPriceTextAnimalDetail = Label("purchasedPriceTextAnimalDetail", m.animalDetailScreen);
-        m.healthFillAnimalDetail = Bar("healthFillAnimalDetail", m.animalDetailScreen);
-        m.breedQualityFillAnimalDetail = Bar("breedQualityFillAnimalDetail", m.animalDetailScreen);
-        m.diseaseResistanceFillAnimalDetail = Bar("diseaseResistanceFillAnimalDetail", m.animalDetailScreen);
-        m.marketDemandFillAnimalDetail = Bar("marketDemandFillAnimalDetail", m.animalDetailScreen);
-        m.healthAmountTextAnimalDetail = Label("healthAmountTextAnimalDetail", m.animalDetailScreen);
-        m.breedQualityAmountTextAnimalDetail = Label("breedQualityAmountTextAnimalDetail", m.animalDetailScreen);
-        m.diseaseResistanceAmountTextAnimalDetail = Label("diseaseResistanceAmountTextAnimalDetail", m.animalDetailScreen);
-        m.marketDemandAmountTextAnimalDetail = Label("marketDemandAmountTextAnimalDetail", m.animalDetailScreen);
-
-        m.maleClip.Add(new AudioClip("male1", new float[441]));
-        m.maleClip.Add(new AudioClip("male2", new float[441]));
-        m.femaleClip.Add(new AudioClip("female1", new float[441]));
+        Probe = Scene.Probe;
+        Slider = m.bargainWithSellerScreen.Offer.Slider;
 
         // Tutorial guidance in the state the first ride to the market leaves it.
         var t = Tutorial;
-        t.talkToSellerDirection = Shown("talkToSellerDirection", root);
-        t.bargainWithSellerDirection = Shown("bargainWithSellerDirection", root);
-        t.goatSellerArrow = Shown("goatSellerArrow", root);
-        t.cowSellerArrow = Shown("cowSellerArrow", root);
-        t.buyAnimalHandIcon = Shown("buyAnimalHandIcon", root);
-        t.bargainSliderHandIcon = Hidden("bargainSliderHandIcon", root);
-        t.transportToRanchHandIcon = Hidden("transportToRanchHandIcon", root);
-        t.loadOnTruckHandIcon = Hidden("loadOnTruckHandIcon", root);
-        t.goatArrow = Hidden("goatArrow", root);
-        t.cowArrow = Hidden("cowArrow", root);
-        t.bargainBtn = Button("bargainBtn", ui, interactable: false);
-        t.animalDetailBtn = Button("animalDetailBtn", ui, interactable: true);
-        t.loadOnTruckBtn = Button("loadOnTruckBtn", ui, interactable: true);
-        t.transportToRanchBtn = Button("transportToRanchBtn", ui, interactable: true);
+        t.talkToSellerDirection = Shown("talkToSellerDirection");
+        t.bargainWithSellerDirection = Shown("bargainWithSellerDirection");
+        t.goatSellerArrow = Shown("goatSellerArrow");
+        t.cowSellerArrow = Shown("cowSellerArrow");
+        t.goatArrow = Scene.Hidden("goatArrow");
+        t.cowArrow = Scene.Hidden("cowArrow");
+        t.buyAnimalHandIcon!.SetActive(true);
+        t.bargainBtn!.Interactable = false;
 
-        var stallObject = World.Create("Stall", root.Transform);
+        var stallObject = World.Create("Stall", Scene.Root.Transform);
         Stall = stallObject.AddComponent<AnimalSlot>();
         Stall.gameplayManager = m;
         Stall.slotType = SlotType.DOMESTIC;
@@ -178,6 +106,15 @@ internal sealed class MarketFixture
         World.Frames(1); // the seller's Start records where it faces
     }
 
+    /// <summary>The price talk's screen, its lines and buttons.</summary>
+    public PriceTalkScreen PriceTalkScreen => Manager.bargainPriceScreen;
+
+    /// <summary>The bubble of a price-talk line.</summary>
+    public GameObject Line(PriceTalkLine line) => Manager.bargainPriceScreen.Dialogue.Lines[(int)line].Bubble;
+
+    /// <summary>The words of a price-talk line.</summary>
+    public string Words(PriceTalkLine line) => Manager.bargainPriceScreen.Dialogue.Lines[(int)line].Words.Content;
+
     public int Key(string key) => World.Prefs.GetInt(key);
 
     /// <summary>The probe sees the seller and the player presses talk.</summary>
@@ -221,29 +158,5 @@ internal sealed class MarketFixture
         return shown;
     }
 
-    private GameObject Hidden(string name, GameObject parent)
-    {
-        var obj = World.Create(name, parent.Transform);
-        obj.SetActive(false);
-        return obj;
-    }
-
-    private GameObject Shown(string name, GameObject parent) => World.Create(name, parent.Transform);
-
-    private Text Label(string name, GameObject parent) => World.Create(name, parent.Transform).AddComponent<Text>();
-
-    private Image Bar(string name, GameObject parent) => World.Create(name, parent.Transform).AddComponent<Image>();
-
-    private (GameObject, Text) Line(string name, GameObject parent)
-    {
-        var line = Hidden(name, parent);
-        return (line, Label(name + "Text", line));
-    }
-
-    private Button Button(string name, GameObject parent, bool interactable)
-    {
-        var button = World.Create(name, parent.Transform).AddComponent<Button>();
-        button.Interactable = interactable;
-        return button;
-    }
+    private GameObject Shown(string name) => World.Create(name, Scene.Root.Transform);
 }

@@ -16,7 +16,7 @@ public class PurchaseTests
         f.World.Frames(1);
 
         Assert.Equal(0, f.Key(Data.TotalCash));
-        Assert.Contains("cash", f.Scene.Audio.Played);
+        Assert.Contains(f.Scene.CashSound, f.Scene.Audio.Played);
         Assert.Equal(1, f.Key(Data.AnimalPurchased));
         Assert.Equal(1, f.Key(Data.TransportAnimalToRanch));
         Assert.Equal(0, f.Key(Data.LoadAnimalOnTruck));
@@ -34,7 +34,7 @@ public class PurchaseTests
 
         Assert.True(f.Goat.isPurchased);
         Assert.False(f.Seller.GameObject.ActiveSelf); // the seller leaves the stall
-        Assert.True(m.purchaseAnimalSccessfulScreen!.ActiveSelf);
+        Assert.True(m.purchaseAnimalSuccessfulScreen!.ActiveSelf);
         Assert.False(m.talkToSellerScreen!.ActiveSelf);
         Assert.False(m.bargainPriceScreen!.ActiveSelf);
         Assert.True(m.playerControls.ActiveSelf);
@@ -105,7 +105,7 @@ public class PurchaseTests
         var f = new MarketFixture((Data.TotalCash, 850), (Data.BargainWithSeller, 1), (Data.AvailableBargains, 3)).PriceTalk();
         var m = f.Manager;
         f.Offer(1000f); // sure to be accepted
-        Assert.True(m.continueBtn!.ActiveSelf);
+        Assert.True(m.bargainPriceScreen.ContinueBtn!.ActiveSelf);
 
         m.BuyWithBargain();
         Assert.True(m.notEnoughCashScreen!.ActiveSelf);
@@ -136,15 +136,15 @@ public class PurchaseTests
         m.currentAnimalEntity = f.Goat; // the probe sees the bought goat
         m.ShowAnimalDetail();
         Assert.True(m.animalDetailScreen!.ActiveSelf);
-        Assert.Equal("Goat", m.nameTextAnimalDetail!.Content); // the object's name, not "Billy"
-        Assert.Equal("3 Years", m.ageTextAnimalDetail!.Content);
-        Assert.Equal("40 KGs", m.weightTextAnimalDetail!.Content);
-        Assert.Same(f.Goat.profileIcon, m.profileIconImageAnimalDetail!.Sprite);
-        Assert.Equal("Purchased Price: <sprite name=cash> 860", m.purchasedPriceTextAnimalDetail!.Content);
+        Assert.Equal("Goat", m.animalDetailScreen.Card.Name!.Content); // the object's name, not "Billy"
+        Assert.Equal("3 Years", m.animalDetailScreen.Card.Age!.Content);
+        Assert.Equal("40 KGs", m.animalDetailScreen.Card.Weight!.Content);
+        Assert.Same(f.Goat.profileIcon, m.animalDetailScreen.Card.Portrait!.Sprite);
+        Assert.Equal("Purchased Price: <sprite name=cash> 860", m.animalDetailScreen.Card.Price!.Content);
         f.World.Seconds(0.55);
-        Assert.Equal((0.8f, "80%"), (m.healthFillAnimalDetail!.FillAmount, m.healthAmountTextAnimalDetail!.Content));
-        Assert.Equal((0.7f, "70%"), (m.breedQualityFillAnimalDetail!.FillAmount, m.breedQualityAmountTextAnimalDetail!.Content));
-        Assert.Equal((0.6f, "60%"), (m.diseaseResistanceFillAnimalDetail!.FillAmount, m.diseaseResistanceAmountTextAnimalDetail!.Content));
-        Assert.Equal((0.5f, "50%"), (m.marketDemandFillAnimalDetail!.FillAmount, m.marketDemandAmountTextAnimalDetail!.Content));
+        Assert.Equal((0.8f, "80%"), (m.animalDetailScreen.Card.Health.Fill!.FillAmount, m.animalDetailScreen.Card.Health.Amount!.Content));
+        Assert.Equal((0.7f, "70%"), (m.animalDetailScreen.Card.BreedQuality.Fill!.FillAmount, m.animalDetailScreen.Card.BreedQuality.Amount!.Content));
+        Assert.Equal((0.6f, "60%"), (m.animalDetailScreen.Card.DiseaseResistance.Fill!.FillAmount, m.animalDetailScreen.Card.DiseaseResistance.Amount!.Content));
+        Assert.Equal((0.5f, "50%"), (m.animalDetailScreen.Card.MarketDemand.Fill!.FillAmount, m.animalDetailScreen.Card.MarketDemand.Amount!.Content));
     }
 }

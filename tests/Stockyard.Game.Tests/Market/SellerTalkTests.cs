@@ -22,8 +22,8 @@ public class SellerTalkTests
         Assert.Same(f.Seller, m.currentAnimalSeller);
         Assert.False(m.playerControls.ActiveSelf);
         Assert.True(m.talkToSellerScreen!.ActiveSelf);
-        Assert.True(m.licenseActiveOptions!.ActiveSelf);
-        Assert.False(m.licenseNotActiveOptions!.ActiveSelf);
+        Assert.True(m.talkToSellerScreen.LicenseActiveOptions!.ActiveSelf);
+        Assert.False(m.talkToSellerScreen.LicenseNotActiveOptions!.ActiveSelf);
         Assert.False(f.SellerCollider.Enabled);
 
         Assert.False(m.notificationScreen.ActiveSelf);
@@ -32,16 +32,16 @@ public class SellerTalkTests
         Assert.False(f.Tutorial.talkToSellerDirection!.ActiveSelf);
         Assert.False(f.Tutorial.bargainWithSellerDirection!.ActiveSelf);
 
-        Assert.Same(f.Goat.profileIcon, m.profileIconImage!.Sprite);
-        Assert.Equal("Name: Billy", m.nameText!.Content);
-        Assert.Equal("Age: 3 Years", m.ageText!.Content);
-        Assert.Equal("Weight: 40 KGs", m.weightText!.Content);
-        Assert.Equal("Price: <color=yellow>1000$</color>", m.priceText!.Content);
+        Assert.Same(f.Goat.profileIcon, m.talkToSellerScreen.Card.Portrait!.Sprite);
+        Assert.Equal("Name: Billy", m.talkToSellerScreen.Card.Name!.Content);
+        Assert.Equal("Age: 3 Years", m.talkToSellerScreen.Card.Age!.Content);
+        Assert.Equal("Weight: 40 KGs", m.talkToSellerScreen.Card.Weight!.Content);
+        Assert.Equal("Price: <color=yellow>1000$</color>", m.talkToSellerScreen.Card.Price!.Content);
         f.World.Seconds(0.55);
-        Assert.Equal((0.8f, "80%"), (m.healthFill!.FillAmount, m.healthAmountText!.Content));
-        Assert.Equal((0.7f, "70%"), (m.breedQualityFill!.FillAmount, m.breedQualityAmountText!.Content));
-        Assert.Equal((0.6f, "60%"), (m.diseaseResistanceFill!.FillAmount, m.diseaseResistanceAmountText!.Content));
-        Assert.Equal((0.5f, "50%"), (m.marketDemandFill!.FillAmount, m.marketDemandAmountText!.Content));
+        Assert.Equal((0.8f, "80%"), (m.talkToSellerScreen.Card.Health.Fill!.FillAmount, m.talkToSellerScreen.Card.Health.Amount!.Content));
+        Assert.Equal((0.7f, "70%"), (m.talkToSellerScreen.Card.BreedQuality.Fill!.FillAmount, m.talkToSellerScreen.Card.BreedQuality.Amount!.Content));
+        Assert.Equal((0.6f, "60%"), (m.talkToSellerScreen.Card.DiseaseResistance.Fill!.FillAmount, m.talkToSellerScreen.Card.DiseaseResistance.Amount!.Content));
+        Assert.Equal((0.5f, "50%"), (m.talkToSellerScreen.Card.MarketDemand.Fill!.FillAmount, m.talkToSellerScreen.Card.MarketDemand.Amount!.Content));
     }
 
     [Theory]
@@ -56,10 +56,10 @@ public class SellerTalkTests
         f.Talk();
 
         Assert.Equal(1, f.Key(Data.TalkToSeller));
-        Assert.False(f.Manager.licenseActiveOptions!.ActiveSelf);
-        Assert.True(f.Manager.licenseNotActiveOptions!.ActiveSelf);
-        Assert.Equal(message, f.Manager.requiredRanchLevelBargainText!.Content);
-        Assert.Equal("Name: Billy", f.Manager.nameText!.Content);
+        Assert.False(f.Manager.talkToSellerScreen.LicenseActiveOptions!.ActiveSelf);
+        Assert.True(f.Manager.talkToSellerScreen.LicenseNotActiveOptions!.ActiveSelf);
+        Assert.Equal(message, f.Manager.talkToSellerScreen.RequiredLevel!.Content);
+        Assert.Equal("Name: Billy", f.Manager.talkToSellerScreen.Card.Name!.Content);
     }
 
     [Fact]
@@ -113,8 +113,8 @@ public class SellerTalkTests
         f.World.Seconds(0.3);
 
         Assert.Equal(before, f.Seller.Transform.Rotation);
-        var greeting = Assert.Single(f.Scene.Audio.Played, clip => clip.Contains("male"));
-        Assert.StartsWith(voice, greeting);
+        var greeting = Assert.Single(f.Scene.Audio.Played, clip => clip.StartsWith("greeting_"));
+        Assert.StartsWith("greeting_" + voice + "_", greeting);
     }
 }
 
@@ -129,8 +129,8 @@ public class StatFillTests
     public void Fill_EndsAtTheTargetWithItsPercentage(float target, float fill, string label)
     {
         var f = new MarketFixture();
-        var bar = f.Manager.healthFill!;
-        var text = f.Manager.healthAmountText!;
+        var bar = f.Manager.talkToSellerScreen.Card.Health.Fill!;
+        var text = f.Manager.talkToSellerScreen.Card.Health.Amount!;
         f.Manager.StartCoroutine(f.Manager.FillImage(bar, target, text));
         f.World.Seconds(0.6);
         Assert.Equal(fill, bar.FillAmount);
@@ -141,8 +141,8 @@ public class StatFillTests
     public void Fill_StartsFromEmpty_AndCountsUpOverHalfASecond()
     {
         var f = new MarketFixture();
-        var bar = f.Manager.healthFill!;
-        var text = f.Manager.healthAmountText!;
+        var bar = f.Manager.talkToSellerScreen.Card.Health.Fill!;
+        var text = f.Manager.talkToSellerScreen.Card.Health.Amount!;
         bar.FillAmount = 1f; // what the last animal showed
         f.Manager.StartCoroutine(f.Manager.FillImage(bar, 80f, text));
         Assert.InRange(bar.FillAmount, 0f, 0.05f);

@@ -1,5 +1,5 @@
 using Stockyard.Game.Player;
-using Stockyard.Game.Scenes.Ui;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;

@@ -88,8 +88,8 @@ public class LicenseTests
     {
         var f = AtLevel(3);
         Assert.True(f.Manager.licenseUnlockedScreen!.ActiveSelf);
-        Assert.Equal("REWARD: <color=yellow>FOREST LICENSE</color>", f.Manager.licenseUnlockedRewardText!.Content);
-        Assert.Same(f.Manager.forestLicenseSprite, f.Manager.licenseIcon!.Sprite);
+        Assert.Equal("REWARD: <color=yellow>FOREST LICENSE</color>", f.Manager.licenseUnlockedScreen!.Reward!.Content);
+        Assert.Same(f.Manager.forestLicenseSprite, f.Manager.licenseUnlockedScreen!.Badge!.Sprite);
         Assert.True(f.Manager.forestSlots[0].isLicenseActive);
 
         f.Manager.licenseUnlockedScreen.SetActive(false);
@@ -101,7 +101,7 @@ public class LicenseTests
     public void LevelSeven_GrantsAncient()
     {
         var f = AtLevel(7, (Data.ForestLicense, 1), (Data.DomesticLicense, 1));
-        Assert.Equal("REWARD: <color=yellow>ANCIENT LICENSE</color>", f.Manager.licenseUnlockedRewardText!.Content);
+        Assert.Equal("REWARD: <color=yellow>ANCIENT LICENSE</color>", f.Manager.licenseUnlockedScreen!.Reward!.Content);
         Assert.True(f.Manager.ancientSlots[0].isLicenseActive);
         Assert.True(f.Manager.forestSlots[0].isLicenseActive);
     }
@@ -136,19 +136,21 @@ public class CashTests
         f.Manager.AddCash(250);
         f.Manager.AddXP(10);
         f.World.Frames(1);
-        Assert.DoesNotContain("cash", f.Audio.Played);
+        Assert.DoesNotContain(f.CashSound, f.Audio.Played);
 
         f.Manager.SubtractCash(750);
         f.World.Frames(1);
         Assert.Equal(0, f.Key(Data.TotalCash));
         Assert.Equal(10, f.Key(Data.PlayerXP));
-        Assert.Single(f.Audio.Played, "cash");
+        Assert.Single(f.Audio.Played, f.CashSound);
     }
 
     [Fact]
     public void ShowNotification_Twice_ReplacesTheTextAndRestartsTheBanner()
     {
-        var f = new GameplayFixture().Start();
+        var f = new GameplayFixture();
+        f.World.Prefs.SetInt(Data.ShowIntro, 1); // the banner sits with the HUD, hidden during the intro
+        f.Start();
         var banner = f.Manager.notificationScreen.AddComponent<EnableCounter>();
         f.Manager.ShowNotification("first");
         f.Manager.ShowNotification("second");

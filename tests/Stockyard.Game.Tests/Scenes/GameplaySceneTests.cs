@@ -34,7 +34,7 @@ public class GameplaySceneTests
         Assert.Equal(3, world.Prefs.GetInt(Data.AvailableBargains));
         Assert.Equal(1, world.Prefs.GetInt(Data.ShowIntro));
         Assert.Equal(1, world.Prefs.GetInt(Data.RanchLevel));
-        Assert.False(manager.playerStats!.ActiveInHierarchy); // the HUD waits for the intro to end
+        Assert.False(manager.disableControlDuringIntro!.ActiveInHierarchy); // the HUD waits for the intro to end
         Assert.True(manager.domesticSlots.Count >= 5);
         Assert.All(manager.domesticSlots, s => Assert.True(s.isLicenseActive));
     }
@@ -82,7 +82,7 @@ public class MarketWalkTests
         script.TapKey(Stockyard.Platform.Input.Key.E);
         world.Frames(3);
         Assert.True(manager.talkToSellerScreen!.ActiveInHierarchy);
-        Assert.Equal("Name: Goat", manager.nameText!.Content);
+        Assert.Equal("Name: Goat", manager.talkToSellerScreen.Card.Name!.Content);
         Assert.Equal(1, world.Prefs.GetInt(Data.TalkToSeller));
     }
 

@@ -1,3 +1,4 @@
+using Stockyard.Game.Market.Screens;
 using System.Globalization;
 using System.Numerics;
 using Stockyard.Game.Progress;
@@ -34,13 +35,13 @@ public class MarketTradeEndToEndTests
 
         At(215);
         Assert.True(m.talkToSellerScreen!.ActiveSelf);
-        Assert.Equal("Name: Goat", m.nameText!.Content);
-        Assert.Equal("Price: <color=yellow>300$</color>", m.priceText!.Content);
+        Assert.Equal("Name: Goat", m.talkToSellerScreen.Card.Name!.Content);
+        Assert.Equal("Price: <color=yellow>300$</color>", m.talkToSellerScreen.Card.Price!.Content);
 
         At(422);
         Assert.True(m.bargainPriceScreen!.ActiveSelf);
-        Assert.True(m.offerOptions!.ActiveSelf);
-        Assert.EndsWith(" <sprite name=cash> <color=green>300$</color>", m.dialogue_PriceText!.Content);
+        Assert.True(m.bargainPriceScreen.OfferOptions!.ActiveSelf);
+        Assert.EndsWith(" <sprite name=cash> <color=green>300$</color>", m.bargainPriceScreen.Dialogue.Lines[(int)PriceTalkLine.Price].Words.Content);
 
         At(468);
         Assert.Equal(2, world.Prefs.GetInt(Data.AvailableBargains));
@@ -51,13 +52,13 @@ public class MarketTradeEndToEndTests
         Assert.Equal(760, world.Prefs.GetInt(Data.TotalCash));
         Assert.Equal(1, world.Prefs.GetInt(Data.AnimalPurchased));
         Assert.Equal("Go to animal and transport it to ranch.", m.notificationText.Content);
-        Assert.True(m.purchaseAnimalSccessfulScreen!.ActiveSelf);
+        Assert.True(m.purchaseAnimalSuccessfulScreen!.ActiveSelf);
 
         At(812);
-        Assert.True(m.purchasedAnimalActions!.ActiveInHierarchy);
+        Assert.True(m.raycastManager!.purchasedAnimalActions!.ActiveInHierarchy);
         Assert.Equal("Goat", m.currentAnimalEntity!.Name);
 
-        var details = m.purchasedAnimalActions.GetComponentsInChildren<Button>().First(b => b.GameObject.Name.Contains("Detail"));
+        var details = m.raycastManager!.purchasedAnimalActions.GetComponentsInChildren<Button>().First(b => b.GameObject.Name.Contains("Detail"));
         var click = new ScriptedInputSource();
         input.Source = click;
         click.Click(details.GetComponent<Stockyard.Platform.UI.Graphic>()!.ScreenRect.Center);
@@ -68,7 +69,7 @@ public class MarketTradeEndToEndTests
         click.Click(details.GetComponent<Stockyard.Platform.UI.Graphic>()!.ScreenRect.Center);
         world.Frames(40);
         Assert.True(m.animalDetailScreen.ActiveSelf);
-        Assert.Equal("Purchased Price: <sprite name=cash> 240", m.purchasedPriceTextAnimalDetail!.Content);
-        Assert.Equal("2 Years", m.ageTextAnimalDetail!.Content);
+        Assert.Equal("Purchased Price: <sprite name=cash> 240", m.animalDetailScreen.Card.Price!.Content);
+        Assert.Equal("2 Years", m.animalDetailScreen.Card.Age!.Content);
     }
 }

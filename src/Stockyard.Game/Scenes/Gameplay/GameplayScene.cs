@@ -1,12 +1,15 @@
-using System.Numerics;
 using Stockyard.Game.Catalog;
+using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
+using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Models;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
-using Stockyard.Game.Scenes.Ui;
+using Stockyard.Game.Progress.Screens;
 using Stockyard.Game.Scenes.World;
+using Stockyard.Game.Shell;
 using Stockyard.Game.Tutorial;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -14,60 +17,32 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Builds the gameplay scene: the countryside with the ranch, the player's body, the HUD and
-/// screens, and the gameplay controller wired to all of them.
+/// Assembles the gameplay scene: the countryside with the ranch and the market, the player's
+/// body, the HUD and every feature's screens, and the gameplay controller that ties them.
 /// </summary>
 public static class GameplayScene
 {
+    public const int AvatarCount = 4;
+
     public static void Build(Scene scene)
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
-        scene.CreateObject("NewPlayerSeed").AddComponent<Stockyard.Game.Shell.NewPlayerSeed>();
+        scene.CreateObject("NewPlayerSeed").AddComponent<NewPlayerSeed>();
         var ranch = RanchWorldBuilder.Build(scene);
         var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
-
-        var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
-        var controls = UiKit.Group(canvas, "PlayerControls");
-        PlayerRigBuilder.BuildTouchControls(controls.Transform, player.Controller);
-        var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
-        var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
-        var screens = ProgressScreensBuilder.Build(canvas);
 
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
         var tutorial = managerObject.AddComponent<TutorialManager>();
         manager.tutorialManager = tutorial;
+        tutorial.gameplayManager = manager;
         manager.characterPlayer = player.Body;
         manager.playerInitialPosition = ranch.PlayerSpawn;
-        manager.playerControls = controls;
-        manager.disableControlDuringIntro = introLocked;
-        manager.playerStats = hud.Root;
         manager.avatars.AddRange(player.Avatars);
-        manager.notificationScreen = hud.Banner;
-        manager.notificationText = hud.BannerText;
-        manager.introScreen = screens.Intro;
-        manager.introDialogueAudio = screens.IntroVoice;
-        manager.blackoutScreen = screens.Blackout;
-        manager.blackoutAnimation = screens.BlackoutFade;
-        manager.licenseUnlockedScreen = screens.LicenseUnlocked;
-        manager.licenseIcon = screens.LicenseIcon;
-        manager.licenseUnlockedRewardText = screens.LicenseRewardText;
-        manager.forestLicenseSprite = Portraits.Badge(BadgeStyle.Forest);
-        manager.ancientLicenseSprite = Portraits.Badge(BadgeStyle.Ancient);
-        hud.Stats.levelUpScreen = screens.LevelUp;
-        hud.Stats.ranchLevelNumberText = screens.LevelNumber;
 
-        var sounds = scene.CreateObject("InterfaceSounds");
-        manager.guiSfx = sounds.AddComponent<AudioSource>();
-        manager.guiSfx.PlayOnAwake = false;
-        manager.cashClip = ClipFactory.Get(SoundNames.Coin);
-        manager.errorClip = ClipFactory.Get(SoundNames.Error);
-        manager.maleClip.AddRange(GreetingVoices.For(male: true));
-        manager.femaleClip.AddRange(GreetingVoices.For(male: false));
+        var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
+        BuildScreens(canvas, manager, tutorial, player);
 
-        WireProbe(managerObject, manager, tutorial, player, introLocked.Transform);
-
-        MarketScreensBuilder.Build(canvas, manager, tutorial);
         var market = MarketBuilder.Build(scene, GameContent.Default, manager, tutorial);
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
@@ -76,36 +51,37 @@ public static class GameplayScene
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
     }
 
-    /// <summary>The interaction probe and the action buttons it shows; the first-person controller runs it each frame.</summary>
-    private static void WireProbe(GameObject managerObject, GameplayManager manager, TutorialManager tutorial,
-        PlayerRigBuilder.PlayerRig player, Transform buttonsParent)
+    /// <summary>
+    /// Every screen of the scene, in drawing order: the on-foot controls, the HUD with the action
+    /// buttons, then the cards that open over them. Also used by tests, which need the real screens.
+    /// </summary>
+    public static void BuildScreens(Transform canvas, GameplayManager manager, TutorialManager tutorial, PlayerRigBuilder.PlayerRig player)
     {
-        var probe = managerObject.AddComponent<RaycastManager>();
-        probe.gameplayManager = manager;
-        probe.playerCamera = player.Camera;
-        probe.interactRange = 5f; // a pen is deep: the animal must be reachable from the rail
-        probe.interactableLayer = 1 << MarketBuilder.InteractableLayer;
-        manager.raycastManager = probe;
-        var actions = ActionButtonsBuilder.Build(buttonsParent, new ActionButtonCallbacks
-        {
-            TalkToSeller = manager.StartDialogueWithAnimalSeller,
-            AnimalDetail = manager.ShowAnimalDetail,
-            TransportToRanch = () => manager.ShowNotification("The carrier truck is coming soon."),
-            LoadOnTruck = () => manager.ShowNotification("Loading animals on the truck is coming soon."),
-        });
-        actions.AssignTo(probe);
-        manager.purchasedAnimalActions = actions.PurchasedAnimalActions;
-        tutorial.animalDetailBtn = actions.AnimalDetailBtn;
-        tutorial.transportToRanchBtn = actions.TransportToRanchBtn;
-        tutorial.loadOnTruckBtn = actions.LoadOnTruckBtn;
-        tutorial.transportToRanchHandIcon = HandIcon.Over(actions.TransportToRanchBtn.Transform, "TransportToRanchHandIcon");
-        tutorial.loadOnTruckHandIcon = HandIcon.Over(actions.LoadOnTruckBtn.Transform, "LoadOnTruckHandIcon");
-        tutorial.buyTalkHandIcon = HandIcon.Over(actions.TalkToSellerBtn.Transform, "BuyTalkHandIcon");
-        RaycastManager.Attach(player.Controller, manager);
+        var controls = UiKit.Group(canvas, "PlayerControls");
+        PlayerRigBuilder.BuildTouchControls(controls.Transform, player.Controller);
+        manager.playerControls = controls;
+        var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
+        manager.disableControlDuringIntro = introLocked;
 
+        var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
+        manager.notificationScreen = hud.Banner;
+        manager.notificationText = hud.BannerText;
+        ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
+
+        (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, ClipFactory.Get(SoundNames.GreetingMale));
+        (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
+        manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);
+        manager.forestLicenseSprite = Portraits.Badge(BadgeStyle.Forest);
+        manager.ancientLicenseSprite = Portraits.Badge(BadgeStyle.Ancient);
+        (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
+        MarketScreens.Build(canvas, manager, tutorial);
+
+        manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
+        manager.guiSfx.PlayOnAwake = false;
+        manager.cashClip = ClipFactory.Get(SoundNames.Coin);
+        manager.maleClip.AddRange(GreetingVoices.For(male: true));
+        manager.femaleClip.AddRange(GreetingVoices.For(male: false));
     }
-
-    public const int AvatarCount = 4;
 
     private static IReadOnlyList<Sprite> AvatarPortraits() =>
         Enumerable.Range(0, AvatarCount).Select(Portraits.Avatar).ToArray();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stockyard.Game.Models;
 using Stockyard.Game.Player;
-using Stockyard.Game.Scenes.Ui;
+using Stockyard.Game.Ui;
 using Stockyard.Game.Scenes.World;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;

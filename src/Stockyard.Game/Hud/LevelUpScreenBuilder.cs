@@ -1,0 +1,40 @@
+using System.Numerics;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Animation;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Hud;
+
+/// <summary>The level-up card: the new level in a gently pulsing star, a word of encouragement, and CONTINUE.</summary>
+public static class LevelUpScreenBuilder
+{
+    private static readonly Vector2 CardSize = new(820, 620);
+    private const float StarTop = 116;
+    private const float StarSize = 250;
+    private const float NumberSize = 96;
+    private const float MessageGap = 18;
+    private static readonly Vector2 MessageBox = new(700, 100);
+    private const float MessageSize = 32;
+    private const float PulseSmall = 0.9f, PulseLarge = 1.05f, PulseSeconds = 0.8f;
+
+    public static (GameObject screen, Text levelNumber) Build(Transform canvas)
+    {
+        var (screen, card) = ScreenKit.Modal(canvas, "LevelUpScreen", CardSize, "LEVEL UP!");
+        var star = UiKit.Icon(card, "Star", Pictures.Star, UiKit.Top, new Vector2(0, StarTop), new Vector2(StarSize), pivot: UiKit.Top);
+        var pulse = star.GameObject.AddComponent<ScaleTween>();
+        pulse.From = new Vector3(PulseSmall, PulseSmall, 1);
+        pulse.To = new Vector3(PulseLarge, PulseLarge, 1);
+        pulse.Duration = PulseSeconds;
+        pulse.Loops = -1;
+        pulse.LoopType = TweenLoop.Yoyo;
+        pulse.Ease = Ease.InOutSine;
+        pulse.PlayOnEnable = true;
+        var number = UiKit.Label(star.Transform, "RanchLevelNumber", "2", NumberSize, Palette.Ink, TextAlignment.Center, UiKit.Center,
+            new Vector2(0, 8), new Vector2(StarSize - 50, NumberSize + 24));
+        UiKit.Label(card, "Message", "Your ranch is growing! Keep trading to earn new licences and vehicles.", MessageSize, Palette.InkSoft,
+            TextAlignment.Center, UiKit.Top, new Vector2(0, StarTop + StarSize + MessageGap), MessageBox, pivot: UiKit.Top);
+        Layout.CloseFooter(card, screen, "CONTINUE", ButtonStyle.Go);
+        return (screen, number);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Stockyard.Game.Progress;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Storage;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Hud;
+
+/// <summary>
+/// The heads-up display: cash, bargains, ranch level with its experience bar and the avatar
+/// portrait, redrawn from the store's in-memory copy every frame so no one has to tell it about a
+/// change. It is also where the ranch level rises, at 40 × level experience.
+/// </summary>
+public sealed class PlayerStats : Component
+{
+    public const int XpPerLevel = 40;
+
+    public bool infiniteCash;
+    public Text? cashText;
+    public Text? ranchLevelText;
+    public Text? ranchLevelXPText;
+    public Text? availableBargains;
+    public Text? ranchLevelNumberText;
+    public GameObject? levelUpScreen;
+    public Slider? ranchLevelSlider;
+    public List<GameObject> playerAvatar = new();
+    public int currentRanchLevel;
+
+    // Last values drawn, so texts are rebuilt (and strings made) only when something changed.
+    private int _drawnLevel = int.MinValue, _drawnXp = int.MinValue, _drawnCash = int.MinValue, _drawnBargains = int.MinValue;
+
+    private Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
+    private Preferences? _prefs;
+
+    protected override void OnEnable()
+    {
+        if (infiniteCash) Prefs.SetInt(Data.TotalCash, 100000);
+        if (!Prefs.HasKey(Data.RanchLevel)) Prefs.SetInt(Data.RanchLevel, 1);
+    }
+
+    protected override void Start() => GetSelectedAvatar();
+
+    protected override void Update() => UpdateStatsInfo();
+
+    /// <summary>Shows the chosen avatar's portrait; a stored index outside the list shows portrait 0.</summary>
+    public void GetSelectedAvatar() => GameplayManager.ShowOnly(playerAvatar, Prefs.GetInt(Data.SelectedAvatar));
+
+    /// <summary>Redraws every figure and raises the level once the experience reaches its threshold.</summary>
+    public void UpdateStatsInfo()
+    {
+        currentRanchLevel = Prefs.GetInt(Data.RanchLevel);
+        int threshold = currentRanchLevel * XpPerLevel;
+        int xp = Prefs.GetInt(Data.PlayerXP);
+        int cash = Prefs.GetInt(Data.TotalCash);
+        int bargains = Prefs.GetInt(Data.AvailableBargains);
+        if (ranchLevelSlider is not null) ranchLevelSlider.MaxValue = threshold;
+
+        if (currentRanchLevel != _drawnLevel || xp != _drawnXp)
+        {
+            if (ranchLevelText is not null) ranchLevelText.Content = currentRanchLevel.ToString(CultureInfo.CurrentCulture);
+            if (ranchLevelXPText is not null) ranchLevelXPText.Content = $"{xp}/{threshold} <color=yellow>XP</color>";
+            _drawnLevel = currentRanchLevel;
+            _drawnXp = xp;
+        }
+        if (cash != _drawnCash)
+        {
+            if (cashText is not null) cashText.Content = cash.ToString("N0", CultureInfo.CurrentCulture);
+            _drawnCash = cash;
+        }
+        if (bargains != _drawnBargains)
+        {
+            if (availableBargains is not null) availableBargains.Content = $"BARGAINS AVAILABLE ({bargains})";
+            _drawnBargains = bargains;
+        }
+
+        // "Reaches" is taken as at least: experience above the threshold (only from an edited
+        // store) would otherwise never level up. One level per redraw.
+        if (currentRanchLevel > 0 && xp >= threshold)
+        {
+            int next = currentRanchLevel + 1;
+            Prefs.SetInt(Data.RanchLevel, next);
+            Prefs.SetInt(Data.PlayerXP, 0);
+            xp = 0;
+            if (ranchLevelNumberText is not null) ranchLevelNumberText.Content = next.ToString(CultureInfo.CurrentCulture);
+            levelUpScreen?.SetActive(true);
+        }
+
+        if (ranchLevelSlider is not null) ranchLevelSlider.Value = xp;
+    }
+}

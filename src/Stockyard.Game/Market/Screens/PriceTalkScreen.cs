@@ -1,0 +1,32 @@
+using Stockyard.Game.Ui.Views;
+using Stockyard.Platform.Core;
+
+namespace Stockyard.Game.Market.Screens;
+
+/// <summary>The lines of the price talk, in the order they are spoken and laid out.</summary>
+public enum PriceTalkLine { Intro, Praise, Price, PlayerIntro, PlayerOffer, Response, FinalResponse }
+
+/// <summary>
+/// The price talk with a seller: the seller's and the player's lines, then the choices (buy at the
+/// asking price or bargain), and after an offer the button that follows the seller's answer.
+/// </summary>
+public sealed class PriceTalkScreen(GameObject root, DialogueView dialogue, GameObject offerOptions, GameObject continueBtn, GameObject closeBtn) : View(root)
+{
+    public DialogueView Dialogue { get; } = dialogue;
+    /// <summary>Buy at the asking price, or bargain.</summary>
+    public GameObject OfferOptions { get; } = offerOptions;
+    /// <summary>Pays an accepted offer.</summary>
+    public GameObject ContinueBtn { get; } = continueBtn;
+    /// <summary>Ends the talk after a refused offer.</summary>
+    public GameObject CloseBtn { get; } = closeBtn;
+
+    public void Say(PriceTalkLine line, string words) => Dialogue.Show((int)line, words);
+
+    /// <summary>A fresh talk: no line, no choice, no closing button shown yet.</summary>
+    public void Clear()
+    {
+        OfferOptions.SetActive(false);
+        CloseBtn.SetActive(false);
+        Dialogue.HideAll();
+    }
+}

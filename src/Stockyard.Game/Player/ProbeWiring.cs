@@ -1,0 +1,44 @@
+using Stockyard.Game.Market;
+using Stockyard.Game.Scenes.World;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Tutorial;
+using Stockyard.Platform.Core;
+
+namespace Stockyard.Game.Player;
+
+/// <summary>
+/// The interaction probe and the action buttons it shows, bound to the operations they start;
+/// the player's first-person controller runs the probe at the end of each frame.
+/// </summary>
+public static class ProbeWiring
+{
+    /// <summary>A pen is deep: the animal must be reachable from the rail.</summary>
+    public const float Reach = 5f;
+
+    public static RaycastManager Build(GameplayManager manager, TutorialManager tutorial, PlayerRigBuilder.PlayerRig player, Transform buttonsParent)
+    {
+        var probe = manager.GameObject.AddComponent<RaycastManager>();
+        probe.gameplayManager = manager;
+        probe.playerCamera = player.Camera;
+        probe.interactRange = Reach;
+        probe.interactableLayer = 1 << MarketBuilder.InteractableLayer;
+        manager.raycastManager = probe;
+
+        var actions = ActionButtonsBuilder.Build(buttonsParent, new ActionButtonCallbacks
+        {
+            TalkToSeller = manager.StartDialogueWithAnimalSeller,
+            AnimalDetail = manager.ShowAnimalDetail,
+            TransportToRanch = () => manager.ShowNotification("The carrier truck is coming soon."),
+            LoadOnTruck = () => manager.ShowNotification("Loading animals on the truck is coming soon."),
+        });
+        actions.AssignTo(probe);
+        tutorial.animalDetailBtn = actions.AnimalDetailBtn;
+        tutorial.transportToRanchBtn = actions.TransportToRanchBtn;
+        tutorial.loadOnTruckBtn = actions.LoadOnTruckBtn;
+        tutorial.transportToRanchHandIcon = HandIcon.Over(actions.TransportToRanchBtn.Transform, "TransportToRanchHandIcon");
+        tutorial.loadOnTruckHandIcon = HandIcon.Over(actions.LoadOnTruckBtn.Transform, "LoadOnTruckHandIcon");
+        tutorial.buyTalkHandIcon = HandIcon.Over(actions.TalkToSellerBtn.Transform, "BuyTalkHandIcon");
+        RaycastManager.Attach(player.Controller, manager);
+        return probe;
+    }
+}

@@ -1,8 +1,0 @@
-using Stockyard.Platform.Core;
-
-namespace Stockyard.Game.Transport;
-
-/// <summary>The carrier truck that drives a bought animal to the ranch for a fee.</summary>
-public sealed class CarrierTruckAnimation : Component
-{
-}

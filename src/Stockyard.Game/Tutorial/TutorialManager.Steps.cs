@@ -1,0 +1,99 @@
+using Stockyard.Game.Progress;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Tutorial;
+
+/// <summary>The tutorial's steps, in the order a new player meets them.</summary>
+public sealed partial class TutorialManager
+{
+    /// <summary>The intro has faded out: point the player at the bus stop.</summary>
+    public void IntroFinished()
+    {
+        gameplayManager.ShowNotification("Go to animal market. Use bus stop to travel.");
+        ShowDirection(busStopDirection);
+        Show(marketTicketHandIcon);
+    }
+
+    /// <summary>A talk with a seller opened: the pointers at sellers have done their job.</summary>
+    public void SellerTalkOpened()
+    {
+        Hide(goatSellerArrow);
+        Hide(cowSellerArrow);
+        HideDirection(talkToSellerDirection);
+        HideDirection(bargainWithSellerDirection);
+    }
+
+    /// <summary>The player chose to buy or to bargain: the hand over the buy button goes.</summary>
+    public void PurchaseChosen() => Hide(buyAnimalHandIcon);
+
+    /// <summary>True until the player has placed a first offer; the tutorial guides that one.</summary>
+    public bool FirstOfferAhead => Prefs.GetInt(Data.BargainWithSeller) == 0;
+
+    /// <summary>The offer slider opened: before the first offer, a hand shows where to drag.</summary>
+    public void OfferSliderOpened()
+    {
+        if (FirstOfferAhead) Show(bargainSliderHandIcon);
+    }
+
+    /// <summary>
+    /// The offer slider moved. After the tutorial the place button simply shows; before the first
+    /// offer the offer cannot go below the middle, and the place button appears only once the
+    /// player has dragged down to it.
+    /// </summary>
+    public void OfferSliderMoved(Slider slider, GameObject placeOfferBtn)
+    {
+        if (!FirstOfferAhead)
+        {
+            placeOfferBtn.SetActive(true);
+            return;
+        }
+        float middle = (slider.MinValue + slider.MaxValue) * 0.5f;
+        if (slider.Value >= middle) return;
+        Hide(bargainSliderHandIcon);
+        placeOfferBtn.SetActive(true);
+        slider.Value = middle;
+    }
+
+    /// <summary>An offer was placed; the first one is the tutorial's and is recorded, so the seller always takes it.</summary>
+    /// <returns>True when this was the tutorial's offer.</returns>
+    public bool OfferPlaced()
+    {
+        if (!FirstOfferAhead) return false;
+        Prefs.SetInt(Data.BargainWithSeller, 1);
+        return true;
+    }
+
+    /// <summary>
+    /// An animal was bought. After the first purchase the goat goes by the carrier truck; after the
+    /// first paid transport the cow is led onto the truck. Bargaining is open from then on.
+    /// </summary>
+    public void AnimalBought()
+    {
+        if (Prefs.GetInt(Data.TransportAnimalToRanch) == 0)
+        {
+            Prefs.SetInt(Data.TransportAnimalToRanch, 1);
+            gameplayManager.ShowNotification("Go to animal and transport it to ranch.");
+            Lock(animalDetailBtn);
+            Lock(loadOnTruckBtn);
+            Show(transportToRanchHandIcon);
+            Hide(goatSellerArrow);
+            Show(goatArrow);
+        }
+
+        if (Prefs.GetInt(Data.LoadAnimalOnTruck) == 1)
+        {
+            Prefs.SetInt(Data.LoadAnimalOnTruck, 3);
+            Lock(animalDetailBtn);
+            Lock(transportToRanchBtn);
+            Hide(transportToRanchHandIcon);
+            Unlock(loadOnTruckBtn);
+            Show(loadOnTruckHandIcon);
+            Hide(cowSellerArrow);
+            Show(cowArrow);
+            gameplayManager.ShowNotification("Go to animal and load it on truck.");
+        }
+
+        Unlock(bargainBtn);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Stockyard.Platform.Animation;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Ui;
+
+/// <summary>Modal screens in the game's look: a dimmed backdrop and a parchment card that pops in.</summary>
+public static class ScreenKit
+{
+    /// <summary>A hidden screen with a centred card; returns the screen and the card to fill.</summary>
+    public static (GameObject screen, Transform card) Modal(Transform canvas, string name, Vector2 cardSize, string title, bool active = false)
+    {
+        var screen = UiKit.Group(canvas, name);
+        UiKit.Backdrop(screen.Transform);
+        var card = UiKit.Panel(screen.Transform, "Card", UiKit.Center, Vector2.Zero, cardSize, Palette.Parchment, 36);
+        card.OutlineColor = Palette.WoodLight;
+        card.OutlineWidth = 6;
+        PopIn(card.GameObject);
+        if (title.Length > 0)
+        {
+            var ribbon = UiKit.Panel(card.Transform, "TitleRibbon", UiKit.Top, new Vector2(0, -34), new Vector2(MathF.Min(cardSize.X - 80, 720), 92), Palette.Wood, 30, pivot: UiKit.Top);
+            UiKit.Label(ribbon.Transform, "Title", title, TypeSize.Heading, Palette.Gold, TextAlignment.Center, UiKit.Center, Vector2.Zero, new Vector2(700, 80));
+        }
+        screen.SetActive(active);
+        return (screen, card.Transform);
+    }
+
+    /// <summary>A close button in the card's top-right corner that hides the screen.</summary>
+    public static Button CloseButton(Transform card, GameObject screen, Action? also = null) =>
+        UiKit.IconButton(card, "CloseBtn", Pictures.Close, ButtonStyle.Stop, UiKit.TopRight, new Vector2(-24, 24), 78, () =>
+        {
+            screen.SetActive(false);
+            also?.Invoke();
+        });
+
+    /// <summary>Grows the object from 85% to full size each time it is shown.</summary>
+    public static void PopIn(GameObject obj)
+    {
+        var pop = obj.AddComponent<ScaleTween>();
+        pop.From = new Vector3(0.85f, 0.85f, 1);
+        pop.To = Vector3.One;
+        pop.Duration = 0.22f;
+        pop.Ease = Ease.OutBack;
+        pop.PlayOnEnable = true;
+        pop.IgnoreTimeScale = true;
+    }
+}
