@@ -1,0 +1,46 @@
+using System.Numerics;
+using Stockyard.Game.Progress;
+
+namespace Stockyard.Game.Tests.Progress;
+
+public class CashTests
+{
+    [Fact]
+    public void SubtractCash_RingsOnce_AddCashAndAddXpAreSilent()
+    {
+        var f = new GameplayFixture();
+        f.World.Prefs.SetInt(Data.ShowIntro, 1);
+        f.World.Prefs.SetInt(Data.TotalCash, 500);
+        f.Start();
+        f.Manager.AddCash(250);
+        f.Manager.AddXP(10);
+        f.World.Frames(1);
+        Assert.DoesNotContain(f.CashSound, f.Audio.Played);
+
+        f.Manager.SubtractCash(750);
+        f.World.Frames(1);
+        Assert.Equal(0, f.Key(Data.TotalCash));
+        Assert.Equal(10, f.Key(Data.PlayerXP));
+        Assert.Single(f.Audio.Played, f.CashSound);
+    }
+
+    [Fact]
+    public void ShowNotification_Twice_ReplacesTheTextAndRestartsTheBanner()
+    {
+        var f = new GameplayFixture();
+        f.World.Prefs.SetInt(Data.ShowIntro, 1); // the banner sits with the HUD, hidden during the intro
+        f.Start();
+        var banner = f.Manager.notificationScreen.AddComponent<EnableCounter>();
+        f.Manager.ShowNotification("first");
+        f.Manager.ShowNotification("second");
+        Assert.Equal("second", f.Manager.notificationText.Content);
+        Assert.True(f.Manager.notificationScreen.ActiveSelf);
+        Assert.Equal(2, banner.Enables);
+    }
+
+    private sealed class EnableCounter : Platform.Core.Component
+    {
+        public int Enables;
+        protected override void OnEnable() => Enables++;
+    }
+}
