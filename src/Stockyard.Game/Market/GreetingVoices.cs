@@ -10,9 +10,9 @@ public static class GreetingVoices
 {
     private static readonly float[] Pitches = [0.88f, 1f, 1.14f];
 
-    public static List<AudioClip> For(bool male)
+    public static List<AudioClip> For(Models.Sounds.SoundBank sounds, bool male)
     {
-        var source = ClipFactory.Get(male ? SoundNames.GreetingMale : SoundNames.GreetingFemale);
+        var source = sounds.Get(male ? Models.Sounds.SoundNames.GreetingMale : Models.Sounds.SoundNames.GreetingFemale);
         return Pitches.Select(p => Resampled(source, p, $"{source.Name}_{p:0.00}")).ToList();
     }
 

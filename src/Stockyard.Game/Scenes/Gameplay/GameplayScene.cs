@@ -60,10 +60,10 @@ public static class GameplayScene
         var sounds = scene.CreateObject("InterfaceSounds");
         manager.guiSfx = sounds.AddComponent<AudioSource>();
         manager.guiSfx.PlayOnAwake = false;
-        manager.cashClip = ClipFactory.Get(SoundNames.Coin);
-        manager.errorClip = ClipFactory.Get(SoundNames.Error);
-        manager.maleClip.AddRange(GreetingVoices.For(male: true));
-        manager.femaleClip.AddRange(GreetingVoices.For(male: false));
+        manager.cashClip = Models.Sounds.SoundBank.Of(scene.Engine).Get(Models.Sounds.SoundNames.Coin);
+        manager.errorClip = Models.Sounds.SoundBank.Of(scene.Engine).Get(Models.Sounds.SoundNames.Error);
+        manager.maleClip.AddRange(GreetingVoices.For(Models.Sounds.SoundBank.Of(scene.Engine), male: true));
+        manager.femaleClip.AddRange(GreetingVoices.For(Models.Sounds.SoundBank.Of(scene.Engine), male: false));
 
         WireProbe(managerObject, manager, tutorial, player, introLocked.Transform);
 

@@ -33,16 +33,16 @@ public static class ProgressScreensBuilder
             "Grow your ranch to earn licences for <color=green>forest</color> and <color=blue>ancient</color> animals!",
             34, Palette.Ink, TextAlignment.TopCenter, UiKit.Top, new Vector2(0, 110), new Vector2(960, 330));
         var voice = screen.AddComponent<AudioSource>();
-        voice.Clip = IntroVoice();
+        voice.Clip = IntroVoice(Models.Sounds.SoundBank.Of(screen.Engine));
         voice.PlayOnAwake = true;
         UiKit.Button(card, "SkipBtn", "START", ButtonStyle.Go, UiKit.Bottom, new Vector2(0, -36), new Vector2(300, 84), voice.Stop, pivot: UiKit.Bottom);
         return (screen, voice);
     }
 
     /// <summary>A narrator's warm murmur while the intro card is read; the game goes on when it ends or is skipped.</summary>
-    private static AudioClip IntroVoice()
+    private static AudioClip IntroVoice(Models.Sounds.SoundBank sounds)
     {
-        var syllable = ClipFactory.Get(SoundNames.GreetingMale);
+        var syllable = sounds.Get(Models.Sounds.SoundNames.GreetingMale);
         int rate = syllable.SampleRate;
         var samples = new float[rate * 7];
         var source = syllable.Samples;
