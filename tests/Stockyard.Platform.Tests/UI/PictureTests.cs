@@ -9,7 +9,6 @@ public class PictureTests
         { "coin", () => SpriteFactory.Coin(64) },
         { "star", () => SpriteFactory.Star(64) },
         { "hand", () => SpriteFactory.HandPointer(96) },
-        { "badge", () => SpriteFactory.LicenceBadge(BadgeStyle.Ancient, 96) },
         { "avatar", () => SpriteFactory.Avatar(3, 128) },
         { "pause", () => SpriteFactory.PauseIcon(64) },
         { "close", () => SpriteFactory.CloseIcon(64) },
@@ -35,11 +34,8 @@ public class PictureTests
     }
 
     [Fact]
-    public void Badges_take_their_class_colour_and_avatars_differ_by_variant()
+    public void Avatars_differ_by_variant()
     {
-        var domestic = SpriteFactory.LicenceBadge(BadgeStyle.Domestic);
-        var forest = SpriteFactory.LicenceBadge(BadgeStyle.Forest);
-        Assert.NotEqual(domestic.GetPixel(20, 30), forest.GetPixel(20, 30));
         Assert.NotEqual(SpriteFactory.Avatar(0).Pixels, SpriteFactory.Avatar(1).Pixels);
         Assert.Same(Pictures.Coin, Pictures.Coin);
     }

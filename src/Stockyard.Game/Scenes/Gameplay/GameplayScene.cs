@@ -52,8 +52,8 @@ public static class GameplayScene
         manager.licenseUnlockedScreen = screens.LicenseUnlocked;
         manager.licenseIcon = screens.LicenseIcon;
         manager.licenseUnlockedRewardText = screens.LicenseRewardText;
-        manager.forestLicenseSprite = Portraits.Badge(BadgeStyle.Forest);
-        manager.ancientLicenseSprite = Portraits.Badge(BadgeStyle.Ancient);
+        manager.forestLicenseSprite = LicenceBadges.Of(scene.Engine).Get(BadgeStyle.Forest);
+        manager.ancientLicenseSprite = LicenceBadges.Of(scene.Engine).Get(BadgeStyle.Ancient);
         hud.Stats.levelUpScreen = screens.LevelUp;
         hud.Stats.ranchLevelNumberText = screens.LevelNumber;
 

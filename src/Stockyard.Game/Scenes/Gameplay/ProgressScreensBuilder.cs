@@ -68,7 +68,7 @@ public static class ProgressScreensBuilder
     private static (GameObject, Image, Text) License(Transform canvas)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "LicenseUnlockedScreen", new Vector2(820, 600), "LICENSE UNLOCKED");
-        var icon = UiKit.Icon(card, "LicenseIcon", Models.Portraits.Badge(BadgeStyle.Forest), UiKit.Top, new Vector2(0, 120), new Vector2(220, 220), pivot: UiKit.Top);
+        var icon = UiKit.Icon(card, "LicenseIcon", Models.LicenceBadges.Of(canvas.GameObject.Engine).Get(Models.BadgeStyle.Forest), UiKit.Top, new Vector2(0, 120), new Vector2(220, 220), pivot: UiKit.Top);
         var reward = UiKit.Label(card, "RewardText", "", 40, Palette.Ink, TextAlignment.Center, UiKit.Top, new Vector2(0, 360), new Vector2(720, 70), pivot: UiKit.Top);
         UiKit.Button(card, "OkBtn", "GREAT!", ButtonStyle.Go, UiKit.Bottom, new Vector2(0, -36), new Vector2(300, 84), () => screen.SetActive(false), pivot: UiKit.Bottom);
         return (screen, icon, reward);

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Stockyard.Platform.UI;
 
-/// <summary>Colour schemes of the licence badges, one per class of licence.</summary>
-public enum BadgeStyle { Domestic, Forest, Ancient }
-
 /// <summary>
 /// The game's built-in pictures, drawn in code from simple shapes: every call makes a fresh
 /// sprite; <see cref="Pictures"/> keeps one shared copy of each.
@@ -74,31 +71,6 @@ public static class SpriteFactory
             .Fill(p => Sdf.Capsule(p, new Vector2(62 * u, 50 * u), new Vector2(62 * u, 60 * u), 1.2f * u), Outline.WithAlpha(0.5f))
             .ToSprite("hand");
     }
-
-    /// <summary>A shield badge for a licence class, with a star in the middle.</summary>
-    public static Sprite LicenceBadge(BadgeStyle style, int size = 96) => LicenceBadge(BadgeColor(style), style.ToString().ToLowerInvariant(), size);
-
-    public static Sprite LicenceBadge(Color tint, string name = "badge", int size = 96)
-    {
-        float u = size / 96f;
-        var top = new Vector2(48 * u, 34 * u);
-        Vector2[] point = [new(12 * u, 40 * u), new(84 * u, 40 * u), new(48 * u, 90 * u)];
-        float Shield(Vector2 p) => Sdf.Union(Sdf.RoundedBox(p, top, new Vector2(36 * u, 28 * u), 10 * u), Sdf.Polygon(p, point));
-        var star = Sdf.StarPoints(new Vector2(48 * u, 44 * u), 20 * u, 8 * u);
-        var light = Color.Lerp(tint, Color.White, 0.35f);
-        return new PictureCanvas(size, size)
-            .Fill(p => Shield(p), Outline)
-            .Fill(p => Shield(p) + 4 * u, p => Color.Lerp(light, tint, p.Y / size))
-            .Fill(p => Sdf.Polygon(p, star), Gold)
-            .ToSprite("badge-" + name);
-    }
-
-    public static Color BadgeColor(BadgeStyle style) => style switch
-    {
-        BadgeStyle.Forest => new Color(46, 125, 50),
-        BadgeStyle.Ancient => new Color(126, 87, 194),
-        _ => new Color(230, 140, 40),
-    };
 
     /// <summary>
     /// A round portrait placeholder: a head and shoulders on a coloured disc. Different
@@ -211,12 +183,6 @@ public static class Pictures
     private static readonly Lazy<Sprite> _arrow = new(() => SpriteFactory.Arrow());
     private static readonly Lazy<Sprite> _check = new(() => SpriteFactory.Check());
     private static readonly Lazy<Sprite> _panel = new(() => SpriteFactory.RoundedPanel());
-    private static readonly Lazy<Sprite>[] _badges =
-    [
-        new(() => SpriteFactory.LicenceBadge(BadgeStyle.Domestic)),
-        new(() => SpriteFactory.LicenceBadge(BadgeStyle.Forest)),
-        new(() => SpriteFactory.LicenceBadge(BadgeStyle.Ancient)),
-    ];
 
     public static Sprite White => _white.Value;
     public static Sprite Circle => _circle.Value;
@@ -228,5 +194,4 @@ public static class Pictures
     public static Sprite Arrow => _arrow.Value;
     public static Sprite Check => _check.Value;
     public static Sprite RoundedPanel => _panel.Value;
-    public static Sprite Badge(BadgeStyle style) => _badges[(int)style].Value;
 }
