@@ -68,7 +68,7 @@ public static class GameplayScene
         WireProbe(managerObject, manager, tutorial, player, introLocked.Transform);
 
         MarketScreensBuilder.Build(canvas, manager, tutorial);
-        var market = MarketBuilder.Build(scene, GameContent.Default, manager, tutorial);
+        var market = MarketBuilder.Build(scene, GameContent.Of(scene.Engine), manager, tutorial);
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
