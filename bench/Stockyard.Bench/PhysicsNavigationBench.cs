@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Navigation;
 using Stockyard.Platform.Physics;
-using PhysicsQueries = Stockyard.Platform.Physics.Physics;
 
 namespace Stockyard.Bench;
 
@@ -30,11 +29,13 @@ public class PhysicsNavigationBench
     private sealed class Walker : Component
     {
         private float _angle;
+        private PhysicsWorld? _world;
         protected override void Update()
         {
             _angle += Time.DeltaTime * 0.5f;
             GetComponent<CapsuleMover>()!.SimpleMove(new Vector3(MathF.Cos(_angle), 0f, MathF.Sin(_angle)) * 4f);
-            PhysicsQueries.SphereCast(Transform.Position + Vector3.UnitY * 0.6f, 0.3f, Transform.Forward, 3f, PhysicsQueries.AllLayers, out _);
+            _world ??= Engine.System<PhysicsWorld>();
+            _world.SphereCast(Transform.Position + Vector3.UnitY * 0.6f, 0.3f, Transform.Forward, 3f, LayerMasks.All, out _);
         }
     }
 

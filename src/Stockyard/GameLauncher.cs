@@ -65,7 +65,7 @@ public static class GameLauncher
 
         try
         {
-            _ = Stockyard.Game.Catalog.GameContent.Default; // a bad content file stops here, named
+            _ = Stockyard.Game.Catalog.GameContent.Of(engine); // a bad content file stops here, named
         }
         catch (Stockyard.Game.Catalog.ContentException e)
         {

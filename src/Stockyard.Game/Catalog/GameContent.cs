@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Catalog;
 
@@ -16,8 +17,6 @@ public sealed class GameContent
         AllowTrailingCommas = true,
     };
 
-    private static GameContent? _default;
-
     public IReadOnlyList<AnimalDefinition> Animals { get; private init; } = [];
     public IReadOnlyList<SellerDefinition> Sellers { get; private init; } = [];
     public IReadOnlyList<StallDefinition> Stalls { get; private init; } = [];
@@ -25,8 +24,16 @@ public sealed class GameContent
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
 
-    /// <summary>The content shipped next to the game, loaded once.</summary>
-    public static GameContent Default => _default ??= Load(Path.Combine(AppContext.BaseDirectory, "Content"));
+    /// <summary>The folder of the content shipped next to the game.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>
+    /// The content this engine plays with: the one set in its services, or the shipped folder,
+    /// loaded on first use and registered there. A test plays with its own content by setting it
+    /// (<c>engine.Services.Set(content)</c>) before a scene builds.
+    /// </summary>
+    /// <exception cref="ContentException">The shipped files are missing or wrong; nothing is registered.</exception>
+    public static GameContent Of(Engine engine) => engine.Services.GetOrAdd(static () => Load(ShippedFolder));
 
     public static GameContent Load(string folder)
     {

@@ -1,3 +1,4 @@
+using Stockyard.Game.Models.Sounds;
 using Stockyard.Platform.Audio;
 
 namespace Stockyard.Game.Market;
@@ -10,9 +11,9 @@ public static class GreetingVoices
 {
     private static readonly float[] Pitches = [0.88f, 1f, 1.14f];
 
-    public static List<AudioClip> For(bool male)
+    public static List<AudioClip> For(SoundBank sounds, bool male)
     {
-        var source = ClipFactory.Get(male ? SoundNames.GreetingMale : SoundNames.GreetingFemale);
+        var source = sounds.Get(male ? SoundNames.GreetingMale : SoundNames.GreetingFemale);
         return Pitches.Select(p => Resampled(source, p, $"{source.Name}_{p:0.00}")).ToList();
     }
 

@@ -68,7 +68,7 @@ internal sealed class AnimalRig
         shadow.Opacity = 0.5f;
 
         var player = Root.AddComponent<ClipPlayer>();
-        if (chicken) ProceduralClips.AddChickenClips(player);
+        if (chicken) Animals.ChickenClips.AddTo(player);
         else ProceduralClips.AddQuadrupedClips(player);
         player.DefaultClip = ClipNames.Idle;
         return Root;

@@ -32,6 +32,4 @@ public static class ClipNames
     public const string Idle = "Idle";
     public const string Walk = "Walk";
     public const string Run = "Run";
-    public const string Peck = "Peck";
-    public const string Flap = "Flap";
 }

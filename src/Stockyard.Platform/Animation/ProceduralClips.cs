@@ -4,8 +4,8 @@ using static Stockyard.Platform.Animation.PartNames;
 namespace Stockyard.Platform.Animation;
 
 /// <summary>
-/// Stock motions for the yard's models, made from sine waves. Every looping clip repeats exactly
-/// after its length, and one-shots start and end at rest. Angles are degrees; a positive pitch
+/// Stock motions for four-legged and two-legged models, made from sine waves. Every clip repeats
+/// exactly after its length. Angles are degrees; a positive pitch
 /// swings a hanging leg's foot forward (toward -Z) and tips a head or body back, so nodding down
 /// and leaning forward are negative pitches. Parts a model lacks are skipped.
 /// </summary>
@@ -81,42 +81,6 @@ public static class ProceduralClips
             .Animate(ArmRight, t => PartOffset.Turn(1.5f * MathF.Sin(2f * w * t), 0f, 1f * MathF.Sin(2f * w * t)));
     }
 
-    /// <summary>A chicken's quick steps, with the head pumping back and forth as it goes.</summary>
-    public static AnimationClip ChickenWalk(float strideSeconds = 0.5f, float legSwing = 30f, float headPump = 0.03f) =>
-        Chicken(ClipNames.Walk, strideSeconds, legSwing, headPump, wingLift: 0f);
-
-    /// <summary>A chicken hurrying: faster steps and the wings held a little out.</summary>
-    public static AnimationClip ChickenRun(float strideSeconds = 0.3f, float legSwing = 40f, float headPump = 0.04f) =>
-        Chicken(ClipNames.Run, strideSeconds, legSwing, headPump, wingLift: 15f);
-
-    /// <summary>One peck: body and head dip forward and come back to rest. A one-shot.</summary>
-    public static AnimationClip ChickenPeck(float seconds = 0.6f, float bodyDip = 25f, float headDip = 45f)
-    {
-        // sin² rises from 0 and falls back to 0 with no jolt at either end.
-        float Dip(float t)
-        {
-            float s = MathF.Sin(MathF.PI * t / seconds);
-            return s * s;
-        }
-        return new AnimationClip(ClipNames.Peck, seconds, loop: false)
-            .Animate(Body, t => PartOffset.Turn(-bodyDip * Dip(t)))
-            .Animate(Head, t => PartOffset.Turn(-headDip * Dip(t)));
-    }
-
-    /// <summary>Wings beating: each wing rises from folded to <paramref name="lift"/> degrees and back.</summary>
-    public static AnimationClip WingFlap(float beatSeconds = 0.25f, float lift = 50f)
-    {
-        float w = Tau / beatSeconds;
-        // Raising the left wing (on -X) is a negative roll, the right wing a positive one.
-        return new AnimationClip(ClipNames.Flap, beatSeconds)
-            .Animate(WingLeft, t => PartOffset.Turn(0f, 0f, -lift * Rise(w * t)))
-            .Animate(WingRight, t => PartOffset.Turn(0f, 0f, lift * Rise(w * t)))
-            .Animate(Body, t => PartOffset.Move(new Vector3(0f, 0.02f * Rise(w * t), 0f)));
-    }
-
-    /// <summary>A chicken standing: breathing and quick head turns.</summary>
-    public static AnimationClip ChickenIdle(float cycleSeconds = 3f) => Idle(cycleSeconds, 0.02f, 35f, tail: false);
-
     /// <summary>Adds Idle, Walk and Run for a four-legged animal.</summary>
     public static ClipPlayer AddQuadrupedClips(ClipPlayer player) =>
         player.AddClip(QuadrupedIdle()).AddClip(QuadrupedWalk()).AddClip(QuadrupedRun());
@@ -125,11 +89,11 @@ public static class ProceduralClips
     public static ClipPlayer AddBipedClips(ClipPlayer player) =>
         player.AddClip(BipedIdle()).AddClip(BipedWalk()).AddClip(BipedRun());
 
-    /// <summary>Adds Idle, Walk, Run, Peck and Flap for a chicken.</summary>
-    public static ClipPlayer AddChickenClips(ClipPlayer player) =>
-        player.AddClip(ChickenIdle()).AddClip(ChickenWalk()).AddClip(ChickenRun()).AddClip(ChickenPeck()).AddClip(WingFlap());
-
-    private static AnimationClip Idle(float cycleSeconds, float breath, float lookYaw, bool tail)
+    /// <summary>
+    /// Standing still for any model: the body breathes twice a cycle and the head looks one way
+    /// and back; <paramref name="tail"/> adds a slow tail sway. The species' idles are made of it.
+    /// </summary>
+    public static AnimationClip Idle(float cycleSeconds, float breath, float lookYaw, bool tail)
     {
         float w = Tau / cycleSeconds;
         // Two breaths per cycle; the head sweeps one way and back once, dipping a little twice.
@@ -143,24 +107,4 @@ public static class ProceduralClips
         if (tail) clip.Animate(Tail, t => PartOffset.Turn(0f, 6f * MathF.Sin(3f * w * t)));
         return clip;
     }
-
-    private static AnimationClip Chicken(string name, float strideSeconds, float legSwing, float headPump, float wingLift)
-    {
-        float w = Tau / strideSeconds;
-        var clip = new AnimationClip(name, strideSeconds)
-            .Animate(LegLeft, t => PartOffset.Turn(legSwing * MathF.Sin(w * t)))
-            .Animate(LegRight, t => PartOffset.Turn(-legSwing * MathF.Sin(w * t)))
-            .Animate(Body, t => new PartOffset(new Vector3(0f, 0.015f * MathF.Sin(2f * w * t), 0f), new Vector3(0f, 0f, 3f * MathF.Sin(w * t)), Vector3.Zero))
-            // Forward is -Z: the head shoots forward on each step and draws back between.
-            .Animate(Head, t => PartOffset.Move(new Vector3(0f, 0f, -headPump * MathF.Sin(2f * w * t))));
-        if (wingLift > 0f)
-        {
-            clip.Animate(WingLeft, t => PartOffset.Turn(0f, 0f, -wingLift * (0.6f + 0.4f * MathF.Sin(2f * w * t))));
-            clip.Animate(WingRight, t => PartOffset.Turn(0f, 0f, wingLift * (0.6f + 0.4f * MathF.Sin(2f * w * t))));
-        }
-        return clip;
-    }
-
-    /// <summary>0 at the start of a beat, 1 halfway, 0 again at the end.</summary>
-    private static float Rise(float phase) => 0.5f - 0.5f * MathF.Cos(phase);
 }

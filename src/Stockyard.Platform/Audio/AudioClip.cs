@@ -2,7 +2,7 @@ namespace Stockyard.Platform.Audio;
 
 /// <summary>
 /// A mono sound held in memory: samples in [-1, 1] at <see cref="SampleRate"/> per second.
-/// Every sound in the game is made in code (see <see cref="ClipFactory"/>), so a clip is just its
+/// Every sound in the game is made in code (the game keeps the recipes), so a clip is just its
 /// samples and a name. Clips never change once made, which lets backends load them once and share.
 /// </summary>
 public sealed class AudioClip

@@ -48,7 +48,7 @@ public sealed class OrbitFollowCamera : Component
     /// <summary>Least height of the camera above the ground under it.</summary>
     public float GroundClearance { get; set; } = 0.2f;
     /// <summary>Layers whose solid colliders block the camera.</summary>
-    public int CollisionMask { get; set; } = Physics.Physics.AllLayers;
+    public int CollisionMask { get; set; } = Physics.LayerMasks.All;
 
     /// <summary>The point the camera looks at this frame.</summary>
     public Vector3 FollowPoint => _followed;

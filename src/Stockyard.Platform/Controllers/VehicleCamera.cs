@@ -33,7 +33,7 @@ public sealed class VehicleCamera : Component
 
     public float CollisionRadius { get; set; } = 0.25f;
     public float GroundClearance { get; set; } = 0.2f;
-    public int CollisionMask { get; set; } = Physics.Physics.AllLayers;
+    public int CollisionMask { get; set; } = Physics.LayerMasks.All;
 
     /// <summary>Puts the camera behind the vehicle at once.</summary>
     public void Snap()

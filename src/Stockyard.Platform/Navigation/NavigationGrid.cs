@@ -31,7 +31,7 @@ public sealed class NavigationGrid : Component
     /// <summary>Without ground under it a cell is not walkable; switch off to bake a flat floor at the area's level.</summary>
     public bool RequireGround { get; set; } = true;
     /// <summary>Layers whose colliders count as ground and obstacles.</summary>
-    public int LayerMask { get; set; } = Physics.Physics.AllLayers;
+    public int LayerMask { get; set; } = Physics.LayerMasks.All;
     public bool BakeOnStart { get; set; } = true;
 
     public bool IsBaked => _data is not null;

@@ -29,13 +29,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Number of enabled colliders.</summary>
     public int ColliderCount => _live.Count;
 
-    protected internal override void Initialize() => Physics.Current = this;
-
-    protected internal override void BeginFrame() => Physics.Current = this;
-
     protected internal override void FixedStep()
     {
-        Physics.Current = this;
         SyncAll();
         // Moved bodies carry triggers and children along: bring every shape up to date again.
         if (StepRigidbodies(Engine.Time.FixedDeltaTime)) SyncAll();

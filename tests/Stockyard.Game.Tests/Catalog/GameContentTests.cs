@@ -7,7 +7,7 @@ public class GameContentTests
     [Fact]
     public void ShippedContent_LoadsWithTheMarketTheGameNeeds()
     {
-        var content = GameContent.Default;
+        var content = GameContent.Load(GameContent.ShippedFolder);
         Assert.True(content.Stalls.Count >= 9);
         Assert.True(content.Stalls.Count(s => s.SlotType == "DOMESTIC") >= 5);
         Assert.True(content.Stalls.Count(s => s.SlotType == "FOREST") >= 2);
@@ -22,7 +22,7 @@ public class GameContentTests
 
     private static (List<AnimalDefinition>, List<SellerDefinition>, List<StallDefinition>) Copy()
     {
-        var c = GameContent.Default;
+        var c = GameContent.Load(GameContent.ShippedFolder);
         var animals = c.Animals.Select(a => new AnimalDefinition
         {
             Id = a.Id, AnimalName = a.AnimalName, Model = a.Model, IndexInRanch = a.IndexInRanch, Age = a.Age, Weight = a.Weight,

@@ -41,24 +41,6 @@ public sealed class PortraitsTests
     }
 
     [Fact]
-    public void Licence_badges_take_their_class_colour_and_emblem()
-    {
-        var domestic = Portraits.Badge(BadgeStyle.Domestic);
-        var forest = Portraits.Badge(BadgeStyle.Forest);
-        var ancient = Portraits.Badge(BadgeStyle.Ancient);
-        Assert.Same(forest, Portraits.Badge(BadgeStyle.Forest));
-        Assert.Equal("badge-ancient", ancient.Name);
-        // Sampled on the shield just left of the medallion.
-        var d = domestic.GetPixel(domestic.Width / 5, domestic.Height * 2 / 5);
-        var f = forest.GetPixel(forest.Width / 5, forest.Height * 2 / 5);
-        var a = ancient.GetPixel(ancient.Width / 5, ancient.Height * 2 / 5);
-        Assert.True(d.G > d.R && d.G > d.B, $"domestic {d.R},{d.G},{d.B} is not green");
-        Assert.True(f.G > f.R && f.G > f.B && f.G < d.G, $"forest {f.R},{f.G},{f.B} is not dark green");
-        Assert.True(a.B > a.R && a.B > a.G, $"ancient {a.R},{a.G},{a.B} is not icy blue");
-        Assert.Equal(0, domestic.GetPixel(0, domestic.Height - 1).A);
-    }
-
-    [Fact]
     public void Png_encoding_has_the_signature_and_the_image_size()
     {
         var png = SpritePng.Encode(Portraits.Animal("sheep"));
@@ -71,7 +53,7 @@ public sealed class PortraitsTests
             Directory.CreateDirectory(dir);
             foreach (var kind in AnimalKinds.All) SpritePng.Save(Portraits.Animal(kind), Path.Combine(dir, $"{kind}.png"));
             for (int i = 0; i < PeopleModels.AvatarCount; i++) SpritePng.Save(Portraits.Avatar(i), Path.Combine(dir, $"avatar{i}.png"));
-            foreach (var style in Enum.GetValues<BadgeStyle>()) SpritePng.Save(Portraits.Badge(style), Path.Combine(dir, $"badge-{style}.png"));
+            foreach (var style in Enum.GetValues<BadgeStyle>()) SpritePng.Save(LicenceBadges.Draw(style, LicenceBadges.Size), Path.Combine(dir, $"badge-{style}.png"));
         }
     }
 

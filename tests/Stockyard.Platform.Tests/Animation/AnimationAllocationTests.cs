@@ -21,7 +21,7 @@ public class AnimationAllocationTests
             for (int i = 0; i < Herd.Count; i++)
             {
                 Herd[i].SetBool("walk", walk);
-                if (_frame % 200 == 0) Herd[i].SetTrigger(ClipNames.Peck);
+                if (_frame % 200 == 0) Herd[i].SetTrigger(DipClip);
             }
         }
     }
@@ -36,9 +36,9 @@ public class AnimationAllocationTests
             var cow = Quadruped(engine, $"cow{i}");
             var animator = cow.AddComponent<Animator>();
             AnimatorPresets.WalkByBool(animator);
-            AnimatorPresets.OneShotByTrigger(animator, ClipNames.Peck, 0.6f);
+            AnimatorPresets.OneShotByTrigger(animator, DipClip, 0.6f);
             var player = ProceduralClips.AddQuadrupedClips(cow.AddComponent<ClipPlayer>());
-            player.AddClip(ProceduralClips.ChickenPeck());
+            player.AddClip(Dip());
             cow.AddComponent<AnimatorClipBinding>();
             herder.Herd.Add(animator);
         }

@@ -22,6 +22,25 @@ internal static class AnimationFixtures
         public Vector4 Tint { get; set; } = Vector4.One;
     }
 
+    /// <summary>Name of <see cref="Dip"/>, also the trigger the one-shot tests use.</summary>
+    public const string DipClip = "Dip";
+
+    /// <summary>
+    /// A one-shot: body and head dip forward (head to -45° at the halfway point, 0.3 s) and come
+    /// back to rest, on a sin² curve so neither end jolts.
+    /// </summary>
+    public static AnimationClip Dip(float seconds = 0.6f, float bodyDip = 25f, float headDip = 45f)
+    {
+        float Depth(float t)
+        {
+            float s = MathF.Sin(MathF.PI * t / seconds);
+            return s * s;
+        }
+        return new AnimationClip(DipClip, seconds, loop: false)
+            .Animate(PartNames.Body, t => PartOffset.Turn(-bodyDip * Depth(t)))
+            .Animate(PartNames.Head, t => PartOffset.Turn(-headDip * Depth(t)));
+    }
+
     public readonly record struct RestPose(Vector3 Position, Quaternion Rotation, Vector3 Scale);
 
     /// <summary>

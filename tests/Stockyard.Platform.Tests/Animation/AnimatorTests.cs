@@ -112,13 +112,13 @@ public class AnimatorTests
         var (animator, changes) = Make(a =>
         {
             AnimatorPresets.WalkByBool(a);
-            AnimatorPresets.OneShotByTrigger(a, ClipNames.Peck, seconds: 0.5f);
+            AnimatorPresets.OneShotByTrigger(a, DipClip, seconds: 0.5f);
         });
-        animator.SetTrigger(ClipNames.Peck);
+        animator.SetTrigger(DipClip);
         _engine.Step(1);
-        Assert.Equal(ClipNames.Peck, animator.CurrentState);
+        Assert.Equal(DipClip, animator.CurrentState);
         _engine.Step(29);
-        Assert.Equal(ClipNames.Peck, animator.CurrentState);
+        Assert.Equal(DipClip, animator.CurrentState);
         _engine.Step(1);
         Assert.Equal(ClipNames.Idle, animator.CurrentState);
 

@@ -24,7 +24,7 @@ public class ClipPlayerTests
             .Animate(PartNames.LegFrontLeft, _ => PartOffset.Turn(-20))
             .Animate("Body/Head", _ => PartOffset.Turn(0, 30)));
         ProceduralClips.AddQuadrupedClips(_player);
-        _player.AddClip(ProceduralClips.ChickenPeck());
+        _player.AddClip(Dip());
         _rest = PoseOf(_cow);
     }
 
@@ -125,12 +125,12 @@ public class ClipPlayerTests
     [Fact]
     public void AOneShot_EndsOnItsOwn_BackAtRest()
     {
-        _player.Play(ClipNames.Peck);
+        _player.Play(DipClip);
         _engine.Step(18); // the deepest point of the peck
-        Assert.True(_player.IsPlaying(ClipNames.Peck));
+        Assert.True(_player.IsPlaying(DipClip));
         TurnedBy(PartNames.Head, new Vector3(-45, 0, 0), 0.5f);
         _engine.Step(18);
-        Assert.False(_player.IsPlaying(ClipNames.Peck));
+        Assert.False(_player.IsPlaying(DipClip));
         Assert.Null(_player.CurrentClip);
         AllAtRest(_cow, _rest);
     }

@@ -1,5 +1,5 @@
 using Stockyard.Platform.Audio;
-using static Stockyard.Platform.Tests.Audio.SignalMath;
+using static Stockyard.Platform.Testing.SignalMath;
 
 namespace Stockyard.Platform.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stockyard.Platform.Navigation;
-using PhysicsQueries = Stockyard.Platform.Physics.Physics;
 
 namespace Stockyard.Platform.Tests.Navigation;
 
@@ -37,7 +36,7 @@ public class PathTests
         {
             var a = path.Corners[i - 1] + Vector3.UnitY;
             var leg = path.Corners[i] - path.Corners[i - 1];
-            Assert.False(_n.S.Physics.SphereCast(a, 0.25f, leg, leg.Length(), PhysicsQueries.AllLayers, out var hit),
+            Assert.False(_n.S.Physics.SphereCast(a, 0.25f, leg, leg.Length(), Stockyard.Platform.Physics.LayerMasks.All, out var hit),
                 $"leg {i} hits {hit.Collider?.Name} at {hit.Point}");
         }
     }

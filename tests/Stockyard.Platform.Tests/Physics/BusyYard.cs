@@ -3,7 +3,6 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Navigation;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Testing;
-using PhysicsQueries = Stockyard.Platform.Physics.Physics;
 
 namespace Stockyard.Platform.Tests.Physics;
 
@@ -31,12 +30,14 @@ internal sealed class BusyYard
     private sealed class Walker : Component
     {
         private float _angle;
+        private PhysicsWorld? _world;
         protected internal override void Update()
         {
             _angle += Time.DeltaTime * 0.5f;
             var mover = GetComponent<CapsuleMover>()!;
             mover.SimpleMove(new Vector3(MathF.Cos(_angle), 0f, MathF.Sin(_angle)) * 4f);
-            PhysicsQueries.SphereCast(Transform.Position + Vector3.UnitY * 0.6f, 0.3f, Transform.Forward, 3f, PhysicsQueries.AllLayers, out _);
+            _world ??= Engine.System<PhysicsWorld>();
+            _world.SphereCast(Transform.Position + Vector3.UnitY * 0.6f, 0.3f, Transform.Forward, 3f, LayerMasks.All, out _);
         }
     }
 

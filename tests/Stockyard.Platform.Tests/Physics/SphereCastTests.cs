@@ -1,13 +1,12 @@
 using System.Numerics;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
-using PhysicsQueries = Stockyard.Platform.Physics.Physics;
 
 namespace Stockyard.Platform.Tests.Physics;
 
 public class SphereCastTests
 {
-    private const int All = PhysicsQueries.AllLayers;
+    private const int All = LayerMasks.All;
     private readonly Scenery _s = new();
 
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
@@ -33,9 +32,9 @@ public class SphereCastTests
         _s.Box("ghost wall", new Vector3(3, 0, 0), Vector3.One, layer: 8);
         _s.Box("wall", new Vector3(6, 0, 0), Vector3.One, layer: 2);
 
-        Assert.True(_s.Physics.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitX, 100f, PhysicsQueries.LayerMask(2), out var hit));
+        Assert.True(_s.Physics.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitX, 100f, LayerMasks.Of(2), out var hit));
         Assert.Equal("wall", hit.Collider!.Name);
-        Assert.False(_s.Physics.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitX, 100f, PhysicsQueries.LayerMask(5), out _));
+        Assert.False(_s.Physics.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitX, 100f, LayerMasks.Of(5), out _));
         Assert.True(_s.Physics.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitX, 100f, All, out hit));
         Assert.Equal("ghost wall", hit.Collider!.Name);
     }
@@ -145,15 +144,6 @@ public class SphereCastTests
         // Top face at y = -0.51: the sphere of radius 0.5 passes just above.
         _s.Box("low box", new Vector3(5, -1.51f, 0), new Vector3(2, 2, 2));
         Assert.False(_s.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitX, 100f, All, out _));
-    }
-
-    [Fact]
-    public void StaticFacade_UsesTheEngineThatLastRan()
-    {
-        _s.Box("wall", new Vector3(5, 0, 0), Vector3.One);
-        _s.World.Frames(1);
-        Assert.True(PhysicsQueries.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitX, 100f, All, out var hit));
-        Assert.Equal("wall", hit.Collider!.Name);
     }
 
     [Fact]

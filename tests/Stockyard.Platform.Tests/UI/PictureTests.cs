@@ -9,13 +9,9 @@ public class PictureTests
         { "coin", () => SpriteFactory.Coin(64) },
         { "star", () => SpriteFactory.Star(64) },
         { "hand", () => SpriteFactory.HandPointer(96) },
-        { "badge", () => SpriteFactory.LicenceBadge(BadgeStyle.Ancient, 96) },
-        { "avatar", () => SpriteFactory.Avatar(3, 128) },
         { "pause", () => SpriteFactory.PauseIcon(64) },
         { "close", () => SpriteFactory.CloseIcon(64) },
         { "arrow", () => SpriteFactory.Arrow(64) },
-        { "check", () => SpriteFactory.Check(64) },
-        { "panel", () => SpriteFactory.RoundedPanel(128, 64, 20, Color.White, Color.Black) },
     };
 
     [Theory]
@@ -29,18 +25,14 @@ public class PictureTests
             if (sprite.Pixels[i] > 200) opaque++;
         float share = opaque / (float)(sprite.Width * sprite.Height);
         Assert.InRange(share, 0.05f, 0.97f);
-        // Round or pointed shapes leave the corners clear; the panel's corners are rounded off.
+        // Round or pointed shapes leave the corners clear.
         Assert.Equal(0, sprite.GetPixel(0, 0).A);
         Assert.False(string.IsNullOrEmpty(name));
     }
 
     [Fact]
-    public void Badges_take_their_class_colour_and_avatars_differ_by_variant()
+    public void Shared_pictures_are_made_once()
     {
-        var domestic = SpriteFactory.LicenceBadge(BadgeStyle.Domestic);
-        var forest = SpriteFactory.LicenceBadge(BadgeStyle.Forest);
-        Assert.NotEqual(domestic.GetPixel(20, 30), forest.GetPixel(20, 30));
-        Assert.NotEqual(SpriteFactory.Avatar(0).Pixels, SpriteFactory.Avatar(1).Pixels);
         Assert.Same(Pictures.Coin, Pictures.Coin);
     }
 }

@@ -66,7 +66,7 @@ public static class ModelGalleryScene
         var pictures = new List<Sprite>();
         foreach (var kind in AnimalKinds.All) pictures.Add(Portraits.Animal(kind));
         for (int i = 0; i < PeopleModels.AvatarCount; i++) pictures.Add(Portraits.Avatar(i));
-        foreach (var style in Enum.GetValues<BadgeStyle>()) pictures.Add(Portraits.Badge(style));
+        foreach (var style in Enum.GetValues<BadgeStyle>()) pictures.Add(LicenceBadges.Of(scene.Engine).Get(style));
         var row = scene.CreateObject("Cards").Transform;
         for (int i = 0; i < pictures.Count; i++)
         {

@@ -1,15 +1,38 @@
 using System.Numerics;
+using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Models;
 
+/// <summary>The classes of licence, each with its own badge: domestic stock, forest animals, ancient animals.</summary>
+public enum BadgeStyle { Domestic, Forest, Ancient }
+
 /// <summary>
-/// The licence badges: the engine's shield in each class's colour, with the class's emblem on a
-/// medallion over the shield's star: a horseshoe for domestic stock, a pine for the forest
-/// licence and a mammoth tusk for the ancient one.
+/// The licence badges: a shield in each class's colour, with the class's emblem on a medallion
+/// over the shield's star: a horseshoe for domestic stock, a pine for the forest licence and a
+/// mammoth tusk for the ancient one. One set per running engine (see <see cref="Of"/>), drawn on
+/// first use: a sprite carries its renderer's texture, so engines side by side never share one.
 /// </summary>
-internal static class LicenceBadges
+public sealed class LicenceBadges
 {
+    /// <summary>Side of a badge in pixels.</summary>
+    public const int Size = 128;
+
+    private static readonly Color Gold = new(240, 190, 40);
+    private static readonly Color Outline = new(40, 30, 20);
+
+    private readonly Lock _gate = new();
+    private readonly Sprite?[] _drawn = new Sprite?[Enum.GetValues<BadgeStyle>().Length];
+
+    /// <summary>The badges of this engine: the set in its services, or a new one registered there on first use.</summary>
+    public static LicenceBadges Of(Engine engine) => engine.Services.GetOrAdd(static () => new LicenceBadges());
+
+    /// <summary>The badge of a licence class, named "badge-CLASS"; the same sprite every time.</summary>
+    public Sprite Get(BadgeStyle style)
+    {
+        lock (_gate) return _drawn[(int)style] ??= Draw(style, Size);
+    }
+
     public static Color Tint(BadgeStyle style) => style switch
     {
         BadgeStyle.Forest => new Color(34, 96, 48),
@@ -17,14 +40,16 @@ internal static class LicenceBadges
         _ => new Color(88, 168, 72),
     };
 
+    /// <summary>Draws a fresh, unshared badge.</summary>
     public static Sprite Draw(BadgeStyle style, int size)
     {
         var tint = Tint(style);
-        var shield = SpriteFactory.LicenceBadge(tint, style.ToString().ToLowerInvariant(), size);
+        string name = "badge-" + style.ToString().ToLowerInvariant();
+        var shield = Shield(tint, name, size);
         float u = size / 96f;
         var c = new Vector2(48 * u, 44 * u);
         var canvas = new PictureCanvas(size, size)
-            .Fill(p => Sdf.Circle(p, c, 23 * u), new Color(240, 190, 40))
+            .Fill(p => Sdf.Circle(p, c, 23 * u), Gold)
             .Fill(p => Sdf.Circle(p, c, 20.5f * u), Color.Lerp(tint, Color.Black, 0.25f));
         switch (style)
         {
@@ -33,7 +58,23 @@ internal static class LicenceBadges
             default: Horseshoe(canvas, c, u); break;
         }
         var emblem = canvas.ToSprite("emblem");
-        return Over(shield, emblem, "badge-" + style.ToString().ToLowerInvariant());
+        return Over(shield, emblem, name);
+    }
+
+    /// <summary>A shield in <paramref name="tint"/>, lighter at the top, with a gold star in the middle.</summary>
+    private static Sprite Shield(Color tint, string name, int size)
+    {
+        float u = size / 96f;
+        var top = new Vector2(48 * u, 34 * u);
+        Vector2[] point = [new(12 * u, 40 * u), new(84 * u, 40 * u), new(48 * u, 90 * u)];
+        float Outer(Vector2 p) => Sdf.Union(Sdf.RoundedBox(p, top, new Vector2(36 * u, 28 * u), 10 * u), Sdf.Polygon(p, point));
+        var star = Sdf.StarPoints(new Vector2(48 * u, 44 * u), 20 * u, 8 * u);
+        var light = Color.Lerp(tint, Color.White, 0.35f);
+        return new PictureCanvas(size, size)
+            .Fill(p => Outer(p), Outline)
+            .Fill(p => Outer(p) + 4 * u, p => Color.Lerp(light, tint, p.Y / size))
+            .Fill(p => Sdf.Polygon(p, star), Gold)
+            .ToSprite(name);
     }
 
     private static void Horseshoe(PictureCanvas canvas, Vector2 c, float u)

@@ -6,13 +6,12 @@ namespace Stockyard.Game.Models;
 /// <summary>
 /// Code-drawn pictures for cards and the HUD: a side-on portrait of each animal kind and a
 /// head-and-shoulders of each player avatar, on a soft round backdrop (square, transparent in the
-/// corners), and the licence badges. Drawn once on first use and shared; drawing is the same
-/// every time, so a picture never changes between runs.
+/// corners). Drawn once on first use and shared; drawing is the same every time, so a picture
+/// never changes between runs. The licence badges are <see cref="LicenceBadges"/>.
 /// </summary>
 public static class Portraits
 {
     public const int Size = 256;
-    public const int BadgeSize = 128;
 
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     private static readonly Lock CacheLock = new();
@@ -32,10 +31,6 @@ public static class Portraits
         int i = ((index % PeopleModels.AvatarCount) + PeopleModels.AvatarCount) % PeopleModels.AvatarCount;
         return Cached($"portrait-avatar-{i}", () => DrawPerson(PeopleModels.AvatarLook(i), $"portrait-avatar-{i}"));
     }
-
-    /// <summary>A licence badge: domestic green, forest dark green with a pine, ancient icy blue with a tusk.</summary>
-    public static Sprite Badge(BadgeStyle style) =>
-        Cached("badge-" + style.ToString().ToLowerInvariant(), () => LicenceBadges.Draw(style, BadgeSize));
 
     /// <summary>The licence class an animal is sold under, which also sets its portrait's backdrop.</summary>
     public static BadgeStyle LicenceOf(string kind) => kind.ToLowerInvariant() switch

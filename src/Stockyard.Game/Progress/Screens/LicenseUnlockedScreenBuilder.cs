@@ -19,7 +19,7 @@ public static class LicenseUnlockedScreenBuilder
     public static LicenseUnlockedScreen Build(Transform canvas)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "LicenseUnlockedScreen", CardSize, "LICENSE UNLOCKED");
-        var badge = UiKit.Icon(card, "LicenseIcon", Portraits.Badge(BadgeStyle.Forest), UiKit.Top, new Vector2(0, BadgeTop), new Vector2(BadgeSize), pivot: UiKit.Top);
+        var badge = UiKit.Icon(card, "LicenseIcon", LicenceBadges.Of(canvas.GameObject.Engine).Get(BadgeStyle.Forest), UiKit.Top, new Vector2(0, BadgeTop), new Vector2(BadgeSize), pivot: UiKit.Top);
         var reward = UiKit.Label(card, "RewardText", "", RewardSize, Palette.Ink, TextAlignment.Center, UiKit.Top,
             new Vector2(0, BadgeTop + BadgeSize + RewardGap), RewardBox, pivot: UiKit.Top);
         Layout.CloseFooter(card, screen, "GREAT!", ButtonStyle.Go);

@@ -3,6 +3,7 @@ using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Progress.Screens;
@@ -43,7 +44,7 @@ public static class GameplayScene
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
         BuildScreens(canvas, manager, tutorial, player);
 
-        var market = MarketBuilder.Build(scene, GameContent.Default, manager, tutorial);
+        var market = MarketBuilder.Build(scene, GameContent.Of(scene.Engine), manager, tutorial);
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
@@ -57,6 +58,8 @@ public static class GameplayScene
     /// </summary>
     public static void BuildScreens(Transform canvas, GameplayManager manager, TutorialManager tutorial, PlayerRigBuilder.PlayerRig player)
     {
+        var engine = canvas.GameObject.Engine;
+        var sounds = SoundBank.Of(engine);
         var controls = UiKit.Group(canvas, "PlayerControls");
         PlayerRigBuilder.BuildTouchControls(controls.Transform, player.Controller);
         manager.playerControls = controls;
@@ -68,19 +71,20 @@ public static class GameplayScene
         manager.notificationText = hud.BannerText;
         ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
 
-        (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, ClipFactory.Get(SoundNames.GreetingMale));
+        (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);
-        manager.forestLicenseSprite = Portraits.Badge(BadgeStyle.Forest);
-        manager.ancientLicenseSprite = Portraits.Badge(BadgeStyle.Ancient);
+        var badges = LicenceBadges.Of(engine);
+        manager.forestLicenseSprite = badges.Get(BadgeStyle.Forest);
+        manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
         MarketScreens.Build(canvas, manager, tutorial);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
         manager.guiSfx.PlayOnAwake = false;
-        manager.cashClip = ClipFactory.Get(SoundNames.Coin);
-        manager.maleClip.AddRange(GreetingVoices.For(male: true));
-        manager.femaleClip.AddRange(GreetingVoices.For(male: false));
+        manager.cashClip = sounds.Get(SoundNames.Coin);
+        manager.maleClip.AddRange(GreetingVoices.For(sounds, male: true));
+        manager.femaleClip.AddRange(GreetingVoices.For(sounds, male: false));
     }
 
     private static IReadOnlyList<Sprite> AvatarPortraits() =>

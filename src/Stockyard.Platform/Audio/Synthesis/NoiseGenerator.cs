@@ -4,7 +4,7 @@ namespace Stockyard.Platform.Audio;
 /// Seeded noise with its own tiny generator (xorshift), so every made sound is the same on every
 /// run and every machine, whatever the game's random source is doing.
 /// </summary>
-internal struct NoiseGenerator
+public struct NoiseGenerator
 {
     private uint _state;
     private float _p0, _p1, _p2, _brown;

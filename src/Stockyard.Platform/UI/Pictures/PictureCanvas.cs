@@ -20,7 +20,6 @@ public sealed class PictureCanvas
 
     public int Width { get; }
     public int Height { get; }
-    public Vector2 Centre => new(Width * 0.5f, Height * 0.5f);
 
     /// <summary>Lays a colour over the shape; <paramref name="distance"/> gets each pixel's centre.</summary>
     public PictureCanvas Fill(Func<Vector2, float> distance, Color color) => Fill(distance, _ => color);

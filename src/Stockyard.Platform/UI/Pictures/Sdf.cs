@@ -56,7 +56,6 @@ public static class Sdf
 
     public static float Union(float a, float b) => MathF.Min(a, b);
     public static float Intersect(float a, float b) => MathF.Max(a, b);
-    public static float Subtract(float shape, float cut) => MathF.Max(shape, -cut);
 
     /// <summary>The points of a star with <paramref name="points"/> tips, the first tip straight up.</summary>
     public static Vector2[] StarPoints(Vector2 centre, float outer, float inner, int points = 5)

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Stockyard.Platform.UI;
 
-/// <summary>Colour schemes of the licence badges, one per class of licence.</summary>
-public enum BadgeStyle { Domestic, Forest, Ancient }
-
 /// <summary>
 /// The game's built-in pictures, drawn in code from simple shapes: every call makes a fresh
 /// sprite; <see cref="Pictures"/> keeps one shared copy of each.
@@ -15,14 +12,6 @@ public static class SpriteFactory
     private static readonly Color DarkGold = new(170, 120, 20);
     private static readonly Color LightGold = new(255, 236, 150);
     private static readonly Color Outline = new(40, 30, 20);
-
-    /// <summary>A plain white square; tinted by an image it is any solid colour.</summary>
-    public static Sprite White(int size = 4)
-    {
-        var pixels = new byte[size * size * 4];
-        Array.Fill(pixels, (byte)255);
-        return new Sprite("white", size, size, pixels);
-    }
 
     /// <summary>A soft white disc, for dots and round buttons.</summary>
     public static Sprite Circle(int size = 64) =>
@@ -75,61 +64,6 @@ public static class SpriteFactory
             .ToSprite("hand");
     }
 
-    /// <summary>A shield badge for a licence class, with a star in the middle.</summary>
-    public static Sprite LicenceBadge(BadgeStyle style, int size = 96) => LicenceBadge(BadgeColor(style), style.ToString().ToLowerInvariant(), size);
-
-    public static Sprite LicenceBadge(Color tint, string name = "badge", int size = 96)
-    {
-        float u = size / 96f;
-        var top = new Vector2(48 * u, 34 * u);
-        Vector2[] point = [new(12 * u, 40 * u), new(84 * u, 40 * u), new(48 * u, 90 * u)];
-        float Shield(Vector2 p) => Sdf.Union(Sdf.RoundedBox(p, top, new Vector2(36 * u, 28 * u), 10 * u), Sdf.Polygon(p, point));
-        var star = Sdf.StarPoints(new Vector2(48 * u, 44 * u), 20 * u, 8 * u);
-        var light = Color.Lerp(tint, Color.White, 0.35f);
-        return new PictureCanvas(size, size)
-            .Fill(p => Shield(p), Outline)
-            .Fill(p => Shield(p) + 4 * u, p => Color.Lerp(light, tint, p.Y / size))
-            .Fill(p => Sdf.Polygon(p, star), Gold)
-            .ToSprite("badge-" + name);
-    }
-
-    public static Color BadgeColor(BadgeStyle style) => style switch
-    {
-        BadgeStyle.Forest => new Color(46, 125, 50),
-        BadgeStyle.Ancient => new Color(126, 87, 194),
-        _ => new Color(230, 140, 40),
-    };
-
-    /// <summary>
-    /// A round portrait placeholder: a head and shoulders on a coloured disc. Different
-    /// <paramref name="variant"/> numbers give different skin, hair, shirt and backdrop colours.
-    /// </summary>
-    public static Sprite Avatar(int variant, int size = 128)
-    {
-        Color[] backs = [new(120, 170, 220), new(230, 170, 90), new(140, 200, 120), new(200, 120, 160), new(170, 150, 220), new(220, 120, 100)];
-        Color[] skins = [new(250, 214, 180), new(224, 172, 125), new(170, 115, 75), new(120, 80, 55)];
-        Color[] hairs = [new(60, 40, 25), new(20, 20, 20), new(200, 150, 60), new(140, 60, 30), new(120, 120, 120)];
-        Color[] shirts = [new(200, 60, 50), new(50, 90, 170), new(60, 140, 70), new(230, 200, 60), new(90, 60, 140)];
-        int v = Math.Abs(variant);
-        var back = backs[v % backs.Length];
-        var skin = skins[v / 2 % skins.Length];
-        var hair = hairs[v / 3 % hairs.Length];
-        var shirt = shirts[v % shirts.Length];
-        float u = size / 128f;
-        var c = new Vector2(size / 2f);
-        float Disc(Vector2 p) => Sdf.Circle(p, c, 62 * u);
-        return new PictureCanvas(size, size)
-            .Fill(Disc, back)
-            .Fill(p => Sdf.Intersect(Sdf.Ellipse(p, new Vector2(64 * u, 128 * u), new Vector2(48 * u, 36 * u)), Disc(p)), shirt)
-            .Fill(p => Sdf.Intersect(Sdf.RoundedBox(p, new Vector2(64 * u, 88 * u), new Vector2(9 * u, 10 * u), 4 * u), Disc(p)), skin)
-            .Fill(p => Sdf.Ellipse(p, new Vector2(64 * u, 56 * u), new Vector2(25 * u, 29 * u)), skin)
-            .Fill(p => Sdf.Intersect(Sdf.Ellipse(p, new Vector2(64 * u, 46 * u), new Vector2(27 * u, 22 * u)), p.Y - 42 * u), hair)
-            .Fill(p => Sdf.Circle(p, new Vector2(55 * u, 58 * u), 2.6f * u), Outline)
-            .Fill(p => Sdf.Circle(p, new Vector2(73 * u, 58 * u), 2.6f * u), Outline)
-            .Fill(p => Sdf.Ring(Sdf.Circle(p, c, 60 * u), 2 * u), Color.White.WithAlpha(0.8f))
-            .ToSprite($"avatar-{v}");
-    }
-
     /// <summary>The pause sign: two rounded bars.</summary>
     public static Sprite PauseIcon(int size = 64)
     {
@@ -160,34 +94,6 @@ public static class SpriteFactory
             .ToSprite("arrow");
     }
 
-    /// <summary>A tick mark (claimed rewards, done steps).</summary>
-    public static Sprite Check(int size = 64)
-    {
-        float u = size / 64f;
-        return new PictureCanvas(size, size)
-            .Fill(p => Sdf.Union(Sdf.Capsule(p, new Vector2(12 * u, 34 * u), new Vector2(26 * u, 48 * u), 6 * u),
-                                 Sdf.Capsule(p, new Vector2(26 * u, 48 * u), new Vector2(52 * u, 16 * u), 6 * u)), Color.White)
-            .ToSprite("check");
-    }
-
-    /// <summary>A rounded panel with an optional border; tint white ones with the image colour.</summary>
-    public static Sprite RoundedPanel(int width = 128, int height = 128, float radius = 24, Color? fill = null, Color? border = null, float borderWidth = 4)
-    {
-        var c = new Vector2(width / 2f, height / 2f);
-        var half = c - new Vector2(1);
-        var canvas = new PictureCanvas(width, height);
-        if (border is { } b)
-        {
-            canvas.Fill(p => Sdf.RoundedBox(p, c, half, radius), b);
-            canvas.Fill(p => Sdf.RoundedBox(p, c, half - new Vector2(borderWidth), MathF.Max(0, radius - borderWidth)), fill ?? Color.White);
-        }
-        else
-        {
-            canvas.Fill(p => Sdf.RoundedBox(p, c, half, radius), fill ?? Color.White);
-        }
-        return canvas.ToSprite("panel");
-    }
-
     /// <summary>Diagonal stripes that tile seamlessly, for scrolling loading backgrounds.</summary>
     public static Sprite StripePattern(int size, Color a, Color b, int stripes = 4)
     {
@@ -201,7 +107,6 @@ public static class SpriteFactory
 /// <summary>One shared copy of each built-in picture, made on first use.</summary>
 public static class Pictures
 {
-    private static readonly Lazy<Sprite> _white = new(() => SpriteFactory.White());
     private static readonly Lazy<Sprite> _circle = new(() => SpriteFactory.Circle());
     private static readonly Lazy<Sprite> _coin = new(() => SpriteFactory.Coin());
     private static readonly Lazy<Sprite> _star = new(() => SpriteFactory.Star());
@@ -209,16 +114,7 @@ public static class Pictures
     private static readonly Lazy<Sprite> _pause = new(() => SpriteFactory.PauseIcon());
     private static readonly Lazy<Sprite> _close = new(() => SpriteFactory.CloseIcon());
     private static readonly Lazy<Sprite> _arrow = new(() => SpriteFactory.Arrow());
-    private static readonly Lazy<Sprite> _check = new(() => SpriteFactory.Check());
-    private static readonly Lazy<Sprite> _panel = new(() => SpriteFactory.RoundedPanel());
-    private static readonly Lazy<Sprite>[] _badges =
-    [
-        new(() => SpriteFactory.LicenceBadge(BadgeStyle.Domestic)),
-        new(() => SpriteFactory.LicenceBadge(BadgeStyle.Forest)),
-        new(() => SpriteFactory.LicenceBadge(BadgeStyle.Ancient)),
-    ];
 
-    public static Sprite White => _white.Value;
     public static Sprite Circle => _circle.Value;
     public static Sprite Coin => _coin.Value;
     public static Sprite Star => _star.Value;
@@ -226,7 +122,4 @@ public static class Pictures
     public static Sprite Pause => _pause.Value;
     public static Sprite Close => _close.Value;
     public static Sprite Arrow => _arrow.Value;
-    public static Sprite Check => _check.Value;
-    public static Sprite RoundedPanel => _panel.Value;
-    public static Sprite Badge(BadgeStyle style) => _badges[(int)style].Value;
 }

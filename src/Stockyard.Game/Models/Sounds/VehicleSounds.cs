@@ -1,4 +1,6 @@
-namespace Stockyard.Platform.Audio;
+using Stockyard.Platform.Audio;
+
+namespace Stockyard.Game.Models.Sounds;
 
 /// <summary>The bus and the trucks: a running diesel and a horn.</summary>
 internal static class VehicleSounds

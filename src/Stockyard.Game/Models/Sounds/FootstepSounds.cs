@@ -1,4 +1,6 @@
-namespace Stockyard.Platform.Audio;
+using Stockyard.Platform.Audio;
+
+namespace Stockyard.Game.Models.Sounds;
 
 /// <summary>Steps on packed dirt and straw; four takes that differ in grit and weight.</summary>
 internal static class FootstepSounds

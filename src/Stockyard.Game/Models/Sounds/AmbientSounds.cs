@@ -1,4 +1,6 @@
-namespace Stockyard.Platform.Audio;
+using Stockyard.Platform.Audio;
+
+namespace Stockyard.Game.Models.Sounds;
 
 /// <summary>Background loops for the ranch and the market: birdsong and wind.</summary>
 internal static class AmbientSounds

@@ -1,4 +1,6 @@
-namespace Stockyard.Platform.Audio;
+using Stockyard.Platform.Audio;
+
+namespace Stockyard.Game.Models.Sounds;
 
 /// <summary>
 /// Sellers and buyers greeting the player: a run of sung syllables with the rise and fall of a

@@ -1,4 +1,6 @@
-namespace Stockyard.Platform.Audio;
+using Stockyard.Platform.Audio;
+
+namespace Stockyard.Game.Models.Sounds;
 
 /// <summary>Sounds of the shell: money, buttons, mistakes, rewards, news.</summary>
 internal static class InterfaceSounds

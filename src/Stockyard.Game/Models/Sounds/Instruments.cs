@@ -1,4 +1,6 @@
-namespace Stockyard.Platform.Audio;
+using Stockyard.Platform.Audio;
+
+namespace Stockyard.Game.Models.Sounds;
 
 /// <summary>Shared pieces the sound recipes are built from: bells, vowels, notes.</summary>
 internal static class Instruments

@@ -1,7 +1,7 @@
-namespace Stockyard.Platform.Tests.Audio;
+namespace Stockyard.Platform.Testing;
 
-/// <summary>Measurements the synthesis tests read sounds with.</summary>
-internal static class SignalMath
+/// <summary>Measurements that tests of sounds made in code read them with.</summary>
+public static class SignalMath
 {
     /// <summary>Upward zero crossings, which for a plain tone is its cycle count.</summary>
     public static int RisingCrossings(ReadOnlySpan<float> s)

@@ -1,4 +1,6 @@
-namespace Stockyard.Platform.Audio;
+using Stockyard.Platform.Audio;
+
+namespace Stockyard.Game.Models.Sounds;
 
 /// <summary>
 /// The animals for sale. Each is a buzzing source (the throat) shaped by formants (the mouth),

@@ -1,6 +1,6 @@
-namespace Stockyard.Platform.Audio;
+namespace Stockyard.Game.Models.Sounds;
 
-/// <summary>Names of the sounds <see cref="ClipFactory"/> can make; pass one to <see cref="ClipFactory.Get"/>.</summary>
+/// <summary>Names of the sounds a <see cref="SoundBank"/> can make; pass one to <see cref="SoundBank.Get"/>.</summary>
 public static class SoundNames
 {
     // Shell and interface
