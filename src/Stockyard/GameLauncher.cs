@@ -65,9 +65,9 @@ public static class GameLauncher
 
         try
         {
-            _ = Stockyard.Game.Catalog.GameContent.Of(engine); // a bad content file stops here, named
+            _ = Stockyard.Game.Content.GameContent.Of(engine); // a bad content file stops here, named
         }
-        catch (Stockyard.Game.Catalog.ContentException e)
+        catch (Stockyard.Game.Content.ContentException e)
         {
             errors.WriteLine($"Content problem: {e.Message}");
             return ExitCodes.Usage;

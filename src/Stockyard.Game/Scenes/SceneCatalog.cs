@@ -17,6 +17,6 @@ public static class SceneCatalog
         scenes.Register("Showcase", Showcase.ShowcaseScene.Build);
         scenes.Register(TestScene.LedAnimalTestScene.Name, TestScene.LedAnimalTestScene.Build);
         scenes.Register(Playground.PlaygroundScene.Name, Playground.PlaygroundScene.Build);
-        scenes.Register(Models.Gallery.ModelGalleryScene.Name, Models.Gallery.ModelGalleryScene.Build);
+        scenes.Register(ModelGallery.ModelGalleryScene.Name, ModelGallery.ModelGalleryScene.Build);
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Stockyard.Game.Catalog;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Progress;

@@ -1,4 +1,4 @@
-using Stockyard.Game.Catalog;
+using Stockyard.Game.Content;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
 using Stockyard.Game.Market.Screens;

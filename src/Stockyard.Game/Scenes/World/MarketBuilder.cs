@@ -1,5 +1,5 @@
 using System.Numerics;
-using Stockyard.Game.Catalog;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Progress;

@@ -1,4 +1,4 @@
-namespace Stockyard.Game.Catalog;
+namespace Stockyard.Game.Content;
 
 /// <summary>One kind of animal a stall can offer, as a designer tunes it in animals.json.</summary>
 public sealed class AnimalDefinition

@@ -1,7 +1,8 @@
+using Stockyard.Game.Models;
 using System.Numerics;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Models.Gallery;
+namespace Stockyard.Game.Scenes.ModelGallery;
 
 /// <summary>
 /// Moves the gallery camera through a fixed list of views, one every <see cref="FramesPerView"/>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Catalog;
+namespace Stockyard.Game.Content;
 
 /// <summary>
 /// The designer-tuned data of the market: animals, sellers and stalls, read from the JSON files

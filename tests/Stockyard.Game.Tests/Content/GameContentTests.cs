@@ -1,6 +1,6 @@
-using Stockyard.Game.Catalog;
+using Stockyard.Game.Content;
 
-namespace Stockyard.Game.Tests.Catalog;
+namespace Stockyard.Game.Tests.Content;
 
 public class GameContentTests
 {

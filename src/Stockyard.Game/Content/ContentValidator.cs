@@ -1,4 +1,4 @@
-namespace Stockyard.Game.Catalog;
+namespace Stockyard.Game.Content;
 
 /// <summary>Checks everything a stall draw relies on, once, when the content loads.</summary>
 internal static class ContentValidator

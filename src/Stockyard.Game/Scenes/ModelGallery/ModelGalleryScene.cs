@@ -1,10 +1,11 @@
+using Stockyard.Game.Models;
 using System.Numerics;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Models.Gallery;
+namespace Stockyard.Game.Scenes.ModelGallery;
 
 /// <summary>
 /// A developer's yard for looking at every model: the animals in a row, the people, the props and
