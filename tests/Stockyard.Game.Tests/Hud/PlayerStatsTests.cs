@@ -13,20 +13,14 @@ public class PlayerStatsTests
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         var world = new TestWorld();
         seed?.Invoke(world);
-        var obj = world.Create("PlayerStats");
-        obj.SetActive(false);
-        var stats = obj.AddComponent<PlayerStats>();
+        var canvas = world.Create("Canvas");
+        canvas.SetActive(false);
+        canvas.AddComponent<Canvas>();
+        var hud = HudBuilder.Build(canvas.Transform, [new Sprite("avatar", 1, 1)]);
+        var stats = hud.Stats;
         stats.infiniteCash = infiniteCash;
-        Text T(string n) => world.Create(n, obj.Transform).AddComponent<Text>();
-        stats.cashText = T("cash");
-        stats.ranchLevelText = T("level");
-        stats.ranchLevelXPText = T("xp");
-        stats.availableBargains = T("bargains");
-        stats.ranchLevelNumberText = T("levelNumber");
-        stats.levelUpScreen = world.Create("levelUp");
-        stats.levelUpScreen.SetActive(false);
-        stats.ranchLevelSlider = world.Create("bar", obj.Transform).AddComponent<Slider>();
-        obj.SetActive(true);
+        (stats.levelUpScreen, stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas.Transform);
+        canvas.SetActive(true);
         world.Frames(1);
         return (world, stats);
     }

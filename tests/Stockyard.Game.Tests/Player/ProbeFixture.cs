@@ -13,7 +13,7 @@ using GameMover = Stockyard.Game.Player.CharacterMover;
 namespace Stockyard.Game.Tests.Player;
 
 /// <summary>
-/// A first-person camera at eye height looking down -Z, the probe with its five action objects,
+/// A first-person camera at eye height looking down -Z, the probe with the game's action buttons,
 /// and a gameplay controller that is never started (the probe only writes its fields). Things to
 /// look at are solid boxes placed in front of the camera.
 /// </summary>
@@ -38,11 +38,8 @@ internal sealed class ProbeFixture
         Probe = World.Add<RaycastManager>("RaycastManager");
         Probe.gameplayManager = Manager;
         Probe.playerCamera = Camera;
-        Probe.TalkToSellerBtn = Hidden("TalkToSellerBtn");
-        Probe.StartAnimalControlBtn = Hidden("StartAnimalControlBtn");
-        Probe.purchasedAnimalActions = Hidden("purchasedAnimalActions");
-        Probe.putOnSaleBtn = Hidden("putOnSaleBtn");
-        Probe.talkToBuyerBtn = Hidden("talkToBuyerBtn");
+        var canvas = World.Add<Stockyard.Platform.UI.Canvas>("Canvas");
+        ActionButtonsBuilder.Build(canvas.Transform, new ActionButtonCallbacks()).AssignTo(Probe);
         Manager.raycastManager = Probe;
         World.Frames(1); // the physics world of this engine becomes the one queries go to
     }
@@ -98,12 +95,6 @@ internal sealed class ProbeFixture
 
     public void Step() => Probe.RaycastHitInteraction();
 
-    private GameObject Hidden(string name)
-    {
-        var obj = World.Create(name);
-        obj.SetActive(false);
-        return obj;
-    }
 }
 
 /// <summary>Assembles the game's led-animal components on an object, as the scene builder does.</summary>
