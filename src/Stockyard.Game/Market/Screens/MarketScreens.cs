@@ -85,9 +85,12 @@ public static class MarketScreens
         var dialogue = DialogueBuilder.Build(card, "SELLER", PriceTalkLines);
 
         var options = UiKit.Group(card, "OfferOptions", active: false);
-        var (buy, bargain) = Pair(Layout.Footer(options.Transform,
+        // CLOSE as well, so a player who can neither pay nor bargain can always walk away.
+        var choices = Layout.Footer(options.Transform,
             new FooterButton("BuyWithoutBargainBtn", "BUY AT ASKING PRICE", ButtonStyle.Go, m.BuyWithOutBargain, WideButton),
-            new FooterButton("BargainBtn", "BARGAIN", ButtonStyle.Warn, m.BargainWithSeller, WideButton)));
+            new FooterButton("BargainBtn", "BARGAIN", ButtonStyle.Warn, m.BargainWithSeller),
+            new FooterButton("LeaveBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller, BackButton));
+        var (buy, bargain) = (choices[0], choices[1]);
         t.buyAnimalHandIcon = HandIcon.Over(buy.Transform, "BuyAnimalHandIcon");
         t.bargainBtn = bargain;
         t.bargainHandIcon = HandIcon.Over(bargain.Transform, "BargainHandIcon");
