@@ -43,16 +43,17 @@ public sealed class PlayerStats : Component
     protected override void Update() => UpdateStatsInfo();
 
     /// <summary>Shows the chosen avatar's portrait; a stored index outside the list shows portrait 0.</summary>
-    public void GetSelectedAvatar() => GameplayManager.ShowOnly(playerAvatar, Prefs.GetInt(Data.SelectedAvatar));
+    public void GetSelectedAvatar() => GameplayManager.ShowOnly(playerAvatar, ProgressValues.Avatar(Prefs, playerAvatar.Count));
 
     /// <summary>Redraws every figure and raises the level once the experience reaches its threshold.</summary>
     public void UpdateStatsInfo()
     {
-        currentRanchLevel = Prefs.GetInt(Data.RanchLevel);
-        int threshold = currentRanchLevel * XpPerLevel;
-        int xp = Prefs.GetInt(Data.PlayerXP);
-        int cash = Prefs.GetInt(Data.TotalCash);
-        int bargains = Prefs.GetInt(Data.AvailableBargains);
+        currentRanchLevel = ProgressValues.Level(Prefs);
+        // Widened: a level near the top would overflow 40 × level in whole numbers.
+        long threshold = (long)currentRanchLevel * XpPerLevel;
+        int xp = ProgressValues.Experience(Prefs);
+        int cash = ProgressValues.Cash(Prefs);
+        int bargains = ProgressValues.Bargains(Prefs);
         if (ranchLevelSlider is not null) ranchLevelSlider.MaxValue = threshold;
 
         if (currentRanchLevel != _drawnLevel || xp != _drawnXp)
@@ -74,8 +75,8 @@ public sealed class PlayerStats : Component
         }
 
         // "Reaches" is taken as at least: experience above the threshold (only from an edited
-        // store) would otherwise never level up. One level per redraw.
-        if (currentRanchLevel > 0 && xp >= threshold)
+        // store) would otherwise never level up. One level per redraw, none past the top level.
+        if (currentRanchLevel > 0 && currentRanchLevel < ProgressValues.MaxLevel && xp >= threshold)
         {
             int next = currentRanchLevel + 1;
             Prefs.SetInt(Data.RanchLevel, next);

@@ -30,7 +30,7 @@ public sealed class AnimalSlot : Component
     public int activeAnimalHealth, activeAnimalBreedQuality, activeAnimalDiseaseResistance, activeAnimalMarketDemand;
 
     /// <summary>True while the tutorial's first purchase is still ahead.</summary>
-    private bool TutorialPending => isTutorialSlot && gameplayManager.Prefs.GetInt(Progress.Data.AnimalPurchased) == 0;
+    private bool TutorialPending => isTutorialSlot && ProgressValues.Flag(gameplayManager.Prefs, Progress.Data.AnimalPurchased) == 0;
 
     protected override void OnEnable() => Draw();
 

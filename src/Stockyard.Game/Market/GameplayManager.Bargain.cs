@@ -71,7 +71,7 @@ public sealed partial class GameplayManager
     /// </summary>
     public void BargainWithSeller()
     {
-        if (Prefs.GetInt(Data.AvailableBargains) <= 0)
+        if (ProgressValues.Bargains(Prefs) <= 0)
         {
             getBargainsScreen.SetActive(true);
             return;
@@ -121,7 +121,7 @@ public sealed partial class GameplayManager
     {
         if (!TryGetTalk(out _, out var stall)) return;
 
-        Prefs.SetInt(Data.AvailableBargains, Prefs.GetInt(Data.AvailableBargains) - 1);
+        Prefs.SetInt(Data.AvailableBargains, ProgressValues.Bargains(Prefs) - 1);
 
         int offer = (int)bargainWithSellerScreen.Offer.Slider.Value;
         stall.activeAnimalOfferedPrice = offer;

@@ -21,7 +21,7 @@ public sealed partial class GameplayManager
     /// <summary>The buy button of the price talk: pays the asking price, or shows the not-enough-cash screen over the open talk.</summary>
     public void BuyWithOutBargain()
     {
-        if (Prefs.GetInt(Data.TotalCash) < purchasedPrice)
+        if (ProgressValues.Cash(Prefs) < purchasedPrice)
         {
             notEnoughCashScreen.SetActive(true);
             return;
@@ -37,7 +37,7 @@ public sealed partial class GameplayManager
     /// </summary>
     public void BuyWithBargain()
     {
-        if (Prefs.GetInt(Data.TotalCash) >= purchasedPrice)
+        if (ProgressValues.Cash(Prefs) >= purchasedPrice)
         {
             CloseDialogueWithAnimalSeller();
             return;

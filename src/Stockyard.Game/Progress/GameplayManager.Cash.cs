@@ -2,7 +2,7 @@ using Stockyard.Platform.Audio;
 
 namespace Stockyard.Game.Progress;
 
-/// <summary>Cash and experience: the only ways the player's money and experience change.</summary>
+/// <summary>Cash and experience: the only ways the player's money and experience change. Sums are held to 0..int.MaxValue.</summary>
 public sealed partial class GameplayManager
 {
     /// <summary>The interface's sound source, and the till heard when cash is paid.</summary>
@@ -10,15 +10,15 @@ public sealed partial class GameplayManager
     public AudioClip? cashClip;
 
     /// <summary>Adds to the player's cash; silent, the stats display shows it next frame.</summary>
-    public void AddCash(int amount) => Prefs.SetInt(Data.TotalCash, Prefs.GetInt(Data.TotalCash) + amount);
+    public void AddCash(int amount) => Prefs.SetInt(Data.TotalCash, ProgressValues.Add(ProgressValues.Cash(Prefs), amount));
 
     /// <summary>Adds experience; the stats display notices a level-up.</summary>
-    public void AddXP(int amount) => Prefs.SetInt(Data.PlayerXP, Prefs.GetInt(Data.PlayerXP) + amount);
+    public void AddXP(int amount) => Prefs.SetInt(Data.PlayerXP, ProgressValues.Add(ProgressValues.Experience(Prefs), amount));
 
-    /// <summary>Takes cash and rings the till. Callers check the balance first; this checks nothing.</summary>
+    /// <summary>Takes cash and rings the till. Callers check the balance first; the cash never goes below 0.</summary>
     public void SubtractCash(int amount)
     {
-        Prefs.SetInt(Data.TotalCash, Prefs.GetInt(Data.TotalCash) - amount);
+        Prefs.SetInt(Data.TotalCash, ProgressValues.Add(ProgressValues.Cash(Prefs), -amount));
         if (guiSfx is not null && cashClip is not null) guiSfx.PlayOneShot(cashClip);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class GameplayManager
     /// <summary>Grants the licence of the current ranch level and opens the stalls of every licence held.</summary>
     public void CheckLicenses()
     {
-        switch (Prefs.GetInt(Data.RanchLevel))
+        switch (ProgressValues.Level(Prefs))
         {
             case 7:
                 GrantLicense(Data.AncientLicense, ancientLicenseSprite, "REWARD: <color=yellow>ANCIENT LICENSE</color>");

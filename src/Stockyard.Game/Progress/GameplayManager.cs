@@ -46,7 +46,7 @@ public sealed partial class GameplayManager : Component
         playerControls.SetActive(true);
         characterPlayer.GameObject.SetActive(true);
 
-        if (!Prefs.HasKey(Data.AvailableBargains)) Prefs.SetInt(Data.AvailableBargains, 3);
+        if (!Prefs.HasKey(Data.AvailableBargains)) Prefs.SetInt(Data.AvailableBargains, ProgressValues.StartingBargains);
 
         if (Prefs.GetInt(Data.ShowIntro) != 0)
         {
@@ -60,7 +60,7 @@ public sealed partial class GameplayManager : Component
             StartCoroutine(WaitForIntroAudioToEnd());
         }
 
-        ShowOnly(avatars, Prefs.GetInt(Data.SelectedAvatar));
+        ShowOnly(avatars, ProgressValues.Avatar(Prefs, avatars.Count));
         CheckLicenses();
     }
 

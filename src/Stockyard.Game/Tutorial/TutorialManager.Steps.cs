@@ -28,7 +28,7 @@ public sealed partial class TutorialManager
     public void PurchaseChosen() => Hide(buyAnimalHandIcon);
 
     /// <summary>True until the player has placed a first offer; the tutorial guides that one.</summary>
-    public bool FirstOfferAhead => Prefs.GetInt(Data.BargainWithSeller) == 0;
+    public bool FirstOfferAhead => ProgressValues.Flag(Prefs, Data.BargainWithSeller) == 0;
 
     /// <summary>The offer slider opened: before the first offer, a hand shows where to drag.</summary>
     public void OfferSliderOpened()
@@ -70,7 +70,7 @@ public sealed partial class TutorialManager
     /// </summary>
     public void AnimalBought()
     {
-        if (Prefs.GetInt(Data.TransportAnimalToRanch) == 0)
+        if (ProgressValues.Flag(Prefs, Data.TransportAnimalToRanch) == 0)
         {
             Prefs.SetInt(Data.TransportAnimalToRanch, 1);
             gameplayManager.ShowNotification("Go to animal and transport it to ranch.");
@@ -81,7 +81,7 @@ public sealed partial class TutorialManager
             Show(goatArrow);
         }
 
-        if (Prefs.GetInt(Data.LoadAnimalOnTruck) == 1)
+        if (ProgressValues.Flag(Prefs, Data.LoadAnimalOnTruck, highest: 3) == 1)
         {
             Prefs.SetInt(Data.LoadAnimalOnTruck, 3);
             Lock(animalDetailBtn);

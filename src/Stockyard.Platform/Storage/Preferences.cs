@@ -62,6 +62,9 @@ public sealed class Preferences : IDisposable
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>True when the key holds a text rather than a number (a number read of it gives the default).</summary>
+    public bool HoldsText(string key) => _values.TryGetValue(key, out var value) && value.IsText;
+
     /// <summary>The number under <paramref name="key"/>; the default when absent or holding a text.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var value) && !value.IsText ? value.Int : defaultValue;

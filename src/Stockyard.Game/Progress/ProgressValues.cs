@@ -1,0 +1,48 @@
+using System.Globalization;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Storage;
+
+namespace Stockyard.Game.Progress;
+
+/// <summary>
+/// The player's progress as the game may use it. Each read checks the stored value against what
+/// the game and its screens can handle; a value out of range or stored as a text (an edited or
+/// damaged store) is replaced by its default, with one warning naming the key, and the
+/// replacement is stored so the warning is not repeated. An absent key reads as 0, as always.
+/// Reads come from the store's in-memory copy, so they are cheap enough for every frame.
+/// </summary>
+public static class ProgressValues
+{
+    /// <summary>The highest ranch level; far beyond play, and low enough that 40 × level and the badge's digits stay sound.</summary>
+    public const int MaxLevel = 9999;
+    /// <summary>The HUD writes "BARGAINS AVAILABLE (N)" in a small box; two digits fit.</summary>
+    public const int MaxBargains = 99;
+    public const int StartingBargains = 3;
+
+    public static int Level(Preferences prefs) => Checked(prefs, Data.RanchLevel, 1, MaxLevel, 1);
+    public static int Experience(Preferences prefs) => Checked(prefs, Data.PlayerXP, 0, int.MaxValue, 0);
+    public static int Cash(Preferences prefs) => Checked(prefs, Data.TotalCash, 0, int.MaxValue, 0);
+    public static int Bargains(Preferences prefs) => Checked(prefs, Data.AvailableBargains, 0, MaxBargains, StartingBargains);
+    public static int Avatar(Preferences prefs, int avatarCount) => Checked(prefs, Data.SelectedAvatar, 0, Math.Max(0, avatarCount - 1), 0);
+
+    /// <summary>A tutorial flag: 0 until its step happened, then one of the values the step writes.</summary>
+    public static int Flag(Preferences prefs, string key, int highest = 1) => Checked(prefs, key, 0, highest, 0);
+
+    /// <summary><paramref name="value"/> + <paramref name="change"/>, held to 0..int.MaxValue instead of wrapping round.</summary>
+    public static int Add(int value, int change) => (int)Math.Clamp((long)value + change, 0, int.MaxValue);
+
+    private static int Checked(Preferences prefs, string key, int min, int max, int fallback)
+    {
+        if (!prefs.HasKey(key)) return 0;
+        bool text = prefs.HoldsText(key);
+        int value = prefs.GetInt(key);
+        if (!text && value >= min && value <= max) return value;
+
+        string stored = text ? $"the text \"{Shorten(prefs.GetString(key))}\"" : value.ToString(CultureInfo.InvariantCulture);
+        Log.Warning($"Stored {key} holds {stored}, which the game cannot use ({min}..{max}); it is reset to {fallback}.");
+        prefs.SetInt(key, fallback);
+        return fallback;
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+}
