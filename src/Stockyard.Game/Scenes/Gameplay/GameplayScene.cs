@@ -4,8 +4,9 @@ using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Ranch;
 using Stockyard.Game.Scenes.Ui;
-using Stockyard.Game.Scenes.World;
+using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -23,7 +24,8 @@ public static class GameplayScene
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
         scene.CreateObject("NewPlayerSeed").AddComponent<Stockyard.Game.Shell.NewPlayerSeed>();
-        var ranch = RanchWorldBuilder.Build(scene);
+        CountrysideBuilder.Build(scene);
+        var ranch = RanchYardBuilder.Build(scene);
         var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
