@@ -1,5 +1,4 @@
 using Stockyard.Game.Market;
-using Stockyard.Game.Scenes.World;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Core;

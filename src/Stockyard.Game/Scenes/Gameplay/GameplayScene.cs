@@ -7,8 +7,9 @@ using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Progress.Screens;
-using Stockyard.Game.Scenes.World;
+using Stockyard.Game.Ranch;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
@@ -29,7 +30,8 @@ public static class GameplayScene
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
         scene.CreateObject("NewPlayerSeed").AddComponent<NewPlayerSeed>();
-        var ranch = RanchWorldBuilder.Build(scene);
+        CountrysideBuilder.Build(scene);
+        var ranch = RanchYardBuilder.Build(scene);
         var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
 
         var managerObject = scene.CreateObject("GameplayManager");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Transport;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Transport;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Controllers;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Stockyard.Game.Models;
 using Stockyard.Game.Player;
 using Stockyard.Game.Ui;
-using Stockyard.Game.Scenes.World;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;

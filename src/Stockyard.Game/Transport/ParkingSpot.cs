@@ -2,7 +2,7 @@ using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 
-namespace Stockyard.Game.Scenes.Playground;
+namespace Stockyard.Game.Transport;
 
 /// <summary>
 /// A parking bay: a trigger volume that notes a vehicle rolling in, and says it is parked

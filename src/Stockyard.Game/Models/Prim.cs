@@ -1,11 +1,10 @@
 using System.Numerics;
-using Stockyard.Game.Models;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Scenes.World;
+namespace Stockyard.Game.Models;
 
 /// <summary>Scene pieces for the world builders: primitives that may be solid, invisible walls and signs.</summary>
 public static class Prim
@@ -17,6 +16,11 @@ public static class Prim
         if (solid) obj.AddComponent<BoxCollider>().Size = shape == PrimitiveShape.Plane ? new Vector3(1, 0.02f, 1) : Vector3.One;
         return obj;
     }
+
+    /// <summary>A primitive where a layout's piece says, turned as the piece says.</summary>
+    public static GameObject Add(Transform parent, string name, PrimitiveShape shape, Piece piece, Color color,
+        bool solid = false, bool shadow = false) =>
+        Add(parent, name, shape, piece.At, piece.Size, color, piece.Euler, solid, shadow);
 
     /// <summary>An invisible solid box in world units, for walls the eye does not need.</summary>
     public static GameObject Solid(Transform parent, string name, Vector3 position, Vector3 size)

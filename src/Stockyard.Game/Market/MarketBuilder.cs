@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stockyard.Game.Content;
-using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -10,37 +10,35 @@ using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Scenes.World;
+namespace Stockyard.Game.Market;
 
 /// <summary>
 /// The animal market down the road: a gate, an aisle, and the stalls from market.json on both
 /// sides, each with its seller and candidate animals. Stalls are listed to the gameplay
 /// controller by licence class and their sellers' colliders to the tutorial, in file order.
+/// Where everything stands comes from <see cref="MarketLayout"/>, and the market's place from <see cref="WorldMap"/>.
 /// </summary>
 public static class MarketBuilder
 {
     /// <summary>Layer of everything the interaction probe can find.</summary>
     public const int InteractableLayer = 8;
-    public const float StallWidth = 9f;
-    public static readonly Vector3 Centre = new(0, 0, -215);
+    public const float StallWidth = MarketLayout.StallWidth;
 
     public sealed record MarketWorld(GameObject Root, Transform Entrance, List<AnimalSlot> Stalls);
 
+    /// <summary>Builds the market while the gameplay scene is built; the scene decides when it is shown.</summary>
     public static MarketWorld Build(Scene scene, GameContent content, GameplayManager manager, TutorialManager tutorial)
     {
         var root = scene.CreateObject("Market");
-        root.Transform.Position = Centre;
+        root.Transform.Position = WorldMap.Market;
         Grounds(root.Transform, content.Stalls.Count);
 
         var stalls = new List<AnimalSlot>();
         var sellerColliders = new List<Collider>();
-        int perSide = (content.Stalls.Count + 1) / 2;
         for (int i = 0; i < content.Stalls.Count; i++)
         {
-            bool left = i < perSide;
-            int slot = left ? i : i - perSide;
-            var at = new Vector3(left ? -11 : 11, 0, 24 - StallWidth * 0.5f - slot * StallWidth);
-            var stall = Stall(scene, root.Transform, content, content.Stalls[i], i, at, left ? 90 : -90, manager, out var sellerCollider);
+            var spot = MarketLayout.Stall(i, content.Stalls.Count);
+            var stall = Stall(scene, root.Transform, content, content.Stalls[i], i, spot, manager, out var sellerCollider);
             stalls.Add(stall);
             sellerColliders.Add(sellerCollider);
             (stall.slotType switch
@@ -53,40 +51,47 @@ public static class MarketBuilder
         tutorial.allSellers = sellerColliders.ToArray();
 
         var entrance = scene.CreateObject("MarketEntrance", root.Transform);
-        entrance.Transform.LocalPosition = new Vector3(0, 0.05f, 30);
+        entrance.Transform.LocalPosition = MarketLayout.Entrance;
         entrance.Transform.LookAt(entrance.Transform.Position - Vector3.UnitZ);
         return new MarketWorld(root, entrance.Transform, stalls);
     }
 
+    /// <summary>The plaza and the aisle, the gate with its sign both ways, and the bunting.</summary>
     private static void Grounds(Transform market, int stallCount)
     {
-        float length = (stallCount + 1) / 2 * StallWidth + 12;
-        Prim.Add(market, "Plaza", PrimitiveShape.Plane, new Vector3(0, 0.012f, 0), new Vector3(40, 1, length + 20), new Color(176, 168, 150));
-        Prim.Add(market, "Aisle", PrimitiveShape.Plane, new Vector3(0, 0.016f, 0), new Vector3(8, 1, length + 20), new Color(150, 130, 104));
+        float length = MarketLayout.PlazaLength(stallCount);
+        Prim.Add(market, "Plaza", PrimitiveShape.Plane, new Vector3(0f, MarketLayout.PlazaLift, 0f), new Vector3(MarketLayout.PlazaWidth, 1f, length), WorldPalette.Plaza);
+        Prim.Add(market, "Aisle", PrimitiveShape.Plane, new Vector3(0f, MarketLayout.AisleLift, 0f), new Vector3(MarketLayout.AisleWidth, 1f, length), WorldPalette.Aisle);
+
         var gate = market.GameObject.Scene.CreateObject("Gate", market).Transform;
-        gate.LocalPosition = new Vector3(0, 0, 34);
-        var wood = new Color(120, 84, 52);
-        foreach (float x in new[] { -5f, 5f })
-            Prim.Add(gate, "GatePost", PrimitiveShape.Box, new Vector3(x, 2.5f, 0), new Vector3(0.6f, 5, 0.6f), wood, solid: true, shadow: true);
-        Prim.Add(gate, "GateBeam", PrimitiveShape.Box, new Vector3(0, 5.2f, 0), new Vector3(11.4f, 1.4f, 0.4f), new Color(74, 50, 32));
-        Prim.Sign(gate, "GateSign", "ANIMAL MARKET", new Vector3(0, 5.2f, 0.22f), 0.8f, new Color(255, 220, 130), euler: new Vector3(0, 180, 0));
-        Prim.Sign(gate, "GateSignBack", "ANIMAL MARKET", new Vector3(0, 5.2f, -0.22f), 0.8f, new Color(255, 220, 130));
-        // Bunting over the aisle, for a market-day look.
-        var flags = new[] { new Color(214, 72, 60), new Color(240, 190, 60), new Color(70, 140, 210), new Color(96, 170, 80) };
-        for (int i = 0; i < 24; i++)
-            Prim.Add(market, "Flag", PrimitiveShape.Cone, new Vector3(-5.5f + (i % 12), 4.6f, 20 - (i / 12) * 30), new Vector3(0.5f, 0.6f, 0.08f), flags[i % 4], euler: new Vector3(180, 0, 0));
+        gate.LocalPosition = new Vector3(0f, 0f, MarketLayout.GateZ);
+        var postSize = MarketLayout.GatePostSize;
+        foreach (float x in new[] { -MarketLayout.GatePostX, MarketLayout.GatePostX })
+            Prim.Add(gate, "GatePost", PrimitiveShape.Box, new Vector3(x, postSize.Y * 0.5f, 0f), postSize, WorldPalette.GatePost, solid: true, shadow: true);
+        Prim.Add(gate, "GateBeam", PrimitiveShape.Box, MarketLayout.GateBeam, WorldPalette.GateBeam);
+        var signAt = MarketLayout.GateBeam.At with { Z = MarketLayout.GateSignProud };
+        Prim.Sign(gate, "GateSign", MarketLayout.GateSign, signAt, MarketLayout.GateSignSize, WorldPalette.GateSign, euler: MarketLayout.FacingFront);
+        Prim.Sign(gate, "GateSignBack", MarketLayout.GateSign, signAt with { Z = -MarketLayout.GateSignProud }, MarketLayout.GateSignSize, WorldPalette.GateSign);
+
+        var flags = WorldPalette.Bunting;
+        int flag = 0;
+        foreach (float z in MarketLayout.BuntingLinesZ)
+            for (int i = 0; i < MarketLayout.FlagsPerLine; i++, flag++)
+            {
+                var at = new Vector3(MarketLayout.FirstFlagX + i * MarketLayout.FlagSpacing, MarketLayout.BuntingHeight, z);
+                Prim.Add(market, "Flag", PrimitiveShape.Cone, at, MarketLayout.FlagSize, flags[flag % flags.Count], euler: MarketLayout.FlagEuler);
+            }
     }
 
-    private static AnimalSlot Stall(Scene scene, Transform market, GameContent content, StallDefinition def, int index, Vector3 at, float yaw,
+    private static AnimalSlot Stall(Scene scene, Transform market, GameContent content, StallDefinition def, int index, Spot spot,
         GameplayManager manager, out Collider sellerCollider)
     {
         var stallObject = scene.CreateObject($"Stall{index} {def.Name}", market);
         var stallTransform = stallObject.Transform;
-        stallTransform.LocalPosition = at;
-        stallTransform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        stallTransform.LocalPosition = spot.At;
+        stallTransform.LocalEulerAngles = spot.Euler;
         var type = Enum.Parse<SlotType>(def.SlotType);
         Pen(stallTransform, def.Name, type);
-
         var slot = stallObject.AddComponent<AnimalSlot>();
         slot.gameplayManager = manager;
         slot.slotType = type;
@@ -114,34 +119,36 @@ public static class MarketBuilder
     {
         var wood = type switch
         {
-            SlotType.FOREST => new Color(92, 110, 64),
-            SlotType.ANCIENT => new Color(120, 150, 172),
-            _ => new Color(142, 100, 62),
+            SlotType.FOREST => WorldPalette.ForestPenWood,
+            SlotType.ANCIENT => WorldPalette.AncientPenWood,
+            _ => WorldPalette.DomesticPenWood,
         };
-        float half = StallWidth * 0.5f;
-        void Fence(Vector3 from, Vector3 to)
-        {
-            var mid = (from + to) * 0.5f;
-            var d = to - from;
-            float yaw = MathUtil.YawOf(d);
-            Prim.Add(stall, "Rail", PrimitiveShape.Box, mid + new Vector3(0, 0.55f, 0), new Vector3(0.1f, 0.14f, d.Length()), wood, euler: new Vector3(0, yaw, 0));
-            Prim.Add(stall, "Rail", PrimitiveShape.Box, mid + new Vector3(0, 1.05f, 0), new Vector3(0.1f, 0.14f, d.Length()), wood, euler: new Vector3(0, yaw, 0));
-            foreach (var p in new[] { from, to, mid })
-                Prim.Add(stall, "Post", PrimitiveShape.Box, p + new Vector3(0, 0.65f, 0), new Vector3(0.2f, 1.3f, 0.2f), wood, shadow: true);
-            Prim.Solid(stall, "FenceWall", mid + new Vector3(0, 0.65f, 0), new Vector3(MathF.Abs(d.X) + 0.2f, 1.3f, MathF.Abs(d.Z) + 0.2f));
-        }
-        Fence(new Vector3(-half, 0, -half), new Vector3(half, 0, -half));
-        Fence(new Vector3(-half, 0, -half), new Vector3(-half, 0, half));
-        Fence(new Vector3(half, 0, -half), new Vector3(half, 0, half));
-        Fence(new Vector3(-half, 0, half), new Vector3(-1.5f, 0, half));
-        Prim.Add(stall, "Straw", PrimitiveShape.Plane, new Vector3(0, 0.02f, 0), new Vector3(StallWidth - 0.4f, 1, StallWidth - 0.4f), new Color(214, 186, 110));
-        foreach (float x in new[] { -half, half })
-            Prim.Add(stall, "RoofPost", PrimitiveShape.Box, new Vector3(x, 2.2f, -half + 0.2f), new Vector3(0.25f, 4.4f, 0.25f), wood);
-        Prim.Add(stall, "Roof", PrimitiveShape.Box, new Vector3(0, 4.5f, -half + 1.4f), new Vector3(StallWidth + 0.6f, 0.2f, 3.2f), new Color(150, 60, 48), euler: new Vector3(-12, 0, 0), shadow: true);
-        Prim.Add(stall, "NameBoard", PrimitiveShape.Box, new Vector3(0, 3.5f, -half + 0.1f), new Vector3(5.6f, 0.9f, 0.12f), new Color(56, 38, 26));
-        Prim.Sign(stall, "NameText", name.ToUpperInvariant(), new Vector3(0, 3.5f, -half + 0.2f), 0.5f, new Color(255, 226, 150), euler: new Vector3(0, 180, 0));
-        Prim.Add(stall, "HayBale", PrimitiveShape.Box, new Vector3(-half + 1.2f, 0.4f, -half + 1.2f), new Vector3(1.4f, 0.8f, 0.9f), new Color(222, 190, 96));
-        Prim.Add(stall, "Trough", PrimitiveShape.Box, new Vector3(half - 1.4f, 0.3f, -half + 0.9f), new Vector3(1.8f, 0.6f, 0.7f), new Color(110, 110, 116));
+        foreach (var (from, to) in MarketLayout.PenFences)
+            PenFence(stall, from, to, wood);
+        Prim.Add(stall, "Straw", PrimitiveShape.Plane, MarketLayout.Straw, WorldPalette.PenStraw);
+        foreach (var post in MarketLayout.RoofPosts)
+            Prim.Add(stall, "RoofPost", PrimitiveShape.Box, post, wood);
+        Prim.Add(stall, "Roof", PrimitiveShape.Box, MarketLayout.Roof, WorldPalette.StallRoof, shadow: true);
+        Prim.Add(stall, "NameBoard", PrimitiveShape.Box, MarketLayout.NameBoard, WorldPalette.NameBoard);
+        Prim.Sign(stall, "NameText", name.ToUpperInvariant(), MarketLayout.NameTextAt, MarketLayout.NameTextSize, WorldPalette.NameText, euler: MarketLayout.FacingFront);
+        Prim.Add(stall, "HayBale", PrimitiveShape.Box, MarketLayout.HayBale, WorldPalette.HayBale);
+        Prim.Add(stall, "Trough", PrimitiveShape.Box, MarketLayout.Trough, WorldPalette.Trough);
+    }
+
+    /// <summary>One side of a pen: two rails, a post at each end and in the middle, and an invisible wall behind.</summary>
+    private static void PenFence(Transform stall, Vector3 from, Vector3 to, Color wood)
+    {
+        var mid = (from + to) * 0.5f;
+        var d = to - from;
+        var along = new Vector3(0f, MathUtil.YawOf(d), 0f);
+        foreach (float height in MarketLayout.PenRailHeights)
+            Prim.Add(stall, "Rail", PrimitiveShape.Box, mid + new Vector3(0f, height, 0f),
+                new Vector3(MarketLayout.PenRailThickness, MarketLayout.PenRailHeight, d.Length()), wood, euler: along);
+        var lift = new Vector3(0f, MarketLayout.PenFenceHeight * 0.5f, 0f);
+        foreach (var p in new[] { from, to, mid })
+            Prim.Add(stall, "Post", PrimitiveShape.Box, p + lift, MarketLayout.PenPostSize, wood, shadow: true);
+        float overlap = MarketLayout.PenWallOverlap;
+        Prim.Solid(stall, "FenceWall", mid + lift, new Vector3(MathF.Abs(d.X) + overlap, MarketLayout.PenFenceHeight, MathF.Abs(d.Z) + overlap));
     }
 
     /// <summary>One candidate animal: its record, a solid collider the probe can see, and its model, facing the aisle.</summary>
@@ -149,8 +156,8 @@ public static class MarketBuilder
     {
         var obj = scene.CreateObject(kind.AnimalName, stall);
         obj.Layer = InteractableLayer;
-        obj.Transform.LocalPosition = new Vector3(0.4f, 0, 2f); // near the front rail, so a player at the rail can look it over
-        obj.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        obj.Transform.LocalPosition = MarketLayout.Animal.At;
+        obj.Transform.LocalEulerAngles = MarketLayout.Animal.Euler;
         var model = AnimalModels.Build(scene, kind.Model, obj.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
         var size = AnimalModels.Size(kind.Model);
@@ -181,12 +188,12 @@ public static class MarketBuilder
     {
         var obj = scene.CreateObject($"Seller {def.SellerName}", stall);
         obj.Layer = InteractableLayer;
-        obj.Transform.LocalPosition = new Vector3(-2.2f, 0, StallWidth * 0.5f - 0.7f);
-        obj.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        obj.Transform.LocalPosition = MarketLayout.Seller.At;
+        obj.Transform.LocalEulerAngles = MarketLayout.Seller.Euler;
         PeopleModels.BuildSeller(scene, index, obj.Transform, female: !def.IsMale);
         var collider = obj.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(0.7f, 1.8f, 0.6f);
-        collider.Center = new Vector3(0, 0.9f, 0);
+        collider.Size = MarketLayout.SellerBodySize;
+        collider.Center = new Vector3(0f, MarketLayout.SellerBodySize.Y * 0.5f, 0f);
 
         var seller = obj.AddComponent<AnimalSeller>();
         seller._collider = collider;

@@ -2,14 +2,15 @@ using System.Numerics;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
+using Stockyard.Platform.Physics;
 
-namespace Stockyard.Game.Scenes.Playground;
+namespace Stockyard.Game.Transport;
 
 /// <summary>
-/// Getting into and out of the playground's car with F: near the car on foot, F hides the
-/// player, starts the engine and hands over the wheel, the chase camera and the driving
-/// controls; at the wheel, F stops the engine and puts the player down beside the driver's
-/// door, placed the way the game places the body (kinematic while its transform is set).
+/// Getting into and out of a car with F: near the car on foot, F hides the player, starts the
+/// engine and hands over the wheel, the chase camera and the driving controls; at the wheel, F
+/// stops the engine and puts the player down beside the driver's door, held kinematic by
+/// <see cref="BodyPlacement"/> until the body is back in the world.
 /// </summary>
 public sealed class CarDoor : Component
 {
@@ -25,6 +26,11 @@ public sealed class CarDoor : Component
     public float ReachDistance { get; set; } = 5f;
 
     public bool IsDriving { get; private set; }
+
+    /// <summary>The player steps out this far to the car's left, clear of its side.</summary>
+    private const float DoorSideDistance = 2.2f;
+    /// <summary>Where the player's body centre goes above the car's root: a little over the capsule's half height, so it settles onto its feet.</summary>
+    private const float StepOutHeight = 0.95f;
 
     public bool PlayerInReach =>
         Player is not null && Car is not null && Player.GameObject.ActiveInHierarchy &&
@@ -62,12 +68,10 @@ public sealed class CarDoor : Component
         VehicleCamera?.SetActive(false);
 
         var car = Car.Transform;
-        var door = car.Position - car.Right * 2.2f + new Vector3(0f, 0.95f, 0f);
-        var body = Player.Body;
-        if (body is not null) body.IsKinematic = true;
-        Player.Transform.SetPositionAndRotation(door, MathUtil.Yaw(MathUtil.YawOf(car.Forward)));
+        var door = car.Position - car.Right * DoorSideDistance + new Vector3(0f, StepOutHeight, 0f);
+        var body = BodyPlacement.Place(Player.GameObject, door, MathUtil.Yaw(MathUtil.YawOf(car.Forward)), hold: true);
         Player.GameObject.SetActive(true);
-        if (body is not null) body.IsKinematic = false;
+        BodyPlacement.Release(body);
         PlayerControls?.SetActive(true);
         Log.Info("Player got out of the car.");
     }
