@@ -3,8 +3,8 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Models;
 
 /// <summary>
-/// The colours of the countryside, the ranch yard and the market grounds, named for what they
-/// paint. The world builders take every colour from here; the models keep their own.
+/// The colours of the countryside, the ranch yard, the market grounds and the demo yards, named
+/// for what they paint. The world builders take every colour from here; the models keep their own.
 /// </summary>
 public static class WorldPalette
 {
@@ -40,4 +40,47 @@ public static class WorldPalette
     public static readonly Color NameText = new(255, 226, 150);
     public static readonly Color HayBale = new(222, 190, 96);
     public static readonly Color Trough = new(110, 110, 116);
+
+    // The playground: a greener, cooler yard than the ranch's, so a screenshot says which scene it is.
+    public static readonly Color PlaygroundGrass = new(112, 158, 80);
+    /// <summary>The crates and the yard zone's corner posts.</summary>
+    public static readonly Color PlaygroundWood = new(132, 96, 62);
+    /// <summary>The small crate on top is paler than the one under it, so the stack reads as two.</summary>
+    public static readonly Color PlaygroundWoodPale = new(150, 110, 70);
+    public static readonly Color MetalTrough = new(110, 120, 130);
+    /// <summary>Painted ground marks are see-through, so the dirt shows under them.</summary>
+    public static readonly Color YardZonePaint = new(250, 210, 70, 90);
+    public static readonly Color ParkingBayPaint = new(80, 150, 230, 90);
+    public static readonly Color ParkingBayLine = Color.White;
+    public static readonly Color BarnWall = new(164, 56, 44);
+    public static readonly Color BarnRoof = new(78, 72, 68);
+    public static readonly Color BarnDoor = new(236, 228, 210);
+    public static readonly Color MillTower = new(200, 196, 186);
+    public static readonly Color MillCap = new(150, 60, 48);
+    public static readonly Color MillSail = new(240, 236, 226);
+    public static readonly Color PaddockWall = new(150, 146, 138);
+
+    // The playground's farmhand.
+    public static readonly Color FarmhandTrousers = new(60, 80, 130);
+    public static readonly Color FarmhandShirt = new(190, 70, 60);
+    public static readonly Color FarmhandSkin = new(232, 190, 150);
+    /// <summary>The nose a shade ruddier than the face, so it shows against it.</summary>
+    public static readonly Color FarmhandNose = new(220, 160, 130);
+    public static readonly Color StrawHat = new(200, 170, 100);
+
+    // The playground's pickup.
+    public static readonly Color PickupPaint = new(46, 104, 170);
+    public static readonly Color PickupGlass = new(170, 210, 230);
+    public static readonly Color PickupBed = new(60, 60, 64);
+    /// <summary>The headlamps' warm white; they glow, lit or not.</summary>
+    public static readonly Color PickupLamp = new(255, 240, 190);
+    public static readonly Color Tyre = new(30, 30, 32);
+    public static readonly Color WheelHub = new(200, 200, 200);
+
+    // The led-animal paddock: warmer dirt and wood than the ranch's, two tones of wood to tell posts from rails.
+    public static readonly Color PaddockDirt = new(176, 146, 104);
+    public static readonly Color PaddockWood = new(150, 108, 68);
+    public static readonly Color PaddockDarkWood = new(112, 78, 48);
+    public static readonly Color Stone = new(150, 150, 146);
+    public static readonly Color TroughWater = new(90, 150, 200);
 }

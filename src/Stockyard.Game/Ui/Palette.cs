@@ -42,6 +42,8 @@ public static class Palette
     public static readonly Color StickBase = new(255, 255, 255, 60);
     public static readonly Color StickRim = new(255, 255, 255, 120);
     public static readonly Color StickKnob = new(255, 255, 255, 170);
+    /// <summary>The demo yards' hint bar: dark slate, see-through enough to keep the world in view.</summary>
+    public static readonly Color HintBar = new(20, 24, 30, 170);
     /// <summary>The title screens' meadow backdrop.</summary>
     public static readonly Color TitleMeadow = new(92, 150, 70);
     public static readonly Color TitleSky = new(118, 176, 84);

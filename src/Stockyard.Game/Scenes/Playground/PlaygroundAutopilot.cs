@@ -29,7 +29,16 @@ public sealed class PlaygroundAutopilot : Component
     /// <summary>Seconds of no input before the tour begins.</summary>
     public float StartDelay { get; set; } = 0.75f;
     /// <summary>The car is driven until its position passes this Z, then braked.</summary>
-    public float BrakeAtZ { get; set; } = -24f;
+    public float BrakeAtZ { get; set; } = PlaygroundLayout.AutopilotBrakeZ;
+
+    /// <summary>The walk stops this far inside the door's reach, so F lands however the body slides to a stop.</summary>
+    private const float ReachMargin = 0.8f;
+    /// <summary>Past any of these (in seconds) a stage has gone wrong, and the tour moves on or gives up instead of hanging.</summary>
+    private const float WalkTimeout = 12f, GetInTimeout = 0.5f, DriveTimeout = 8f, BrakeTimeout = 4f, SettleTimeout = 4f;
+    /// <summary>Below this speed, in metres per second, the brakes have done their work.</summary>
+    private const float StoppedSpeed = 0.5f;
+    /// <summary>Once parked, the car is given a moment to sit before the player gets out.</summary>
+    private const float ParkedPause = 0.5f;
 
     protected override void Start()
     {
@@ -61,8 +70,8 @@ public sealed class PlaygroundAutopilot : Component
                 _source.Hold(Key.W, true);
                 Next(Stage.WalkToCar);
                 break;
-            case Stage.WalkToCar when Door is not null && Distance(Player, car) < Door.ReachDistance - 0.8f:
-            case Stage.WalkToCar when _stageTime > 12f:
+            case Stage.WalkToCar when Door is not null && Distance(Player, car) < Door.ReachDistance - ReachMargin:
+            case Stage.WalkToCar when _stageTime > WalkTimeout:
                 _source.Hold(Key.W, false);
                 _source.Hold(Key.F, true);
                 Next(Stage.GetIn);
@@ -74,19 +83,19 @@ public sealed class PlaygroundAutopilot : Component
                     _source.Hold(Key.W, true);
                     Next(Stage.Drive);
                 }
-                else if (_stageTime > 0.5f) Finish();
+                else if (_stageTime > GetInTimeout) Finish();
                 break;
             case Stage.Drive when car is not null && car.Transform.Position.Z < BrakeAtZ:
-            case Stage.Drive when _stageTime > 8f:
+            case Stage.Drive when _stageTime > DriveTimeout:
                 _source.Hold(Key.W, false);
                 _source.Hold(Key.S, true);
                 Next(Stage.Brake);
                 break;
-            case Stage.Brake when car is null || car.Speed < 0.5f || _stageTime > 4f:
+            case Stage.Brake when car is null || car.Speed < StoppedSpeed || _stageTime > BrakeTimeout:
                 _source.Hold(Key.S, false);
                 Next(Stage.Settle);
                 break;
-            case Stage.Settle when (Parking is { IsParked: true } && _stageTime > 0.5f) || _stageTime > 4f:
+            case Stage.Settle when (Parking is { IsParked: true } && _stageTime > ParkedPause) || _stageTime > SettleTimeout:
                 _source.Hold(Key.F, true);
                 Next(Stage.GetOut);
                 break;
