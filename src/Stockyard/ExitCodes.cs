@@ -8,6 +8,8 @@ public static class ExitCodes
     public const int Failed = 1;
     /// <summary>Bad arguments, an unusable data folder or an unknown scene.</summary>
     public const int Usage = 2;
+    /// <summary>A content file is missing or wrong; shares 2 with <see cref="Usage"/>: nothing was played.</summary>
+    public const int BadContent = 2;
     /// <summary>Another game process holds the data folder.</summary>
     public const int StoreInUse = 3;
 }

@@ -10,7 +10,12 @@ namespace Stockyard;
 /// </summary>
 public static class GameLauncher
 {
-    public static int Run(IReadOnlyList<string> args, TextWriter errors)
+    /// <summary>Called by <c>Main</c> with the process's arguments; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter errors) =>
+        Run(args, errors, Stockyard.Game.Content.GameContent.ShippedFolder);
+
+    /// <summary>The same run with the content read from <paramref name="contentFolder"/>, for tests of bad content.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter errors, string contentFolder)
     {
         LaunchOptions options;
         try
@@ -63,14 +68,15 @@ public static class GameLauncher
             return ExitCodes.Usage;
         }
 
+        // A bad content file stops here, named, before the store opens or any scene builds.
         try
         {
-            _ = Stockyard.Game.Content.GameContent.Of(engine); // a bad content file stops here, named
+            engine.Services.Set(Stockyard.Game.Content.GameContent.Load(contentFolder));
         }
         catch (Stockyard.Game.Content.ContentException e)
         {
             errors.WriteLine($"Content problem: {e.Message}");
-            return ExitCodes.Usage;
+            return ExitCodes.BadContent;
         }
 
         // What the store says while opening (a damaged file moved aside) is kept and written to the

@@ -10,7 +10,10 @@ public sealed class AnimalDefinition
     public int IndexInRanch { get; set; }
     public int Age { get; set; }
     public int Weight { get; set; }
-    /// <summary>Ranges are [lower, upper): the upper bound is never drawn unless both are equal.</summary>
+    /// <summary>
+    /// Ranges are [lower, upper] in the file and drawn as whole numbers from lower up to upper - 1
+    /// (equal bounds give that value), which is why a statistic's upper bound may be 101.
+    /// </summary>
     public int[] Price { get; set; } = [];
     public int[] Health { get; set; } = [];
     public int[] BreedQuality { get; set; } = [];
@@ -37,10 +40,14 @@ public sealed class SellerDefinition
 public sealed class StallDefinition
 {
     public string Name { get; set; } = "";
-    public string SlotType { get; set; } = "";
+    /// <summary>The stall's licence class, parsed from the file's "slotType" when the content loads.</summary>
+    public Market.SlotType Kind { get; set; }
+    /// <summary>The licence class's name as market.json spells it; read it as <see cref="Kind"/> instead of parsing it.</summary>
+    public string SlotType => Kind.ToString();
     public int LevelRequiredToUnlockLicense { get; set; }
     public string Seller { get; set; } = "";
     public bool IsTutorialSlot { get; set; }
+    /// <summary>On the tutorial stall: which of its animals the first trade offers, and at what price; 0 elsewhere.</summary>
     public int TutorialAnimalIndex { get; set; }
     public int TutorialAnimalPrice { get; set; }
     public List<string> Animals { get; set; } = [];

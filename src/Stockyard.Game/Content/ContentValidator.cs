@@ -1,38 +1,79 @@
+using Stockyard.Game.Market;
+using Stockyard.Game.Models;
+using Stockyard.Game.Progress;
+using static Stockyard.Game.Content.ContentLabels;
+
 namespace Stockyard.Game.Content;
 
-/// <summary>Checks everything a stall draw relies on, once, when the content loads.</summary>
+/// <summary>
+/// Checks, once when the content loads, everything a stall draw and a trade rely on, so that a
+/// bad value stops the game at start with one line instead of failing in the middle of a trade.
+/// The shapes of the fields are already checked by <see cref="ContentReader"/>.
+/// </summary>
 internal static class ContentValidator
 {
-    private static readonly string[] SlotTypes = ["DOMESTIC", "FOREST", "ANCIENT"];
+    /// <summary>
+    /// The least asking price: the lowest offer is <c>asking - asking * 40 / 100</c> in whole
+    /// numbers, and below 3 it equals the asking price, leaving the offer slider no room.
+    /// </summary>
+    public const int LowestPrice = 3;
 
+    /// <summary>
+    /// The highest price content may name. Sale prices multiply a price by level factors in single
+    /// precision, which holds whole numbers exactly only up to 2^24 (16,777,216); a million leaves
+    /// room for factors up to 16, and keeps <c>asking * 40</c> far from the int limit.
+    /// </summary>
+    public const int HighestPrice = 1_000_000;
+
+    /// <summary>A statistic is a percentage, 0 to 100.</summary>
+    public const int HighestStatistic = 100;
+
+    private const string DrawRule = "draws give lower up to upper - 1, equal bounds give that value";
+
+    /// <summary>Called by <see cref="GameContent.Load"/> once all three files are read.</summary>
     public static void Check(GameContent content)
     {
-        if (content.Animals.Count == 0) throw new ContentException("animals.json: no animals.");
-        var animalIds = new HashSet<string>();
-        foreach (var a in content.Animals)
+        var animalIds = Animals(content.Animals);
+        var sellerIds = Sellers(content.Sellers);
+        Stalls(content.Stalls, animalIds, sellerIds);
+    }
+
+    private static HashSet<string> Animals(IReadOnlyList<AnimalDefinition> animals)
+    {
+        if (animals.Count == 0) throw new ContentException($"{AnimalsFile}: field 'animals' lists no animals.");
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < animals.Count; i++)
         {
-            string entry = $"animals.json: animal '{(a.Id.Length > 0 ? a.Id : "(no id)")}'";
-            Require(a.Id.Length > 0, entry, "id", "is missing");
-            Require(animalIds.Add(a.Id), entry, "id", "is used twice");
-            Require(a.AnimalName.Length > 0, entry, "animalName", "is missing");
-            Require(a.Model.Length > 0, entry, "model", "is missing");
+            var a = animals[i];
+            string entry = Animal(i, a.Id);
+            Require(a.Id.Length > 0, entry, "id", "is empty");
+            Require(ids.Add(a.Id), entry, "id", "is used twice");
+            Require(a.AnimalName.Trim().Length > 0, entry, "animalName", "is empty");
+            Require(AnimalModels.IsKnown(a.Model), entry, "model",
+                $"names no model (\"{ContentText.Quote(a.Model)}\"; models are {string.Join(", ", AnimalKinds.All)})");
             Require(a.IndexInRanch >= 0, entry, "indexInRanch", "must be 0 or more");
             Require(a.Age > 0, entry, "age", "must be above 0");
             Require(a.Weight > 0, entry, "weight", "must be above 0");
-            Range(a.Price, entry, "price", 3, int.MaxValue);
-            Range(a.Health, entry, "health", 0, 100);
-            Range(a.BreedQuality, entry, "breedQuality", 0, 100);
-            Range(a.DiseaseResistance, entry, "diseaseResistance", 0, 100);
-            Range(a.MarketDemand, entry, "marketDemand", 0, 100);
+            PriceRange(a.Price, entry, "price");
+            StatisticRange(a.Health, entry, "health");
+            StatisticRange(a.BreedQuality, entry, "breedQuality");
+            StatisticRange(a.DiseaseResistance, entry, "diseaseResistance");
+            StatisticRange(a.MarketDemand, entry, "marketDemand");
         }
+        return ids;
+    }
 
-        var sellerIds = new HashSet<string>();
-        foreach (var s in content.Sellers)
+    private static HashSet<string> Sellers(IReadOnlyList<SellerDefinition> sellers)
+    {
+        if (sellers.Count == 0) throw new ContentException($"{SellersFile}: field 'sellers' lists no sellers.");
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < sellers.Count; i++)
         {
-            string entry = $"sellers.json: seller '{(s.Id.Length > 0 ? s.Id : "(no id)")}'";
-            Require(s.Id.Length > 0, entry, "id", "is missing");
-            Require(sellerIds.Add(s.Id), entry, "id", "is used twice");
-            Require(s.SellerName.Length > 0, entry, "sellerName", "is missing");
+            var s = sellers[i];
+            string entry = Seller(i, s.Id);
+            Require(s.Id.Length > 0, entry, "id", "is empty");
+            Require(ids.Add(s.Id), entry, "id", "is used twice");
+            Require(s.SellerName.Trim().Length > 0, entry, "sellerName", "is empty");
             Lines(s.IntroDialogue, entry, "IntroDialogue");
             Lines(s.PraiseDialogue, entry, "PraiseDialogue");
             Lines(s.PriceDialogue, entry, "PriceDialogue");
@@ -41,29 +82,42 @@ internal static class ContentValidator
             Lines(s.FinalResponse_Good, entry, "FinalResponse_Good");
             Lines(s.FinalResponse_Bad, entry, "FinalResponse_Bad");
         }
+        return ids;
+    }
 
-        if (content.Stalls.Count == 0) throw new ContentException("market.json: no stalls.");
-        int tutorialStalls = 0;
-        for (int i = 0; i < content.Stalls.Count; i++)
+    private static void Stalls(IReadOnlyList<StallDefinition> stalls, HashSet<string> animalIds, HashSet<string> sellerIds)
+    {
+        if (stalls.Count == 0) throw new ContentException($"{MarketFile}: field 'stalls' lists no stalls.");
+        // Name boards show names in capitals, so two names that differ only in case look the same.
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var tutorialStalls = new List<int>();
+        for (int i = 0; i < stalls.Count; i++)
         {
-            var st = content.Stalls[i];
-            string entry = $"market.json: stall {i} '{st.Name}'";
-            Require(st.Name.Length > 0, entry, "name", "is missing");
-            Require(SlotTypes.Contains(st.SlotType), entry, "slotType", $"must be one of {string.Join(", ", SlotTypes)}, not '{st.SlotType}'");
-            Require(st.LevelRequiredToUnlockLicense >= 1, entry, "levelRequiredToUnlockLicense", "must be 1 or more");
-            Require(sellerIds.Contains(st.Seller), entry, "seller", $"names no seller in sellers.json ('{st.Seller}')");
+            var st = stalls[i];
+            string entry = Stall(i, st.Name);
+            Require(st.Name.Trim().Length > 0, entry, "name", "is empty");
+            Require(names.Add(st.Name.Trim()), entry, "name", "is used by an earlier stall");
+            int level = LicenceLevels.Of(st.Kind);
+            Require(st.LevelRequiredToUnlockLicense == level, entry, "levelRequiredToUnlockLicense",
+                $"must be {level} for a {st.Kind} stall, the ranch level that grants the {st.Kind} licence, not {st.LevelRequiredToUnlockLicense}");
+            Require(sellerIds.Contains(st.Seller), entry, "seller", $"names no seller in {SellersFile} (\"{ContentText.Quote(st.Seller)}\")");
             Require(st.Animals.Count > 0, entry, "animals", "must list at least one animal");
             foreach (var id in st.Animals)
-                Require(animalIds.Contains(id), entry, "animals", $"names no animal in animals.json ('{id}')");
-            if (st.IsTutorialSlot)
-            {
-                tutorialStalls++;
-                Require(st.TutorialAnimalIndex >= 0 && st.TutorialAnimalIndex < st.Animals.Count, entry, "tutorialAnimalIndex",
-                    $"must be an index into its {st.Animals.Count} animals, not {st.TutorialAnimalIndex}");
-                Require(st.TutorialAnimalPrice > 2, entry, "tutorialAnimalPrice", "must be above 2");
-            }
+                Require(animalIds.Contains(id), entry, "animals", $"names no animal in {AnimalsFile} (\"{ContentText.Quote(id)}\")");
+            if (!st.IsTutorialSlot) continue;
+
+            tutorialStalls.Add(i);
+            Require(st.Kind == SlotType.DOMESTIC, entry, "isTutorialSlot",
+                $"is on a {st.Kind} stall; the first trade happens before any licence but {SlotType.DOMESTIC} is held");
+            Require(st.TutorialAnimalIndex >= 0 && st.TutorialAnimalIndex < st.Animals.Count, entry, "tutorialAnimalIndex",
+                $"must be an index into its {st.Animals.Count} animals (0 to {st.Animals.Count - 1}), not {st.TutorialAnimalIndex}");
+            Require(st.TutorialAnimalPrice is >= LowestPrice and <= HighestPrice, entry, "tutorialAnimalPrice",
+                $"must be {LowestPrice} to {HighestPrice}, not {st.TutorialAnimalPrice}");
         }
-        if (tutorialStalls > 1) throw new ContentException("market.json: more than one stall has isTutorialSlot; the first trade needs exactly one.");
+        if (tutorialStalls.Count == 0)
+            throw new ContentException($"{MarketFile}: no stall has \"isTutorialSlot\": true; the first trade needs exactly one.");
+        if (tutorialStalls.Count > 1)
+            throw new ContentException($"{MarketFile}: stalls {string.Join(" and ", tutorialStalls)} both have \"isTutorialSlot\": true; the first trade needs exactly one.");
     }
 
     private static void Require(bool ok, string entry, string field, string problem)
@@ -71,13 +125,28 @@ internal static class ContentValidator
         if (!ok) throw new ContentException($"{entry}: field '{field}' {problem}.");
     }
 
-    private static void Range(int[] range, string entry, string field, int floor, int ceiling)
+    private static void PriceRange(int[] range, string entry, string field)
     {
-        Require(range.Length == 2, entry, field, "must be [lower, upper]");
-        Require(range[0] <= range[1], entry, field, $"has its bounds reversed ({range[0]} > {range[1]})");
-        Require(range[0] >= floor && range[1] <= ceiling, entry, field, $"must lie within {floor}..{ceiling}");
+        Ordered(range, entry, field);
+        Require(range[0] >= LowestPrice && range[1] <= HighestPrice, entry, field,
+            $"[{range[0]}, {range[1]}] must lie within [{LowestPrice}, {HighestPrice}] ({DrawRule})");
     }
 
-    private static void Lines(List<string> lines, string entry, string field) =>
-        Require(lines.Count > 0 && lines.All(l => !string.IsNullOrWhiteSpace(l)), entry, field, "must hold at least one line, none empty");
+    // A draw never gives the upper bound unless both bounds are equal, so 100 is reached with an upper bound of 101.
+    private static void StatisticRange(int[] range, string entry, string field)
+    {
+        Ordered(range, entry, field);
+        bool ok = range[0] >= 0 && (range[0] == range[1] ? range[0] <= HighestStatistic : range[1] <= HighestStatistic + 1);
+        Require(ok, entry, field,
+            $"[{range[0]}, {range[1]}] must give values 0 to {HighestStatistic}: lower from 0, upper at most {HighestStatistic + 1} ({DrawRule})");
+    }
+
+    private static void Ordered(int[] range, string entry, string field) =>
+        Require(range[0] <= range[1], entry, field, $"has its bounds reversed ([{range[0]}, {range[1]}]; it is [lower, upper])");
+
+    private static void Lines(List<string> lines, string entry, string field)
+    {
+        Require(lines.Count > 0, entry, field, "must hold at least one line");
+        for (int i = 0; i < lines.Count; i++) Require(lines[i].Trim().Length > 0, entry, field, $"line {i} is empty");
+    }
 }

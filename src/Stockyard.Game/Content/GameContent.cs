@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Content;
@@ -7,16 +6,11 @@ namespace Stockyard.Game.Content;
 /// The designer-tuned data of the market: animals, sellers and stalls, read from the JSON files
 /// in Content/ and checked as a whole when loaded, so a bad entry stops the game with a message
 /// that names the file, the entry and the field instead of failing in the middle of a trade.
+/// Field names match ignoring case; comments and trailing commas are allowed; any field the game
+/// does not read is refused, so a misspelt name is never silently ignored.
 /// </summary>
 public sealed class GameContent
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public IReadOnlyList<AnimalDefinition> Animals { get; private init; } = [];
     public IReadOnlyList<SellerDefinition> Sellers { get; private init; } = [];
     public IReadOnlyList<StallDefinition> Stalls { get; private init; } = [];
@@ -35,42 +29,16 @@ public sealed class GameContent
     /// <exception cref="ContentException">The shipped files are missing or wrong; nothing is registered.</exception>
     public static GameContent Of(Engine engine) => engine.Services.GetOrAdd(static () => Load(ShippedFolder));
 
+    /// <summary>Reads and checks the three files of <paramref name="folder"/>; called at start, before any scene builds.</summary>
+    /// <exception cref="ContentException">A file is unreadable or wrong; the message is one line naming the file, the entry and the field.</exception>
     public static GameContent Load(string folder)
     {
-        var animals = Read<AnimalFile>(folder, "animals.json").Animals;
-        var sellers = Read<SellerFile>(folder, "sellers.json").Sellers;
-        var stalls = Read<MarketFile>(folder, "market.json").Stalls;
-        var content = new GameContent { Animals = animals, Sellers = sellers, Stalls = stalls };
-        ContentValidator.Check(content);
-        return content;
-    }
-
-    private static T Read<T>(string folder, string file) where T : new()
-    {
-        string path = Path.Combine(folder, file);
-        try
+        var content = new GameContent
         {
-            using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize<T>(stream, Options) ?? new T();
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{file}: not valid JSON ({e.Message}).");
-        }
-        catch (IOException e)
-        {
-            throw new ContentException($"{file}: cannot be read ({e.Message}).");
-        }
-    }
-
-    private sealed class AnimalFile { public List<AnimalDefinition> Animals { get; set; } = []; }
-    private sealed class SellerFile { public List<SellerDefinition> Sellers { get; set; } = []; }
-    private sealed class MarketFile { public List<StallDefinition> Stalls { get; set; } = []; }
-
-    /// <summary>Builds content from objects already in memory (tests), checked the same way.</summary>
-    public static GameContent From(IReadOnlyList<AnimalDefinition> animals, IReadOnlyList<SellerDefinition> sellers, IReadOnlyList<StallDefinition> stalls)
-    {
-        var content = new GameContent { Animals = animals, Sellers = sellers, Stalls = stalls };
+            Animals = ContentReader.Animals(folder),
+            Sellers = ContentReader.Sellers(folder),
+            Stalls = ContentReader.Stalls(folder),
+        };
         ContentValidator.Check(content);
         return content;
     }

@@ -19,13 +19,13 @@ public sealed partial class GameplayManager
     {
         switch (ProgressValues.Level(Prefs))
         {
-            case 7:
+            case LicenceLevels.Ancient:
                 GrantLicense(Data.AncientLicense, ancientLicenseSprite, "REWARD: <color=yellow>ANCIENT LICENSE</color>");
                 break;
-            case 3:
+            case LicenceLevels.Forest:
                 GrantLicense(Data.ForestLicense, forestLicenseSprite, "REWARD: <color=yellow>FOREST LICENSE</color>");
                 break;
-            case 1:
+            case LicenceLevels.Domestic:
                 if (!Prefs.HasKey(Data.DomesticLicense)) Prefs.SetInt(Data.DomesticLicense, 1);
                 break;
         }

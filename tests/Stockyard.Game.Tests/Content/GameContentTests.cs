@@ -1,4 +1,7 @@
+using System.Text;
+using System.Text.Json.Nodes;
 using Stockyard.Game.Content;
+using Stockyard.Game.Market;
 
 namespace Stockyard.Game.Tests.Content;
 
@@ -9,74 +12,148 @@ public class GameContentTests
     {
         var content = GameContent.Load(GameContent.ShippedFolder);
         Assert.True(content.Stalls.Count >= 9);
-        Assert.True(content.Stalls.Count(s => s.SlotType == "DOMESTIC") >= 5);
-        Assert.True(content.Stalls.Count(s => s.SlotType == "FOREST") >= 2);
-        Assert.True(content.Stalls.Count(s => s.SlotType == "ANCIENT") >= 2);
+        Assert.True(content.Stalls.Count(s => s.Kind == SlotType.DOMESTIC) >= 5);
+        Assert.True(content.Stalls.Count(s => s.Kind == SlotType.FOREST) >= 2);
+        Assert.True(content.Stalls.Count(s => s.Kind == SlotType.ANCIENT) >= 2);
+        Assert.All(content.Stalls, s => Assert.Equal(s.Kind, Enum.Parse<SlotType>(s.SlotType))); // the name still parses for older callers
         var tutorial = Assert.Single(content.Stalls, s => s.IsTutorialSlot);
         Assert.Equal("goat", tutorial.Animals[tutorial.TutorialAnimalIndex]);
         Assert.Same(content.Stalls[0], tutorial); // the goat seller is the first seller
         Assert.Equal("cow", content.Stalls[5].Animals[0]); // the second tutorial seller
-        Assert.All(content.Stalls.Where(s => s.SlotType == "FOREST"), s => Assert.Equal(3, s.LevelRequiredToUnlockLicense));
-        Assert.All(content.Stalls.Where(s => s.SlotType == "ANCIENT"), s => Assert.Equal(7, s.LevelRequiredToUnlockLicense));
+        Assert.All(content.Stalls.Where(s => s.Kind == SlotType.FOREST), s => Assert.Equal(3, s.LevelRequiredToUnlockLicense));
+        Assert.All(content.Stalls.Where(s => s.Kind == SlotType.ANCIENT), s => Assert.Equal(7, s.LevelRequiredToUnlockLicense));
     }
 
-    private static (List<AnimalDefinition>, List<SellerDefinition>, List<StallDefinition>) Copy()
+    private static JsonObject Animal(JsonNode root, int i) => root["animals"]![i]!.AsObject();
+    private static JsonObject Seller(JsonNode root, int i) => root["sellers"]![i]!.AsObject();
+    private static JsonObject Stall(JsonNode root, int i) => root["stalls"]![i]!.AsObject();
+
+    private static void Rename(JsonObject entry, string from, string to)
     {
-        var c = GameContent.Load(GameContent.ShippedFolder);
-        var animals = c.Animals.Select(a => new AnimalDefinition
-        {
-            Id = a.Id, AnimalName = a.AnimalName, Model = a.Model, IndexInRanch = a.IndexInRanch, Age = a.Age, Weight = a.Weight,
-            Price = [.. a.Price], Health = [.. a.Health], BreedQuality = [.. a.BreedQuality],
-            DiseaseResistance = [.. a.DiseaseResistance], MarketDemand = [.. a.MarketDemand],
-        }).ToList();
-        var stalls = c.Stalls.Select(s => new StallDefinition
-        {
-            Name = s.Name, SlotType = s.SlotType, LevelRequiredToUnlockLicense = s.LevelRequiredToUnlockLicense, Seller = s.Seller,
-            IsTutorialSlot = s.IsTutorialSlot, TutorialAnimalIndex = s.TutorialAnimalIndex, TutorialAnimalPrice = s.TutorialAnimalPrice,
-            Animals = [.. s.Animals],
-        }).ToList();
-        return (animals, c.Sellers.ToList(), stalls);
+        var value = entry[from];
+        entry.Remove(from);
+        entry[to] = value;
     }
 
-    public static TheoryData<string, string> Faults => new()
+    private static void Write(ContentFolder f, string file, string text) => File.WriteAllText(f.File(file), text);
+
+    private const string Animals = "animals.json";
+    private const string Sellers = "sellers.json";
+    private const string Market = "market.json";
+
+    private const string PriceRule = "must lie within [3, 1000000] (draws give lower up to upper - 1, equal bounds give that value).";
+    private const string StatisticRule = "must give values 0 to 100: lower from 0, upper at most 101 (draws give lower up to upper - 1, equal bounds give that value).";
+
+    /// <summary>Each way a content file can be wrong, what it does to a copy of the shipped files, and the one line it gives ({dir} is the folder).</summary>
+    private static readonly Dictionary<string, (Action<ContentFolder> Break, string Line)> Cases = new()
     {
-        { "empty stall", "market.json: stall 1 'Sheep Pen': field 'animals' must list at least one animal." },
-        { "reversed range", "animals.json: animal 'goat': field 'price' has its bounds reversed (420 > 280)." },
-        { "tutorial index", "market.json: stall 0 'Goat Pen': field 'tutorialAnimalIndex' must be an index into its 2 animals, not 5." },
-        { "unknown animal", "market.json: stall 2 'Pig Sty': field 'animals' names no animal in animals.json ('unicorn')." },
-        { "statistic above 100", "animals.json: animal 'pig': field 'health' must lie within 0..100." },
+        // The file itself.
+        ["file missing"] = (f => File.Delete(f.File(Market)), "market.json: is missing ({dir}/market.json)."),
+        ["folder in the file's place"] = (f => { File.Delete(f.File(Market)); Directory.CreateDirectory(f.File(Market)); }, "market.json: is a folder, not a file ({dir}/market.json)."),
+        ["empty file"] = (f => Write(f, Sellers, " \r\n"), "sellers.json: is empty."),
+        ["not UTF-8"] = (f => File.WriteAllBytes(f.File(Animals), [.. "{\"x\":\""u8, 0xFF, .. "\"}"u8]), "animals.json: is not UTF-8 text (bad byte at offset 6)."),
+        ["saved as UTF-16"] = (f => File.WriteAllText(f.File(Animals), "{}", Encoding.Unicode), "animals.json: is saved as UTF-16; save it as UTF-8."),
+        ["cut-off JSON"] = (f => Write(f, Sellers, "{ \"sellers\": [ { \"id\": "), "sellers.json: not valid JSON at line 1, byte 24 (Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed)."),
+        ["a list for the file"] = (f => Write(f, Animals, "[]"), "animals.json: must be an object { ... } describing this file, not a list of 0."),
+
+        // Nulls and missing fields.
+        ["list is null"] = (f => f.Edit(Animals, r => r["animals"] = null), "animals.json: field 'animals' is null; it must be a list of animals."),
+        ["list is missing"] = (f => f.Edit(Market, r => r.AsObject().Remove("stalls")), "market.json: field 'stalls' is missing."),
+        ["list is empty"] = (f => f.Edit(Sellers, r => r["sellers"] = new JsonArray()), "sellers.json: field 'sellers' lists no sellers."),
+        ["entry is null"] = (f => f.Edit(Animals, r => r["animals"]![2] = null), "animals.json: animal 2: must be an object { ... } describing an animal, not null."),
+        ["price is null"] = (f => f.Edit(Animals, r => Animal(r, 0)["price"] = null), "animals.json: animal 'goat': field 'price' is null; it must be [lower, upper]."),
+        ["seller without intro lines"] = (f => f.Edit(Sellers, r => Seller(r, 0).Remove("IntroDialogue")), "sellers.json: seller 'amos': field 'IntroDialogue' is missing."),
+        ["stall without a name"] = (f => f.Edit(Market, r => Stall(r, 3).Remove("name")), "market.json: stall 3: field 'name' is missing."),
+        ["dialogue line is null"] = (f => f.Edit(Sellers, r => Seller(r, 1)["PriceDialogue"] = new JsonArray("The price is", null)), "sellers.json: seller 'martha': field 'PriceDialogue' item 1 must be text, not null."),
+
+        // Wrong types.
+        ["text for a number"] = (f => f.Edit(Animals, r => Animal(r, 1)["age"] = "3"), "animals.json: animal 'sheep': field 'age' must be a whole number, not text \"3\"."),
+        ["fraction for a whole number"] = (f => f.Edit(Animals, r => Animal(r, 0)["weight"] = 48.5), "animals.json: animal 'goat': field 'weight' must be a whole number, not 48.5 (whole numbers only, at most 2147483647)."),
+        ["range of three"] = (f => f.Edit(Animals, r => Animal(r, 2)["price"] = new JsonArray(1, 2, 3)), "animals.json: animal 'pig': field 'price' must be [lower, upper], two whole numbers, not a list of 3."),
+        ["text for a bound"] = (f => f.Edit(Animals, r => Animal(r, 2)["health"] = new JsonArray("50", 90)), "animals.json: animal 'pig': field 'health' lower bound must be a whole number, not text \"50\"."),
+        ["text for a flag"] = (f => f.Edit(Sellers, r => Seller(r, 0)["isMale"] = "yes"), "sellers.json: seller 'amos': field 'isMale' must be true or false, not text \"yes\"."),
+
+        // Unknown and misspelt names.
+        ["misspelt field"] = (f => f.Edit(Animals, r => Rename(Animal(r, 0), "price", "prise")), "animals.json: animal 'goat': field 'prise' is not a field of an animal (did you mean 'price'?)."),
+        ["unknown field"] = (f => f.Edit(Market, r => Stall(r, 0)["colour"] = "red"), "market.json: stall 0 'Goat Pen': field 'colour' is not a field of a stall (its fields are name, slotType, levelRequiredToUnlockLicense, seller, isTutorialSlot, tutorialAnimalIndex, tutorialAnimalPrice, animals)."),
+        ["field given twice"] = (f => f.Edit(Animals, r => Animal(r, 0)["Age"] = 9), "animals.json: animal 'goat': field 'Age' is given twice."),
+        ["unknown model"] = (f => f.Edit(Animals, r => Animal(r, 0)["model"] = "unicorn"), "animals.json: animal 'goat': field 'model' names no model (\"unicorn\"; models are goat, sheep, pig, cow, horse, deer, boar, mammoth, rhino, chicken)."),
+        ["licence class in lower case"] = (f => f.Edit(Market, r => Stall(r, 6)["slotType"] = "forest"), "market.json: stall 6 'Forest Deer': field 'slotType' must be one of DOMESTIC, FOREST, ANCIENT, not \"forest\"."),
+        ["licence class as a number"] = (f => f.Edit(Market, r => Stall(r, 6)["slotType"] = "1"), "market.json: stall 6 'Forest Deer': field 'slotType' must be one of DOMESTIC, FOREST, ANCIENT, not \"1\"."),
+        ["unknown seller, echoed on one line"] = (f => f.Edit(Market, r => Stall(r, 1)["seller"] = "mar\ntha"), "market.json: stall 1 'Sheep Pen': field 'seller' names no seller in sellers.json (\"mar\\u000atha\")."),
+        ["unknown animal"] = (f => f.Edit(Market, r => Stall(r, 2)["animals"]!.AsArray().Add("unicorn")), "market.json: stall 2 'Pig Sty': field 'animals' names no animal in animals.json (\"unicorn\")."),
+
+        // Bounds, which say what a draw does with them.
+        ["reversed range"] = (f => f.Edit(Animals, r => Animal(r, 0)["price"] = new JsonArray(420, 280)), "animals.json: animal 'goat': field 'price' has its bounds reversed ([420, 280]; it is [lower, upper])."),
+        ["price too low to bargain"] = (f => f.Edit(Animals, r => Animal(r, 0)["price"] = new JsonArray(2, 10)), "animals.json: animal 'goat': field 'price' [2, 10] " + PriceRule),
+        ["price above the ceiling"] = (f => f.Edit(Animals, r => Animal(r, 7)["price"] = new JsonArray(4200, 1_000_001)), "animals.json: animal 'mammoth': field 'price' [4200, 1000001] " + PriceRule),
+        ["statistic beyond 101"] = (f => f.Edit(Animals, r => Animal(r, 2)["health"] = new JsonArray(50, 102)), "animals.json: animal 'pig': field 'health' [50, 102] " + StatisticRule),
+        ["statistic fixed at 101"] = (f => f.Edit(Animals, r => Animal(r, 2)["marketDemand"] = new JsonArray(101, 101)), "animals.json: animal 'pig': field 'marketDemand' [101, 101] " + StatisticRule),
+        ["negative statistic"] = (f => f.Edit(Animals, r => Animal(r, 3)["breedQuality"] = new JsonArray(-1, 50)), "animals.json: animal 'cow': field 'breedQuality' [-1, 50] " + StatisticRule),
+        ["licence level not the class's"] = (f => f.Edit(Market, r => Stall(r, 7)["levelRequiredToUnlockLicense"] = 2), "market.json: stall 7 'Forest Boar': field 'levelRequiredToUnlockLicense' must be 3 for a FOREST stall, the ranch level that grants the FOREST licence, not 2."),
+        ["licence level zero"] = (f => f.Edit(Market, r => Stall(r, 1)["levelRequiredToUnlockLicense"] = 0), "market.json: stall 1 'Sheep Pen': field 'levelRequiredToUnlockLicense' must be 1 for a DOMESTIC stall, the ranch level that grants the DOMESTIC licence, not 0."),
+
+        // Duplicates and emptiness.
+        ["animal id twice"] = (f => f.Edit(Animals, r => Animal(r, 1)["id"] = "goat"), "animals.json: animal 'goat': field 'id' is used twice."),
+        ["seller id twice"] = (f => f.Edit(Sellers, r => Seller(r, 2)["id"] = "amos"), "sellers.json: seller 'amos': field 'id' is used twice."),
+        ["stall name twice, differing in case"] = (f => f.Edit(Market, r => Stall(r, 4)["name"] = "goat pen"), "market.json: stall 4 'goat pen': field 'name' is used by an earlier stall."),
+        ["empty id"] = (f => f.Edit(Animals, r => Animal(r, 4)["id"] = ""), "animals.json: animal 4: field 'id' is empty."),
+        ["empty dialogue line"] = (f => f.Edit(Sellers, r => Seller(r, 0)["FinalResponse_Bad"] = new JsonArray("No.", " ")), "sellers.json: seller 'amos': field 'FinalResponse_Bad' line 1 is empty."),
+        ["stall with no animals"] = (f => f.Edit(Market, r => Stall(r, 1)["animals"] = new JsonArray()), "market.json: stall 1 'Sheep Pen': field 'animals' must list at least one animal."),
+
+        // The tutorial stall the first trade needs.
+        ["no tutorial stall"] = (f => f.Edit(Market, r => { foreach (var k in new[] { "isTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice" }) Stall(r, 0).Remove(k); }),
+            "market.json: no stall has \"isTutorialSlot\": true; the first trade needs exactly one."),
+        ["two tutorial stalls"] = (f => f.Edit(Market, r => { Stall(r, 2)["isTutorialSlot"] = true; Stall(r, 2)["tutorialAnimalIndex"] = 0; Stall(r, 2)["tutorialAnimalPrice"] = 300; }),
+            "market.json: stalls 0 and 2 both have \"isTutorialSlot\": true; the first trade needs exactly one."),
+        ["tutorial stall behind a licence"] = (f => f.Edit(Market, r => { Stall(r, 0)["slotType"] = "FOREST"; Stall(r, 0)["levelRequiredToUnlockLicense"] = 3; }),
+            "market.json: stall 0 'Goat Pen': field 'isTutorialSlot' is on a FOREST stall; the first trade happens before any licence but DOMESTIC is held."),
+        ["tutorial stall without its price"] = (f => f.Edit(Market, r => Stall(r, 0).Remove("tutorialAnimalPrice")), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalPrice' is missing; the tutorial stall needs it."),
+        ["tutorial price on another stall"] = (f => f.Edit(Market, r => Stall(r, 3)["tutorialAnimalPrice"] = 300), "market.json: stall 3 'Horse Paddock': field 'tutorialAnimalPrice' is only read on the stall with \"isTutorialSlot\": true."),
+        ["tutorial index past the animals"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalIndex"] = 5), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalIndex' must be an index into its 2 animals (0 to 1), not 5."),
+        ["tutorial price too low to bargain"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalPrice"] = 2), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalPrice' must be 3 to 1000000, not 2."),
     };
 
+    public static TheoryData<string> CaseNames => [.. Cases.Keys];
+
     [Theory]
-    [MemberData(nameof(Faults))]
-    public void SceneSetUpFaults_AreCaughtOnLoad_NamingTheEntryAndField(string fault, string message)
+    [MemberData(nameof(CaseNames))]
+    public void BadContent_StopsOnLoad_WithOneLineNamingTheFileEntryAndField(string fault)
     {
-        var (animals, sellers, stalls) = Copy();
-        switch (fault)
-        {
-            case "empty stall": stalls[1].Animals.Clear(); break;
-            case "reversed range": animals[0].Price = [420, 280]; break;
-            case "tutorial index": stalls[0].TutorialAnimalIndex = 5; break;
-            case "unknown animal": stalls[2].Animals.Add("unicorn"); break;
-            case "statistic above 100": animals[2].Health = [50, 101]; break;
-        }
-        var e = Assert.Throws<ContentException>(() => GameContent.From(animals, sellers, stalls));
-        Assert.Equal(message, e.Message);
+        using var folder = new ContentFolder();
+        var (breakIt, line) = Cases[fault];
+        breakIt(folder);
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(folder.Path));
+        Assert.Equal(line.Replace("{dir}", folder.Path), e.Message);
+        Assert.DoesNotContain('\n', e.Message);
     }
 
     [Fact]
-    public void BrokenJson_NamesTheFile()
+    public void Ranges_AtTheirBounds_Load_AndMeanWhatTheDrawGives()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "stockyard-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        using var folder = new ContentFolder();
+        folder.Edit(Animals, r =>
         {
-            foreach (var f in new[] { "animals.json", "sellers.json", "market.json" })
-                File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", f), Path.Combine(dir, f));
-            File.WriteAllText(Path.Combine(dir, "sellers.json"), "{ \"sellers\": [ { \"id\": ");
-            var e = Assert.Throws<ContentException>(() => GameContent.Load(dir));
-            Assert.StartsWith("sellers.json: not valid JSON", e.Message);
-        }
-        finally { Directory.Delete(dir, true); }
+            Animal(r, 0)["health"] = new JsonArray(0, 101);   // 100 is reachable only with 101 as the upper bound
+            Animal(r, 0)["marketDemand"] = new JsonArray(100, 100); // equal bounds always give that value
+            Animal(r, 1)["price"] = new JsonArray(3, 1_000_000);
+        });
+        folder.Edit(Market, r => Stall(r, 0)["tutorialAnimalPrice"] = 1_000_000);
+        var content = GameContent.Load(folder.Path);
+        Assert.Equal([0, 101], content.Animal("goat").Health);
+        Assert.Equal([3, 1_000_000], content.Animal("sheep").Price);
+        Assert.Equal(1_000_000, content.Stalls[0].TutorialAnimalPrice);
+    }
+
+    [Fact]
+    public void CommentsTrailingCommasAndAnyCaseOfAFieldName_AreAccepted()
+    {
+        using var folder = new ContentFolder();
+        string market = File.ReadAllText(folder.File(Market));
+        string edited = "// the market row\n" + market.Replace("\"slotType\"", "\"SlotType\"").Replace("] }\n  ]", "], }\n  ],");
+        Assert.Contains("], }", edited);
+        Write(folder, Market, edited);
+        var content = GameContent.Load(folder.Path);
+        Assert.Equal(SlotType.ANCIENT, content.Stalls[^1].Kind);
     }
 }

@@ -62,6 +62,24 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void BadContentFile_PrintsOneLine_AndExitsTwo_BeforeTheStoreOpens()
+    {
+        string content = Path.Combine(_dir, "content");
+        Directory.CreateDirectory(content);
+        foreach (var file in Directory.GetFiles(Stockyard.Game.Content.GameContent.ShippedFolder, "*.json"))
+            File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(content, "animals.json"), File.ReadAllText(Path.Combine(content, "animals.json")).Replace("\"price\": [280, 420]", "\"price\": null"));
+        string data = Path.Combine(_dir, "data");
+
+        var errors = new StringWriter();
+        int code = GameLauncher.Run(["--headless", "--frames", "1", "--data-dir", data], errors, content);
+
+        Assert.Equal(2, code);
+        Assert.Equal("Content problem: animals.json: animal 'goat': field 'price' is null; it must be [lower, upper].", errors.ToString().Trim());
+        Assert.False(File.Exists(Path.Combine(data, "progress.db")));
+    }
+
+    [Fact]
     public void SecondProcess_OnTheSameDataFolder_IsRefused()
     {
         using var first = Platform.Storage.Preferences.Open(_dir);

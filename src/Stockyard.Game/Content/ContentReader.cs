@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Stockyard.Game.Market;
+using static Stockyard.Game.Content.ContentLabels;
+
+namespace Stockyard.Game.Content;
+
+/// <summary>
+/// Reads the three content files into definitions, refusing anything of the wrong shape (missing,
+/// null, wrongly typed or unknown fields, an unknown licence class). Whether the values make
+/// sense together is <see cref="ContentValidator"/>'s job, once everything is read.
+/// </summary>
+internal static class ContentReader
+{
+    private static readonly string[] AnimalFields =
+        ["id", "animalName", "model", "indexInRanch", "age", "weight", "price", "health", "breedQuality", "diseaseResistance", "marketDemand"];
+    private static readonly string[] DialogueFields =
+        ["IntroDialogue", "PraiseDialogue", "PriceDialogue", "BargainResponse_Good", "BargainResponse_Bad", "FinalResponse_Good", "FinalResponse_Bad"];
+    private static readonly string[] SellerFields = ["id", "sellerName", "isMale", .. DialogueFields];
+    private static readonly string[] StallFields =
+        ["name", "slotType", "levelRequiredToUnlockLicense", "seller", "isTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice", "animals"];
+    private static readonly string[] SlotTypeNames = Enum.GetNames<SlotType>();
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
+    public static List<AnimalDefinition> Animals(string folder) => Entries(folder, AnimalsFile, "animals", (element, i) =>
+    {
+        var e = new ContentEntry(element, Animal(i, ContentEntry.Peek(element, "id")), "an animal", AnimalFields);
+        return new AnimalDefinition
+        {
+            Id = e.Text("id"),
+            AnimalName = e.Text("animalName"),
+            Model = e.Text("model"),
+            IndexInRanch = e.Whole("indexInRanch"),
+            Age = e.Whole("age"),
+            Weight = e.Whole("weight"),
+            Price = e.Range("price"),
+            Health = e.Range("health"),
+            BreedQuality = e.Range("breedQuality"),
+            DiseaseResistance = e.Range("diseaseResistance"),
+            MarketDemand = e.Range("marketDemand"),
+        };
+    });
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
+    public static List<SellerDefinition> Sellers(string folder) => Entries(folder, SellersFile, "sellers", (element, i) =>
+    {
+        var e = new ContentEntry(element, Seller(i, ContentEntry.Peek(element, "id")), "a seller", SellerFields);
+        return new SellerDefinition
+        {
+            Id = e.Text("id"),
+            SellerName = e.Text("sellerName"),
+            IsMale = e.Flag("isMale"),
+            IntroDialogue = e.TextList("IntroDialogue"),
+            PraiseDialogue = e.TextList("PraiseDialogue"),
+            PriceDialogue = e.TextList("PriceDialogue"),
+            BargainResponse_Good = e.TextList("BargainResponse_Good"),
+            BargainResponse_Bad = e.TextList("BargainResponse_Bad"),
+            FinalResponse_Good = e.TextList("FinalResponse_Good"),
+            FinalResponse_Bad = e.TextList("FinalResponse_Bad"),
+        };
+    });
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
+    public static List<StallDefinition> Stalls(string folder) => Entries(folder, MarketFile, "stalls", (element, i) =>
+    {
+        var e = new ContentEntry(element, Stall(i, ContentEntry.Peek(element, "name")), "a stall", StallFields);
+        bool tutorial = e.OptionalFlag("isTutorialSlot");
+        int? index = e.OptionalWhole("tutorialAnimalIndex");
+        int? price = e.OptionalWhole("tutorialAnimalPrice");
+        // The first trade reads these two on the tutorial stall only; elsewhere they would be a silent mistake.
+        if (tutorial && index is null) throw Fault(e, "tutorialAnimalIndex", "is missing; the tutorial stall needs it");
+        if (tutorial && price is null) throw Fault(e, "tutorialAnimalPrice", "is missing; the tutorial stall needs it");
+        if (!tutorial && index is not null) throw Fault(e, "tutorialAnimalIndex", "is only read on the stall with \"isTutorialSlot\": true");
+        if (!tutorial && price is not null) throw Fault(e, "tutorialAnimalPrice", "is only read on the stall with \"isTutorialSlot\": true");
+        return new StallDefinition
+        {
+            Name = e.Text("name"),
+            Kind = Kind(e),
+            LevelRequiredToUnlockLicense = e.Whole("levelRequiredToUnlockLicense"),
+            Seller = e.Text("seller"),
+            IsTutorialSlot = tutorial,
+            TutorialAnimalIndex = index ?? 0,
+            TutorialAnimalPrice = price ?? 0,
+            Animals = e.TextList("animals"),
+        };
+    });
+
+    // Exact names only: Enum.TryParse would also take "1", "99" or " forest", which no designer means.
+    private static SlotType Kind(ContentEntry e)
+    {
+        string text = e.Text("slotType");
+        return Array.IndexOf(SlotTypeNames, text) is int i and >= 0
+            ? Enum.Parse<SlotType>(SlotTypeNames[i])
+            : throw Fault(e, "slotType", $"must be one of {string.Join(", ", SlotTypeNames)}, not \"{ContentText.Quote(text)}\"");
+    }
+
+    private static List<T> Entries<T>(string folder, string file, string listField, Func<JsonElement, int, T> read)
+    {
+        using var document = ContentFile.Open(folder, file);
+        var root = new ContentEntry(document.RootElement, file, "this file", [listField]);
+        var items = root.List(listField, $"a list of {listField}");
+        var entries = new List<T>(items.Count);
+        for (int i = 0; i < items.Count; i++) entries.Add(read(items[i], i));
+        return entries;
+    }
+
+    private static ContentException Fault(ContentEntry e, string field, string problem) => new($"{e.Where}: field '{field}' {problem}.");
+}
