@@ -34,8 +34,11 @@ public sealed class PlayerStats : Component
 
     protected override void OnEnable()
     {
-        if (infiniteCash) Prefs.SetInt(Data.TotalCash, 100000);
-        if (!Prefs.HasKey(Data.RanchLevel)) Prefs.SetInt(Data.RanchLevel, 1);
+        Prefs.TryWrite(() =>
+        {
+            if (infiniteCash) Prefs.SetInt(Data.TotalCash, 100000);
+            if (!Prefs.HasKey(Data.RanchLevel)) Prefs.SetInt(Data.RanchLevel, 1);
+        });
     }
 
     protected override void Start() => GetSelectedAvatar();
@@ -75,15 +78,22 @@ public sealed class PlayerStats : Component
         }
 
         // "Reaches" is taken as at least: experience above the threshold (only from an edited
-        // store) would otherwise never level up. One level per redraw, none past the top level.
-        if (currentRanchLevel > 0 && currentRanchLevel < ProgressValues.MaxLevel && xp >= threshold)
+        // store) would otherwise never level up. One level per redraw, none past the top level, and
+        // none while saving fails (it is tried again once saving works).
+        if (currentRanchLevel > 0 && currentRanchLevel < ProgressValues.MaxLevel && xp >= threshold && !Prefs.HasUnsavedFailure)
         {
             int next = currentRanchLevel + 1;
-            Prefs.SetInt(Data.RanchLevel, next);
-            Prefs.SetInt(Data.PlayerXP, 0);
-            xp = 0;
-            if (ranchLevelNumberText is not null) ranchLevelNumberText.Content = next.ToString(CultureInfo.CurrentCulture);
-            levelUpScreen?.SetActive(true);
+            // The new level and the emptied bar are saved together: never a new level with the old experience.
+            if (Prefs.TryWrite(() =>
+                {
+                    Prefs.SetInt(Data.RanchLevel, next);
+                    Prefs.SetInt(Data.PlayerXP, 0);
+                }))
+            {
+                xp = 0;
+                if (ranchLevelNumberText is not null) ranchLevelNumberText.Content = next.ToString(CultureInfo.CurrentCulture);
+                levelUpScreen?.SetActive(true);
+            }
         }
 
         if (ranchLevelSlider is not null) ranchLevelSlider.Value = xp;

@@ -121,7 +121,14 @@ public sealed partial class GameplayManager
     {
         if (!TryGetTalk(out _, out var stall)) return;
 
-        Prefs.SetInt(Data.AvailableBargains, ProgressValues.Bargains(Prefs) - 1);
+        // The bargain spent and the tutorial's first offer are saved together, or the offer is not placed.
+        bool tutorialOffer = false;
+        if (!Prefs.TryWrite(() =>
+            {
+                Prefs.SetInt(Data.AvailableBargains, ProgressValues.Bargains(Prefs) - 1);
+                tutorialOffer = tutorialManager.OfferPlaced();
+            }))
+            return;
 
         int offer = (int)bargainWithSellerScreen.Offer.Slider.Value;
         stall.activeAnimalOfferedPrice = offer;
@@ -131,7 +138,7 @@ public sealed partial class GameplayManager
         bargainWithSellerScreen.SetActive(false);
 
         isGoodOffer = CheckIfPriceIsGood(successChancePercent);
-        if (tutorialManager.OfferPlaced()) isGoodOffer = true;
+        if (tutorialOffer) isGoodOffer = true;
 
         StartCoroutine(PriceOfferDialogueRoutine());
     }

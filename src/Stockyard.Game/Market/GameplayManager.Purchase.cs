@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stockyard.Game.Market;
 using Stockyard.Game.Market.Screens;
+using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 
@@ -66,15 +67,24 @@ public sealed partial class GameplayManager
             return;
         }
 
-        Prefs.SetInt(Data.AnimalPurchased, 1);
-        tutorialManager.AnimalBought();
+        // The purchase is saved whole (the animal, the tutorial's step, the cash) before anything shows it.
+        int price = purchasedPrice;
+        var guide = PurchaseGuide.None;
+        if (!Prefs.TryWrite(() =>
+            {
+                Prefs.SetInt(Data.AnimalPurchased, 1);
+                guide = tutorialManager.RecordAnimalBought();
+                TakeCash(price);
+            }))
+            return;
 
+        tutorialManager.GuideAfterPurchase(guide);
         if (stall.currentAnimal is not null) stall.currentAnimal.isPurchased = true;
         seller.GameObject.SetActive(false);
         purchaseAnimalSuccessfulScreen.SetActive(true);
         stall.SaveAnimalData();
         LookAtAnimal();
-        SubtractCash(purchasedPrice);
+        RingTill();
     }
 
     /// <summary>The detail button of a bought animal: its name, age, weight, the price paid and the statistics it was bought with.</summary>

@@ -49,7 +49,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        Prefs.SetInt(Data.TalkToSeller, 1);
+        if (!Prefs.TryWrite(() => Prefs.SetInt(Data.TalkToSeller, 1))) return;
         isAnimalPurchased = false;
         currentAnimalSeller = seller;
         seller.LookAtPlayer();

@@ -15,7 +15,7 @@ public sealed class DevCheats : Component
 
     protected override void Start()
     {
-        gameplayManager.AddCash(1000);
+        Cheat(() => gameplayManager.AddCash(1000));
         FillLevel();
         Log.Info("Developer cheats on: +1,000 cash and a full experience bar.");
     }
@@ -23,8 +23,8 @@ public sealed class DevCheats : Component
     protected override void Update()
     {
         var input = Engine.System<InputSystem>();
-        if (input.GetKeyDown(Key.F5)) gameplayManager.AddCash(1000);
-        if (input.GetKeyDown(Key.F6)) gameplayManager.AddXP(10);
+        if (input.GetKeyDown(Key.F5)) Cheat(() => gameplayManager.AddCash(1000));
+        if (input.GetKeyDown(Key.F6)) Cheat(() => gameplayManager.AddXP(10));
         if (input.GetKeyDown(Key.F7)) FillLevel();
     }
 
@@ -32,6 +32,9 @@ public sealed class DevCheats : Component
     {
         var prefs = gameplayManager.Prefs;
         int level = Math.Max(1, prefs.GetInt(Data.RanchLevel));
-        prefs.SetInt(Data.PlayerXP, level * PlayerStats.XpPerLevel);
+        Cheat(() => prefs.SetInt(Data.PlayerXP, level * PlayerStats.XpPerLevel));
     }
+
+    /// <summary>A cheat that cannot be saved does nothing; the store's notice says why.</summary>
+    private void Cheat(Action writes) => gameplayManager.Prefs.TryWrite(writes);
 }

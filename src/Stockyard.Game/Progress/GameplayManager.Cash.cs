@@ -18,7 +18,16 @@ public sealed partial class GameplayManager
     /// <summary>Takes cash and rings the till. Callers check the balance first; the cash never goes below 0.</summary>
     public void SubtractCash(int amount)
     {
-        Prefs.SetInt(Data.TotalCash, ProgressValues.Add(ProgressValues.Cash(Prefs), -amount));
+        TakeCash(amount);
+        RingTill();
+    }
+
+    /// <summary>The store's half of a payment, for a game action that saves it with its other writes before the till rings.</summary>
+    internal void TakeCash(int amount) => Prefs.SetInt(Data.TotalCash, ProgressValues.Add(ProgressValues.Cash(Prefs), -amount));
+
+    /// <summary>The till, heard once a payment is saved.</summary>
+    internal void RingTill()
+    {
         if (guiSfx is not null && cashClip is not null) guiSfx.PlayOneShot(cashClip);
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class GameplayManager
                 GrantLicense(Data.ForestLicense, forestLicenseSprite, "REWARD: <color=yellow>FOREST LICENSE</color>");
                 break;
             case LicenceLevels.Domestic:
-                if (!Prefs.HasKey(Data.DomesticLicense)) Prefs.SetInt(Data.DomesticLicense, 1);
+                if (!Prefs.HasKey(Data.DomesticLicense)) Prefs.TryWrite(() => Prefs.SetInt(Data.DomesticLicense, 1));
                 break;
         }
 
@@ -38,7 +38,8 @@ public sealed partial class GameplayManager
     private void GrantLicense(string key, Sprite? picture, string rewardText)
     {
         if (Prefs.HasKey(key)) return;
-        Prefs.SetInt(key, 1);
+        // Announced only once it is saved; otherwise the next check grants it again.
+        if (!Prefs.TryWrite(() => Prefs.SetInt(key, 1))) return;
         licenseUnlockedScreen?.Show(picture, rewardText);
     }
 

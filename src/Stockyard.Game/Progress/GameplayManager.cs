@@ -46,15 +46,19 @@ public sealed partial class GameplayManager : Component
         playerControls.SetActive(true);
         characterPlayer.GameObject.SetActive(true);
 
-        if (!Prefs.HasKey(Data.AvailableBargains)) Prefs.SetInt(Data.AvailableBargains, ProgressValues.StartingBargains);
+        Prefs.TryWrite(() =>
+        {
+            if (!Prefs.HasKey(Data.AvailableBargains)) Prefs.SetInt(Data.AvailableBargains, ProgressValues.StartingBargains);
+        });
 
+        // A first start whose intro flag cannot be saved still plays the intro; the store's notice says why.
         if (Prefs.GetInt(Data.ShowIntro) != 0)
         {
             PlacePlayer(playerInitialPosition);
         }
         else
         {
-            Prefs.SetInt(Data.ShowIntro, 1);
+            Prefs.TryWrite(() => Prefs.SetInt(Data.ShowIntro, 1));
             introScreen?.SetActive(true);
             disableControlDuringIntro?.SetActive(false);
             StartCoroutine(WaitForIntroAudioToEnd());

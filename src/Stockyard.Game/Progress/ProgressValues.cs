@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 
@@ -38,11 +39,20 @@ public static class ProgressValues
         int value = prefs.GetInt(key);
         if (!text && value >= min && value <= max) return value;
 
-        string stored = text ? $"the text \"{Shorten(prefs.GetString(key))}\"" : value.ToString(CultureInfo.InvariantCulture);
-        Log.Warning($"Stored {key} holds {stored}, which the game cannot use ({min}..{max}); it is reset to {fallback}.");
-        prefs.SetInt(key, fallback);
+        var warned = Warned.GetOrCreateValue(prefs);
+        if (warned.Add(key))
+        {
+            string stored = text ? $"the text \"{Shorten(prefs.GetString(key))}\"" : value.ToString(CultureInfo.InvariantCulture);
+            Log.Warning($"Stored {key} holds {stored}, which the game cannot use ({min}..{max}); it is reset to {fallback}.");
+        }
+        // Play goes on with the safe value even when the repair cannot be saved (the store's notice
+        // says why); while saving fails, the repair waits rather than failing again every frame.
+        if (!prefs.HasUnsavedFailure) prefs.TryWrite(() => prefs.SetInt(key, fallback));
         return fallback;
     }
+
+    /// <summary>Keys already warned about, per store, so a value that cannot be repaired is reported once.</summary>
+    private static readonly ConditionalWeakTable<Preferences, HashSet<string>> Warned = new();
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

@@ -20,6 +20,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         scene.CreateObject("NewPlayerSeed").AddComponent<Stockyard.Game.Shell.NewPlayerSeed>();
+        SaveFailedNoticeBuilder.Build(scene);
         var camera = scene.CreateObject("MenuCamera").AddComponent<Camera>();
         camera.ClearFlags = CameraClear.SolidColor;
         camera.BackgroundColor = Palette.TitleMeadow;

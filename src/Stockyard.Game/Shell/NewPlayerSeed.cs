@@ -16,6 +16,6 @@ public sealed class NewPlayerSeed : Component
     protected override void Awake()
     {
         var prefs = Engine.Services.Require<Preferences>();
-        if (!prefs.HasKey(Data.TotalCash)) prefs.SetInt(Data.TotalCash, initialCash);
+        if (!prefs.HasKey(Data.TotalCash)) prefs.TryWrite(() => prefs.SetInt(Data.TotalCash, initialCash));
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class TutorialManager
         slider.Value = middle;
     }
 
-    /// <summary>An offer was placed; the first one is the tutorial's and is recorded, so the seller always takes it.</summary>
+    /// <summary>An offer is being placed; the first one is the tutorial's and is recorded (in the offer's store scope), so the seller always takes it.</summary>
     /// <returns>True when this was the tutorial's offer.</returns>
     public bool OfferPlaced()
     {
@@ -65,14 +65,32 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
-    /// An animal was bought. After the first purchase the goat goes by the carrier truck; after the
-    /// first paid transport the cow is led onto the truck. Bargaining is open from then on.
+    /// An animal is being bought: records, with the purchase, the step it starts. After the first
+    /// purchase the goat goes by the carrier truck; after the first paid transport the cow is led
+    /// onto the truck. Called inside the purchase's store scope; <see cref="GuideAfterPurchase"/>
+    /// shows the step once the purchase is saved.
     /// </summary>
-    public void AnimalBought()
+    public PurchaseGuide RecordAnimalBought()
     {
+        var guide = PurchaseGuide.None;
         if (ProgressValues.Flag(Prefs, Data.TransportAnimalToRanch) == 0)
         {
             Prefs.SetInt(Data.TransportAnimalToRanch, 1);
+            guide |= PurchaseGuide.SendByCarrier;
+        }
+        if (ProgressValues.Flag(Prefs, Data.LoadAnimalOnTruck, highest: 3) == 1)
+        {
+            Prefs.SetInt(Data.LoadAnimalOnTruck, 3);
+            guide |= PurchaseGuide.LeadOntoTruck;
+        }
+        return guide;
+    }
+
+    /// <summary>The purchase is saved: the banner, arrows and locks of the step it started; bargaining is open from then on.</summary>
+    public void GuideAfterPurchase(PurchaseGuide guide)
+    {
+        if (guide.HasFlag(PurchaseGuide.SendByCarrier))
+        {
             gameplayManager.ShowNotification("Go to animal and transport it to ranch.");
             Lock(animalDetailBtn);
             Lock(loadOnTruckBtn);
@@ -80,10 +98,8 @@ public sealed partial class TutorialManager
             Hide(goatSellerArrow);
             Show(goatArrow);
         }
-
-        if (ProgressValues.Flag(Prefs, Data.LoadAnimalOnTruck, highest: 3) == 1)
+        if (guide.HasFlag(PurchaseGuide.LeadOntoTruck))
         {
-            Prefs.SetInt(Data.LoadAnimalOnTruck, 3);
             Lock(animalDetailBtn);
             Lock(transportToRanchBtn);
             Hide(transportToRanchHandIcon);
@@ -93,7 +109,15 @@ public sealed partial class TutorialManager
             Show(cowArrow);
             gameplayManager.ShowNotification("Go to animal and load it on truck.");
         }
-
         Unlock(bargainBtn);
     }
+}
+
+/// <summary>The tutorial steps a purchase starts; both at once only from an edited store.</summary>
+[Flags]
+public enum PurchaseGuide
+{
+    None = 0,
+    SendByCarrier = 1,
+    LeadOntoTruck = 2,
 }

@@ -17,10 +17,14 @@ public static class NoticeBuilder
         var card = size ?? CardSize;
         var (screen, body) = ScreenKit.Modal(canvas, name, card, title);
         var text = UiKit.Label(body, "Message", message, TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Top,
-            new Vector2(0, Spacing.BelowTitle + 10), new Vector2(card.X - 2 * Spacing.CardPadding - 20, MessageHeight), pivot: UiKit.Top);
+            new Vector2(0, Spacing.BelowTitle + 10), new Vector2(card.X - 2 * Spacing.CardPadding - 20, MessageRoom(card)), pivot: UiKit.Top);
         var closing = buttons.Select(b => b.OnClick is null ? b with { OnClick = () => screen.SetActive(false) } : b).ToArray();
         return new NoticeView(screen, text, Layout.Footer(body, closing));
     }
+
+    /// <summary>A taller card gives its message the room between the title and the footer.</summary>
+    private static float MessageRoom(Vector2 card) =>
+        MathF.Max(MessageHeight, card.Y - Spacing.BelowTitle - 10 - Spacing.FooterInset - Spacing.ButtonHeight - Spacing.Gap);
 
     /// <summary>A notice with one button that closes it.</summary>
     public static NoticeView Build(Transform canvas, string name, string title, string message, ButtonStyle style, string button) =>

@@ -81,6 +81,7 @@ public static class GameplayScene
         manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
         MarketScreens.Build(canvas, manager, tutorial);
+        SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
         manager.guiSfx.PlayOnAwake = false;
