@@ -22,7 +22,7 @@ internal static class PreferenceRows
         using (var command = connection.CreateCommand())
         {
             command.CommandText =
-                "SELECT key, typeof(key), int_value, typeof(int_value), text_value, typeof(text_value) FROM preferences";
+                "SELECT key, typeof(key), int_value, typeof(int_value), text_value, typeof(text_value) FROM preferences ORDER BY key";
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
