@@ -11,8 +11,9 @@ namespace Stockyard.Platform.Storage;
 /// The lock lives on the file, not on its name: a lock file deleted while the game runs takes the
 /// lock with it, and the next process would lock a new file of the same name. The progress file
 /// is held as well for that reason; a second process is refused on it even then. SQLite's own
-/// locks are of the other kind (fcntl), so holding the progress file this way does not stop the
-/// game's connection, or any SQLite client reading it. On Windows an open file cannot be deleted,
+/// locks are of the other kind (fcntl), so on a local disk holding the progress file this way does
+/// not stop the game's connection or any SQLite client reading it; only plain .NET opens of the
+/// file are refused while the game runs. On Windows an open file cannot be deleted,
 /// and SQLite could not share a file opened with no sharing, so there only the lock file is held.
 /// The lock file is left in place on release: deleting it would let a racing process lock a name
 /// that is about to vanish.
