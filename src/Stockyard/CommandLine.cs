@@ -54,7 +54,7 @@ public static class CommandLine
                 "--width" => options with { Width = Size(arg, Value()) },
                 "--height" => options with { Height = Size(arg, Value()) },
                 "--scene" => options with { Scene = Value() },
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = FolderName(arg, Value()) },
                 "--screenshot" => options with { Screenshot = PngPath(Value()) },
                 "--start" => options with { Start = StartPlace(Value()) },
                 "--input-script" => options with { InputScript = Value() },
@@ -80,6 +80,10 @@ public static class CommandLine
 
     private static string PngPath(string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--screenshot must name a .png file, not '{path}'.");
+
+    // An empty name would quietly fall back to the default folder, and play on someone else's progress.
+    private static string FolderName(string flag, string text) =>
+        !string.IsNullOrWhiteSpace(text) ? text : throw new UsageException($"{flag} needs a folder name, not an empty one.");
 
     private static string StartPlace(string place) =>
         place is "ranch" or "market" ? place : throw new UsageException($"--start must be ranch or market, not '{place}'.");

@@ -12,4 +12,6 @@ public static class ExitCodes
     public const int BadContent = 2;
     /// <summary>Another game process holds the data folder.</summary>
     public const int StoreInUse = 3;
+    /// <summary>The run ended with progress that could not be saved (a full disk, say); the log says what.</summary>
+    public const int ProgressNotSaved = 4;
 }

@@ -120,7 +120,10 @@ public static class GameLauncher
                 engine.Services.Set(options);
                 engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market" });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
-                return MainLoop.Run(engine, options, scene);
+                int code = MainLoop.Run(engine, options, scene);
+                if (code != ExitCodes.Ok || !prefs.HasUnsavedFailure) return code;
+                Log.Error($"Stockyard stopped with progress that could not be saved (last: {prefs.LastFailure?.What}); see the error above.");
+                return ExitCodes.ProgressNotSaved;
             }
         }
         catch (Exception e)

@@ -6,8 +6,9 @@ namespace Stockyard.Platform.Storage;
 
 /// <summary>
 /// The progress file on disk: one SQLite database with a single <c>preferences</c> table that any
-/// SQLite client can read. Each write is its own transaction, committed (and synced) before the
-/// method returns, so a crash or a kill never loses a value the game was told was saved.
+/// SQLite client can read. A write outside a transaction is its own transaction, committed (and
+/// synced) before the method returns, so a crash or a kill never loses a value the game was told
+/// was saved; <see cref="Begin"/> … <see cref="Commit"/> makes several writes one.
 /// </summary>
 /// <remarks>
 /// WAL with synchronous=FULL: a commit is one append to the log plus one sync, and a process that
@@ -19,14 +20,14 @@ internal sealed class SqlitePreferenceFile : IDisposable
 {
     public const string FileName = "progress.db";
 
-    private const string CreateTableSql =
-        "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT)";
-
     private const string UpsertSql =
         "INSERT INTO preferences (key, int_value, text_value) VALUES ($key, $int, $text) " +
         "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value";
 
     private const string DeleteSql = "DELETE FROM preferences WHERE key = $key";
+
+    // The probe's row lives only inside its own transaction, so no reader ever sees it.
+    private const string ProbeKey = "stockyard.store-probe";
 
     // SQLite result codes that mean "this is not a store we can read"; anything else (no rights,
     // disk full, I/O failure) leaves the file alone and is reported instead.
@@ -34,7 +35,9 @@ internal sealed class SqlitePreferenceFile : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private readonly string _path;
+    // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE: a connection closed with this set leaves the log as it is.
+    private const int NoCheckpointOnClose = 1006;
+
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
@@ -42,10 +45,14 @@ internal sealed class SqlitePreferenceFile : IDisposable
     private readonly SqliteParameter _upsertText;
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
+    private readonly string _probeText;
 
     private SqlitePreferenceFile(string path, SqliteConnection connection)
     {
-        _path = path;
+        FilePath = path;
         _connection = connection;
 
         _upsert = connection.CreateCommand();
@@ -58,36 +65,61 @@ internal sealed class SqlitePreferenceFile : IDisposable
         _delete.CommandText = DeleteSql;
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
 
+        _begin = Prepared(connection, "BEGIN IMMEDIATE");
+        _commit = Prepared(connection, "COMMIT");
+        _rollback = Prepared(connection, "ROLLBACK");
+
         // Compiling both now checks that an existing table has the columns and the unique key
         // the writes rely on, before the game gets to play on a store it could not save to.
         _upsert.Prepare();
         _delete.Prepare();
+
+        // A page's worth of text cannot fit in what is left of a page, so the probe needs the
+        // file to grow, as a real save of a new key may.
+        long pageSize = Convert.ToInt64(Scalar(connection, "PRAGMA page_size"), CultureInfo.InvariantCulture);
+        _probeText = new string('p', (int)pageSize);
     }
+
+    /// <summary>The progress file's full path.</summary>
+    public string FilePath { get; }
 
     /// <summary>
     /// Opens or creates <c>progress.db</c> in <paramref name="dataDir"/> and fills
-    /// <paramref name="values"/> from it. A file that is not a readable store is moved aside as
-    /// <c>progress.db.corrupt-&lt;UTC time&gt;</c> with one warning, and a fresh one is created.
+    /// <paramref name="values"/> from it. A file that is not a readable store of this game is
+    /// moved aside as <c>progress.db.corrupt-&lt;UTC time&gt;</c> with one warning, and a fresh one
+    /// is created.
     /// </summary>
-    public static SqlitePreferenceFile Open(string dataDir, Dictionary<string, PreferenceValue> values)
+    public static SqlitePreferenceFile Open(string dataDir, Dictionary<string, PreferenceValue> values, StoreTestOptions options)
     {
         string path = Path.Combine(dataDir, FileName);
+        string? refusal;
         try
         {
-            return OpenAndLoad(path, values);
+            StoreSchema.LookBeforeOpening(path);
+            return OpenAndLoad(path, values, options);
+        }
+        catch (NotOurStoreException e)
+        {
+            refusal = e.Message;
         }
         catch (SqliteException e) when (IsUnreadableStore(e))
         {
-            values.Clear();
-            string movedTo = MoveAside(path);
-            Log.Warning($"The progress store {path} is not readable ({e.Message.TrimEnd('.')}); " +
-                        $"moved it aside as {Path.GetFileName(movedTo)} and starting with empty progress.");
+            refusal = e.Message.TrimEnd('.');
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException(path, $"Cannot open the progress store {path}: {e.Message}", e);
+        }
+
+        values.Clear();
+        string movedTo = DamagedStoreFile.MoveAside(path);
+        Log.Warning($"The progress store {path} is not a readable store of this game ({refusal}); " +
+                    $"moved it aside as {Path.GetFileName(movedTo)} and starting with empty progress.");
         try
         {
-            return OpenAndLoad(path, values);
+            return OpenAndLoad(path, values, options);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or NotOurStoreException)
         {
             throw new StoreUnavailableException(path, $"Cannot create the progress store {path}: {e.Message}", e);
         }
@@ -103,10 +135,64 @@ internal sealed class SqlitePreferenceFile : IDisposable
         Execute(_delete);
     }
 
+    /// <summary>Starts a transaction that holds the writes until <see cref="Commit"/>.</summary>
+    public void Begin() => Execute(_begin);
+
+    /// <summary>Commits and syncs the open transaction; on failure the caller rolls back.</summary>
+    public void Commit() => Execute(_commit);
+
+    /// <summary>
+    /// Undoes the open transaction, if SQLite has not already undone it itself (it does on some
+    /// failures, a full disk among them). Never throws: a connection that cannot even roll back
+    /// fails its next write, and that is reported.
+    /// </summary>
+    public void Rollback()
+    {
+        if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) != 0) return;
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Writes and deletes a scratch row of a page's size in one committed transaction: proof that
+    /// the file can grow and the log can be synced again, leaving the stored values as they were.
+    /// </summary>
+    public void Probe()
+    {
+        Begin();
+        try
+        {
+            Upsert(ProbeKey, DBNull.Value, _probeText);
+            Delete(ProbeKey);
+            Commit();
+        }
+        catch
+        {
+            Rollback();
+            throw;
+        }
+    }
+
+    /// <summary>Caps the file at <paramref name="maxPages"/> pages (test hook); null lifts the cap.</summary>
+    public void LimitPages(int? maxPages)
+    {
+        // An int formatted by us, never text from outside: PRAGMA takes no parameters.
+        long pages = maxPages ?? int.MaxValue;
+        Scalar(_connection, $"PRAGMA max_page_count = {pages.ToString(CultureInfo.InvariantCulture)}");
+    }
+
     public void Dispose()
     {
         _upsert.Dispose();
         _delete.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _connection.Dispose();
     }
 
@@ -118,7 +204,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
         Execute(_upsert);
     }
 
-    private void Execute(SqliteCommand command)
+    private static void Execute(SqliteCommand command)
     {
         try
         {
@@ -126,11 +212,11 @@ internal sealed class SqlitePreferenceFile : IDisposable
         }
         catch (SqliteException e)
         {
-            throw new StoreUnavailableException(_path, $"Cannot save progress to {_path}: {e.Message}", e);
+            throw new ProgressFileWriteException(e.Message, e);
         }
     }
 
-    private static SqlitePreferenceFile OpenAndLoad(string path, Dictionary<string, PreferenceValue> values)
+    private static SqlitePreferenceFile OpenAndLoad(string path, Dictionary<string, PreferenceValue> values, StoreTestOptions options)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -143,15 +229,21 @@ internal sealed class SqlitePreferenceFile : IDisposable
             connection.Open();
             Run(connection, "PRAGMA synchronous=FULL");
             // The first read parses the header, so a foreign file fails here. Nothing is written
-            // until the file is known to be ours: a file moved aside stays exactly as it was found.
-            if (!HasPreferencesTable(connection)) Run(connection, CreateTableSql);
+            // until the file is known to be ours: a file moved aside stays as it was found.
+            if (StoreSchema.Problem(connection, out bool empty) is { } problem) throw new NotOurStoreException(problem);
+            if (empty) Run(connection, StoreSchema.CreateTableSql);
             var file = new SqlitePreferenceFile(path, connection);
-            Load(connection, values);
+            PreferenceRows.Load(connection, path, values);
             Run(connection, "PRAGMA journal_mode=WAL");
+            if (options.MaxPageCount is { } pages) file.LimitPages(pages);
             return file;
         }
-        catch (SqliteException e) when (IsUnreadableStore(e))
+        catch (Exception e) when (e is NotOurStoreException || (e is SqliteException s && IsUnreadableStore(s)))
         {
+            // The file is about to be moved aside: its log must go with it as it is, not be
+            // folded into it by this close.
+            if (connection.State == System.Data.ConnectionState.Open)
+                SQLitePCL.raw.sqlite3_db_config(connection.Handle, NoCheckpointOnClose, 1, out _);
             connection.Dispose();
             throw;
         }
@@ -167,32 +259,12 @@ internal sealed class SqlitePreferenceFile : IDisposable
         }
     }
 
-    private static bool HasPreferencesTable(SqliteConnection connection)
+    private static SqliteCommand Prepared(SqliteConnection connection, string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE name = 'preferences'";
-        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
-    }
-
-    /// <summary>
-    /// Reads every row. A row holds a whole number in int_value or a text in text_value; rows
-    /// with neither (or a number too big for an int and no text) carry no value and are skipped.
-    /// </summary>
-    private static void Load(SqliteConnection connection, Dictionary<string, PreferenceValue> values)
-    {
-        values.Clear();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, int_value, text_value FROM preferences";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            if (reader.IsDBNull(0)) continue;
-            string key = reader.GetString(0);
-            if (!reader.IsDBNull(1) && reader.GetValue(1) is long number && number is >= int.MinValue and <= int.MaxValue)
-                values[key] = PreferenceValue.FromInt((int)number);
-            else if (!reader.IsDBNull(2))
-                values[key] = PreferenceValue.FromText(reader.GetString(2));
-        }
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
     }
 
     private static void Run(SqliteConnection connection, string sql)
@@ -202,34 +274,13 @@ internal sealed class SqlitePreferenceFile : IDisposable
         command.ExecuteNonQuery();
     }
 
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
     private static bool IsUnreadableStore(SqliteException e) =>
         e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt or SqliteError;
-
-    /// <summary>
-    /// Renames the file to <c>progress.db.corrupt-&lt;UTC time&gt;</c>, with any log,
-    /// shared-memory or journal file still beside it under the same suffixes so SQLite pairs them
-    /// again; left behind, they would be paired with the fresh file. (Closing the failed
-    /// connection usually already folded a readable log into the file and removed it.)
-    /// Returns the new path.
-    /// </summary>
-    private static string MoveAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(path, target);
-            foreach (string suffix in (ReadOnlySpan<string>)["-wal", "-shm", "-journal"])
-            {
-                if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StoreUnavailableException(path,
-                $"The progress store {path} is not readable and cannot be moved aside: {e.Message}", e);
-        }
-        return target;
-    }
 }

@@ -1,12 +1,23 @@
 namespace Stockyard.Platform.Storage;
 
 /// <summary>
-/// Holds <c>progress.lock</c> in the data folder open with no sharing for as long as the store is
-/// open. On Linux and macOS .NET backs FileShare.None with an advisory whole-file lock that other
-/// processes (and other opens in this process) are refused, and the OS drops it when the process
-/// dies, so a killed game never leaves the folder locked. The file itself is left in place on
-/// release: deleting it would let a racing process lock a name that is about to vanish.
+/// Keeps a data folder to one store. Holds <c>progress.lock</c> open with no sharing for as long
+/// as the store is open, and on Linux and macOS the progress file itself too. .NET backs
+/// FileShare.None there with an advisory whole-file lock (flock) that other processes (and other
+/// opens in this process) are refused, and the OS drops it when the process dies, so a killed game
+/// never leaves the folder locked.
 /// </summary>
+/// <remarks>
+/// The lock lives on the file, not on its name: a lock file deleted while the game runs takes the
+/// lock with it, and the next process would lock a new file of the same name. The progress file
+/// is held as well for that reason; a second process is refused on it even then. SQLite's own
+/// locks are of the other kind (fcntl), so on a local disk holding the progress file this way does
+/// not stop the game's connection or any SQLite client reading it; only plain .NET opens of the
+/// file are refused while the game runs. On Windows an open file cannot be deleted,
+/// and SQLite could not share a file opened with no sharing, so there only the lock file is held.
+/// The lock file is left in place on release: deleting it would let a racing process lock a name
+/// that is about to vanish.
+/// </remarks>
 internal sealed class StoreLock : IDisposable
 {
     public const string FileName = "progress.lock";
@@ -19,19 +30,65 @@ internal sealed class StoreLock : IDisposable
     private const int LinuxWouldBlock = 11;
     private const int MacWouldBlock = 35;
 
-    private readonly FileStream _stream;
+    private readonly string _dataDir;
+    private readonly FileStream _lockFile;
+    private FileStream? _storeFile;
 
-    private StoreLock(FileStream stream) => _stream = stream;
+    private StoreLock(string dataDir, FileStream lockFile)
+    {
+        _dataDir = dataDir;
+        _lockFile = lockFile;
+    }
 
-    /// <summary>Takes the lock of <paramref name="dataDir"/>, which must exist.</summary>
+    private static bool HoldsStoreFile => !OperatingSystem.IsWindows();
+
+    /// <summary>
+    /// Takes the lock of <paramref name="dataDir"/>, which must exist, before the store opens:
+    /// holds the lock file and checks that no process holds the progress file (it is held from
+    /// <see cref="HoldStoreFile"/> on, once the store has looked at it, copied it or moved it
+    /// aside, since this process's own reads of it would be refused by the hold too).
+    /// </summary>
     /// <exception cref="StoreInUseException">Another process (or store) holds it.</exception>
     /// <exception cref="StoreUnavailableException">The lock file cannot be created or opened.</exception>
     public static StoreLock Acquire(string dataDir)
     {
-        string path = Path.Combine(dataDir, FileName);
+        var held = new StoreLock(dataDir, Take(dataDir, FileName, FileMode.OpenOrCreate, FileAccess.ReadWrite)!);
         try
         {
-            return new StoreLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            if (HoldsStoreFile) Take(dataDir, SqlitePreferenceFile.FileName, FileMode.Open, FileAccess.Read)?.Dispose();
+            return held;
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Called once the store is open: holds the progress file now at its path until disposed.</summary>
+    /// <exception cref="StoreInUseException">Another process holds the progress file.</exception>
+    public void HoldStoreFile()
+    {
+        if (HoldsStoreFile) _storeFile ??= Take(_dataDir, SqlitePreferenceFile.FileName, FileMode.Open, FileAccess.Read);
+    }
+
+    public void Dispose()
+    {
+        _storeFile?.Dispose();
+        _lockFile.Dispose();
+    }
+
+    /// <summary>Opens <paramref name="name"/> with no sharing; null when it is to be opened only and is absent.</summary>
+    private static FileStream? Take(string dataDir, string name, FileMode mode, FileAccess access)
+    {
+        string path = Path.Combine(dataDir, name);
+        try
+        {
+            return new FileStream(path, mode, access, FileShare.None);
+        }
+        catch (FileNotFoundException) when (mode == FileMode.Open)
+        {
+            return null;
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
@@ -40,11 +97,9 @@ internal sealed class StoreLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StoreUnavailableException(dataDir,
-                $"Cannot use the data folder {dataDir}: cannot open {FileName} ({e.Message})", e);
+                $"Cannot use the data folder {dataDir}: cannot open {name} ({e.Message})", e);
         }
     }
-
-    public void Dispose() => _stream.Dispose();
 
     private static bool IsHeldElsewhere(IOException e) => e.HResult switch
     {

@@ -45,4 +45,39 @@ public sealed class KillTests(ITestOutputHelper output)
             Log.RemoveSink(log);
         }
     }
+
+    /// <summary>
+    /// Purchases of four keys each, one store scope apiece, killed at random instants: every
+    /// store reopened afterwards holds whole purchases only, and every confirmed one. The same
+    /// trials as scripts/kill-trials.sh, in a small number.
+    /// </summary>
+    [Fact]
+    public void ScopedPurchasesAreWholeAfterSigkill()
+    {
+        string[] lines = RunTrials(10, scoped: true, out int exitCode);
+        Assert.Equal("10 trials, 0 half-written", lines[^1]);
+        Assert.Equal(0, exitCode);
+    }
+
+    /// <summary>The same purchases with each key committed on its own are caught half-written, so the check can fail.</summary>
+    [Fact]
+    public void UnscopedPurchasesAreCaughtHalfWritten()
+    {
+        string[] lines = RunTrials(10, scoped: false, out int exitCode);
+        Assert.Matches(@"^10 trials, ([1-9]|10) half-written$", lines[^1]);
+        Assert.Contains(lines, l => l.Contains("killed") && l.Contains("ms after opening: count is"));
+        Assert.Equal(1, exitCode);
+    }
+
+    private string[] RunTrials(int trials, bool scoped, out int exitCode)
+    {
+        int seed = Random.Shared.Next();
+        string[] args = ["--trials", $"{trials}", "--seed", $"{seed}", .. scoped ? Array.Empty<string>() : ["--unscoped"]];
+        using var driver = new StoreWriterProcess(args);
+        exitCode = driver.WaitForExit();
+        string[] lines = driver.Lines();
+        output.WriteLine($"seed {seed}: {string.Join(" | ", lines)} {driver.Stderr}");
+        Assert.NotEmpty(lines);
+        return lines;
+    }
 }

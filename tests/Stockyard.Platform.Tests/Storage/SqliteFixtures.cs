@@ -20,6 +20,19 @@ internal static class SqliteFixtures
         command.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// Runs <paramref name="sql"/> on a WAL-mode database and closes it the way a killed program
+    /// leaves it: the changes only in the -wal file, beside its -shm index.
+    /// </summary>
+    public static void ExecLeavingLog(string path, string sql)
+    {
+        using var db = Connect(path);
+        using var command = db.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; " + sql;
+        command.ExecuteNonQuery();
+        SQLitePCL.raw.sqlite3_db_config(db.Handle, 1006 /* SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE */, 1, out _);
+    }
+
     public static object? Scalar(SqliteConnection db, string sql)
     {
         using var command = db.CreateCommand();

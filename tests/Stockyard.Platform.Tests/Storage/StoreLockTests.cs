@@ -42,6 +42,31 @@ public sealed class StoreLockTests : IDisposable
     }
 
     [Fact]
+    public void DeletingTheLockFileWhileAnotherProcessPlays_LetsNoSecondStoreIn()
+    {
+        using var child = new StoreWriterProcess(_folder.Path);
+        child.WaitForLine("ok 0", TimeSpan.FromSeconds(30));
+        File.Delete(Path.Combine(_folder.Path, "progress.lock"));
+
+        Assert.Throws<StoreInUseException>(() => Preferences.Open(_folder.Path));
+        child.WaitForLine("ok 50", TimeSpan.FromSeconds(30)); // the first game plays on undisturbed
+    }
+
+    [Fact]
+    public void DeletingTheLockFileWhileThisProcessPlays_RefusesAChildProcess()
+    {
+        using var held = Preferences.Open(_folder.Path);
+        held.SetInt("money", 10);
+        File.Delete(Path.Combine(_folder.Path, "progress.lock"));
+
+        using var child = new StoreWriterProcess(_folder.Path, count: 1);
+        Assert.Equal(2, child.WaitForExit());
+        Assert.Contains($"already running with the data folder {_folder.Path}", child.Stderr);
+        Assert.Equal(["money"], held.Keys);
+        held.SetInt("money", 11);
+    }
+
+    [Fact]
     public void FolderThatCannotBeCreatedIsReportedInOneLine()
     {
         string blocker = Path.Combine(_folder.Path, "not-a-folder");

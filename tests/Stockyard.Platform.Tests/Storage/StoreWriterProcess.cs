@@ -15,7 +15,14 @@ internal sealed class StoreWriterProcess : IDisposable
     private readonly Task _stdoutCopy;
     private readonly Task<string> _stderr;
 
+    /// <summary>Saves k0, k1, … into <paramref name="dataDir"/>, up to <paramref name="count"/> or until killed.</summary>
     public StoreWriterProcess(string dataDir, int? count = null)
+        : this(count is { } n ? [dataDir, n.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [dataDir])
+    {
+    }
+
+    /// <summary>Runs StoreWriter with any of its command lines (see tests/StoreWriter/Program.cs).</summary>
+    public StoreWriterProcess(string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -24,8 +31,7 @@ internal sealed class StoreWriterProcess : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(WriterDll());
-        start.ArgumentList.Add(dataDir);
-        if (count is { } n) start.ArgumentList.Add(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (string arg in args) start.ArgumentList.Add(arg);
         _process = Process.Start(start) ?? throw new InvalidOperationException("could not start StoreWriter");
         _stdoutCopy = CopyStdout();
         _stderr = _process.StandardError.ReadToEndAsync();

@@ -40,6 +40,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--width", "10")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--headless", "--scene", "Moon")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
     public void BadArguments_PrintOneLine_AndExitTwo(params string[] args)
     {
         var (code, errors) = Launch([.. args, "--data-dir", Path.Combine(Path.GetTempPath(), "stockyard-unused")]);
@@ -91,6 +93,47 @@ public class CommandLineTests : IDisposable
         child.WaitForExit();
         Assert.Equal(3, child.ExitCode);
         Assert.Contains("already running", errors);
+    }
+
+    [Fact]
+    public void RunWithASaveThatFailed_ExitsFour_AndTheLogSaysWhatAndWhy()
+    {
+        Directory.CreateDirectory(_dir);
+        FillStoreToTheBrim(Path.Combine(_dir, "progress.db"));
+        var exe = Path.Combine(AppContext.BaseDirectory, "stockyard.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { exe, "--headless", "--frames", "30", "--scene", "Gameplay", "--data-dir", _dir }) info.ArgumentList.Add(a);
+        // The disk is full: the game's first saves of new keys need a page the file may not grow by.
+        info.Environment["STOCKYARD_TEST_STORE_MAX_PAGES"] = "1";
+        using var child = Process.Start(info)!;
+        _ = child.StandardOutput.ReadToEndAsync();
+        string errors = child.StandardError.ReadToEnd();
+        child.WaitForExit();
+
+        Assert.Equal(4, child.ExitCode);
+        Assert.Contains("Progress could not be saved", errors);
+        Assert.Contains("database or disk is full", errors);
+        Assert.Contains($"Data folder: {_dir}", errors);
+        Assert.Contains(File.ReadAllLines(Path.Combine(_dir, "stockyard.log")), l => l.Contains("Progress could not be saved"));
+    }
+
+    /// <summary>A valid store whose pages hold not one more row, so only a growing file could take a new key.</summary>
+    private static void FillStoreToTheBrim(string path)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT); " +
+                          "PRAGMA max_page_count = 1;";
+        cmd.ExecuteNonQuery();
+        cmd.CommandText = "INSERT INTO preferences (key, int_value) VALUES ($key, 0)";
+        var key = cmd.Parameters.Add("$key", SqliteType.Text);
+        for (int i = 0; ; i++)
+        {
+            key.Value = $"f{i}";
+            try { cmd.ExecuteNonQuery(); }
+            catch (SqliteException e) when (e.SqliteErrorCode == 13) { return; } // SQLITE_FULL
+        }
     }
 }
 

@@ -1,0 +1,118 @@
+using Microsoft.Data.Sqlite;
+
+namespace Stockyard.Platform.Storage;
+
+/// <summary>
+/// Tells this game's progress file from any other SQLite file: ours holds the one
+/// <c>preferences</c> table of the documented shape and nothing else (SQLite's own
+/// <c>sqlite_…</c> objects aside), or nothing at all when it was just created.
+/// </summary>
+internal static class StoreSchema
+{
+    public const string CreateTableSql =
+        "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT)";
+
+    private const string ExpectedColumns = "key TEXT NOT NULL PRIMARY KEY, int_value INTEGER, text_value TEXT";
+
+    private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
+
+    /// <summary>
+    /// Checks the schema seen through <paramref name="connection"/>. Returns why the file is not
+    /// ours, or null when it is; <paramref name="empty"/> says there is no schema yet.
+    /// </summary>
+    public static string? Problem(SqliteConnection connection, out bool empty)
+    {
+        bool hasTable = false;
+        string? foreign = null;
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = @"SELECT type, name FROM sqlite_master WHERE name NOT LIKE 'sqlite\_%' ESCAPE '\' ORDER BY name";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                string type = reader.GetString(0), name = reader.GetString(1);
+                if (type == "table" && string.Equals(name, "preferences", StringComparison.OrdinalIgnoreCase)) hasTable = true;
+                else foreign ??= $"{type} '{name}'";
+            }
+        }
+        empty = !hasTable && foreign is null;
+        if (foreign is not null)
+            return hasTable ? $"it also holds the {foreign} of another program" : $"it holds the {foreign} of another program and no preferences table";
+        if (!hasTable) return null;
+
+        string columns = DescribeColumns(connection);
+        return string.Equals(columns, ExpectedColumns, StringComparison.OrdinalIgnoreCase)
+            ? null
+            : $"its preferences table has the columns ({columns}) instead of ({ExpectedColumns})";
+    }
+
+    /// <summary>
+    /// Looks at the file before the store opens it, without changing it or its log: a file that
+    /// does not start with the SQLite header is refused from its first bytes, and the schema is
+    /// read from a copy of the file and its log, because an SQLite connection to the original
+    /// would rebuild its shared-memory index and, on closing, fold the log into the file, and a
+    /// file that is not ours must be kept aside exactly as it was found.
+    /// </summary>
+    /// <exception cref="NotOurStoreException">The file is another program's.</exception>
+    /// <exception cref="SqliteException">The copy cannot be read as SQLite.</exception>
+    public static void LookBeforeOpening(string path)
+    {
+        if (!File.Exists(path)) return;
+        if (!StartsWithSqliteHeader(path)) throw new NotOurStoreException("it is not an SQLite database");
+
+        string folder;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("stockyard-store-look-").FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return; // no room for a copy: the open checks the schema itself
+        }
+        try
+        {
+            string copy = Path.Combine(folder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            foreach (string suffix in (ReadOnlySpan<string>)["-wal", "-journal"])
+                if (File.Exists(path + suffix)) File.Copy(path + suffix, copy + suffix);
+
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
+            connection.Open();
+            if (Problem(connection, out _) is { } problem) throw new NotOurStoreException(problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // As above: the open's own check still stands.
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static bool StartsWithSqliteHeader(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length == 0) return true; // SQLite treats an empty file as an empty database
+        Span<byte> header = stackalloc byte[16];
+        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual(SqliteHeader);
+    }
+
+    /// <summary>"name TYPE [NOT NULL] [PRIMARY KEY], …" in column order.</summary>
+    private static string DescribeColumns(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('preferences') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        var parts = new List<string>();
+        while (reader.Read())
+        {
+            string part = $"{reader.GetString(0)} {reader.GetString(1)}".TrimEnd();
+            if (reader.GetInt64(2) != 0) part += " NOT NULL";
+            if (reader.GetInt64(3) != 0) part += " PRIMARY KEY";
+            parts.Add(part);
+        }
+        return string.Join(", ", parts);
+    }
+}
