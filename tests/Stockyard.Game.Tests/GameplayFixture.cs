@@ -8,6 +8,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Platform.Storage;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Rendering;
 using Stockyard.Game.Player;
@@ -47,7 +48,7 @@ internal sealed class RecordingAudioOutput : IAudioOutput
 /// </summary>
 internal sealed class GameplayFixture
 {
-    public TestWorld World { get; } = new();
+    public TestWorld World { get; }
     public GameplayManager Manager { get; }
     public TutorialManager Tutorial { get; }
     public RecordingAudioOutput Audio { get; } = new();
@@ -62,8 +63,10 @@ internal sealed class GameplayFixture
 
     static GameplayFixture() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
-    public GameplayFixture()
+    /// <param name="prefs">The store to play on; an in-memory one when none is given.</param>
+    public GameplayFixture(Preferences? prefs = null)
     {
+        World = new TestWorld(prefs: prefs);
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         World.Engine.System<AudioSystem>().Output = Audio;
         Root = World.Create("Gameplay");

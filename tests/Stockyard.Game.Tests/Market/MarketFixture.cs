@@ -9,6 +9,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Platform.Storage;
 
 namespace Stockyard.Game.Tests.Market;
 
@@ -40,9 +41,12 @@ internal sealed class MarketFixture
     public Slider Slider { get; }
 
     /// <param name="seed">Store keys to write before the scene starts (cash, tutorial flags, bargains).</param>
-    public MarketFixture(params (string key, int value)[] seed)
+    public MarketFixture(params (string key, int value)[] seed) : this(null, seed) { }
+
+    /// <param name="prefs">The store to play on; an in-memory one when none is given.</param>
+    public MarketFixture(Preferences? prefs, params (string key, int value)[] seed)
     {
-        Scene = new GameplayFixture();
+        Scene = new GameplayFixture(prefs);
         World.Prefs.SetInt(Data.ShowIntro, 1);
         foreach (var (key, value) in seed) World.Prefs.SetInt(key, value);
         var m = Manager;

@@ -41,6 +41,6 @@ public class CashTests
     private sealed class EnableCounter : Platform.Core.Component
     {
         public int Enables;
-        protected override void OnEnable() => Enables++;
+        protected internal override void OnEnable() => Enables++;
     }
 }
