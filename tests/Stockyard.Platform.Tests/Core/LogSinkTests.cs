@@ -4,12 +4,14 @@ namespace Stockyard.Platform.Tests.Core;
 
 public sealed class LogSinkTests
 {
-    private sealed class BrokenSink(string name) : ILogSink
+    // Fails only on this test's own lines, so other tests logging in parallel cannot be the ones to trip it.
+    private sealed class BrokenSink(string tag) : ILogSink
     {
         public int Calls;
-        public string Description => name;
+        public string Description => "sink-" + tag;
         public void Write(LogLevel level, string line)
         {
+            if (!line.Contains(tag)) return;
             Calls++;
             throw new IOException("No space left on device");
         }
@@ -19,7 +21,7 @@ public sealed class LogSinkTests
     public void SinkThatThrows_IsDropped_AndTheOthersGetTheLineThenOneNote()
     {
         string tag = Guid.NewGuid().ToString("N");
-        var broken = new BrokenSink("sink-" + tag);
+        var broken = new BrokenSink(tag);
         var kept = new MemoryLogSink();
         Log.AddSink(kept);
         Log.AddSink(broken);
