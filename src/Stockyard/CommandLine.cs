@@ -73,11 +73,9 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n : throw new UsageException($"{flag} must be a whole number from {int.MinValue} to {int.MaxValue}, not '{Log.Shown(text)}'.");
 
-    private static int Size(string flag, string text)
-    {
-        int n = PositiveInt(flag, text);
-        return n is >= 64 and <= 16384 ? n : throw new UsageException($"{flag} must be between 64 and 16384, not {n}.");
-    }
+    private static int Size(string flag, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n is >= 64 and <= 16384
+            ? n : throw new UsageException($"{flag} must be a whole number from 64 to 16384, not '{Log.Shown(text)}'.");
 
     private static string PngPath(string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--screenshot must name a .png file, not '{Log.Shown(path)}'.");

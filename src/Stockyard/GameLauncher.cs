@@ -57,6 +57,7 @@ public static class GameLauncher
             }
         }
 
+        // Held for the whole run: its X connection keeps a virtual display from resetting under the window.
         using var display = options.Headless ? null : Presenters.ProbeDisplay();
         if (display?.WhyNoWindow is string noWindow)
         {
