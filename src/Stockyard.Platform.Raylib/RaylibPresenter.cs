@@ -3,6 +3,7 @@ using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Raylib.Audio;
+using Stockyard.Platform.Raylib.Display;
 using Stockyard.Platform.Raylib.Input;
 using Stockyard.Platform.Raylib.Rendering;
 using Stockyard.Platform.Raylib.Text;
@@ -30,6 +31,7 @@ public sealed class RaylibPresenter : IPresenter
     private RaylibAudioOutput? _audio;
     private bool _disposed;
 
+    /// <summary>Opens the window; throws WindowUnavailableException when this machine cannot show one.</summary>
     public RaylibPresenter(WindowOptions? options = null)
     {
         Options = options ?? new WindowOptions();
@@ -37,11 +39,23 @@ public sealed class RaylibPresenter : IPresenter
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Vsync) flags |= ConfigFlags.VSyncHint;
         if (Options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        // raylib does not stop when the window cannot open: it crashes in its GL set-up. Ask first,
+        // and keep the probe's connection until raylib holds its own.
+        using (var display = DisplayProbe.Run())
+        {
+            if (display.WhyNoWindow is string reason) throw new WindowUnavailableException(reason);
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        }
         if (!RL.IsWindowReady())
-            throw new InvalidOperationException("The window could not open: no display, or no OpenGL 3.3 driver.");
+            throw new WindowUnavailableException("The window could not open: no display, or no OpenGL 3.3 driver.");
+        if (Rlgl.GetVersion() is not (GlVersion.OpenGl33 or GlVersion.OpenGl43))
+        {
+            var version = Rlgl.GetVersion();
+            RL.CloseWindow();
+            throw new WindowUnavailableException($"The window opened with {version}, but the game needs OpenGL 3.3.");
+        }
         RL.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
         RL.SetWindowMinSize(320, 240);
         RL.SetTargetFPS(0);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stockyard.Platform.Core;
 
 namespace Stockyard;
 
@@ -41,7 +42,7 @@ public static class CommandLine
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new UsageException($"{arg} needs a value.");
+                    throw new UsageException($"{Log.Shown(arg)} needs a value.");
                 return args[++i];
             }
             options = arg switch
@@ -58,7 +59,7 @@ public static class CommandLine
                 "--screenshot" => options with { Screenshot = PngPath(Value()) },
                 "--start" => options with { Start = StartPlace(Value()) },
                 "--input-script" => options with { InputScript = Value() },
-                _ => throw new UsageException($"Unknown argument '{arg}'. {Usage}"),
+                _ => throw new UsageException($"Unknown argument '{Log.Shown(arg)}'. {Usage}"),
             };
         }
         return options;
@@ -66,25 +67,23 @@ public static class CommandLine
 
     private static int PositiveInt(string flag, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
-            ? n : throw new UsageException($"{flag} must be a whole number above 0, not '{text}'.");
+            ? n : throw new UsageException($"{flag} must be a whole number from 1 to {int.MaxValue}, not '{Log.Shown(text)}'.");
 
     private static int AnyInt(string flag, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
-            ? n : throw new UsageException($"{flag} must be a whole number, not '{text}'.");
+            ? n : throw new UsageException($"{flag} must be a whole number from {int.MinValue} to {int.MaxValue}, not '{Log.Shown(text)}'.");
 
-    private static int Size(string flag, string text)
-    {
-        int n = PositiveInt(flag, text);
-        return n is >= 64 and <= 16384 ? n : throw new UsageException($"{flag} must be between 64 and 16384, not {n}.");
-    }
+    private static int Size(string flag, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n is >= 64 and <= 16384
+            ? n : throw new UsageException($"{flag} must be a whole number from 64 to 16384, not '{Log.Shown(text)}'.");
 
     private static string PngPath(string path) =>
-        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--screenshot must name a .png file, not '{path}'.");
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--screenshot must name a .png file, not '{Log.Shown(path)}'.");
 
     // An empty name would quietly fall back to the default folder, and play on someone else's progress.
     private static string FolderName(string flag, string text) =>
         !string.IsNullOrWhiteSpace(text) ? text : throw new UsageException($"{flag} needs a folder name, not an empty one.");
 
     private static string StartPlace(string place) =>
-        place is "ranch" or "market" ? place : throw new UsageException($"--start must be ranch or market, not '{place}'.");
+        place is "ranch" or "market" ? place : throw new UsageException($"--start must be ranch or market, not '{Log.Shown(place)}'.");
 }

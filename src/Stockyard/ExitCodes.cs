@@ -6,7 +6,7 @@ public static class ExitCodes
     public const int Ok = 0;
     /// <summary>A failure while playing; the log has the details.</summary>
     public const int Failed = 1;
-    /// <summary>Bad arguments, an unusable data folder or an unknown scene.</summary>
+    /// <summary>Bad arguments or input script, an unusable data folder, an unknown scene, or no display for the window.</summary>
     public const int Usage = 2;
     /// <summary>A content file is missing or wrong; shares 2 with <see cref="Usage"/>: nothing was played.</summary>
     public const int BadContent = 2;

@@ -1,5 +1,7 @@
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Raylib.Display;
 using Stockyard.Platform.Storage;
 
 namespace Stockyard;
@@ -29,21 +31,43 @@ public static class GameLauncher
         }
         if (options.Help)
         {
-            Console.Out.WriteLine(CommandLine.Usage);
+            new BestEffortWriter(Console.Out).WriteLine(CommandLine.Usage);
             return ExitCodes.Ok;
         }
 
+        string? scriptText = null;
         if (options.InputScript is string script)
         {
             try
             {
-                Stockyard.Platform.Input.InputScript.Parse(File.ReadAllText(script), () => System.Numerics.Vector2.One);
+                scriptText = InputScript.ReadFile(script);
+                InputScript.Parse(scriptText, () => System.Numerics.Vector2.One); // refused here, before anything starts
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            catch (FormatException e)
             {
-                errors.WriteLine($"--input-script {script}: {e.Message}");
+                errors.WriteLine($"--input-script {Log.Shown(script, 200)} {e.Message}");
                 return ExitCodes.Usage;
             }
+        }
+        if (!options.Headless && options.Screenshot is string shot)
+        {
+            try
+            {
+                ScreenshotFolder.Prepare(shot);
+            }
+            catch (UsageException e)
+            {
+                errors.WriteLine(e.Message);
+                return ExitCodes.Usage;
+            }
+        }
+
+        // Held for the whole run: its X connection keeps a virtual display from resetting under the window.
+        using var display = options.Headless ? null : Presenters.ProbeDisplay();
+        if (display?.WhyNoWindow is string noWindow)
+        {
+            errors.WriteLine(NoWindowLine(noWindow));
+            return ExitCodes.Usage;
         }
 
         string dataDir = DataFolder.Resolve(options.DataDir);
@@ -64,7 +88,7 @@ public static class GameLauncher
         string scene = options.Scene ?? engine.Scenes.FirstScene ?? SceneCatalog.Splash;
         if (!engine.Scenes.Has(scene))
         {
-            errors.WriteLine($"Unknown scene '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
+            errors.WriteLine($"Unknown scene '{Log.Shown(scene)}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
             return ExitCodes.Usage;
         }
 
@@ -104,14 +128,10 @@ public static class GameLauncher
         }
 
         var stderr = new StderrLogSink();
-        using var logFile = new FileLogSink(Path.Combine(dataDir, "stockyard.log"));
-        foreach (var line in opening.Lines)
-        {
-            stderr.Write(LogLevel.Warning, line);
-            logFile.Write(LogLevel.Warning, line);
-        }
+        var logFile = OpenLogFile(Path.Combine(dataDir, "stockyard.log"), errors);
         Log.AddSink(stderr);
-        Log.AddSink(logFile);
+        if (logFile is not null) Log.AddSink(logFile);
+        foreach (var line in opening.Lines) Log.Forward(LogLevel.Warning, line);
         try
         {
             using (prefs)
@@ -120,21 +140,46 @@ public static class GameLauncher
                 engine.Services.Set(options);
                 engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market" });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
-                int code = MainLoop.Run(engine, options, scene);
+                int code = MainLoop.Run(engine, options, scene, scriptText);
                 if (code != ExitCodes.Ok || !prefs.HasUnsavedFailure) return code;
                 Log.Error($"Stockyard stopped with progress that could not be saved (last: {prefs.LastFailure?.What}); see the error above.");
                 return ExitCodes.ProgressNotSaved;
             }
         }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(NoWindowLine(e.Message));
+            return ExitCodes.Usage;
+        }
         catch (Exception e)
         {
-            Log.Error($"Stockyard stopped on an unexpected error: {e.GetType().Name}: {e.Message}");
+            Log.Exception(e, "Stockyard stopped on an unexpected error");
             return ExitCodes.Failed;
         }
         finally
         {
             Log.RemoveSink(stderr);
-            Log.RemoveSink(logFile);
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
+        }
+    }
+
+    private static string NoWindowLine(string reason) => $"{reason} Run with --headless to play without a window.";
+
+    /// <summary>The log file, or null with one line on stderr when it cannot be written: the game then logs to stderr only.</summary>
+    private static FileLogSink? OpenLogFile(string path, TextWriter errors)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"The log file {path} cannot be written ({e.Message}); logging to standard error only.");
+            return null;
         }
     }
 }

@@ -7,12 +7,13 @@ namespace Stockyard;
 /// <summary>Steps the engine until the window closes, the game quits or the frame budget is spent.</summary>
 public static class MainLoop
 {
-    public static int Run(Engine engine, LaunchOptions options, string firstScene)
+    /// <summary>Runs the game to its end; <paramref name="scriptText"/> is the checked --input-script, if any.</summary>
+    public static int Run(Engine engine, LaunchOptions options, string firstScene, string? scriptText)
     {
         using IPresenter? presenter = options.Headless ? null : Presenters.CreateWindow(options);
         engine.Headless = presenter is null;
         presenter?.Attach(engine);
-        if (options.InputScript is string scriptPath) PlayScript(engine, scriptPath);
+        if (scriptText is not null) PlayScript(engine, options.InputScript!, scriptText);
         engine.Scenes.LoadScene(firstScene);
 
         int frame = 0;
@@ -33,12 +34,12 @@ public static class MainLoop
         return ExitCodes.Ok;
     }
 
-    /// <summary>Puts the scripted input in front of the live input; it was checked when the options were read.</summary>
-    private static void PlayScript(Engine engine, string path)
+    /// <summary>Puts the scripted input in front of the live input; the text was read and checked at start.</summary>
+    private static void PlayScript(Engine engine, string path, string text)
     {
         var input = engine.System<InputSystem>();
         var ui = engine.System<UiSystem>();
-        var script = InputScript.Parse(File.ReadAllText(path), () => new System.Numerics.Vector2(ui.ScreenWidth, ui.ScreenHeight));
+        var script = InputScript.Parse(text, () => new System.Numerics.Vector2(ui.ScreenWidth, ui.ScreenHeight));
         input.Source = new ScriptThenLiveSource(script, input.Source);
         Log.Info($"Playing input script {path} ({script.PendingFrames} frames).");
     }

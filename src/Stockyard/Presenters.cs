@@ -1,11 +1,19 @@
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Raylib;
+using Stockyard.Platform.Raylib.Display;
 
 namespace Stockyard;
 
 /// <summary>Makes the window presenter; kept in one place so the loop never names raylib.</summary>
 public static class Presenters
 {
+    /// <summary>
+    /// Called before a window run starts: says whether a window can open. Keep it until the run
+    /// ends: its open connection stops a virtual X server from resetting before the window is up.
+    /// </summary>
+    public static DisplayProbe ProbeDisplay() => DisplayProbe.Run();
+
+    /// <summary>Opens the window; throws WindowUnavailableException when this machine cannot show one.</summary>
     public static IPresenter CreateWindow(LaunchOptions options) =>
         new RaylibPresenter(new WindowOptions { Width = options.Width, Height = options.Height });
 }

@@ -33,8 +33,10 @@ public sealed class AnimationSystem : EngineSystem
             }
             catch (Exception e)
             {
-                Report(animator, e);
+                HookFailures.Failed(animator, "Tick", e);
+                continue;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(animator, "Tick");
         }
         _animators.Compact();
 
@@ -49,12 +51,11 @@ public sealed class AnimationSystem : EngineSystem
             }
             catch (Exception e)
             {
-                Report(player, e);
+                HookFailures.Failed(player, "Tick", e);
+                continue;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(player, "Tick");
         }
         _players.Compact();
     }
-
-    private static void Report(Component component, Exception e) =>
-        Log.Error($"{component} failed: {e.GetType().Name}: {e.Message}");
 }

@@ -35,8 +35,10 @@ public sealed class TweenSystem : EngineSystem
             }
             catch (Exception e)
             {
-                Log.Error($"{tween.GetType().Name} on '{tween.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}");
+                HookFailures.Failed(tween, "Tick", e);
+                continue;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(tween, "Tick");
         }
         _playing.Compact();
     }

@@ -115,10 +115,11 @@ public abstract class Component
     }
 
     /// <summary>
-    /// Runs one lifecycle hook; a failure is logged with the component and the object, and the
-    /// rest of the scene goes on, as a player would rather see a glitch than a crash.
+    /// Runs one hook; a failure is logged with the component, the object and the trace, and the
+    /// rest of the scene goes on, as a player would rather see a glitch than a crash. A hook that
+    /// keeps failing is counted rather than logged every time.
     /// </summary>
-    internal static void Guard(Component c, Action<Component> hook)
+    internal static void Guard(Component c, string hookName, Action<Component> hook)
     {
         try
         {
@@ -126,9 +127,14 @@ public abstract class Component
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{c._gameObject?.Name}' failed: {e.GetType().Name}: {e.Message}");
+            HookFailures.Failed(c, hookName, e);
+            return;
         }
+        if (HookFailures.AnyFailing) HookFailures.Succeeded(c, hookName);
     }
+
+    /// <summary>"Type on 'object'", as the log names a component.</summary>
+    internal string Description => $"{GetType().Name} on '{_gameObject?.Name}'";
 
     internal void Bind(GameObject owner)
     {
@@ -143,14 +149,14 @@ public abstract class Component
         if (objectLive && !_awoken)
         {
             _awoken = true;
-            Guard(this, static c => c.Awake());
+            Guard(this, "Awake", static c => c.Awake());
             objectLive = !IsDestroyed && GameObject.ActiveInHierarchy && GameObject.Scene.IsLive;
         }
         bool shouldRun = objectLive && _enabled && !IsDestroyed;
         if (shouldRun && !_live)
         {
             _live = true;
-            Guard(this, static c => c.OnEnable());
+            Guard(this, "OnEnable", static c => c.OnEnable());
             if (!Started && !_startQueued)
             {
                 _startQueued = true;
@@ -160,7 +166,7 @@ public abstract class Component
         else if (!shouldRun && _live)
         {
             _live = false;
-            Guard(this, static c => c.OnDisable());
+            Guard(this, "OnDisable", static c => c.OnDisable());
         }
     }
 
@@ -170,7 +176,7 @@ public abstract class Component
         _startQueued = false;
         if (Started || !_live || IsDestroyed) return;
         Started = true;
-        Guard(this, static c => c.Start());
+        Guard(this, "Start", static c => c.Start());
     }
 
     internal void StopRoutinesOnDeactivate()
@@ -184,11 +190,12 @@ public abstract class Component
         if (_live)
         {
             _live = false;
-            Guard(this, static c => c.OnDisable());
+            Guard(this, "OnDisable", static c => c.OnDisable());
         }
         StopAllCoroutines();
         IsDestroyed = true;
-        if (_awoken) Guard(this, static c => c.OnDestroy());
+        if (_awoken) Guard(this, "OnDestroy", static c => c.OnDestroy());
+        HookFailures.Forget(this);
         Engine.Unregister(this);
     }
 

@@ -18,10 +18,13 @@ public sealed class Coroutine : IWaitCondition
     private Func<bool>? _predicate;
     private IWaitCondition? _condition;
     private int _yieldFrame;
+    // The iterator type of the routine as started: a failure streak is kept per routine method.
+    private readonly Type _kind = typeof(Coroutine);
 
     internal Coroutine(Component owner, IEnumerator routine)
     {
         Owner = owner;
+        _kind = routine.GetType();
         _stack.Push(routine);
         IsRunning = true;
     }
@@ -82,10 +85,11 @@ public sealed class Coroutine : IWaitCondition
             }
             catch (Exception e)
             {
-                Log.Error($"Routine on '{Owner.Name}' ({Owner.GetType().Name}) failed: {e.GetType().Name}: {e.Message}");
+                HookFailures.Failed(Owner, _kind, e);
                 Stop();
                 return;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(Owner, _kind);
             if (!IsRunning) return; // the routine stopped itself or deactivated its object
             if (!more)
             {

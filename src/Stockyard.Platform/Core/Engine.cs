@@ -176,18 +176,18 @@ public sealed class Engine
         {
             steps++;
             Time.InFixedStep = true;
-            Tick(_fixedUpdaters, static c => c.FixedUpdate());
+            Tick(_fixedUpdaters, "FixedUpdate", static c => c.FixedUpdate());
             for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep();
             Time.InFixedStep = false;
         }
 
         RunStarts();
-        Tick(_updaters, static c => c.Update());
+        Tick(_updaters, "Update", static c => c.Update());
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
 
         ResumeRoutines();
 
-        Tick(_lateUpdaters, static c => c.LateUpdate());
+        Tick(_lateUpdaters, "LateUpdate", static c => c.LateUpdate());
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
 
         FlushDestroys();
@@ -235,21 +235,14 @@ public sealed class Engine
         }
     }
 
-    private static void Tick(TickList<Component> list, Action<Component> call)
+    private static void Tick(TickList<Component> list, string hookName, Action<Component> call)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
             if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                call(c);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}");
-            }
+            Component.Guard(c, hookName, call);
         }
         list.Compact();
     }

@@ -73,7 +73,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Error($"Scene '{_loading.SceneName}' could not be built: {e.Message}");
+            Log.Exception(e, $"Scene '{_loading.SceneName}' could not be built");
             _loading.IsDone = true;
             _loading = null;
             return;

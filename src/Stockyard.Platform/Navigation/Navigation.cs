@@ -104,8 +104,10 @@ public sealed class Navigation : EngineSystem
             }
             catch (Exception e)
             {
-                Log.Error($"NavAgent on '{agent.Name}' failed: {e.GetType().Name}: {e.Message}");
+                HookFailures.Failed(agent, "Tick", e);
+                continue;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(agent, "Tick");
         }
     }
 }

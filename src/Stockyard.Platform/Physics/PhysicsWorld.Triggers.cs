@@ -138,6 +138,7 @@ public sealed partial class PhysicsWorld
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
+            string hook = enter ? "OnTriggerEnter" : "OnTriggerExit";
             try
             {
                 if (enter) c.OnTriggerEnter(other);
@@ -145,8 +146,10 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception ex)
             {
-                Log.Error($"{c.GetType().Name} on '{obj.Name}' failed in {(enter ? "OnTriggerEnter" : "OnTriggerExit")}: {ex.GetType().Name}: {ex.Message}");
+                HookFailures.Failed(c, hook, ex);
+                continue;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(c, hook);
         }
     }
 }

@@ -47,8 +47,10 @@ public sealed partial class UiSystem
             }
             catch (Exception e)
             {
-                Log.Error($"{g.GetType().Name} on '{obj.Name}' failed to draw: {e.GetType().Name}: {e.Message}");
+                HookFailures.Failed(g, "OnPaint", e);
+                continue;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(g, "OnPaint");
         }
 
         var children = node.Children;

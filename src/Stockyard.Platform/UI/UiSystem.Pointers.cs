@@ -214,8 +214,10 @@ public sealed partial class UiSystem
         }
         catch (Exception e)
         {
-            Log.Error($"{target.GetType().Name} on '{target.Name}' failed on a pointer event: {e.GetType().Name}: {e.Message}");
+            HookFailures.Failed(target, "a pointer event", e);
+            return;
         }
+        if (HookFailures.AnyFailing) HookFailures.Succeeded(target, "a pointer event");
     }
 
     private PointerState? Find(int fingerId)

@@ -38,3 +38,27 @@ public class AllocationTests
         Assert.Equal(0, after - before);
     }
 }
+
+[Collection(AllocationCollection.Name)]
+public class FailureCountingAllocationTests
+{
+    [Fact]
+    public void CountingARepeatFailure_AndCheckingAHealthyHook_AllocateNothing()
+    {
+        var failing = new object();
+        var healthy = new object();
+        var error = new InvalidOperationException("the same failure every frame");
+        HookFailures.Failed(failing, "Update", error);
+        for (int i = 0; i < 1500; i++) HookFailures.Failed(failing, "Update", error); // past the 1000 line
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5000; i++)
+        {
+            HookFailures.Failed(failing, "Update", error);
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(healthy, "Update");
+        }
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        HookFailures.Forget(failing);
+        Assert.Equal(0, after - before);
+    }
+}

@@ -24,12 +24,52 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("jump 3", "line 1")]
-    [InlineData("wait 1\ntap NoSuchKey", "line 2")]
-    [InlineData("click 0.5", "line 1")]
-    public void BadLines_AreNamed(string text, string where)
+    [InlineData("jump 3", "line 1: unknown command 'jump'")]
+    [InlineData("wait 1\ntap NoSuchKey", "line 2: 'NoSuchKey' is not a key name")]
+    [InlineData("click 0.5", "line 1: click takes 2 values, not 1")]
+    [InlineData("tap 65", "line 1: '65' is not a key name")]          // a key code, not a name
+    [InlineData("hold W,A", "line 1: 'W,A' is not a key name")]
+    [InlineData("tap None", "line 1: 'None' is not a key name")]
+    [InlineData("tap W E", "line 1: tap takes 1 value, not 2")]
+    [InlineData("wait 0", "line 1: wait must be a whole number from 1 to 36000, not '0'")]
+    [InlineData("wait -5", "line 1: wait must be a whole number")]
+    [InlineData("wait 99999999999", "line 1: wait must be a whole number")]
+    [InlineData("# set up\nclick 1.5 0.5", "line 2: a share of the screen must be a number from 0 to 1, not '1.5'")]
+    [InlineData("click 0.5 -0.1", "line 1: a share of the screen must be a number from 0 to 1")]
+    [InlineData("click NaN 0.5", "line 1: a share of the screen must be a number")]
+    [InlineData("click 1e-3 0.5", "line 1: a share of the screen must be a number")]
+    [InlineData("drag 0 0 1 1 100000", "line 1: drag's steps must be a whole number from 1 to 600")]
+    [InlineData("look 50000 0", "line 1: a look movement in pixels must be a number from -10000 to 10000")]
+    [InlineData("look Infinity 0", "line 1: a look movement in pixels must be a number")]
+    public void BadLines_AreRefusedNamingTheLineAndTheProblem(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, () => Vector2.One));
-        Assert.Contains(where, e.Message);
+        Assert.Contains(message, e.Message);
+        Assert.DoesNotContain("\n", e.Message);
+    }
+
+    [Fact]
+    public void Limits_OnLineLengthAndTotalFrames_NameTheLine()
+    {
+        var longLine = Assert.Throws<FormatException>(() => InputScript.Parse("wait 1\n# " + new string('x', 600), () => Vector2.One));
+        Assert.StartsWith("line 2: the line is 602 characters long", longLine.Message);
+
+        string hour = string.Concat(Enumerable.Repeat("wait 36000\n", 6)); // exactly the most a script plays
+        Assert.Equal(InputScript.MaxTotalFrames, InputScript.Parse(hour, () => Vector2.One).PendingFrames);
+        var tooLong = Assert.Throws<FormatException>(() => InputScript.Parse(hour + "tap E", () => Vector2.One));
+        Assert.StartsWith("line 7: the script would play 216,002 frames", tooLong.Message);
+    }
+
+    [Fact]
+    public void AFileLargerThanTheLimit_IsRefusedBeforeItIsParsed()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"stockyard-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, string.Concat(Enumerable.Repeat("# padding padding padding padding\n", 40_000)));
+        try
+        {
+            var e = Assert.Throws<FormatException>(() => InputScript.ReadFile(path));
+            Assert.Contains("is larger than 1,048,576 bytes", e.Message);
+        }
+        finally { File.Delete(path); }
     }
 }

@@ -35,19 +35,83 @@ public class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--frames", "0")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--frames", "1e3")]
+    [InlineData("--frames", "--headless")]
+    [InlineData("--headless", "--frames")]
     [InlineData("--bogus")]
+    [InlineData("play")]
     [InlineData("--scene")]
     [InlineData("--width", "10")]
+    [InlineData("--width", "-800")]
+    [InlineData("--height", "100000")]
+    [InlineData("--seed", "ten")]
+    [InlineData("--seed", "-99999999999")]
+    [InlineData("--start", "moon")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--headless", "--scene", "Moon")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "  ")]
+    [InlineData("--headless", "--scene", "Barn\nYard")]
     public void BadArguments_PrintOneLine_AndExitTwo(params string[] args)
     {
         var (code, errors) = Launch([.. args, "--data-dir", Path.Combine(Path.GetTempPath(), "stockyard-unused")]);
         Assert.Equal(2, code);
         Assert.Single(errors.Trim().Split('\n'));
         Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Fact]
+    public void AHugeArgument_IsShownCut()
+    {
+        var (code, errors) = Launch("--headless", "--" + new string('x', 100_000));
+        Assert.Equal(2, code);
+        Assert.Contains("'--xxxx", errors);
+        Assert.InRange(errors.Length, 1, 600);
+    }
+
+    [Fact]
+    public void ScreenshotThatCannotBeWritten_IsRefusedAtStart()
+    {
+        Directory.CreateDirectory(_dir);
+        string aFile = Path.Combine(_dir, "notes.txt");
+        File.WriteAllText(aFile, "not a folder");
+        Directory.CreateDirectory(Path.Combine(_dir, "taken.png"));
+        foreach (var shot in new[] { Path.Combine(aFile, "shot.png"), Path.Combine(_dir, "taken.png") })
+        {
+            // No --headless: the window run checks its screenshot before it looks for a display.
+            var (code, errors) = Launch("--frames", "1", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"));
+            Assert.Equal(2, code);
+            Assert.StartsWith($"--screenshot {shot} ", errors);
+            Assert.Single(errors.Trim().Split('\n'));
+        }
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data"))); // refused before anything was made
+    }
+
+    [Theory]
+    [InlineData("wait 5\ntap 65\n", "line 2: '65' is not a key name")]
+    [InlineData("click 0.5 2\n", "line 1: a share of the screen must be a number from 0 to 1, not '2'")]
+    [InlineData(null, "does not exist.")]
+    public void BadInputScript_IsRefusedAtStart_NamingTheFileAndLine(string? text, string problem)
+    {
+        Directory.CreateDirectory(_dir);
+        string script = Path.Combine(_dir, "demo.txt");
+        if (text is not null) File.WriteAllText(script, text);
+        var (code, errors) = Launch("--headless", "--frames", "5", "--input-script", script, "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(2, code);
+        Assert.StartsWith($"--input-script {script} {problem}", errors);
+        Assert.Single(errors.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void UnwritableLogFile_IsSaidOnce_AndThePlayGoesOn()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "stockyard.log")); // a folder where the log file goes
+        var (code, errors) = Launch("--headless", "--frames", "10", "--data-dir", _dir);
+        Assert.Equal(0, code);
+        Assert.Contains("stockyard.log cannot be written", errors);
+        Assert.Single(errors.Trim().Split('\n'));
     }
 
     [Fact]

@@ -5,10 +5,12 @@ namespace Stockyard.Platform.UI;
 /// <summary>
 /// A widget event (a button's click): listeners run in the order they were added. Listeners
 /// added or removed while the event runs take effect from the next call. A listener that
-/// throws is logged and the rest still run, as a broken handler must not freeze the screen.
+/// throws is logged (once, then counted) and the rest still run, as a broken handler must not freeze the screen.
 /// </summary>
 public sealed class UiEvent
 {
+    // How the log names the hook when a listener fails.
+    private const string Hook = "a UI event";
     // Copy-on-write, so Invoke walks a stable array without allocating.
     private Action[] _listeners = [];
 
@@ -44,8 +46,10 @@ public sealed class UiEvent
             }
             catch (Exception e)
             {
-                Log.Error($"UI listener {listeners[i].Method.Name} failed: {e.GetType().Name}: {e.Message}");
+                HookFailures.Failed(listeners[i], Hook, e);
+                continue;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(listeners[i], Hook);
         }
     }
 
@@ -56,6 +60,7 @@ public sealed class UiEvent
 /// <summary>A widget event carrying a value (a slider's new value, a scroll position).</summary>
 public sealed class UiEvent<T>
 {
+    private const string Hook = "a UI event";
     private Action<T>[] _listeners = [];
 
     public int ListenerCount => _listeners.Length;
@@ -89,8 +94,10 @@ public sealed class UiEvent<T>
             }
             catch (Exception e)
             {
-                Log.Error($"UI listener {listeners[i].Method.Name} failed: {e.GetType().Name}: {e.Message}");
+                HookFailures.Failed(listeners[i], Hook, e);
+                continue;
             }
+            if (HookFailures.AnyFailing) HookFailures.Succeeded(listeners[i], Hook);
         }
     }
 
