@@ -36,7 +36,7 @@ public static class MainMenuScene
         ring.RaycastTarget = false;
         void Select(int index)
         {
-            prefs.SetInt(Data.SelectedAvatar, index);
+            if (!prefs.TryWrite(() => prefs.SetInt(Data.SelectedAvatar, index))) return;
             UiRect.Of(ring.GameObject).AnchoredPosition = new Vector2(-330 + index * 220, -20);
         }
         for (int i = 0; i < GameplayAvatars; i++)
