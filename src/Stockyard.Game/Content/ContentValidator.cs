@@ -64,6 +64,24 @@ internal static class ContentValidator
             }
         }
         if (tutorialStalls > 1) throw new ContentException("market.json: more than one stall has isTutorialSlot; the first trade needs exactly one.");
+        CheckBuyers(content);
+    }
+
+    /// <summary>Buyers come in pairs to a stall, so a ranch needs two at least; each one speaks every list. Content made in memory may have none.</summary>
+    private static void CheckBuyers(GameContent content)
+    {
+        if (content.Buyers.Count == 1) throw new ContentException("buyers.json: a stall sends two buyers in turn; list at least two.");
+        var ids = new HashSet<string>();
+        foreach (var b in content.Buyers)
+        {
+            string entry = $"buyers.json: buyer '{(b.Id.Length > 0 ? b.Id : "(no id)")}'";
+            Require(b.Id.Length > 0, entry, "id", "is missing");
+            Require(ids.Add(b.Id), entry, "id", "is used twice");
+            Require(b.BuyerName.Length > 0, entry, "buyerName", "is missing");
+            Lines(b.IntroDialogue, entry, "IntroDialogue");
+            Lines(b.PraiseDialogue, entry, "PraiseDialogue");
+            Lines(b.PriceDialogue, entry, "PriceDialogue");
+        }
     }
 
     private static void Require(bool ok, string entry, string field, string problem)

@@ -20,6 +20,8 @@ public sealed class GameContent
     public IReadOnlyList<AnimalDefinition> Animals { get; private init; } = [];
     public IReadOnlyList<SellerDefinition> Sellers { get; private init; } = [];
     public IReadOnlyList<StallDefinition> Stalls { get; private init; } = [];
+    /// <summary>The people who come to the ranch to buy, from buyers.json.</summary>
+    public IReadOnlyList<BuyerDefinition> Buyers { get; private init; } = [];
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
@@ -40,10 +42,12 @@ public sealed class GameContent
         var animals = Read<AnimalFile>(folder, "animals.json").Animals;
         var sellers = Read<SellerFile>(folder, "sellers.json").Sellers;
         var stalls = Read<MarketFile>(folder, "market.json").Stalls;
-        var content = new GameContent { Animals = animals, Sellers = sellers, Stalls = stalls };
+        var content = new GameContent { Animals = animals, Sellers = sellers, Stalls = stalls, Buyers = ReadBuyers(folder) };
         ContentValidator.Check(content);
         return content;
     }
+
+    private static List<BuyerDefinition> ReadBuyers(string folder) => Read<BuyerFile>(folder, "buyers.json").Buyers;
 
     private static T Read<T>(string folder, string file) where T : new()
     {
@@ -66,11 +70,13 @@ public sealed class GameContent
     private sealed class AnimalFile { public List<AnimalDefinition> Animals { get; set; } = []; }
     private sealed class SellerFile { public List<SellerDefinition> Sellers { get; set; } = []; }
     private sealed class MarketFile { public List<StallDefinition> Stalls { get; set; } = []; }
+    private sealed class BuyerFile { public List<BuyerDefinition> Buyers { get; set; } = []; }
 
     /// <summary>Builds content from objects already in memory (tests), checked the same way.</summary>
-    public static GameContent From(IReadOnlyList<AnimalDefinition> animals, IReadOnlyList<SellerDefinition> sellers, IReadOnlyList<StallDefinition> stalls)
+    public static GameContent From(IReadOnlyList<AnimalDefinition> animals, IReadOnlyList<SellerDefinition> sellers, IReadOnlyList<StallDefinition> stalls,
+        IReadOnlyList<BuyerDefinition>? buyers = null)
     {
-        var content = new GameContent { Animals = animals, Sellers = sellers, Stalls = stalls };
+        var content = new GameContent { Animals = animals, Sellers = sellers, Stalls = stalls, Buyers = buyers ?? [] };
         ContentValidator.Check(content);
         return content;
     }

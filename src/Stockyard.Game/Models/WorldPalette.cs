@@ -40,4 +40,8 @@ public static class WorldPalette
     public static readonly Color NameText = new(255, 226, 150);
     public static readonly Color HayBale = new(222, 190, 96);
     public static readonly Color Trough = new(110, 110, 116);
+
+    /// <summary>The ranch stall's on-sale marker: a gold coin with a darker middle.</summary>
+    public static readonly Color Coin = new(250, 200, 50);
+    public static readonly Color CoinRim = new(214, 150, 30);
 }
