@@ -10,6 +10,7 @@ using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Rendering;
+using Stockyard.Platform.Storage;
 using Stockyard.Game.Player;
 using Stockyard.Game.Scenes.Gameplay;
 
@@ -47,7 +48,7 @@ internal sealed class RecordingAudioOutput : IAudioOutput
 /// </summary>
 internal sealed class GameplayFixture
 {
-    public TestWorld World { get; } = new();
+    public TestWorld World { get; }
     public GameplayManager Manager { get; }
     public TutorialManager Tutorial { get; }
     public RecordingAudioOutput Audio { get; } = new();
@@ -62,8 +63,10 @@ internal sealed class GameplayFixture
 
     static GameplayFixture() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
-    public GameplayFixture()
+    /// <param name="prefs">A store of the test's own (a file, to restart on); an in-memory one otherwise.</param>
+    public GameplayFixture(Preferences? prefs = null)
     {
+        World = new TestWorld(prefs: prefs);
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         World.Engine.System<AudioSystem>().Output = Audio;
         Root = World.Create("Gameplay");

@@ -26,7 +26,7 @@ public static class RanchLayout
     public const float PenSize = 5f;
     /// <summary>A pen's width and half a metre to the next.</summary>
     public const float PenPitch = 5.5f;
-    private static readonly Spot FirstPen = new(new Vector3(16f, 0f, -19.75f), Yaw: -90f);
+    private static readonly Spot FirstPen = new(new Vector3(16f, 0f, -19.75f), Yaw: 90f);
 
     /// <summary>The pen <paramref name="index"/> places north of the first.</summary>
     public static Spot Pen(int index) => FirstPen with { At = new Vector3(FirstPen.At.X, FirstPen.At.Y, FirstPen.At.Z + index * PenPitch) };
