@@ -63,7 +63,7 @@ internal sealed class GameplayFixture
 
     static GameplayFixture() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
-    /// <param name="prefs">The store to play on; an in-memory one when none is given.</param>
+    /// <param name="prefs">A store of the test's own (a file, to restart on); an in-memory one otherwise.</param>
     public GameplayFixture(Preferences? prefs = null)
     {
         World = new TestWorld(prefs: prefs);

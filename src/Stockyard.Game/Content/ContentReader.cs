@@ -5,7 +5,7 @@ using static Stockyard.Game.Content.ContentLabels;
 namespace Stockyard.Game.Content;
 
 /// <summary>
-/// Reads the three content files into definitions, refusing anything of the wrong shape (missing,
+/// Reads the content files into definitions, refusing anything of the wrong shape (missing,
 /// null, wrongly typed or unknown fields, an unknown licence class). Whether the values make
 /// sense together is <see cref="ContentValidator"/>'s job, once everything is read.
 /// </summary>
@@ -16,6 +16,7 @@ internal static class ContentReader
     private static readonly string[] DialogueFields =
         ["IntroDialogue", "PraiseDialogue", "PriceDialogue", "BargainResponse_Good", "BargainResponse_Bad", "FinalResponse_Good", "FinalResponse_Bad"];
     private static readonly string[] SellerFields = ["id", "sellerName", "isMale", .. DialogueFields];
+    private static readonly string[] BuyerFields = ["id", "buyerName", "isMale", "IntroDialogue", "PraiseDialogue", "PriceDialogue"];
     private static readonly string[] StallFields =
         ["name", "slotType", "levelRequiredToUnlockLicense", "seller", "isTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice", "animals"];
     private static readonly string[] SlotTypeNames = Enum.GetNames<SlotType>();
@@ -81,6 +82,21 @@ internal static class ContentReader
             TutorialAnimalIndex = index ?? 0,
             TutorialAnimalPrice = price ?? 0,
             Animals = e.TextList("animals"),
+        };
+    });
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
+    public static List<BuyerDefinition> Buyers(string folder) => Entries(folder, BuyersFile, "buyers", (element, i) =>
+    {
+        var e = new ContentEntry(element, Buyer(i, ContentEntry.Peek(element, "id")), "a buyer", BuyerFields);
+        return new BuyerDefinition
+        {
+            Id = e.Text("id"),
+            BuyerName = e.Text("buyerName"),
+            IsMale = e.Flag("isMale"),
+            IntroDialogue = e.TextList("IntroDialogue"),
+            PraiseDialogue = e.TextList("PraiseDialogue"),
+            PriceDialogue = e.TextList("PriceDialogue"),
         };
     });
 

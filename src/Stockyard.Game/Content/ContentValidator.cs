@@ -36,6 +36,7 @@ internal static class ContentValidator
         var animalIds = Animals(content.Animals);
         var sellerIds = Sellers(content.Sellers);
         Stalls(content.Stalls, animalIds, sellerIds);
+        Buyers(content.Buyers);
     }
 
     private static HashSet<string> Animals(IReadOnlyList<AnimalDefinition> animals)
@@ -118,6 +119,24 @@ internal static class ContentValidator
             throw new ContentException($"{MarketFile}: no stall has \"isTutorialSlot\": true; the first trade needs exactly one.");
         if (tutorialStalls.Count > 1)
             throw new ContentException($"{MarketFile}: stalls {string.Join(" and ", tutorialStalls)} both have \"isTutorialSlot\": true; the first trade needs exactly one.");
+    }
+
+    /// <summary>Each ranch stall sends two buyers in turn, so the ranch needs two at least; each speaks every list.</summary>
+    private static void Buyers(IReadOnlyList<BuyerDefinition> buyers)
+    {
+        if (buyers.Count < 2) throw new ContentException($"{BuyersFile}: field 'buyers' lists {buyers.Count}; a stall sends two buyers in turn, so list at least two.");
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < buyers.Count; i++)
+        {
+            var b = buyers[i];
+            string entry = Buyer(i, b.Id);
+            Require(b.Id.Length > 0, entry, "id", "is empty");
+            Require(ids.Add(b.Id), entry, "id", "is used twice");
+            Require(b.BuyerName.Trim().Length > 0, entry, "buyerName", "is empty");
+            Lines(b.IntroDialogue, entry, "IntroDialogue");
+            Lines(b.PraiseDialogue, entry, "PraiseDialogue");
+            Lines(b.PriceDialogue, entry, "PriceDialogue");
+        }
     }
 
     private static void Require(bool ok, string entry, string field, string problem)

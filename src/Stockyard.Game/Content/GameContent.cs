@@ -14,6 +14,8 @@ public sealed class GameContent
     public IReadOnlyList<AnimalDefinition> Animals { get; private init; } = [];
     public IReadOnlyList<SellerDefinition> Sellers { get; private init; } = [];
     public IReadOnlyList<StallDefinition> Stalls { get; private init; } = [];
+    /// <summary>The people who come to the ranch to buy, from buyers.json.</summary>
+    public IReadOnlyList<BuyerDefinition> Buyers { get; private init; } = [];
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
@@ -38,6 +40,7 @@ public sealed class GameContent
             Animals = ContentReader.Animals(folder),
             Sellers = ContentReader.Sellers(folder),
             Stalls = ContentReader.Stalls(folder),
+            Buyers = ContentReader.Buyers(folder),
         };
         ContentValidator.Check(content);
         return content;

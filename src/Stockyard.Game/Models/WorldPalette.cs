@@ -83,4 +83,8 @@ public static class WorldPalette
     public static readonly Color PaddockDarkWood = new(112, 78, 48);
     public static readonly Color Stone = new(150, 150, 146);
     public static readonly Color TroughWater = new(90, 150, 200);
+
+    /// <summary>The ranch stall's on-sale marker: a gold coin with a darker middle.</summary>
+    public static readonly Color Coin = new(250, 200, 50);
+    public static readonly Color CoinRim = new(214, 150, 30);
 }

@@ -29,7 +29,10 @@ public static class ProbeWiring
             AnimalDetail = manager.ShowAnimalDetail,
             TransportToRanch = () => manager.ShowNotification("The carrier truck is coming soon."),
             LoadOnTruck = () => manager.ShowNotification("Loading animals on the truck is coming soon."),
+            PutOnSale = manager.PutAnimalOnSale,
+            TalkToBuyer = manager.TalkToBuyer,
         });
+        manager.allButtons = actions.Root;
         actions.AssignTo(probe);
         tutorial.animalDetailBtn = actions.AnimalDetailBtn;
         tutorial.transportToRanchBtn = actions.TransportToRanchBtn;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Hud;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -7,7 +8,8 @@ namespace Stockyard.Game.Progress;
 /// <summary>
 /// Developer shortcuts, present only with --dev: at start the cash grows by 1,000 and the
 /// experience fills the level (so the level-up screen shows); in play F5 adds 1,000 cash, F6 adds
-/// 10 experience and F7 fills the level.
+/// 10 experience and F7 fills the level. Until animals can be brought home, F8 puts the next kind
+/// of the catalogue, at its lowest price, into the first free ranch stall.
 /// </summary>
 public sealed class DevCheats : Component
 {
@@ -26,6 +28,18 @@ public sealed class DevCheats : Component
         if (input.GetKeyDown(Key.F5)) Cheat(() => gameplayManager.AddCash(1000));
         if (input.GetKeyDown(Key.F6)) Cheat(() => gameplayManager.AddXP(10));
         if (input.GetKeyDown(Key.F7)) FillLevel();
+        if (input.GetKeyDown(Key.F8)) BringNextAnimal();
+    }
+
+    private int _nextKind;
+
+    /// <summary>The way an animal bought and transported arrives, with the catalogue's kinds in turn.</summary>
+    private void BringNextAnimal()
+    {
+        var animals = GameContent.Of(Engine).Animals;
+        var kind = animals[_nextKind++ % animals.Count];
+        gameplayManager.ShowAnAnimalInRanch(kind.IndexInRanch, kind.Price[0]);
+        Log.Info($"Developer cheat: a {kind.AnimalName} bought for {kind.Price[0]} arrives at the ranch.");
     }
 
     private void FillLevel()

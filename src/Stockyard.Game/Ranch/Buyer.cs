@@ -1,8 +1,116 @@
+using System.Numerics;
+using Stockyard.Game.Market;
+using Stockyard.Game.Progress;
+using Stockyard.Platform.Animation;
+using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Navigation;
+using Stockyard.Platform.Physics;
 
 namespace Stockyard.Game.Ranch;
 
-/// <summary>A buyer at the ranch; the interaction probe offers its talk button when it sees one.</summary>
+/// <summary>
+/// A buyer at the ranch: sent by a stall on sale, it walks from its spawn point to the stall on
+/// the ranch's walkable grid, waits there to be talked to (only then can the interaction probe
+/// find it), turns to the player and greets, and after a refusal walks back to wait aside.
+/// </summary>
 public sealed class Buyer : Component
 {
+    /// <summary>The animator's bool that switches between the idle and the walk clip.</summary>
+    public const string WalkParameter = "walk";
+    private const float TurnSeconds = 0.2f;
+
+    public GameplayManager? gameplayManager;
+    /// <summary>The player's body, to turn towards when talked to.</summary>
+    public Transform? player;
+    public RanchAnimalSlot? ranchAnimalSlot;
+    public bool isMale;
+    public NavAgent? agent;
+    public Animator? animator;
+    /// <summary>How close to the end of a walk counts as arrived.</summary>
+    public float stopDistance = 0.1f;
+    public string buyerName = "";
+    public List<string> IntroDialogue = new();
+    public List<string> PraiseDialogue = new();
+    public List<string> PriceDialogue = new();
+    /// <summary>Where the buyer stands each time it is switched on.</summary>
+    public Transform? buyerSpawnPoint;
+    /// <summary>What the probe can hit: on only while the buyer stands at the end of a walk.</summary>
+    public Collider? _collider;
+    public AudioSource? audioSource;
+    public bool isReachedDestination;
+
+    /// <summary>Each time the buyer is switched on it stands at its spawn point, facing as it did.</summary>
+    protected override void OnEnable()
+    {
+        if (buyerSpawnPoint is null) return;
+        if (agent is null || !agent.Warp(buyerSpawnPoint.Position)) Transform.Position = buyerSpawnPoint.Position;
+    }
+
+    /// <summary>Ends the walk on the frame the agent lets go of its path at the end.</summary>
+    protected override void Update()
+    {
+        if (agent is null || isReachedDestination) return;
+        if (!agent.PathPending && agent.RemainingDistance <= stopDistance && !agent.HasPath)
+        {
+            isReachedDestination = true;
+            OnReachDestionation();
+        }
+    }
+
+    /// <summary>Called by the stall when it sends this buyer in or away: walk there, not to be talked to on the way.</summary>
+    public void SetAgentDestination(Vector3 target)
+    {
+        isReachedDestination = false;
+        if (_collider is not null) _collider.Enabled = false;
+        animator?.SetBool(WalkParameter, true);
+        if (agent is null)
+        {
+            Log.Warning($"Buyer '{buyerName}' has no navigation agent; it stays where it is.");
+            return;
+        }
+        agent.IsStopped = false;
+        if (!agent.SetDestination(target)) Log.Warning($"Buyer '{buyerName}' found no way to {target}.");
+    }
+
+    /// <summary>The walk is over: the buyer stands, idles and can be talked to.</summary>
+    public void OnReachDestionation()
+    {
+        if (agent is not null) agent.IsStopped = true;
+        animator?.SetBool(WalkParameter, false);
+        if (_collider is not null) _collider.Enabled = true;
+    }
+
+    /// <summary>Called as the talk opens: turn to the player, unless standing right at the player's feet, and greet.</summary>
+    public void LookAtPlayer()
+    {
+        if (player is not null)
+        {
+            var toPlayer = MathUtil.Flat(player.Position - Transform.Position);
+            if (TimedTurn.IsWorthTurning(toPlayer))
+                StartCoroutine(TimedTurn.Run(Transform, TimedTurn.Facing(toPlayer), TurnSeconds, Time));
+        }
+        PlayWelcomeAudio();
+    }
+
+    /// <summary>Plays one greeting, drawn from the voices of the buyer's sex.</summary>
+    public void PlayWelcomeAudio()
+    {
+        if (gameplayManager is null || audioSource is null)
+        {
+            Log.Warning($"Buyer '{buyerName}' has no gameplay controller or no sound source; no greeting.");
+            return;
+        }
+        var voices = isMale ? gameplayManager.maleClip : gameplayManager.femaleClip;
+        if (voices.Count == 0) return;
+        audioSource.PlayOneShot(Random.Pick(voices));
+    }
+
+    /// <summary>One line of a list, each equally likely; an empty list (a content fault) says nothing.</summary>
+    internal string PickLine(List<string> lines)
+    {
+        if (lines.Count > 0) return Random.Pick(lines);
+        Log.Warning($"Buyer '{buyerName}' has an empty line list.");
+        return "";
+    }
 }

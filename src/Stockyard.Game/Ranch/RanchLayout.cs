@@ -18,16 +18,48 @@ public static class RanchLayout
     /// <summary>The office model's front is -Z; turned round, its door faces the yard.</summary>
     public const float OfficeYaw = 180f;
 
-    /// <summary>Pens waiting for bought animals: a row down the east side, their open fronts turned west to the yard.</summary>
-    public const int PenCount = 4;
-    public const float PenSize = 6f;
-    /// <summary>A pen's width and a 1.2 m walk to the next.</summary>
-    public const float PenPitch = 7.2f;
-    private static readonly Spot FirstPen = new(new Vector3(16f, 0f, -14f), Yaw: -90f);
+    /// <summary>
+    /// The ranch's stalls: a row down the east side, from beside the office at the south fence to
+    /// the north, their open fronts and signs turned west to the yard.
+    /// </summary>
+    public const int StallCount = 6;
+    public const float PenSize = 5f;
+    /// <summary>A pen's width and half a metre to the next.</summary>
+    public const float PenPitch = 5.5f;
+    private static readonly Spot FirstPen = new(new Vector3(16f, 0f, -19.75f), Yaw: 90f);
 
     /// <summary>The pen <paramref name="index"/> places north of the first.</summary>
     public static Spot Pen(int index) => FirstPen with { At = new Vector3(FirstPen.At.X, FirstPen.At.Y, FirstPen.At.Z + index * PenPitch) };
-    public static string PenLabel(int index) => $"PEN {index + 1}";
+    public static string PenLabel(int index) => $"STALL {index + 1}";
+    /// <summary>The stall's name in the store: its keys start with it ("Stall2salePrice").</summary>
+    public static string SlotName(int index) => $"Stall{index + 1}";
+
+    // One stall, in the pen's own space: -Z is its open front, toward the yard.
+
+    /// <summary>The pen's sides are walls for walkers, the front open in the middle as the model's rails are.</summary>
+    public const float PenWallHeight = 1.2f, PenWallThickness = 0.2f, PenGateGap = 1.4f;
+    /// <summary>What the probe finds: the pen's inside up to a tall animal's back, just inside the rails.</summary>
+    public static readonly Piece SlotVolume = new(new Vector3(0f, 1.2f, 0f), new Vector3(PenSize - 0.5f, 2.4f, PenSize - 0.5f));
+    /// <summary>Display models stand broadside to the yard in the middle of the pen, scaled down to fit where they are too big.</summary>
+    public static readonly Spot DisplayAnimal = new(new Vector3(0f, 0f, 0.2f), Yaw: 90f);
+    public const float DisplayRoom = PenSize - 1.0f;
+    /// <summary>Under the pen's roof, which is 2.7 m up.</summary>
+    public const float DisplayHeadroom = 2.4f;
+    /// <summary>The on-sale marker: a gold coin turning over the stall's sign, seen from across the yard.</summary>
+    public static readonly Vector3 OnSaleIcon = new(0f, 4f, -PenSize * 0.5f);
+    public static readonly Vector3 CoinSize = new(0.8f, 0.05f, 0.8f);
+    public const float CoinTurnSeconds = 2.5f;
+    /// <summary>A buyer waits in front of the stall, beside the gap; a turned-down one waits a few steps back.</summary>
+    public static readonly Vector3 BuyerTarget = new(1.3f, 0f, -PenSize * 0.5f - 1.2f);
+    public static readonly Vector3 BuyerInitial = new(-1.5f, 0f, -PenSize * 0.5f - 6f);
+
+    /// <summary>Buyers come in through the west gate from the road, each a little apart from the next.</summary>
+    public static Vector3 BuyerSpawn(int buyer) => new(-20.5f, 0f, -5.5f + (buyer % 4) * 0.8f);
+    public const float BuyerSpeed = 2.4f;
+    public static readonly Vector3 BuyerBodySize = new(0.7f, 1.8f, 0.6f);
+
+    /// <summary>The walkable grid the buyers find their way on: the whole yard, half-metre cells, a person's girth.</summary>
+    public const float WalkCellSize = 0.5f, WalkerRadius = 0.35f;
 
     /// <summary>Hay by the office's west corner: two bales on the ground, the third on top, each a little askew.</summary>
     public static readonly IReadOnlyList<Spot> HayBales =

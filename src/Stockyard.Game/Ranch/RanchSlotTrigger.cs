@@ -2,7 +2,7 @@ using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Ranch;
 
-/// <summary>Marks the collider by which the interaction probe finds a ranch stall.</summary>
+/// <summary>Marks the collider by which the interaction probe finds a ranch stall; it is switched on only while the stall holds an animal.</summary>
 public sealed class RanchSlotTrigger : Component
 {
     public RanchAnimalSlot? ranchAnimalSlot;

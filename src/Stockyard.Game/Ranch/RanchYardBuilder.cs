@@ -2,15 +2,16 @@ using System.Numerics;
 using Stockyard.Game.Models;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Navigation;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 
 namespace Stockyard.Game.Ranch;
 
 /// <summary>
-/// The ranch yard: its dirt ground, the office as the landmark, the pens waiting for animals,
-/// hay, water, the truck, the bus stop by the road, lamps, the hedge and the yard fences, and
-/// the spot where a player first stands. Places come from <see cref="WorldMap"/> and <see cref="RanchLayout"/>.
+/// The ranch yard: its dirt ground, the office as the landmark, hay, water, the truck, the bus
+/// stop by the road, lamps, the hedge and the yard fences, the walkable grid buyers find their
+/// way on, and the spot where a player first stands. The stalls are <see cref="RanchStallsBuilder"/>'s. Places come from <see cref="WorldMap"/> and <see cref="RanchLayout"/>.
 /// </summary>
 public static class RanchYardBuilder
 {
@@ -28,6 +29,7 @@ public static class RanchYardBuilder
         var office = Office(root.Transform);
         Fences(root.Transform, yard);
         YardProps(root.Transform);
+        WalkableYard(root, yard);
 
         var spawn = scene.CreateObject("PlayerInitialPosition", root.Transform);
         spawn.Transform.Position = WorldMap.PlayerSpawn;
@@ -46,7 +48,7 @@ public static class RanchYardBuilder
         return office;
     }
 
-    /// <summary>Ranch life around the office: the pens, hay, water, the truck, the bus stop, lamps and the hedge.</summary>
+    /// <summary>Ranch life around the office: hay, water, the truck, the bus stop, lamps and the hedge.</summary>
     private static void YardProps(Transform parent)
     {
         var scene = parent.GameObject.Scene;
@@ -59,11 +61,6 @@ public static class RanchYardBuilder
             if (solid) MakeSolid(prop);
         }
 
-        for (int i = 0; i < RanchLayout.PenCount; i++)
-        {
-            var pen = RanchLayout.Pen(i);
-            Place(Props.Stall(scene, RanchLayout.PenLabel(i), RanchLayout.PenSize, RanchLayout.PenSize), pen.At, pen.Yaw, solid: false);
-        }
         foreach (var bale in RanchLayout.HayBales)
             Place(Props.HayBale(scene), bale.At, bale.Yaw);
         Place(Props.WaterTrough(scene, RanchLayout.TroughLength), RanchLayout.Trough.At, RanchLayout.Trough.Yaw);
@@ -82,6 +79,21 @@ public static class RanchYardBuilder
                 : Props.Rock(scene, rng.Range(RanchLayout.RockMinSize, RanchLayout.RockMaxSize), i);
             Place(plant, at, rng.Range(0f, 360f), solid: false);
         }
+    }
+
+    /// <summary>
+    /// The yard's walkable grid: a flat floor inside the fences, with the office, the props, the
+    /// fences and the pens' walls cut out. What the probe finds (stalls, buyers) is not in the way.
+    /// </summary>
+    private static void WalkableYard(GameObject root, GroundArea yard)
+    {
+        var grid = root.AddComponent<NavigationGrid>();
+        grid.Center = yard.Centre(0f) - root.Transform.Position;
+        grid.Size = new Vector2(yard.Width, yard.Depth);
+        grid.CellSize = RanchLayout.WalkCellSize;
+        grid.AgentRadius = RanchLayout.WalkerRadius;
+        grid.RequireGround = false;
+        grid.LayerMask = LayerMasks.All & ~LayerMasks.Of(Market.MarketBuilder.InteractableLayer);
     }
 
     /// <summary>A box collider round a prop as measured, standing on the ground.</summary>

@@ -111,6 +111,17 @@ public sealed partial class TutorialManager
         }
         Unlock(bargainBtn);
     }
+
+    /// <summary>
+    /// A sale price was set: the tutorial is over, so any seller it held back can be talked to
+    /// again, and the marker to the stalls goes.
+    /// </summary>
+    public void SalePriceSet()
+    {
+        foreach (var seller in allSellers)
+            if (!seller.Enabled) seller.Enabled = true;
+        HideDirection(putAnimalOnSaleDirection);
+    }
 }
 
 /// <summary>The tutorial steps a purchase starts; both at once only from an edited store.</summary>

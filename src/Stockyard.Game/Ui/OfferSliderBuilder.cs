@@ -49,14 +49,14 @@ public static class OfferSliderBuilder
         float endsTop = SliderTop + SliderSize.Y + EndLabelsBelow;
         var lowest = UiKit.Label(rt, "MinOfferText", "", TypeSize.Small, Palette.InkSoft, TextAlignment.MiddleLeft, UiKit.TopLeft,
             new Vector2(SliderLeft, endsTop), new Vector2(EndLabelWidth, CaptionHeight));
-        UiKit.Label(rt, "MaxCaption", captions.MaxEnd, TypeSize.Small, Palette.InkSoft, TextAlignment.MiddleRight, UiKit.TopLeft,
+        var highest = UiKit.Label(rt, "MaxCaption", captions.MaxEnd, TypeSize.Small, Palette.InkSoft, TextAlignment.MiddleRight, UiKit.TopLeft,
             new Vector2(SliderLeft + SliderSize.X - EndLabelWidth, endsTop), new Vector2(EndLabelWidth, CaptionHeight));
 
         float ringLeft = SliderLeft + ChanceCaptionWidth + 30;
         UiKit.Label(rt, "ChanceCaption", captions.Chance, TypeSize.Small, Palette.InkSoft, TextAlignment.MiddleRight, UiKit.TopLeft,
             new Vector2(SliderLeft, RingTop + (RingSize - FigureHeight) * 0.5f), new Vector2(ChanceCaptionWidth, FigureHeight));
         var (ring, chance) = ChanceRing(rt, new Vector2(ringLeft, RingTop));
-        return new OfferSliderView(root, slider, ring, chance, offer, saving, lowest, asking);
+        return new OfferSliderView(root, slider, ring, chance, offer, saving, lowest, asking, highest);
     }
 
     /// <summary>A ring that fills clockwise with the chance, the percentage in its hole.</summary>

@@ -8,6 +8,7 @@ using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Progress.Screens;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Ranch.Screens;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
@@ -46,7 +47,9 @@ public static class GameplayScene
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
         BuildScreens(canvas, manager, tutorial, player);
 
-        var market = MarketBuilder.Build(scene, GameContent.Of(scene.Engine), manager, tutorial);
+        var content = GameContent.Of(scene.Engine);
+        RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
+        var market = MarketBuilder.Build(scene, content, manager, tutorial);
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
@@ -81,6 +84,7 @@ public static class GameplayScene
         manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
         MarketScreens.Build(canvas, manager, tutorial);
+        RanchScreens.Build(canvas, manager);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();

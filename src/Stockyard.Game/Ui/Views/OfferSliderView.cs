@@ -9,7 +9,7 @@ namespace Stockyard.Game.Ui.Views;
 /// a seller and pricing an animal for sale both use one.
 /// </summary>
 public sealed class OfferSliderView(
-    GameObject root, Slider slider, Image chanceRing, Text chance, Text offer, Text saving, Text lowest, Text asking) : View(root)
+    GameObject root, Slider slider, Image chanceRing, Text chance, Text offer, Text saving, Text lowest, Text asking, Text highest) : View(root)
 {
     public Slider Slider { get; } = slider;
     public Image ChanceRing { get; } = chanceRing;
@@ -18,6 +18,8 @@ public sealed class OfferSliderView(
     public Text Saving { get; } = saving;
     public Text Lowest { get; } = lowest;
     public Text Asking { get; } = asking;
+    /// <summary>The label at the slider's top end: a caption when haggling, the highest asking price when pricing a sale.</summary>
+    public Text Highest { get; } = highest;
 
     /// <summary>The chance as a whole percentage ("F0", as the current culture writes it) and as the ring's fill.</summary>
     public void SetChance(float percent)

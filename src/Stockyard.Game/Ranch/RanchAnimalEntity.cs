@@ -1,0 +1,14 @@
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Ranch;
+
+/// <summary>
+/// One display model in a ranch stall, one per kind of animal; a stall shows its occupant by
+/// switching on the model at the animal's index in the ranch, and only that one.
+/// </summary>
+public sealed class RanchAnimalEntity : Component
+{
+    public string animalName = "";
+    public Sprite? profileIcon;
+}

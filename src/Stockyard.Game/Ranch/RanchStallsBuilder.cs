@@ -1,0 +1,204 @@
+using System.Numerics;
+using Stockyard.Game.Content;
+using Stockyard.Game.Market;
+using Stockyard.Game.Models;
+using Stockyard.Game.Progress;
+using Stockyard.Platform.Animation;
+using Stockyard.Platform.Audio;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Navigation;
+using Stockyard.Platform.Physics;
+using Stockyard.Platform.Rendering;
+
+namespace Stockyard.Game.Ranch;
+
+/// <summary>
+/// The ranch's stalls: each a pen from the model library with walls walkers go round, a display
+/// model of every animal kind (at its place in the ranch), the on-sale marker, the volume the
+/// probe finds, the points buyers walk to, and its two buyers from buyers.json, a woman and a man
+/// where the file allows. Stalls are listed to the gameplay controller in their fixed order.
+/// Places come from <see cref="RanchLayout"/>.
+/// </summary>
+public static class RanchStallsBuilder
+{
+    /// <summary>Builds the stalls and their buyers under <paramref name="parent"/>; the stalls restore themselves from the store when they start.</summary>
+    public static IReadOnlyList<RanchAnimalSlot> Build(Transform parent, GameContent content, GameplayManager manager, Transform player)
+    {
+        var scene = parent.GameObject.Scene;
+        var stallsRoot = scene.CreateObject("RanchStalls", parent).Transform;
+        var buyersRoot = scene.CreateObject("RanchBuyers", parent).Transform;
+        var kinds = KindsByPlace(content);
+        var (women, men) = (content.Buyers.Where(b => !b.IsMale).ToList(), content.Buyers.Where(b => b.IsMale).ToList());
+        for (int i = 0; i < RanchLayout.StallCount; i++)
+        {
+            var stall = Stall(stallsRoot, i, kinds, manager);
+            for (int b = 0; b < 2; b++)
+            {
+                int number = 2 * i + b;
+                var def = PickBuyer(content.Buyers, women, men, i, b);
+                if (def is null) continue;
+                stall.buyers.Add(BuyerFigure(buyersRoot, def, number, stall, manager, player));
+            }
+            manager.ranchAnimalSlots.Add(stall);
+        }
+        return manager.ranchAnimalSlots;
+    }
+
+    /// <summary>Each stall's first buyer a woman and its second a man, going round each list, when the file has both.</summary>
+    private static BuyerDefinition? PickBuyer(IReadOnlyList<BuyerDefinition> all, List<BuyerDefinition> women, List<BuyerDefinition> men, int stall, int which)
+    {
+        if (all.Count == 0) return null;
+        var list = which == 0 ? women : men;
+        if (list.Count == 0) return all[(2 * stall + which) % all.Count];
+        return list[stall % list.Count];
+    }
+
+    /// <summary>The catalogue's kinds at their place in the ranch; a place no kind takes stays empty.</summary>
+    private static AnimalDefinition?[] KindsByPlace(GameContent content)
+    {
+        var places = new AnimalDefinition?[content.Animals.Count == 0 ? 0 : content.Animals.Max(a => a.IndexInRanch) + 1];
+        foreach (var kind in content.Animals) places[kind.IndexInRanch] ??= kind;
+        return places;
+    }
+
+    private static RanchAnimalSlot Stall(Transform parent, int index, AnimalDefinition?[] kinds, GameplayManager manager)
+    {
+        var scene = parent.GameObject.Scene;
+        var spot = RanchLayout.Pen(index);
+        var obj = scene.CreateObject(RanchLayout.SlotName(index), parent);
+        var t = obj.Transform;
+        t.LocalPosition = spot.At;
+        t.LocalEulerAngles = spot.Euler;
+        Props.Stall(scene, RanchLayout.PenLabel(index), RanchLayout.PenSize, RanchLayout.PenSize, t);
+        PenWalls(t);
+
+        var slot = obj.AddComponent<RanchAnimalSlot>();
+        slot.gameplayManager = manager;
+        slot.slotName = RanchLayout.SlotName(index);
+        slot.label = RanchLayout.PenLabel(index);
+        slot.slotTrigger = SlotVolume(t, slot);
+        slot.onSaleIcon = OnSaleIcon(t);
+        slot.buyerTargetPoint = Point(t, "BuyerTargetPoint", RanchLayout.BuyerTarget);
+        slot.buyerInitialPoint = Point(t, "BuyerInitialPoint", RanchLayout.BuyerInitial);
+        foreach (var kind in kinds) slot.ranchAnimalEntity.Add(DisplayModel(t, kind));
+        return slot;
+    }
+
+    /// <summary>Invisible walls along the back, the sides and the front either side of the gap, so walkers go round the pen.</summary>
+    private static void PenWalls(Transform pen)
+    {
+        float half = RanchLayout.PenSize * 0.5f, h = RanchLayout.PenWallHeight, w = RanchLayout.PenWallThickness;
+        float frontPiece = half - RanchLayout.PenGateGap * 0.5f;
+        var y = h * 0.5f;
+        Prim.Solid(pen, "PenWall Back", new Vector3(0f, y, half), new Vector3(RanchLayout.PenSize + w, h, w));
+        Prim.Solid(pen, "PenWall Left", new Vector3(-half, y, 0f), new Vector3(w, h, RanchLayout.PenSize + w));
+        Prim.Solid(pen, "PenWall Right", new Vector3(half, y, 0f), new Vector3(w, h, RanchLayout.PenSize + w));
+        Prim.Solid(pen, "PenWall Front L", new Vector3(-half + frontPiece * 0.5f, y, -half), new Vector3(frontPiece + w, h, w));
+        Prim.Solid(pen, "PenWall Front R", new Vector3(half - frontPiece * 0.5f, y, -half), new Vector3(frontPiece + w, h, w));
+    }
+
+    /// <summary>The volume the probe finds while an animal stands in the pen; it also keeps the player out of an occupied pen.</summary>
+    private static Collider SlotVolume(Transform pen, RanchAnimalSlot slot)
+    {
+        var obj = pen.GameObject.Scene.CreateObject("SlotTrigger", pen);
+        obj.Layer = MarketBuilder.InteractableLayer;
+        obj.Transform.LocalPosition = RanchLayout.SlotVolume.At;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = RanchLayout.SlotVolume.Size;
+        box.Enabled = false;
+        obj.AddComponent<RanchSlotTrigger>().ranchAnimalSlot = slot;
+        return box;
+    }
+
+    /// <summary>A gold coin turning over the sign: this animal waits for a price.</summary>
+    private static GameObject OnSaleIcon(Transform pen)
+    {
+        var scene = pen.GameObject.Scene;
+        var icon = scene.CreateObject("OnSaleIcon", pen);
+        icon.Transform.LocalPosition = RanchLayout.OnSaleIcon;
+        var coin = scene.CreateObject("Coin", icon.Transform);
+        Prim.Add(coin.Transform, "Face", PrimitiveShape.Cylinder, Vector3.Zero, RanchLayout.CoinSize, WorldPalette.Coin, euler: new Vector3(90f, 0f, 0f));
+        Prim.Add(coin.Transform, "Rim", PrimitiveShape.Cylinder, Vector3.Zero, RanchLayout.CoinSize * new Vector3(0.72f, 1.3f, 0.72f), WorldPalette.CoinRim, euler: new Vector3(90f, 0f, 0f));
+        var spin = coin.AddComponent<RotateTween>();
+        spin.From = Vector3.Zero;
+        spin.To = new Vector3(0f, 360f, 0f);
+        spin.Duration = RanchLayout.CoinTurnSeconds;
+        spin.Loops = -1;
+        spin.PlayOnEnable = true;
+        icon.SetActive(false);
+        return icon;
+    }
+
+    private static Transform Point(Transform pen, string name, Vector3 at)
+    {
+        var point = pen.GameObject.Scene.CreateObject(name, pen).Transform;
+        point.LocalPosition = at;
+        return point;
+    }
+
+    /// <summary>One kind's model standing broadside in the pen, hidden; a kind too big for the pen is shown smaller.</summary>
+    private static RanchAnimalEntity DisplayModel(Transform pen, AnimalDefinition? kind)
+    {
+        var scene = pen.GameObject.Scene;
+        var obj = scene.CreateObject(kind?.AnimalName ?? "Empty place", pen);
+        obj.Transform.LocalPosition = RanchLayout.DisplayAnimal.At;
+        obj.Transform.LocalEulerAngles = RanchLayout.DisplayAnimal.Euler;
+        var entity = obj.AddComponent<RanchAnimalEntity>();
+        if (kind is not null)
+        {
+            var size = AnimalModels.Size(kind.Model);
+            float fit = MathF.Min(1f, MathF.Min(RanchLayout.DisplayRoom / MathF.Max(size.Length, size.Width), RanchLayout.DisplayHeadroom / size.Height));
+            var model = AnimalModels.Build(scene, kind.Model, obj.Transform);
+            model.Transform.LocalScale = new Vector3(fit);
+            entity.animalName = kind.AnimalName;
+            entity.profileIcon = Portraits.Animal(kind.Model);
+        }
+        obj.SetActive(false);
+        return entity;
+    }
+
+    /// <summary>A buyer from the file, in everyday clothes of its sex, walking on the yard's grid, switched off until its stall sends it.</summary>
+    private static Buyer BuyerFigure(Transform parent, BuyerDefinition def, int number, RanchAnimalSlot stall, GameplayManager manager, Transform player)
+    {
+        var scene = parent.GameObject.Scene;
+        var obj = scene.CreateObject($"Buyer {def.BuyerName}", parent);
+        obj.Layer = MarketBuilder.InteractableLayer;
+        var spawn = scene.CreateObject($"BuyerSpawnPoint {def.BuyerName}", parent).Transform;
+        spawn.LocalPosition = RanchLayout.BuyerSpawn(number);
+        obj.Transform.LocalPosition = spawn.LocalPosition;
+
+        var agent = obj.AddComponent<NavAgent>();
+        agent.Speed = RanchLayout.BuyerSpeed;
+        agent.AngularSpeed = 540f;
+        agent.StoppingDistance = 0f;
+
+        // The library's buyer looks alternate women (even) and men (odd).
+        var person = PeopleModels.BuildBuyer(scene, 2 * number + (def.IsMale ? 1 : 0), obj.Transform);
+        var animator = person.AddComponent<Animator>();
+        AnimatorPresets.WalkByBool(animator, Buyer.WalkParameter);
+        person.AddComponent<AnimatorClipBinding>();
+
+        var body = obj.AddComponent<BoxCollider>();
+        body.Size = RanchLayout.BuyerBodySize;
+        body.Center = new Vector3(0f, RanchLayout.BuyerBodySize.Y * 0.5f, 0f);
+        body.Enabled = false;
+
+        var buyer = obj.AddComponent<Buyer>();
+        buyer.gameplayManager = manager;
+        buyer.player = player;
+        buyer.ranchAnimalSlot = stall;
+        buyer.isMale = def.IsMale;
+        buyer.agent = agent;
+        buyer.animator = animator;
+        buyer.buyerName = def.BuyerName;
+        buyer.IntroDialogue = [.. def.IntroDialogue];
+        buyer.PraiseDialogue = [.. def.PraiseDialogue];
+        buyer.PriceDialogue = [.. def.PriceDialogue];
+        buyer.buyerSpawnPoint = spawn;
+        buyer._collider = body;
+        buyer.audioSource = obj.AddComponent<AudioSource>();
+        buyer.audioSource.PlayOnAwake = false;
+        obj.SetActive(false);
+        return buyer;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Ranch.Screens;
+
+/// <summary>
+/// Builds the ranch's screens once and hands them to the gameplay controller, each button bound
+/// to the operation of the same purpose: the sale price, the wait for buyers, the talk with a
+/// buyer and the sale. The scene and the tests both build them here.
+/// </summary>
+public static class RanchScreens
+{
+    private static readonly Vector2 SalePriceCard = new(1100, 760);
+    private static readonly Vector2 BuyerTalkCard = new(1180, 680);
+    private static readonly Vector2 SoldCard = new(860, 580);
+    private const float SetPriceButton = 340;
+    private const float CloseButton = 260;
+    private const float AnswerButton = 320;
+    private const float SoldLinesTop = Spacing.BelowTitle + 20;
+    private const float SoldLineHeight = 64;
+    private const float SoldLineSize = 40;
+
+    private static readonly DialogueLineSpec[] BuyerTalkLines =
+    [
+        new("BuyerDialogue_Intro", Speaker.Other),
+        new("BuyerDialogue_Praise", Speaker.Other),
+        new("BuyerDialogue_Price", Speaker.Other),
+        new("BuyerDialogue_PlayerIntro", Speaker.Player),
+    ];
+
+    private static readonly OfferSliderCaptions SaleCaptions = new("YOU PAID", "YOUR PRICE", "YOUR MARGIN", "", "CHANCE OF A SALE");
+
+    public static void Build(Transform canvas, GameplayManager m)
+    {
+        m.PutOnSaleScreen = SalePrice(canvas, m);
+        m.waitForTheBuyersScreen = NoticeBuilder.Build(canvas, "WaitForTheBuyersScreen", "WAITING FOR BUYERS",
+            "Your animal is on sale. A buyer is on the way to the stall: talk to them to hear their offer.", ButtonStyle.Go, "OK");
+        m.bargainWithBuyerScreen = BuyerTalk(canvas, m);
+        m.soldAnimalSuccessfulScreen = Sold(canvas);
+    }
+
+    /// <summary>The price slider from the purchase price up, with the margin and the chance of a sale.</summary>
+    private static SalePriceScreen SalePrice(Transform canvas, GameplayManager m)
+    {
+        var (screen, card) = ScreenKit.Modal(canvas, "PutOnSaleScreen", SalePriceCard, "PUT ON SALE");
+        var offer = OfferSliderBuilder.Build(card, SaleCaptions);
+        offer.Slider.WholeNumbers = true;
+        offer.Slider.OnValueChanged.AddListener(_ => m.OnSellerSliderValueChanged());
+        var buttons = Layout.Footer(card,
+            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => screen.SetActive(false), CloseButton),
+            new FooterButton("SetPriceBtn", "SET PRICE", ButtonStyle.Go, m.SetAnimalPrice, SetPriceButton));
+        return new SalePriceScreen(screen, offer, buttons[1].GameObject);
+    }
+
+    /// <summary>The buyer's lines on the left, then accept or reject.</summary>
+    private static BuyerTalkScreen BuyerTalk(Transform canvas, GameplayManager m)
+    {
+        var (screen, card) = ScreenKit.Modal(canvas, "BargainWithBuyerScreen", BuyerTalkCard, "A BUYER'S OFFER");
+        var dialogue = DialogueBuilder.Build(card, "BUYER", BuyerTalkLines);
+        var options = UiKit.Group(card, "BuyerOptions", active: false);
+        Layout.Footer(options.Transform,
+            new FooterButton("RejectBtn", "REJECT", ButtonStyle.Stop, m.RejectBuyerOffer, AnswerButton),
+            new FooterButton("AcceptBtn", "ACCEPT", ButtonStyle.Go, m.AcceptBuyerOffer, AnswerButton));
+        return new BuyerTalkScreen(screen, dialogue, options);
+    }
+
+    /// <summary>The sold price and the profit, already paid; the button only closes it.</summary>
+    private static SoldAnimalScreen Sold(Transform canvas)
+    {
+        var (screen, card) = ScreenKit.Modal(canvas, "SoldAnimalSuccessfulScreen", SoldCard, "ANIMAL SOLD");
+        var lines = new Column(0, SoldLinesTop);
+        var width = new Vector2(SoldCard.X - 2 * Spacing.CardPadding, SoldLineHeight);
+        Text Line(string name, float size, Color color) =>
+            UiKit.Label(card, name, "", size, color, TextAlignment.Center, UiKit.Top, lines.Next(SoldLineHeight), width, pivot: UiKit.Top);
+        var sold = Line("SoldPriceText", SoldLineSize, Palette.Ink);
+        var profit = Line("ProfitEarnedText", SoldLineSize, Palette.Ink);
+        var note = Line("Note", TypeSize.Small, Palette.InkSoft);
+        note.Content = "The cash is yours, and the sale earned you experience.";
+        var close = Layout.CloseFooter(card, screen, "GREAT!", ButtonStyle.Go);
+        return new SoldAnimalScreen(screen, sold, profit, close);
+    }
+}
