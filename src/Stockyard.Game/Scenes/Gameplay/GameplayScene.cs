@@ -77,14 +77,15 @@ public static class GameplayScene
         ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
-        (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
+        MarketScreens.Build(canvas, manager, tutorial);
+        RanchScreens.Build(canvas, manager);
+        // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);
         manager.forestLicenseSprite = badges.Get(BadgeStyle.Forest);
         manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
-        MarketScreens.Build(canvas, manager, tutorial);
-        RanchScreens.Build(canvas, manager);
+        (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
