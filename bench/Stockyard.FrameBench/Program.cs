@@ -9,13 +9,14 @@ using Stockyard.Platform.UI;
 // 1280x720 window with vsync off. Runs 600 frames after a short warm-up and prints the median
 // and 99th-percentile time of a whole frame (engine step, world, UI and buffer swap).
 //   dotnet run -c Release --project bench/Stockyard.FrameBench --
-//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market]
+//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market | --ranch]
 // --market measures the gameplay scene instead: a returning player at the market gate with every
-// stall shown, looking down the aisle, with the HUD and on-screen controls.
+// stall shown, looking down the aisle, with the HUD and on-screen controls. --ranch measures the
+// ranch with every stall filled and both buyers of three stalls walking, seen from the yard.
 
 int frames = 600, primitives = 2000, uiElements = 100, width = 1280, height = 720;
 const int Warmup = 30;
-bool msaa = false, market = false;
+bool msaa = false, market = false, ranch = false;
 string? screenshot = null;
 try
 {
@@ -32,6 +33,7 @@ try
             case "--height": height = Number(); break;
             case "--msaa": msaa = true; break;
             case "--market": market = true; break;
+            case "--ranch": ranch = true; break;
             case "--screenshot": screenshot = Path.GetFullPath(Value()); break;
             default: throw new FormatException($"Unknown argument '{args[i]}'.");
         }
@@ -46,7 +48,11 @@ catch (FormatException e)
 var engine = new Engine(new RealClock(), seed: 1) { Headless = false };
 using var presenter = new RaylibPresenter(new WindowOptions { Width = width, Height = height, Vsync = false, Msaa = msaa, Resizable = false });
 presenter.Attach(engine);
-if (market)
+if (ranch)
+{
+    RanchLoad.Build(engine);
+}
+else if (market)
 {
     var prefs = Stockyard.Platform.Storage.Preferences.InMemory();
     prefs.SetInt(Stockyard.Game.Progress.Data.ShowIntro, 1);
