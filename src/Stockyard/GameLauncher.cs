@@ -138,6 +138,10 @@ public static class GameLauncher
             {
                 engine.Services.Set(prefs);
                 engine.Services.Set(options);
+                // A headless run opens no browser: its device records the addresses instead.
+                engine.Services.Set<Stockyard.Platform.Device.IDeviceServices>(options.Headless
+                    ? new Stockyard.Platform.Device.HeadlessDeviceServices()
+                    : new Stockyard.Platform.Device.DesktopDeviceServices());
                 engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market" });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
                 int code = MainLoop.Run(engine, options, scene, scriptText);

@@ -7,6 +7,7 @@ internal static class ContentLabels
     public const string SellersFile = "sellers.json";
     public const string MarketFile = "market.json";
     public const string BuyersFile = "buyers.json";
+    public const string DeploymentFile = "deployment.json";
 
     // Animals and sellers are named by id, the way stalls refer to them; stalls by place in the row and name.
     public static string Animal(int index, string? id) => $"{AnimalsFile}: animal {ById(index, id)}";

@@ -19,6 +19,8 @@ internal static class ContentReader
     private static readonly string[] BuyerFields = ["id", "buyerName", "isMale", "IntroDialogue", "PraiseDialogue", "PriceDialogue"];
     private static readonly string[] StallFields =
         ["name", "slotType", "levelRequiredToUnlockLicense", "seller", "isTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice", "animals"];
+    private static readonly string[] DeploymentFields =
+        ["storePage", "privacyPage", "moreGamesPage", "communityPage", "feedbackAddress", "needsNetwork"];
     private static readonly string[] SlotTypeNames = Enum.GetNames<SlotType>();
 
     /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
@@ -99,6 +101,22 @@ internal static class ContentReader
             PriceDialogue = e.TextList("PriceDialogue"),
         };
     });
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>; the file is one object, not a list.</summary>
+    public static DeploymentSettings Deployment(string folder)
+    {
+        using var document = ContentFile.Open(folder, DeploymentFile);
+        var e = new ContentEntry(document.RootElement, DeploymentFile, "this file", DeploymentFields);
+        return new DeploymentSettings
+        {
+            StorePage = e.Text("storePage"),
+            PrivacyPage = e.Text("privacyPage"),
+            MoreGamesPage = e.Text("moreGamesPage"),
+            CommunityPage = e.Text("communityPage"),
+            FeedbackAddress = e.Text("feedbackAddress"),
+            NeedsNetwork = e.Flag("needsNetwork"),
+        };
+    }
 
     // Exact names only: Enum.TryParse would also take "1", "99" or " forest", which no designer means.
     private static SlotType Kind(ContentEntry e)

@@ -37,6 +37,26 @@ internal static class ContentValidator
         var sellerIds = Sellers(content.Sellers);
         Stalls(content.Stalls, animalIds, sellerIds);
         Buyers(content.Buyers);
+        Deployment(content.Deployment);
+    }
+
+    /// <summary>Pages are opened in the browser and feedback in the mail program: https and mailto only, nothing a shell would read.</summary>
+    private static void Deployment(DeploymentSettings d)
+    {
+        Page(d.StorePage, "storePage");
+        Page(d.PrivacyPage, "privacyPage");
+        Page(d.MoreGamesPage, "moreGamesPage");
+        Page(d.CommunityPage, "communityPage");
+        bool mail = Uri.TryCreate(d.FeedbackAddress.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeMailto
+            && Stockyard.Platform.Device.SafeAddress.IsAllowed(d.FeedbackAddress);
+        Require(mail, DeploymentFile, "feedbackAddress", $"must be a mailto: address, not \"{ContentText.Quote(d.FeedbackAddress)}\"");
+    }
+
+    private static void Page(string address, string field)
+    {
+        bool page = Uri.TryCreate(address.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
+            && uri.Host.Length > 0 && Stockyard.Platform.Device.SafeAddress.IsAllowed(address);
+        Require(page, DeploymentFile, field, $"must be an https:// address, not \"{ContentText.Quote(address)}\"");
     }
 
     private static HashSet<string> Animals(IReadOnlyList<AnimalDefinition> animals)

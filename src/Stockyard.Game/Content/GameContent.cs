@@ -16,6 +16,8 @@ public sealed class GameContent
     public IReadOnlyList<StallDefinition> Stalls { get; private init; } = [];
     /// <summary>The people who come to the ranch to buy, from buyers.json.</summary>
     public IReadOnlyList<BuyerDefinition> Buyers { get; private init; } = [];
+    /// <summary>The build's addresses and network need, from deployment.json.</summary>
+    public DeploymentSettings Deployment { get; private init; } = new();
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
@@ -31,7 +33,7 @@ public sealed class GameContent
     /// <exception cref="ContentException">The shipped files are missing or wrong; nothing is registered.</exception>
     public static GameContent Of(Engine engine) => engine.Services.GetOrAdd(static () => Load(ShippedFolder));
 
-    /// <summary>Reads and checks the three files of <paramref name="folder"/>; called at start, before any scene builds.</summary>
+    /// <summary>Reads and checks the files of <paramref name="folder"/>; called at start, before any scene builds.</summary>
     /// <exception cref="ContentException">A file is unreadable or wrong; the message is one line naming the file, the entry and the field.</exception>
     public static GameContent Load(string folder)
     {
@@ -41,6 +43,7 @@ public sealed class GameContent
             Sellers = ContentReader.Sellers(folder),
             Stalls = ContentReader.Stalls(folder),
             Buyers = ContentReader.Buyers(folder),
+            Deployment = ContentReader.Deployment(folder),
         };
         ContentValidator.Check(content);
         return content;

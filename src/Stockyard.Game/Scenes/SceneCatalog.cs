@@ -11,9 +11,9 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Splash, Shell.SplashScene.Build);
-        scenes.Register(MainMenu, Shell.MainMenuScene.Build);
-        scenes.Register(Gameplay, Scenes.Gameplay.GameplayScene.Build);
+        scenes.Register(Splash, Scenes.Splash.SplashScene.Build);
+        scenes.Register(MainMenu, Scenes.MainMenu.MainMenuScene.Build);
+        scenes.RegisterSliced(Gameplay, Scenes.Gameplay.GameplayScene.BuildInParts);
         scenes.Register("Showcase", Showcase.ShowcaseScene.Build);
         scenes.Register(TestScene.LedAnimalTestScene.Name, TestScene.LedAnimalTestScene.Build);
         scenes.Register(Playground.PlaygroundScene.Name, Playground.PlaygroundScene.Build);

@@ -16,13 +16,18 @@ public sealed class SceneLoadOperation : IWaitCondition
 /// Scenes by name. Each scene is a builder that creates objects and sets their fields. A load
 /// builds the new scene while the old one keeps running, then replaces it at the start of a
 /// frame: the old scene's objects are destroyed, objects marked to survive stay and keep running.
+/// A big scene registers a sliced builder: it yields after each part with the share built so
+/// far (0..1), and a load builds one part per frame, so a loading screen keeps drawing and its
+/// bar follows the parts. One part per frame, never a time budget, so a scripted run repeats.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly Engine _engine;
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable<float>>> _builders = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
     private SceneLoadOperation? _loading;
+    private Scene? _building;
+    private IEnumerator<float>? _parts;
     private bool _swapDue;
 
     internal SceneManager(Engine engine) => _engine = engine;
@@ -32,10 +37,20 @@ public sealed class SceneManager
     public string? FirstScene => _order.Count > 0 ? _order[0] : null;
     public bool IsLoading => _loading is not null;
 
-    public void Register(string name, Action<Scene> builder)
+    /// <summary>Registers a scene built in one go.</summary>
+    public void Register(string name, Action<Scene> builder) => RegisterSliced(name, scene => Whole(builder, scene));
+
+    /// <summary>Registers a scene built in parts; each yield gives the share built so far (0..1).</summary>
+    public void RegisterSliced(string name, Func<Scene, IEnumerable<float>> builder)
     {
         if (!_builders.ContainsKey(name)) _order.Add(name);
         _builders[name] = builder;
+    }
+
+    private static IEnumerable<float> Whole(Action<Scene> builder, Scene scene)
+    {
+        builder(scene);
+        yield return 1f;
     }
 
     public bool Has(string name) => _builders.ContainsKey(name);
@@ -58,29 +73,61 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         var scene = new Scene(_engine, name, live: false);
-        builder(scene);
+        foreach (float _ in builder(scene)) { }
         Swap(scene);
     }
 
-    /// <summary>Called at the end of a frame: builds the scene being loaded and marks the swap due.</summary>
+    /// <summary>
+    /// Called at the end of a frame: builds the next part of the scene being loaded (progress
+    /// 0.9 × its share), and once the last part is built marks the swap due.
+    /// </summary>
     internal void AdvanceLoad()
     {
         if (_loading is null || _loading.Built is not null) return;
-        var scene = new Scene(_engine, _loading.SceneName, live: false);
+        bool more;
         try
         {
-            _builders[_loading.SceneName](scene);
+            if (_parts is null)
+            {
+                _building = new Scene(_engine, _loading.SceneName, live: false);
+                _parts = _builders[_loading.SceneName](_building).GetEnumerator();
+            }
+            more = _parts.MoveNext();
+            if (more) _loading.Progress = 0.9f * Math.Clamp(float.IsNaN(_parts.Current) ? 0f : _parts.Current, 0f, 1f);
         }
         catch (Exception e)
         {
             Log.Exception(e, $"Scene '{_loading.SceneName}' could not be built");
+            DropParts();
             _loading.IsDone = true;
             _loading = null;
             return;
         }
-        _loading.Built = scene;
+        if (more && _loading.Progress < 0.9f) return;
+        // The last part may say it is the whole scene before its builder ends; let it end now.
+        try
+        {
+            while (_parts.MoveNext()) { }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Scene '{_loading.SceneName}' could not be built");
+            DropParts();
+            _loading.IsDone = true;
+            _loading = null;
+            return;
+        }
+        _loading.Built = _building;
         _loading.Progress = 0.9f;
+        DropParts();
         _swapDue = false;
+    }
+
+    private void DropParts()
+    {
+        _parts?.Dispose();
+        _parts = null;
+        _building = null;
     }
 
     /// <summary>Called at the start of a frame: shows a built scene one frame after it reached 0.9.</summary>

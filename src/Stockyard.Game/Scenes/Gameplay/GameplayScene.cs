@@ -26,14 +26,28 @@ namespace Stockyard.Game.Scenes.Gameplay;
 public static class GameplayScene
 {
     public const int AvatarCount = 4;
+    /// <summary>The desktop loads in a fraction of a second, so restart and home start loading at once.</summary>
+    public const float LoadingWait = 0;
 
+    /// <summary>Builds the whole scene at once (tests, and a start straight into play).</summary>
     public static void Build(Scene scene)
     {
+        foreach (float _ in BuildInParts(scene)) { }
+    }
+
+    /// <summary>
+    /// Builds the scene a part at a time for a load behind the loading screen: each yield gives
+    /// the share built so far, and the engine builds one part per frame while the bar follows.
+    /// </summary>
+    public static IEnumerable<float> BuildInParts(Scene scene)
+    {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
-        scene.CreateObject("NewPlayerSeed").AddComponent<NewPlayerSeed>();
         CountrysideBuilder.Build(scene);
+        yield return 0.2f;
         var ranch = RanchYardBuilder.Build(scene);
+        yield return 0.35f;
         var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
+        yield return 0.45f;
 
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
@@ -46,15 +60,18 @@ public static class GameplayScene
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
         BuildScreens(canvas, manager, tutorial, player);
+        yield return 0.65f;
 
         var content = GameContent.Of(scene.Engine);
         RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
+        yield return 0.8f;
         var market = MarketBuilder.Build(scene, content, manager, tutorial);
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
 
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
+        yield return 1f;
     }
 
     /// <summary>
@@ -72,6 +89,7 @@ public static class GameplayScene
         manager.disableControlDuringIntro = introLocked;
 
         var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
+        hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
         manager.notificationScreen = hud.Banner;
         manager.notificationText = hud.BannerText;
         ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
@@ -86,6 +104,8 @@ public static class GameplayScene
         manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
+        PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: null);
+        LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();

@@ -1,0 +1,31 @@
+using Stockyard.Game.Content;
+using Stockyard.Game.Shell;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Rendering;
+
+namespace Stockyard.Game.Scenes.MainMenu;
+
+/// <summary>Assembles the main menu: its camera, the menu's screens, the loading screen and the save-failed card.</summary>
+public static class MainMenuScene
+{
+    /// <summary>The desktop loads in a fraction of a second, so the loading screen starts at once.</summary>
+    public const float LoadingWait = 0;
+
+    public static void Build(Scene scene) => Build(scene, openSettings: null);
+
+    /// <param name="openSettings">Opens the settings screen from the menu; null locks SETTINGS.</param>
+    public static MainMenuView Build(Scene scene, Action? openSettings)
+    {
+        var camera = scene.CreateObject("MenuCamera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = Palette.TitleMeadow;
+
+        var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
+        var menu = canvas.GameObject.AddComponent<MainMenuManager>();
+        var view = MainMenuScreens.Build(canvas.Transform, menu, GameContent.Of(scene.Engine).Deployment, Gameplay.GameplayScene.AvatarCount, openSettings);
+        LoadingScreenBuilder.Build(scene, LoadingWait);
+        SaveFailedNoticeBuilder.Build(scene);
+        return view;
+    }
+}

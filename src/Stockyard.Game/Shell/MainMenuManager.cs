@@ -1,0 +1,147 @@
+using System.Globalization;
+using Stockyard.Game.Ads;
+using Stockyard.Game.Hud;
+using Stockyard.Game.Progress;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Storage;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Shell;
+
+/// <summary>
+/// The main menu. A first start gives the player the starting cash, the domestic licence and
+/// ranch level 1 and opens the avatar screen; afterwards the main screen shows cash, level,
+/// experience and the chosen avatar, with PLAY (to the ranch through the loading screen), RATE US,
+/// PRIVACY POLICY, MORE GAMES, EXIT and the avatar button. The builder binds the buttons.
+/// </summary>
+public sealed class MainMenuManager : Component
+{
+    public string privacyURL = "";
+    public string moreGamesURL = "";
+    /// <summary>The store page RATE US opens; on the desktop it comes from the deployment settings.</summary>
+    public string storeURL = "";
+    /// <summary>Cash stored on the very first start.</summary>
+    public int initialCash = 700;
+    public Text cashText = null!;
+    public Text ranchLevelText = null!;
+    public Text ranchLevelXPText = null!;
+    public Slider ranchLevelSlider = null!;
+    public GameObject mainScreen = null!;
+    public GameObject avatarScreen = null!;
+    /// <summary>The avatar shown on the main screen, one per avatar.</summary>
+    public List<GameObject> playerAvatar = new();
+    /// <summary>The large preview on the avatar screen, one per avatar.</summary>
+    public List<GameObject> selectedAvatar = new();
+    /// <summary>The highlight of each avatar button; the number of avatars is its count.</summary>
+    public List<GameObject> allSelection = new();
+    public int currentRanchLevel;
+    public int selectedAvatarIndex;
+
+    private int _drawnCash = int.MinValue;
+
+    private Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
+    private Preferences? _prefs;
+
+    protected override void Start()
+    {
+        InitializeGame();
+        AdServices.Placements(Engine).ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);
+    }
+
+    /// <summary>Seeds a new player's progress, then shows the avatar screen (first start) or the main screen's figures.</summary>
+    public void InitializeGame()
+    {
+        Prefs.TryWrite(() =>
+        {
+            Prefs.SetInt(Data.DomesticLicense, 1);
+            if (!Prefs.HasKey(Data.TotalCash)) Prefs.SetInt(Data.TotalCash, initialCash);
+            if (!Prefs.HasKey(Data.RanchLevel)) Prefs.SetInt(Data.RanchLevel, 1);
+        });
+        if (Prefs.HasKey(Data.SelectedAvatar)) GetSelectedAvatar();
+        else OpenAvatarScreen();
+
+        currentRanchLevel = ProgressValues.Level(Prefs);
+        int xp = ProgressValues.Experience(Prefs);
+        // Widened: 40 × a level near the top would overflow whole numbers.
+        long needed = (long)currentRanchLevel * PlayerStats.XpPerLevel;
+        ranchLevelSlider.MinValue = 0;
+        ranchLevelSlider.MaxValue = needed;
+        ranchLevelSlider.Value = xp;
+        ranchLevelText.Content = currentRanchLevel.ToString(CultureInfo.CurrentCulture);
+        ranchLevelXPText.Content = $"{xp}/{needed} <color=yellow>XP</color>";
+        UpdateCash();
+    }
+
+    protected override void Update() => UpdateCash();
+
+    // Refreshed every frame so any change of the cash shows in the frame it happens; the text is
+    // rebuilt only when the figure changed.
+    private void UpdateCash()
+    {
+        int cash = ProgressValues.Cash(Prefs);
+        if (cash == _drawnCash) return;
+        cashText.Content = cash.ToString("N0", CultureInfo.CurrentCulture);
+        _drawnCash = cash;
+    }
+
+    /// <summary>Shows the stored avatar on the main screen.</summary>
+    public void GetSelectedAvatar() => GameplayManager.ShowOnly(playerAvatar, ProgressValues.Avatar(Prefs, allSelection.Count));
+
+    /// <summary>The avatar button: the avatar screen with the stored avatar chosen, so saving at once keeps it.</summary>
+    public void OpenAvatarScreen()
+    {
+        foreach (var highlight in allSelection) highlight.SetActive(false);
+        int k = ProgressValues.Avatar(Prefs, allSelection.Count);
+        Choose(k);
+        mainScreen.SetActive(false);
+        avatarScreen.SetActive(true);
+    }
+
+    /// <summary>An avatar button on the avatar screen.</summary>
+    public void AvatarSelect(int index)
+    {
+        if (index < 0 || index >= allSelection.Count) return;
+        Choose(index);
+    }
+
+    private void Choose(int index)
+    {
+        selectedAvatarIndex = index;
+        foreach (var highlight in allSelection) highlight.SetActive(false);
+        foreach (var preview in selectedAvatar) preview.SetActive(false);
+        allSelection[index].SetActive(true);
+        selectedAvatar[index].SetActive(true);
+    }
+
+    /// <summary>SAVE on the avatar screen: stores the choice, then shows it on the main screen.</summary>
+    public void AvatarSave()
+    {
+        int chosen = selectedAvatarIndex;
+        // Nothing changes on screen unless the choice is on disk; the store's notice says why not.
+        if (!Prefs.TryWrite(() => Prefs.SetInt(Data.SelectedAvatar, chosen))) return;
+        GameplayManager.ShowOnly(playerAvatar, chosen);
+        mainScreen.SetActive(true);
+        avatarScreen.SetActive(false);
+    }
+
+    /// <summary>PLAY.</summary>
+    public void PlayBtn() => GoToGameplay();
+
+    private void GoToGameplay()
+    {
+        LoadingManager.Of(Engine)?.LoadScene(Scenes.SceneCatalog.Gameplay);
+        AdServices.Placements(Engine).ShowInterstitialAd(false);
+    }
+
+    /// <summary>RATE US: the game's store page, in the browser.</summary>
+    public void RateUsBtn() => ShellServices.Open(Engine, storeURL);
+
+    /// <summary>PRIVACY POLICY.</summary>
+    public void PrivacyPolicyBtn() => ShellServices.Open(Engine, privacyURL);
+
+    /// <summary>MORE GAMES.</summary>
+    public void MoreGamesBtn() => ShellServices.Open(Engine, moreGamesURL);
+
+    /// <summary>EXIT.</summary>
+    public void ExitBtn() => Engine.Quit();
+}

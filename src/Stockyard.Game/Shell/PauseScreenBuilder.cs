@@ -1,0 +1,43 @@
+using System.Numerics;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Shell;
+
+/// <summary>The pause screen's buttons, for keyboard navigation and the tests.</summary>
+public sealed record PauseView(GameObject Root, Button Resume, Button Restart, Button Home, Button Settings, Button RateUs, Button Community);
+
+/// <summary>
+/// Builds the pause screen: a card with RESUME, RESTART, HOME and SETTINGS one under another, and
+/// RATE US and COMMUNITY side by side below, each bound to the gameplay controller's operation.
+/// The scene and the tests build it here.
+/// </summary>
+public static class PauseScreenBuilder
+{
+    private static readonly Vector2 CardSize = new(860, 900);
+    private static readonly Vector2 WideButton = new(560, Spacing.ButtonHeight);
+    private const float Gap = 24;
+    private const float SmallButton = 268;
+
+    /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
+    public static PauseView Build(Transform canvas, GameplayManager m, string communityPage, Action? openSettings)
+    {
+        m.discordURL = communityPage;
+        var (screen, card) = ScreenKit.Modal(canvas, "PauseScreen", CardSize, "PAUSED");
+        m.pauseScreen = screen;
+        var column = new Column(0, Spacing.BelowTitle + 30, Gap);
+        Button Wide(string name, string caption, ButtonStyle style, Action? click) =>
+            UiKit.Button(card, name, caption, style, UiKit.Top, column.Next(WideButton.Y), WideButton, click, pivot: UiKit.Top);
+        var resume = Wide("ResumeBtn", "RESUME", ButtonStyle.Go, m.ResumeBtn);
+        var restart = Wide("RestartBtn", "RESTART", ButtonStyle.Warn, m.RestartBtn);
+        var home = Wide("HomeBtn", "HOME", ButtonStyle.Info, m.HomeBtn);
+        var settings = Wide("SettingsBtn", "SETTINGS", ButtonStyle.Plain, openSettings);
+        settings.Interactable = openSettings is not null;
+        var row = Layout.Footer(card,
+            new FooterButton("RateUsBtn", "RATE US", ButtonStyle.Warn, m.ShowRateUs, SmallButton),
+            new FooterButton("CommunityBtn", "COMMUNITY", ButtonStyle.Info, m.JoinDiscordBtn, SmallButton));
+        return new PauseView(screen, resume, restart, home, settings, row[0], row[1]);
+    }
+}
