@@ -67,9 +67,9 @@ public sealed class LoadingPictures
         c.Fill(p => Sdf.Circle(p, new Vector2(540, 70), 34), Sun);
         CloudAt(c, new Vector2(150, 60), 1f);
         CloudAt(c, new Vector2(380, 96), 0.7f);
-        c.Fill(p => p.Y - (Horizon - 30 + 18 * MathF.Sin(p.X / 70f)), FarHill);
-        c.Fill(p => p.Y - (Horizon + 8 * MathF.Sin(p.X / 45f + 1)), NearHill);
-        c.Fill(p => p.Y - (Horizon + 30), p => Color.Lerp(Field, NearHill, (p.Y - Horizon) / (Height - Horizon)));
+        c.Fill(p => Horizon - 30 + 18 * MathF.Sin(p.X / 70f) - p.Y, FarHill);
+        c.Fill(p => Horizon + 8 * MathF.Sin(p.X / 45f + 1) - p.Y, NearHill);
+        c.Fill(p => Horizon + 30 - p.Y, p => Color.Lerp(Field, NearHill, (p.Y - Horizon) / (Height - Horizon)));
         return c;
     }
 

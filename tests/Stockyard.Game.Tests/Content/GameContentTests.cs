@@ -116,6 +116,20 @@ public class GameContentTests
         ["tutorial price on another stall"] = (f => f.Edit(Market, r => Stall(r, 3)["tutorialAnimalPrice"] = 300), "market.json: stall 3 'Horse Paddock': field 'tutorialAnimalPrice' is only read on the stall with \"isTutorialSlot\": true."),
         ["tutorial index past the animals"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalIndex"] = 5), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalIndex' must be an index into its 2 animals (0 to 1), not 5."),
         ["tutorial price too low to bargain"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalPrice"] = 2), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalPrice' must be 3 to 1000000, not 2."),
+
+        // The deployment's addresses are opened on the player's desktop: https pages and a mailto address only.
+        ["deployment page over plain http"] = (f => f.Edit("deployment.json", r => r["privacyPage"] = "http://stockyard.example.com/privacy"),
+            "deployment.json: field 'privacyPage' must be an https:// address, not \"http://stockyard.example.com/privacy\"."),
+        ["deployment page that runs a program"] = (f => f.Edit("deployment.json", r => r["storePage"] = "file:///usr/bin/xterm"),
+            "deployment.json: field 'storePage' must be an https:// address, not \"file:///usr/bin/xterm\"."),
+        ["deployment page read as an option"] = (f => f.Edit("deployment.json", r => r["moreGamesPage"] = "--help"),
+            "deployment.json: field 'moreGamesPage' must be an https:// address, not \"--help\"."),
+        ["feedback to a web page"] = (f => f.Edit("deployment.json", r => r["feedbackAddress"] = "https://stockyard.example.com/mail"),
+            "deployment.json: field 'feedbackAddress' must be a mailto: address, not \"https://stockyard.example.com/mail\"."),
+        ["network need as text"] = (f => f.Edit("deployment.json", r => r["needsNetwork"] = "no"),
+            "deployment.json: field 'needsNetwork' must be true or false, not text \"no\"."),
+        ["deployment field misspelt"] = (f => f.Edit("deployment.json", r => { r["comunityPage"] = r["communityPage"]!.DeepClone(); r.AsObject().Remove("communityPage"); }),
+            "deployment.json: field 'comunityPage' is not a field of this file (did you mean 'communityPage'?)."),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
