@@ -9,14 +9,15 @@ using Stockyard.Platform.UI;
 // 1280x720 window with vsync off. Runs 600 frames after a short warm-up and prints the median
 // and 99th-percentile time of a whole frame (engine step, world, UI and buffer swap).
 //   dotnet run -c Release --project bench/Stockyard.FrameBench --
-//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market | --ranch]
+//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market | --ranch | --play | --launch]
 // --market measures the gameplay scene instead: a returning player at the market gate with every
 // stall shown, looking down the aisle, with the HUD and on-screen controls. --ranch measures the
 // ranch with every stall filled and both buyers of three stalls walking, seen from the yard.
+// --play times PLAY on the menu to the first frame of play; --launch the start to the splash's first frame.
 
 int frames = 600, primitives = 2000, uiElements = 100, width = 1280, height = 720;
 const int Warmup = 30;
-bool msaa = false, market = false, ranch = false;
+bool msaa = false, market = false, ranch = false, play = false, launch = false;
 string? screenshot = null;
 try
 {
@@ -34,6 +35,8 @@ try
             case "--msaa": msaa = true; break;
             case "--market": market = true; break;
             case "--ranch": ranch = true; break;
+            case "--play": play = true; break;
+            case "--launch": launch = true; break;
             case "--screenshot": screenshot = Path.GetFullPath(Value()); break;
             default: throw new FormatException($"Unknown argument '{args[i]}'.");
         }
@@ -48,6 +51,8 @@ catch (FormatException e)
 var engine = new Engine(new RealClock(), seed: 1) { Headless = false };
 using var presenter = new RaylibPresenter(new WindowOptions { Width = width, Height = height, Vsync = false, Msaa = msaa, Resizable = false });
 presenter.Attach(engine);
+if (launch) return PlayLoad.Launch(engine, presenter);
+if (play) return PlayLoad.Play(engine, presenter);
 if (ranch)
 {
     RanchLoad.Build(engine);

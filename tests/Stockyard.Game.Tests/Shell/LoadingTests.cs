@@ -7,6 +7,8 @@ using Stockyard.Platform.Testing;
 
 namespace Stockyard.Game.Tests.Shell;
 
+// One test here logs an error on purpose; others check that play logs none.
+[Collection(Progress.LogCapture.Name)]
 public class LoadingTests
 {
     /// <summary>A scene whose build reports half done (progress 0.45) and stays there until the test lets it finish.</summary>
