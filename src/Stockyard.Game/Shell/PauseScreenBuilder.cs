@@ -16,7 +16,7 @@ public sealed record PauseView(GameObject Root, Button Resume, Button Restart, B
 /// </summary>
 public static class PauseScreenBuilder
 {
-    private static readonly Vector2 CardSize = new(860, 900);
+    private static readonly Vector2 CardSize = new(860, 760);
     private static readonly Vector2 WideButton = new(560, Spacing.ButtonHeight);
     private const float Gap = 24;
     private const float SmallButton = 268;
