@@ -95,7 +95,9 @@ public sealed class RaylibPresenter : IPresenter
     public void Attach(Engine engine)
     {
         _engine = engine;
-        engine.System<InputSystem>().Source = new RaylibInputSource();
+        var input = engine.System<InputSystem>();
+        input.Source = new RaylibInputSource();
+        input.Cursor = new RaylibCursorControl();
         if (!engine.HasSystem<WindowFrameSystem>()) engine.AddSystem(new WindowFrameSystem());
         engine.System<WindowFrameSystem>().Presenter = this;
         _audio = new RaylibAudioOutput();

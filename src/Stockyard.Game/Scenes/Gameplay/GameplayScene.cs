@@ -10,6 +10,7 @@ using Stockyard.Game.Progress.Screens;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
@@ -74,7 +75,7 @@ public static class GameplayScene
         var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
         manager.notificationScreen = hud.Banner;
         manager.notificationText = hud.BannerText;
-        ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
+        var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
         MarketScreens.Build(canvas, manager, tutorial);
@@ -85,6 +86,8 @@ public static class GameplayScene
         manager.forestLicenseSprite = badges.Get(BadgeStyle.Forest);
         manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
+        var settings = SettingsScreenBuilder.Build(canvas);
+        DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings);
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
 
