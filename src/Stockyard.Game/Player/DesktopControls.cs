@@ -46,7 +46,7 @@ public sealed class DesktopControls : Component
         bool onFoot = gameplayManager.playerControls.ActiveInHierarchy && gameplayManager.characterPlayer.GameObject.ActiveInHierarchy;
 
         controller.InputLocked = OpenCard is not null;
-        actionKeys.Handle(actions, keysAllowed: OpenCard is null);
+        actionKeys.Handle(actions, keysAllowed: OpenCard is null && !actions.Consumed);
         crosshair?.SetActive(OpenCard is null && onFoot);
         crosshair?.ShowReach(gameplayManager.raycastManager is { reachesInteractable: true });
         if (settingsBadge is not null && _badgeVersion != actions.Bindings.Version)
@@ -55,6 +55,7 @@ public sealed class DesktopControls : Component
             settingsBadge.Show(KeyNames.Short(actions.Bindings[BoundAction.Settings]));
         }
 
+        if (actions.Consumed) return;
         if (OpenCard is not null)
         {
             input.SetCursorCaptured(false);

@@ -63,6 +63,15 @@ public sealed class InputActions
     /// <summary>Held: the handbrake key.</summary>
     public bool Handbrake { get; private set; }
 
+    /// <summary>True once a screen has acted on this frame's keys; later readers leave them alone.</summary>
+    public bool Consumed { get; private set; }
+
+    /// <summary>
+    /// Called by a screen that acted on a key this frame (a settings screen closing on Esc), so
+    /// that the same press does not also reach whatever reads the keys after it.
+    /// </summary>
+    public void Consume() => Consumed = true;
+
     /// <summary>True when the numbered action key (0 = first) was pressed this frame.</summary>
     public bool ActionPressed(int index) =>
         index is >= 0 and < ActionKeyCount && _input.GetKeyDown(Bindings[BoundAction.Action1 + index]);
@@ -72,6 +81,7 @@ public sealed class InputActions
 
     internal void Update(float unscaledDelta)
     {
+        Consumed = false;
         var i = _input;
         var b = Bindings;
         bool right = i.GetKey(b[BoundAction.MoveRight]) || Arrow(Key.Right);

@@ -84,6 +84,7 @@ public sealed class SettingsNavigation : Component
             bindings.TryLoad(Settings.Current.Keys);
             bindings.Rebind(action, key);
             _waitingFor = null;
+            input.Actions.Consume(); // the key just bound does not act this frame
             Settings.Change(Settings.Current with { Keys = bindings.Snapshot() });
             ShowHint();
             return;
@@ -95,6 +96,7 @@ public sealed class SettingsNavigation : Component
         var actions = input.Actions;
         if (actions.Back || actions.PadStart)
         {
+            actions.Consume();
             view.Shut();
             return;
         }

@@ -14,10 +14,10 @@ namespace Stockyard.Game.Shell.Settings;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    private static readonly Vector2 CardSize = new(1760, 1040);
-    private const float ColumnTop = 150;
-    private const float RowHeight = 54;
-    private const float RowPitch = 58;
+    private static readonly Vector2 CardSize = new(1760, 970);
+    private const float ColumnTop = 140;
+    private const float RowHeight = 48;
+    private const float RowPitch = 53;
     private const float LeftColumnX = 60;
     private const float LeftColumnWidth = 800;
     private const float RightColumnX = 920;
