@@ -65,6 +65,27 @@ public sealed class SettingsService
         if (!s.Keys.AsSpan().SequenceEqual(actions.Bindings.Snapshot())) actions.Bindings.TryLoad(s.Keys);
     }
 
+    /// <summary>
+    /// Called once when the window has opened: the stored window settings and the antialiasing
+    /// (off by default on a software renderer). A size given on the command line wins, so
+    /// scripted screenshots keep the size they ask for.
+    /// </summary>
+    public void ApplyToWindowAtStart(bool sizeFromCommandLine)
+    {
+        if (_engine.Services.Get<IWindowControl>() is not { } window) return;
+        var s = Current;
+        if (!sizeFromCommandLine)
+        {
+            var (w, h) = s.WindowPixels;
+            window.SetWindowSize(w, h);
+            if (s.Fullscreen) window.SetFullscreen(true);
+        }
+        window.SetVsync(s.Vsync);
+        window.SetFrameCap(s.FrameCap);
+        window.SetAntialiasing(s.AntialiasingFor(window.IsSoftwareRenderer));
+        Log.Info($"Antialiasing {(window.Antialiasing == 0 ? "off" : window.Antialiasing + "x")}{(s.Antialiasing is null && window.IsSoftwareRenderer ? " (software renderer)" : "")}.");
+    }
+
     /// <summary>Only what changed: a new look or volume must not resize the window.</summary>
     private void ApplyToWindow(GameSettings before, GameSettings s)
     {
