@@ -14,7 +14,10 @@ namespace Stockyard.Game.Player;
 /// </summary>
 public static class DesktopControlsBuilder
 {
-    private static readonly Vector2 SettingsButtonSize = new(250, 96);
+    /// <summary>Narrow enough that its key badge stays clear of the notification banner's right end.</summary>
+    private static readonly Vector2 SettingsButtonSize = new(150, 96);
+    /// <summary>17 px at 1280 × 720, the smallest the HUD uses.</summary>
+    private const float CaptionSize = 26;
     /// <summary>Left of the pause button (96 wide, 30 from the edge) with a gap.</summary>
     private static readonly Vector2 SettingsButtonAt = new(-146, 30);
 
@@ -30,7 +33,7 @@ public static class DesktopControlsBuilder
         manager.GameObject.AddComponent<SettingsApplier>();
 
         var button = UiKit.Button(hud, "SettingsBtn", "SETTINGS", ButtonStyle.Plain, UiKit.TopRight, SettingsButtonAt, SettingsButtonSize,
-            settings.Open, pivot: UiKit.TopRight);
+            settings.Open, pivot: UiKit.TopRight, textSize: CaptionSize);
         desktop.settingsBadge = KeyBadge.On(button);
         return desktop;
     }
