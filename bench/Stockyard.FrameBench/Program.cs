@@ -49,7 +49,7 @@ catch (FormatException e)
 }
 
 var engine = new Engine(new RealClock(), seed: 1) { Headless = false };
-using var presenter = new RaylibPresenter(new WindowOptions { Width = width, Height = height, Vsync = false, Msaa = msaa, Resizable = false });
+using var presenter = new RaylibPresenter(new WindowOptions { Width = width, Height = height, Vsync = false, Antialiasing = msaa ? 4 : 0, Resizable = false });
 presenter.Attach(engine);
 if (launch) return PlayLoad.Launch(engine, presenter);
 if (play) return PlayLoad.Play(engine, presenter);

@@ -20,7 +20,7 @@ namespace Stockyard.Platform.Raylib;
 /// <see cref="Present"/> draws one frame: sky, lit world, shadows, world text, then the UI.
 /// Closing the window (or disposing) releases everything in reverse order.
 /// </summary>
-public sealed class RaylibPresenter : IPresenter
+public sealed class RaylibPresenter : IPresenter, IWindowControl
 {
     private readonly GameFont _uiFont;
     private readonly GameFont _worldFont;
@@ -29,6 +29,7 @@ public sealed class RaylibPresenter : IPresenter
     private readonly RaylibUiPainter _painter;
     private Engine? _engine;
     private RaylibAudioOutput? _audio;
+    private readonly MultisampleTarget _multisample;
     private bool _disposed;
 
     /// <summary>Opens the window; throws WindowUnavailableException when this machine cannot show one.</summary>
@@ -38,7 +39,6 @@ public sealed class RaylibPresenter : IPresenter
         var flags = (ConfigFlags)0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Vsync) flags |= ConfigFlags.VSyncHint;
-        if (Options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         // raylib does not stop when the window cannot open: it crashes in its GL set-up. Ask first,
         // and keep the probe's connection until raylib holds its own.
         using (var display = DisplayProbe.Run())
@@ -70,6 +70,7 @@ public sealed class RaylibPresenter : IPresenter
             _world = new WorldRenderer(_worldFont, _sprites);
             _painter = new RaylibUiPainter(_uiFont, _sprites);
             TextMeasurer = new RaylibTextMeasurer(_uiFont);
+            _multisample = new MultisampleTarget { Samples = Options.Antialiasing };
         }
         catch
         {
@@ -77,7 +78,7 @@ public sealed class RaylibPresenter : IPresenter
             RL.CloseWindow();
             throw;
         }
-        Log.Info($"Window open: {Width}x{Height}, OpenGL via {Rlgl.GetVersion()}, font {_uiFont.Description}.");
+        Log.Info($"Window open: {Width}x{Height}, OpenGL via {Rlgl.GetVersion()} on {_multisample.Renderer}, font {_uiFont.Description}.");
     }
 
     public WindowOptions Options { get; }
@@ -95,11 +96,14 @@ public sealed class RaylibPresenter : IPresenter
     public void Attach(Engine engine)
     {
         _engine = engine;
-        engine.System<InputSystem>().Source = new RaylibInputSource();
+        var input = engine.System<InputSystem>();
+        input.Source = new RaylibInputSource();
+        input.Cursor = new RaylibCursorControl();
         if (!engine.HasSystem<WindowFrameSystem>()) engine.AddSystem(new WindowFrameSystem());
         engine.System<WindowFrameSystem>().Presenter = this;
         _audio = new RaylibAudioOutput();
         engine.System<AudioSystem>().Output = _audio;
+        engine.Services.Set<IWindowControl>(this);
         UpdateScreenSize(engine);
     }
 
@@ -120,15 +124,39 @@ public sealed class RaylibPresenter : IPresenter
         RL.EndDrawing();
     }
 
+    public bool IsSoftwareRenderer => _multisample.IsSoftware;
+    public int Antialiasing => _multisample.Samples;
+    public void SetAntialiasing(int samples) => _multisample.Samples = samples;
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (RL.IsWindowFullscreen() != fullscreen) RL.ToggleFullscreen();
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        if (!RL.IsWindowFullscreen()) RL.SetWindowSize(width, height);
+    }
+
+    public void SetVsync(bool vsync)
+    {
+        if (vsync) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public void SetFrameCap(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+
     private void DrawFrame(Engine engine)
     {
         int width = Width, height = Height;
+        _multisample.Begin(width, height);
         var world = engine.System<RenderWorld>();
         world.ScreenSize = new System.Numerics.Vector2(width, height);
         _world.Draw(world, width, height);
         _painter.ResetClips();
         if (engine.HasSystem<UiSystem>()) engine.System<UiSystem>().Draw(_painter);
         _painter.ResetClips();
+        _multisample.End();
     }
 
     /// <summary>
@@ -163,6 +191,7 @@ public sealed class RaylibPresenter : IPresenter
         _disposed = true;
         if (_engine is not null && _audio is not null) _engine.System<AudioSystem>().Output = new NullAudioOutput();
         _audio?.Dispose();
+        _multisample.Dispose();
         _world.Dispose();
         _sprites.Dispose();
         _worldFont.Dispose();

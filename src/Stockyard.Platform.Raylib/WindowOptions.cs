@@ -1,13 +1,14 @@
 namespace Stockyard.Platform.Raylib;
 
-/// <summary>How the window opens. Vsync and 4× multisampling are asked for, and used where the driver offers them.</summary>
+/// <summary>How the window opens. Vsync is asked for; antialiasing is drawn off-screen (see MultisampleTarget), so it can change later.</summary>
 public sealed record WindowOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Stockyard";
     public bool Vsync { get; init; } = true;
-    public bool Msaa { get; init; } = true;
+    /// <summary>Samples of the off-screen antialiasing: 0 (off), 2 or 4.</summary>
+    public int Antialiasing { get; init; }
     public bool Resizable { get; init; } = true;
     /// <summary>fontconfig pattern for UI text.</summary>
     public string UiFont { get; init; } = "DejaVu Sans";

@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>True when --width or --height was given: the command line's size then wins over the stored window settings.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Developer cheats (extra cash and experience keys); off unless asked for.</summary>
     public bool Dev { get; init; }
     /// <summary>Where the player starts in the gameplay scene: "ranch" (default) or "market".</summary>
@@ -52,8 +54,8 @@ public static class CommandLine
                 "--help" or "-h" => options with { Help = true },
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
                 "--seed" => options with { Seed = AnyInt(arg, Value()) },
-                "--width" => options with { Width = Size(arg, Value()) },
-                "--height" => options with { Height = Size(arg, Value()) },
+                "--width" => options with { Width = Size(arg, Value()), SizeGiven = true },
+                "--height" => options with { Height = Size(arg, Value()), SizeGiven = true },
                 "--scene" => options with { Scene = Value() },
                 "--data-dir" => options with { DataDir = FolderName(arg, Value()) },
                 "--screenshot" => options with { Screenshot = PngPath(Value()) },

@@ -13,6 +13,7 @@ public static class MainLoop
         using IPresenter? presenter = options.Headless ? null : Presenters.CreateWindow(options);
         engine.Headless = presenter is null;
         presenter?.Attach(engine);
+        if (presenter is not null) Stockyard.Game.Shell.Settings.SettingsService.Of(engine).ApplyToWindowAtStart(options.SizeGiven);
         if (scriptText is not null) PlayScript(engine, options.InputScript!, scriptText);
         engine.Scenes.LoadScene(firstScene);
 

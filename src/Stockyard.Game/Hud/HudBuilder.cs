@@ -17,7 +17,7 @@ public sealed record HudView(GameObject Root, PlayerStats Stats, GameObject Bann
 public static class HudBuilder
 {
     private static readonly Vector2 CardAt = new(24, 24);
-    private static readonly Vector2 CardSize = new(560, 226);
+    private static readonly Vector2 CardSize = new(560, 262);
     private const float CardRadius = 34;
     private const float EdgeWidth = 4;
     private const float Inset = 20;
@@ -36,10 +36,10 @@ public static class HudBuilder
     private const float CashPillHeight = 58;
     private const float CoinSize = 46;
     private const float CashSize = 40;
-    /// <summary>Bargains sit under the avatar, two short lines in the card's lower left.</summary>
-    private static readonly Vector2 BargainsAt = new(24, 166);
-    private static readonly Vector2 BargainsBox = new(150, 50);
-    private const float BargainsSize = 20;
+    /// <summary>Bargains run along the card's foot, one line under the avatar and the cash, big enough to read at 720p (16 px).</summary>
+    private static readonly Vector2 BargainsAt = new(24, 214);
+    private static readonly Vector2 BargainsBox = new(512, 36);
+    private const float BargainsSize = 24;
     private const float PauseSize = 96;
     private static readonly Vector2 PauseAt = new(-30, 30);
 

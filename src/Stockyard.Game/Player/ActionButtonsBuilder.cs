@@ -27,7 +27,8 @@ public sealed record ActionButtons(
     Button TransportToRanchBtn,
     Button LoadOnTruckBtn,
     Button PutOnSaleBtn,
-    Button TalkToBuyerBtn)
+    Button TalkToBuyerBtn,
+    KeyboardActionButton Keys)
 {
     /// <summary>Hands the five action objects to the probe.</summary>
     public void AssignTo(RaycastManager probe)
@@ -46,7 +47,7 @@ public sealed record ActionButtons(
 /// in three rows: the talk and take-control buttons on the lowest row, nearest the thumb; the
 /// put-on-sale button, which can stay up while a buyer is offered, on the row above; and the
 /// three bought-animal actions filling all three rows. Everything starts hidden; on the
-/// desktop E presses the single button on offer.
+/// desktop each shown button has a key, shown on a badge at its left.
 /// </summary>
 public static class ActionButtonsBuilder
 {
@@ -59,7 +60,6 @@ public static class ActionButtonsBuilder
     public static ActionButtons Build(Transform parent, ActionButtonCallbacks callbacks)
     {
         var root = UiKit.Group(parent, "ActionButtons");
-        root.AddComponent<KeyboardActionButton>();
         var rt = root.Transform;
 
         var talkToSeller = Hidden(UiKit.Button(rt, "TalkToSellerBtn", "TALK", ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.TalkToSeller));
@@ -73,7 +73,9 @@ public static class ActionButtonsBuilder
         var transport = UiKit.Button(pt, "TransportToRanchBtn", "TRANSPORT TO RANCH", ButtonStyle.Warn, UiKit.Right, Row(1), ButtonSize, callbacks.TransportToRanch);
         var load = UiKit.Button(pt, "LoadOnTruckBtn", "LOAD ON TRUCK", ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.LoadOnTruck);
 
-        return new ActionButtons(root, talkToSeller, takeControl, purchased, details, transport, load, putOnSale, talkToBuyer);
+        // Keys count the shown buttons from the top of the screen down.
+        var keys = new KeyboardActionButton([details, transport, putOnSale, load, talkToSeller, takeControl, talkToBuyer]);
+        return new ActionButtons(root, talkToSeller, takeControl, purchased, details, transport, load, putOnSale, talkToBuyer, keys);
     }
 
     /// <summary>Where a row's button sits: its right edge off the screen's right edge, rows counted upwards.</summary>

@@ -14,7 +14,7 @@ public static class ProbeWiring
     /// <summary>A pen is deep: the animal must be reachable from the rail.</summary>
     public const float Reach = 5f;
 
-    public static RaycastManager Build(GameplayManager manager, TutorialManager tutorial, PlayerRigBuilder.PlayerRig player, Transform buttonsParent)
+    public static (RaycastManager Probe, ActionButtons Actions) Build(GameplayManager manager, TutorialManager tutorial, PlayerRigBuilder.PlayerRig player, Transform buttonsParent)
     {
         var probe = manager.GameObject.AddComponent<RaycastManager>();
         probe.gameplayManager = manager;
@@ -41,6 +41,6 @@ public static class ProbeWiring
         tutorial.loadOnTruckHandIcon = HandIcon.Over(actions.LoadOnTruckBtn.Transform, "LoadOnTruckHandIcon");
         tutorial.buyTalkHandIcon = HandIcon.Over(actions.TalkToSellerBtn.Transform, "BuyTalkHandIcon");
         RaycastManager.Attach(player.Controller, manager);
-        return probe;
+        return (probe, actions);
     }
 }

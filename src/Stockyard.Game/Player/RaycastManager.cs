@@ -44,6 +44,8 @@ public sealed class RaycastManager : Component
     public bool _animalMover;
     public bool _ranchSlot;
     public bool _buyer;
+    /// <summary>True while the probe reaches something it offers an action for; the crosshair shows it.</summary>
+    public bool reachesInteractable;
 
     private PhysicsWorld? _physics;
 
@@ -77,6 +79,7 @@ public sealed class RaycastManager : Component
         _animalMover = mover is not null;
         _ranchSlot = stall is not null;
         _buyer = buyer is not null;
+        reachesInteractable = _seller || _animal || _animalMover || _ranchSlot || _buyer;
 
         // A seller already held is kept, so looking straight from one seller to the next still talks to the first.
         if (_seller) animalSeller ??= seller;
@@ -130,6 +133,7 @@ public sealed class RaycastManager : Component
     /// </summary>
     public void RaycastNotHitAnything()
     {
+        reachesInteractable = false;
         animalSeller = null;
         SetShown(TalkToSellerBtn, false);
         animalEntity = null;

@@ -50,6 +50,9 @@ public sealed class RaylibInputSource : IInputSource
             // raylib reports stick Y growing downward; ours grows with the stick pushed forward.
             snapshot.LeftStick = new Vector2(RL.GetGamepadAxisMovement(Pad, RlAxis.LeftX), -RL.GetGamepadAxisMovement(Pad, RlAxis.LeftY));
             snapshot.RightStick = new Vector2(RL.GetGamepadAxisMovement(Pad, RlAxis.RightX), -RL.GetGamepadAxisMovement(Pad, RlAxis.RightY));
+            // raylib reports a trigger from -1 (released) to 1 (pulled); ours runs 0 to 1.
+            snapshot.LeftTrigger = (RL.GetGamepadAxisMovement(Pad, RlAxis.LeftTrigger) + 1f) * 0.5f;
+            snapshot.RightTrigger = (RL.GetGamepadAxisMovement(Pad, RlAxis.RightTrigger) + 1f) * 0.5f;
             foreach (var (ours, theirs) in PadMap)
                 if (RL.IsGamepadButtonDown(Pad, theirs)) snapshot.GamepadButtons[(int)ours] = true;
         }

@@ -20,6 +20,9 @@ public sealed class AudioSource : Component
     private List<AudioVoice> _voices = new(2);
     private AudioSystem? _audio;
 
+    /// <summary>Which of the player's volume settings this source follows; effects unless set.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>The main clip, played by <see cref="Play"/>.</summary>
     public AudioClip? Clip { get; set; }
 

@@ -179,6 +179,14 @@ public sealed class AudioSystem : EngineSystem
         Output.Seek(v.Handle, (float)seconds);
     }
 
+    /// <summary>Called by the settings when the player moves a group's volume; voices already playing follow at once.</summary>
+    public void SetGroupVolume(AudioGroup group, float volume) =>
+        _groupVolumes[(int)group] = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+
+    public float GroupVolume(AudioGroup group) => _groupVolumes[(int)group];
+
+    private readonly float[] _groupVolumes = [1f, 1f];
+
     /// <summary>Brings the backend's pause in line with the voice's; true while the voice is held.</summary>
     private bool SyncPause(AudioVoice v)
     {
@@ -192,10 +200,10 @@ public sealed class AudioSystem : EngineSystem
         return held;
     }
 
-    private static void Mix(AudioVoice v, AudioListener? listener, out float volume, out float pitch, out float pan)
+    private void Mix(AudioVoice v, AudioListener? listener, out float volume, out float pitch, out float pan)
     {
         var source = v.Owner;
-        volume = source.Mute ? 0f : source.Volume * v.VolumeScale;
+        volume = source.Mute ? 0f : source.Volume * v.VolumeScale * _groupVolumes[(int)source.Group];
         pitch = source.Pitch;
         pan = 0f;
         float blend = source.SpatialBlend;

@@ -58,6 +58,12 @@ public sealed class FirstPersonController : Component
     /// </summary>
     public Transform? CameraPivot { get; set; }
 
+    /// <summary>
+    /// While set the player neither walks nor looks by any control (a card is open over the
+    /// world); gravity and the end-of-frame hook still run.
+    /// </summary>
+    public bool InputLocked { get; set; }
+
     /// <summary>Skips the whole per-frame work, the hook included, while set.</summary>
     public bool IsPaused { get; set; }
 
@@ -121,6 +127,7 @@ public sealed class FirstPersonController : Component
 
     private void Look()
     {
+        if (InputLocked) return;
         var delta = Vector2.Zero;
         if (LookArea is not null) delta += LookArea.Delta;
         if (LookArea is null || LookArea.IsActiveAndEnabled) delta += _input!.Actions.Look;
@@ -154,6 +161,7 @@ public sealed class FirstPersonController : Component
     /// <summary>X right, Y forward, length at most 1: the stick when pushed, else the keys.</summary>
     private Vector2 MoveInput()
     {
+        if (InputLocked) return Vector2.Zero;
         var stick = MoveStick is { IsActiveAndEnabled: true } ? MoveStick.Value : Vector2.Zero;
         if (stick != Vector2.Zero) return stick;
         if (MoveStick is not null && !MoveStick.IsActiveAndEnabled) return Vector2.Zero;

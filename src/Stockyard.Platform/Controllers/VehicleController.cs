@@ -156,9 +156,11 @@ public sealed class VehicleController : Component
         handbrake = false;
         if (CanControl && _input is not null)
         {
-            throttle = Axis(_input.GetKey(Key.W) || _input.GetKey(Key.Up), _input.GetKey(Key.S) || _input.GetKey(Key.Down)) + _input.LeftStick.Y;
-            steer = Axis(_input.GetKey(Key.D) || _input.GetKey(Key.Right), _input.GetKey(Key.A) || _input.GetKey(Key.Left)) + _input.LeftStick.X;
-            handbrake = _input.GetKey(Key.Space);
+            // The walking keys, the left stick and the triggers, through the player's bindings.
+            var drive = _input.Actions.Drive;
+            throttle = drive.Y;
+            steer = drive.X;
+            handbrake = _input.Actions.Handbrake;
             if (TouchControls is { IsActiveAndEnabled: true } touch)
             {
                 throttle += touch.Throttle;
@@ -187,8 +189,6 @@ public sealed class VehicleController : Component
         }
         return MathUtil.MoveTowards(speed, 0f, (EngineRunning ? CoastDeceleration : BrakeDeceleration) * dt);
     }
-
-    private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
 
     private static Quaternion[] RestPoses(List<Transform> wheels)
     {

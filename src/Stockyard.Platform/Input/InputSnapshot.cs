@@ -47,6 +47,9 @@ public sealed class InputSnapshot
     /// <summary>Stick axes in -1..1, X to the right and Y up (pushing the stick forward is +Y).</summary>
     public Vector2 LeftStick;
     public Vector2 RightStick;
+    /// <summary>Trigger pulls, 0 released to 1 fully pulled.</summary>
+    public float LeftTrigger;
+    public float RightTrigger;
     /// <summary>Indexed by <see cref="GamepadButton"/>; true while held.</summary>
     public readonly bool[] GamepadButtons = new bool[(int)GamepadButton.Count];
 
@@ -73,6 +76,7 @@ public sealed class InputSnapshot
         TouchPointCount = 0;
         GamepadConnected = false;
         LeftStick = RightStick = Vector2.Zero;
+        LeftTrigger = RightTrigger = 0;
         Array.Clear(GamepadButtons);
     }
 
@@ -91,6 +95,8 @@ public sealed class InputSnapshot
         GamepadConnected = other.GamepadConnected;
         LeftStick = other.LeftStick;
         RightStick = other.RightStick;
+        LeftTrigger = other.LeftTrigger;
+        RightTrigger = other.RightTrigger;
         Array.Copy(other.GamepadButtons, GamepadButtons, GamepadButtons.Length);
     }
 }

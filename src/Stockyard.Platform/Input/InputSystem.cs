@@ -13,6 +13,8 @@ public sealed class InputSystem : EngineSystem
 {
     /// <summary>Sticks closer to the centre than this read as centred.</summary>
     public const float StickDeadZone = 0.2f;
+    /// <summary>Triggers pulled less than this read as released.</summary>
+    public const float TriggerDeadZone = 0.08f;
 
     private InputSnapshot _now = new();
     private InputSnapshot _before = new();
@@ -41,8 +43,23 @@ public sealed class InputSystem : EngineSystem
         _now[Key.Control] |= _now[Key.LeftControl] || _now[Key.RightControl];
         _now[Key.Alt] |= _now[Key.LeftAlt] || _now[Key.RightAlt];
         MouseDelta = _now.MousePosition - _before.MousePosition;
-        _touches.Update(_now, _before.MouseLeft);
+        // A captured pointer turns the view; its button is no finger on the screen.
+        _touches.Update(_now, _before.MouseLeft, mouseIsFinger: !CursorCaptured);
         Actions.Update(Engine.Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>The window's pointer capture; headless runs keep the default, which does nothing.</summary>
+    public ICursorControl Cursor { get; set; } = NullCursorControl.Instance;
+
+    /// <summary>True while the pointer is captured: the mouse then looks with no button held.</summary>
+    public bool CursorCaptured { get; private set; }
+
+    /// <summary>Called on a click into the world (capture) and by Esc or an opening card (release).</summary>
+    public void SetCursorCaptured(bool captured)
+    {
+        if (CursorCaptured == captured) return;
+        CursorCaptured = captured;
+        Cursor.SetCaptured(captured);
     }
 
     // Keyboard
@@ -105,6 +122,9 @@ public sealed class InputSystem : EngineSystem
     public bool GamepadConnected => _now.GamepadConnected;
     public Vector2 LeftStick => DeadZone(_now.LeftStick);
     public Vector2 RightStick => DeadZone(_now.RightStick);
+    /// <summary>Trigger pulls 0..1, with a small dead zone so a resting trigger reads 0.</summary>
+    public float LeftTrigger => _now.LeftTrigger < TriggerDeadZone ? 0f : _now.LeftTrigger;
+    public float RightTrigger => _now.RightTrigger < TriggerDeadZone ? 0f : _now.RightTrigger;
     public bool GetButton(GamepadButton button) => _now.GamepadButtons[(int)button];
     public bool GetButtonDown(GamepadButton button) => _now.GamepadButtons[(int)button] && !_before.GamepadButtons[(int)button];
     public bool GetButtonUp(GamepadButton button) => !_now.GamepadButtons[(int)button] && _before.GamepadButtons[(int)button];

@@ -55,6 +55,14 @@ public sealed class ScriptedInputSource : IInputSource
         _held.RightStick = right;
     }
 
+    /// <summary>Trigger pulls, 0 released to 1 fully pulled.</summary>
+    public void SetTriggers(float left, float right)
+    {
+        _held.GamepadConnected = true;
+        _held.LeftTrigger = left;
+        _held.RightTrigger = right;
+    }
+
     /// <summary>Puts a finger down, or moves it if it is already down.</summary>
     public void SetTouch(int id, Vector2 position)
     {

@@ -20,7 +20,7 @@ internal sealed class TouchTracker
     public int Count => _count;
     public ReadOnlySpan<Touch> Touches => _touches.AsSpan(0, _count);
 
-    public void Update(InputSnapshot now, bool mouseLeftWasDown)
+    public void Update(InputSnapshot now, bool mouseLeftWasDown, bool mouseIsFinger = true)
     {
         (_previous, _touches) = (_touches, _previous);
         int previousCount = _count;
@@ -39,7 +39,7 @@ internal sealed class TouchTracker
             {
                 var mouse = now.MousePosition;
                 var delta = mouse - old.Position;
-                var phase = !now.MouseLeft ? TouchPhase.Ended : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                var phase = !now.MouseLeft || !mouseIsFinger ? TouchPhase.Ended : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
                 // A real touch arriving while the mouse is down cancels the mouse finger.
                 if (phase != TouchPhase.Ended && now.TouchPointCount > 0) phase = TouchPhase.Canceled;
                 Add(new Touch(old.FingerId, mouse, delta, old.StartPosition, phase));
@@ -65,7 +65,7 @@ internal sealed class TouchTracker
         }
 
         // The mouse lands only on the frame its button goes down, never when a touch ends under a held button.
-        if (now.MouseLeft && !mouseLeftWasDown && !anyRealLive && !WasLive(Touch.MouseFingerId, previousCount))
+        if (mouseIsFinger && now.MouseLeft && !mouseLeftWasDown && !anyRealLive && !WasLive(Touch.MouseFingerId, previousCount))
             Add(new Touch(Touch.MouseFingerId, now.MousePosition, Vector2.Zero, now.MousePosition, TouchPhase.Began));
     }
 

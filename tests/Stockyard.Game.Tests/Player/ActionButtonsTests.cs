@@ -6,7 +6,7 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Tests.Player;
 
-/// <summary>The probe's action buttons: built hidden, and E on the desktop presses the single one on offer.</summary>
+/// <summary>The probe's action buttons: built hidden; on the desktop E presses the first one shown and 1, 2, 3 each in order, as their badges say.</summary>
 public class ActionButtonsTests
 {
     private sealed class Rig
@@ -30,7 +30,14 @@ public class ActionButtonsTests
                 PutOnSale = () => Pressed.Add("sale"),
                 TalkToBuyer = () => Pressed.Add("buyer"),
             });
+            World.Add<KeysEachFrame>("Keys").Keys = Buttons.Keys;
             World.Frames(1);
+        }
+
+        public void Press(Key key)
+        {
+            Script.TapKey(key);
+            World.Frames(2);
         }
 
         public void PressE()
@@ -53,8 +60,15 @@ public class ActionButtonsTests
         Assert.Equal("LOAD ON TRUCK", rig.Buttons.LoadOnTruckBtn.GetComponentInChildren<Text>(includeInactive: true)!.Content);
     }
 
+    /// <summary>Drives the action keys as the desktop controls do when no card is open.</summary>
+    private sealed class KeysEachFrame : Stockyard.Platform.Core.Component
+    {
+        public KeyboardActionButton Keys = null!;
+        protected internal override void Update() => Keys.Handle(Engine.System<InputSystem>().Actions, keysAllowed: true);
+    }
+
     [Fact]
-    public void E_PressesTheOneShownButton_AndNothingWhenSeveralOrNoneAreShown()
+    public void E_PressesTheOneShownButton_AndItsBadgeSaysE()
     {
         var rig = new Rig();
         rig.PressE();
@@ -63,10 +77,37 @@ public class ActionButtonsTests
         rig.Buttons.TalkToSellerBtn.GameObject.SetActive(true);
         rig.PressE();
         Assert.Equal(["talk"], rig.Pressed);
+        Assert.Equal("E", rig.Buttons.Keys.Badges[4].Shown);
+    }
 
-        rig.Buttons.TalkToSellerBtn.GameObject.SetActive(false);
-        rig.Buttons.PurchasedAnimalActions.SetActive(true); // three actions: the player picks one
-        rig.PressE();
+    [Theory]
+    [InlineData(Key.E, "details")]
+    [InlineData(Key.Digit1, "details")]
+    [InlineData(Key.Digit2, "transport")]
+    [InlineData(Key.Digit3, "load")]
+    [InlineData(Key.Digit4, null)]
+    public void WithSeveralShown_NumberKeysPressThemTopDown_AndEPressesTheFirst(Key key, string? pressed)
+    {
+        var rig = new Rig();
+        rig.Buttons.PurchasedAnimalActions.SetActive(true);
+        rig.World.Frames(1);
+
+        rig.Press(key);
+
+        Assert.Equal(pressed is null ? [] : [pressed], rig.Pressed);
+        Assert.Equal(["1", "2", "", "3"], rig.Buttons.Keys.Badges.Take(4).Select(b => b.Shown));
+    }
+
+    [Fact]
+    public void Badges_ShowTheKeyBoundNow()
+    {
+        var rig = new Rig();
+        rig.Buttons.TalkToSellerBtn.GameObject.SetActive(true);
+        rig.World.Engine.System<InputSystem>().Actions.Bindings.Rebind(BoundAction.Primary, Key.F);
+        rig.World.Frames(1);
+
+        Assert.Equal("F", rig.Buttons.Keys.Badges[4].Shown);
+        rig.Press(Key.F);
         Assert.Equal(["talk"], rig.Pressed);
     }
 

@@ -86,6 +86,6 @@ public class PauseTests
         OnPauseScreen(game, "RateUsBtn").OnClick.Invoke();
         Assert.Equal([Stockyard.Game.Content.GameContent.Of(game.World.Engine).Deployment.CommunityPage], device.Opened);
         Assert.Equal("Rating", ads.Calls[^1]);
-        Assert.False(OnPauseScreen(game, "SettingsBtn").Interactable); // until the settings screen is given
+        Assert.True(OnPauseScreen(game, "SettingsBtn").Interactable); // the settings open over the pause screen
     }
 }

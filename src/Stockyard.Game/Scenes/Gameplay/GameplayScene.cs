@@ -10,6 +10,7 @@ using Stockyard.Game.Progress.Screens;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
@@ -92,7 +93,7 @@ public static class GameplayScene
         hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
         manager.notificationScreen = hud.Banner;
         manager.notificationText = hud.BannerText;
-        ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
+        var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
         MarketScreens.Build(canvas, manager, tutorial);
@@ -103,8 +104,13 @@ public static class GameplayScene
         manager.forestLicenseSprite = badges.Get(BadgeStyle.Forest);
         manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
+        // The settings open over the pause screen, so they are built after it.
+        SettingsView? settings = null;
+        PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
+        settings = SettingsScreenBuilder.Build(canvas);
+        manager.GameObject.AddComponent<PauseOnRequest>().gameplayManager = manager;
+        DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings);
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
-        PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: null);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
 

@@ -1,5 +1,6 @@
 using Stockyard.Game.Content;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
@@ -11,8 +12,18 @@ public static class MainMenuScene
 {
     /// <summary>The desktop loads in a fraction of a second, so the loading screen starts at once.</summary>
     public const float LoadingWait = 0;
+    /// <summary>Over the menu's own canvas, under the loading screen and the save-failed card.</summary>
+    private const int SettingsSortOrder = 10;
 
-    public static void Build(Scene scene) => Build(scene, openSettings: null);
+    public static void Build(Scene scene)
+    {
+        // The settings open over the menu, so they are built after it.
+        SettingsView? settings = null;
+        Build(scene, openSettings: () => settings?.Open());
+        var canvas = UiKit.Canvas(scene, "SettingsCanvas", SettingsSortOrder);
+        settings = SettingsScreenBuilder.Build(canvas.Transform);
+        canvas.GameObject.AddComponent<SettingsApplier>();
+    }
 
     /// <param name="openSettings">Opens the settings screen from the menu; null locks SETTINGS.</param>
     public static MainMenuView Build(Scene scene, Action? openSettings)

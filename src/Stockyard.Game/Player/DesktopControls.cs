@@ -1,0 +1,113 @@
+using Stockyard.Game.Hud;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Controllers;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Player;
+
+/// <summary>
+/// What a PC player's keys, mouse and gamepad do on the gameplay screens, decided once per
+/// frame so one press does exactly one thing. With a card or dialogue open: Enter (or E, or pad
+/// A) presses its default button, Esc (or pad B) its way out, 1, 2, 3… its buttons in order,
+/// and the player neither walks nor looks. With none open: E and the number keys press the
+/// action buttons, Esc (or pad Start) asks to pause, the settings key opens the settings, and a
+/// click into the world captures the pointer for mouse look (Esc or an opening card gives it back).
+/// The crosshair shows while the player is on foot with nothing open.
+/// </summary>
+public sealed class DesktopControls : Component
+{
+    public GameplayManager gameplayManager = null!;
+    public FirstPersonController controller = null!;
+    public KeyboardActionButton actionKeys = null!;
+    public CrosshairView? crosshair;
+    /// <summary>Opens the settings screen; set when the scene has one.</summary>
+    public Action? openSettings;
+    /// <summary>The settings button's key badge, kept showing the key bound now.</summary>
+    public KeyBadge? settingsBadge;
+
+    private readonly List<Button> _cardButtons = new(8);
+    private InputSystem? _input;
+    private UiSystem? _ui;
+    private ModalStack? _modals;
+    private int _badgeVersion = -1;
+
+    /// <summary>The card or dialogue on top this frame, or null when the world has the player.</summary>
+    public GameObject? OpenCard { get; private set; }
+
+    protected override void Update()
+    {
+        var input = _input ??= Engine.System<InputSystem>();
+        _ui ??= Engine.System<UiSystem>();
+        var actions = input.Actions;
+        OpenCard = (_modals ??= new ModalStack(_ui)).Top();
+        bool onFoot = gameplayManager.playerControls.ActiveInHierarchy && gameplayManager.characterPlayer.GameObject.ActiveInHierarchy;
+
+        controller.InputLocked = OpenCard is not null;
+        actionKeys.Handle(actions, keysAllowed: OpenCard is null && !actions.Consumed);
+        crosshair?.SetActive(OpenCard is null && onFoot);
+        crosshair?.ShowReach(gameplayManager.raycastManager is { reachesInteractable: true });
+        if (settingsBadge is not null && _badgeVersion != actions.Bindings.Version)
+        {
+            _badgeVersion = actions.Bindings.Version;
+            settingsBadge.Show(KeyNames.Short(actions.Bindings[BoundAction.Settings]));
+        }
+
+        if (actions.Consumed) return;
+        if (OpenCard is not null)
+        {
+            input.SetCursorCaptured(false);
+            PressCardKey(OpenCard, actions);
+            return;
+        }
+        if (actions.Pause)
+        {
+            input.SetCursorCaptured(false);
+            PauseRequests.Of(Engine).Request();
+            return;
+        }
+        if (input.GetKeyDown(actions.Bindings[BoundAction.Settings]) && openSettings is not null)
+        {
+            input.SetCursorCaptured(false);
+            openSettings();
+            return;
+        }
+        // A click on open world (not on a button or the stick) captures the pointer.
+        if (onFoot && !input.CursorCaptured && input.GetMouseButtonDown(MouseButton.Left) && !_ui.IsTouchOnUi(Touch.MouseFingerId))
+            input.SetCursorCaptured(true);
+        if (!onFoot) input.SetCursorCaptured(false);
+    }
+
+    private void PressCardKey(GameObject card, InputActions actions)
+    {
+        if (card.GetComponent<CardKeys>() is { OwnKeys: true }) return;
+        int count = CardButtons.Shown(card, _cardButtons);
+        if (count == 0) return;
+        if (actions.Confirm || actions.Interact)
+        {
+            CardButtons.DefaultOf(card, _cardButtons)?.Click();
+            return;
+        }
+        if (actions.Back || actions.PadStart)
+        {
+            var way = CardButtons.WayOutOf(card, _cardButtons);
+            // Start backs out of the pause screen only; over any other card it waits.
+            if (actions.Back || way?.GameObject.Name == "ResumeBtn") way?.Click();
+            return;
+        }
+        for (int i = 0; i < count && i < InputActions.ActionKeyCount; i++)
+        {
+            if (!actions.ActionPressed(i)) continue;
+            _cardButtons[i].Click();
+            return;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null) _input.SetCursorCaptured(false);
+        if (controller is not null) controller.InputLocked = false;
+    }
+}

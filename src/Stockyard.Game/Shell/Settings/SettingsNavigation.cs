@@ -1,0 +1,133 @@
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+
+namespace Stockyard.Game.Shell.Settings;
+
+/// <summary>
+/// The settings screen by keyboard and gamepad, alongside the mouse: up and down (arrows,
+/// D-pad) move the focus through the rows, left and right step the focused value, Enter (or
+/// pad A) toggles it or, on a key row, waits for the next key to bind; Esc (or pad B) closes,
+/// or stops waiting. While it waits, the first key pressed is bound, swapped with the action
+/// that had it. Runs on the screen itself, so it works wherever the screen is opened.
+/// </summary>
+public sealed class SettingsNavigation : Component
+{
+    public SettingsView view = null!;
+
+    private InputSystem? _input;
+    private SettingsService? _settings;
+    private int _focus = -1;
+    private BoundAction? _waitingFor;
+    private GameSettings? _shown;
+
+    /// <summary>The key row waiting for a key, if any.</summary>
+    public BoundAction? WaitingFor => _waitingFor;
+
+    /// <summary>Called when the screen opens: no row focused, nothing waited for, values fresh.</summary>
+    public void Reset()
+    {
+        _focus = -1;
+        _waitingFor = null;
+        _shown = null;
+        view.ShowFocus(-1);
+        ShowHint();
+    }
+
+    /// <summary>Called by a key row's button: the next key pressed is bound to the action.</summary>
+    public void WaitForKey(BoundAction action)
+    {
+        _waitingFor = action;
+        ShowHint();
+    }
+
+    /// <summary>Steps the value of a row up (+1) or down (-1) and applies it.</summary>
+    public void Step(int row, int direction)
+    {
+        var settings = Settings;
+        settings.Change(SettingsRows.Values[row].Step(settings.Current, direction));
+    }
+
+    /// <summary>Called by the reset button: every key back to its default.</summary>
+    public void ResetKeys()
+    {
+        _waitingFor = null;
+        Settings.Change(Settings.Current with { Keys = GameSettings.DefaultKeys() });
+        ShowHint();
+    }
+
+    private SettingsService Settings => _settings ??= SettingsService.Of(Engine);
+
+    protected override void Update()
+    {
+        var input = _input ??= Engine.System<InputSystem>();
+        if (_waitingFor is BoundAction action) WaitingKey(input, action);
+        else Navigate(input);
+        if (!ReferenceEquals(_shown, Settings.Current))
+        {
+            _shown = Settings.Current;
+            view.ShowValues(_shown);
+        }
+    }
+
+    private void WaitingKey(InputSystem input, BoundAction action)
+    {
+        if (input.GetButtonDown(GamepadButton.B) || input.GetMouseButtonDown(MouseButton.Right))
+        {
+            _waitingFor = null;
+            ShowHint();
+            return;
+        }
+        for (var key = Key.None + 1; key < Key.Count; key++)
+        {
+            if (!input.GetKeyDown(key) || !KeyBindings.CanBind(key)) continue;
+            var bindings = new KeyBindings();
+            bindings.TryLoad(Settings.Current.Keys);
+            bindings.Rebind(action, key);
+            _waitingFor = null;
+            input.Actions.Consume(); // the key just bound does not act this frame
+            Settings.Change(Settings.Current with { Keys = bindings.Snapshot() });
+            ShowHint();
+            return;
+        }
+    }
+
+    private void Navigate(InputSystem input)
+    {
+        var actions = input.Actions;
+        if (actions.Back || actions.PadStart)
+        {
+            actions.Consume();
+            view.Shut();
+            return;
+        }
+        int move = Pressed(input, Key.Down, GamepadButton.DPadDown) - Pressed(input, Key.Up, GamepadButton.DPadUp);
+        if (move != 0)
+        {
+            _focus = _focus < 0 ? 0 : (_focus + move + view.RowCount) % view.RowCount;
+            view.ShowFocus(_focus);
+            return;
+        }
+        if (_focus < 0) return;
+        int step = Pressed(input, Key.Right, GamepadButton.DPadRight) - Pressed(input, Key.Left, GamepadButton.DPadLeft);
+        bool enter = actions.Confirm || input.GetButtonDown(GamepadButton.A);
+        if (_focus < SettingsRows.Values.Length)
+        {
+            if (step != 0) Step(_focus, step);
+            else if (enter) Step(_focus, 1);
+        }
+        else if (enter)
+        {
+            WaitForKey((BoundAction)(_focus - SettingsRows.Values.Length));
+        }
+    }
+
+    private static int Pressed(InputSystem input, Key key, GamepadButton pad) => input.GetKeyDown(key) || input.GetButtonDown(pad) ? 1 : 0;
+
+    private void ShowHint()
+    {
+        var keys = Settings.Current.Keys;
+        view.Hint.Content = _waitingFor is BoundAction action
+            ? $"Press the key for <color=yellow>{SettingsRows.KeyCaption(action)}</color> (right-click or pad B to keep {KeyNames.Short(keys[(int)action])})"
+            : $"UP / DOWN choose, LEFT / RIGHT change, {KeyNames.Short(keys[(int)BoundAction.Confirm])} sets a key, {KeyNames.Short(keys[(int)BoundAction.Back])} closes";
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Shell.Settings;
+
+/// <summary>
+/// Builds the settings screen: a wide card with the stepped settings down the left column
+/// (caption, a minus button, the value, a plus button) and one row per key binding down the
+/// right (caption and the key, which a click rebinds), a hint line under the title, and RESET
+/// KEYS and CLOSE in the footer. Every scene that offers the settings builds it here.
+/// </summary>
+public static class SettingsScreenBuilder
+{
+    private static readonly Vector2 CardSize = new(1760, 970);
+    private const float ColumnTop = 140;
+    private const float RowHeight = 48;
+    private const float RowPitch = 53;
+    private const float LeftColumnX = 60;
+    private const float LeftColumnWidth = 800;
+    private const float RightColumnX = 920;
+    private const float RightColumnWidth = 780;
+    private const float CaptionWidth = 430;
+    private const float StepButton = 64;
+    private const float ValueWidth = 230;
+    private const float KeyButtonWidth = 300;
+    private static readonly Vector2 HintBox = new(1640, 40);
+    private const float HintTop = 104;
+    private const float HintSize = 26;
+    private const float FooterButton = 320;
+
+    public static SettingsView Build(Transform canvas)
+    {
+        var (screen, card) = ScreenKit.Modal(canvas, "SettingsScreen", CardSize, "SETTINGS");
+        var hint = UiKit.Label(card, "Hint", "", HintSize, Palette.InkSoft, TextAlignment.Center, UiKit.Top, new Vector2(0, HintTop), HintBox, pivot: UiKit.Top);
+        var navigation = screen.AddComponent<SettingsNavigation>();
+
+        var values = new SettingRow[SettingsRows.Values.Length];
+        var left = new Column(LeftColumnX, ColumnTop, RowPitch - RowHeight);
+        for (int i = 0; i < values.Length; i++)
+        {
+            int row = i;
+            values[i] = ValueRow(card, SettingsRows.Values[i], left.Next(RowHeight), d => navigation.Step(row, d));
+        }
+
+        var keys = new SettingRow[(int)BoundAction.Count];
+        var right = new Column(RightColumnX, ColumnTop, RowPitch - RowHeight);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var action = (BoundAction)i;
+            keys[i] = KeyRow(card, action, right.Next(RowHeight), () => navigation.WaitForKey(action));
+        }
+
+        SettingsView? view = null;
+        var footer = Layout.Footer(card,
+            new FooterButton("ResetKeysBtn", "RESET KEYS", ButtonStyle.Warn, navigation.ResetKeys, FooterButton),
+            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => view!.Shut(), FooterButton));
+        view = new SettingsView(screen, values, keys, footer[0], footer[1], hint);
+        navigation.view = view;
+        var cardKeys = screen.AddComponent<CardKeys>();
+        cardKeys.WayOut = footer[1];
+        cardKeys.OwnKeys = true;
+        return view;
+    }
+
+    private static SettingRow ValueRow(Transform card, SettingRowSpec spec, Vector2 at, Action<int> step)
+    {
+        var (row, focus) = RowBase(card, spec.Name, at, LeftColumnWidth);
+        Caption(row.Transform, spec.Caption);
+        var size = new Vector2(StepButton, RowHeight);
+        var less = UiKit.Button(row.Transform, "LessBtn", "−", ButtonStyle.Plain, UiKit.Left, new Vector2(CaptionWidth, 0), size, () => step(-1), pivot: UiKit.Left);
+        var value = UiKit.Label(row.Transform, "Value", "", TypeSize.Small, Palette.Ink, TextAlignment.Center, UiKit.Left,
+            new Vector2(CaptionWidth + StepButton, 0), new Vector2(ValueWidth, RowHeight), pivot: UiKit.Left);
+        value.Wrap = false;
+        var more = UiKit.Button(row.Transform, "MoreBtn", "+", ButtonStyle.Plain, UiKit.Left, new Vector2(CaptionWidth + StepButton + ValueWidth, 0), size, () => step(1), pivot: UiKit.Left);
+        return new SettingRow(row, focus, value, less, more, null);
+    }
+
+    private static SettingRow KeyRow(Transform card, BoundAction action, Vector2 at, Action rebind)
+    {
+        var (row, focus) = RowBase(card, $"{action}KeyRow", at, RightColumnWidth);
+        Caption(row.Transform, SettingsRows.KeyCaption(action));
+        var button = UiKit.Button(row.Transform, "KeyBtn", "", ButtonStyle.Info, UiKit.Right, Vector2.Zero, new Vector2(KeyButtonWidth, RowHeight), rebind, pivot: UiKit.Right);
+        var key = UiKit.Label(button.Transform, "Key", "", TypeSize.Small, Palette.Cream, TextAlignment.Center, UiKit.Center, Vector2.Zero,
+            new Vector2(KeyButtonWidth, RowHeight));
+        key.Wrap = false;
+        return new SettingRow(row, focus, key, null, null, button);
+    }
+
+    /// <summary>The row's box and its focus mark, a soft veil drawn behind everything in it.</summary>
+    private static (GameObject row, GameObject focus) RowBase(Transform card, string name, Vector2 at, float width)
+    {
+        var row = UiKit.Element(card, name, UiKit.TopLeft, at, new Vector2(width, RowHeight));
+        var focus = UiKit.Panel(row.Transform, "Focus", UiKit.Center, Vector2.Zero, new Vector2(width + 20, RowHeight + 4), Palette.Veil, 16);
+        focus.RaycastTarget = false;
+        focus.OutlineColor = Palette.Harvest;
+        focus.OutlineWidth = 3;
+        focus.GameObject.SetActive(false);
+        return (row, focus.GameObject);
+    }
+
+    private static void Caption(Transform row, string text)
+    {
+        var caption = UiKit.Label(row, "Caption", text, TypeSize.Small, Palette.Ink, TextAlignment.MiddleLeft, UiKit.Left, Vector2.Zero,
+            new Vector2(CaptionWidth - 10, RowHeight), pivot: UiKit.Left);
+        caption.Wrap = false;
+    }
+}

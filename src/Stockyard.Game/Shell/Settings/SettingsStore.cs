@@ -1,0 +1,114 @@
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Storage;
+
+namespace Stockyard.Game.Shell.Settings;
+
+/// <summary>
+/// Keeps the settings in the progress store, each under a key of its own beginning "Settings"
+/// so they never meet a key of the player's progress. Every read is checked: a value out of
+/// range (an edited store) falls back to its default with one warning naming the key, and a
+/// set of keys that is not one key per action is dropped for the defaults.
+/// </summary>
+public static class SettingsStore
+{
+    public const string MasterVolume = "SettingsMasterVolume";
+    public const string EffectsVolume = "SettingsEffectsVolume";
+    public const string AmbienceVolume = "SettingsAmbienceVolume";
+    public const string LookSensitivity = "SettingsLookSensitivity";
+    public const string InvertMouseY = "SettingsInvertMouseY";
+    public const string InvertStickY = "SettingsInvertStickY";
+    public const string FieldOfView = "SettingsFieldOfView";
+    public const string Fullscreen = "SettingsFullscreen";
+    public const string WindowSize = "SettingsWindowSize";
+    public const string Vsync = "SettingsVsync";
+    public const string FrameCap = "SettingsFrameCap";
+    public const string Antialiasing = "SettingsAntialiasing";
+    public const string OnScreenControls = "SettingsOnScreenControls";
+    /// <summary>The keys as their names, comma-separated in the order of the actions.</summary>
+    public const string Keys = "SettingsKeys";
+
+    /// <summary>Called at start and when a scene opens; missing keys read as the defaults.</summary>
+    public static GameSettings Load(Preferences prefs)
+    {
+        var d = new GameSettings();
+        return new GameSettings
+        {
+            MasterVolume = Int(prefs, MasterVolume, d.MasterVolume, 0, 100),
+            EffectsVolume = Int(prefs, EffectsVolume, d.EffectsVolume, 0, 100),
+            AmbienceVolume = Int(prefs, AmbienceVolume, d.AmbienceVolume, 0, 100),
+            LookSensitivity = Int(prefs, LookSensitivity, d.LookSensitivity, GameSettings.MinSensitivity, GameSettings.MaxSensitivity),
+            InvertMouseY = Flag(prefs, InvertMouseY, d.InvertMouseY),
+            InvertStickY = Flag(prefs, InvertStickY, d.InvertStickY),
+            FieldOfView = Int(prefs, FieldOfView, d.FieldOfView, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView),
+            Fullscreen = Flag(prefs, Fullscreen, d.Fullscreen),
+            WindowSize = Int(prefs, WindowSize, d.WindowSize, 0, GameSettings.WindowSizes.Length - 1),
+            Vsync = Flag(prefs, Vsync, d.Vsync),
+            FrameCap = OneOf(prefs, FrameCap, d.FrameCap, GameSettings.FrameCaps),
+            Antialiasing = prefs.HasKey(Antialiasing) ? OneOf(prefs, Antialiasing, 0, GameSettings.AntialiasingLevels) : null,
+            OnScreenControls = Flag(prefs, OnScreenControls, d.OnScreenControls),
+            Keys = ReadKeys(prefs),
+        };
+    }
+
+    /// <summary>Writes every setting in one store scope; false when the save failed (nothing then changed on disk).</summary>
+    public static bool Save(Preferences prefs, GameSettings s) => prefs.TryWrite(() =>
+    {
+        prefs.SetInt(MasterVolume, s.MasterVolume);
+        prefs.SetInt(EffectsVolume, s.EffectsVolume);
+        prefs.SetInt(AmbienceVolume, s.AmbienceVolume);
+        prefs.SetInt(LookSensitivity, s.LookSensitivity);
+        prefs.SetInt(InvertMouseY, s.InvertMouseY ? 1 : 0);
+        prefs.SetInt(InvertStickY, s.InvertStickY ? 1 : 0);
+        prefs.SetInt(FieldOfView, s.FieldOfView);
+        prefs.SetInt(Fullscreen, s.Fullscreen ? 1 : 0);
+        prefs.SetInt(WindowSize, s.WindowSize);
+        prefs.SetInt(Vsync, s.Vsync ? 1 : 0);
+        prefs.SetInt(FrameCap, s.FrameCap);
+        if (s.Antialiasing is int samples) prefs.SetInt(Antialiasing, samples);
+        prefs.SetInt(OnScreenControls, s.OnScreenControls ? 1 : 0);
+        prefs.SetString(Keys, string.Join(",", s.Keys));
+    });
+
+    private static int Int(Preferences prefs, string key, int fallback, int min, int max)
+    {
+        if (!prefs.HasKey(key)) return fallback;
+        int value = prefs.GetInt(key, fallback);
+        if (value >= min && value <= max) return value;
+        Log.Warning($"Setting {key} is {value}, outside {min}..{max}; using {fallback}.");
+        return fallback;
+    }
+
+    private static bool Flag(Preferences prefs, string key, bool fallback) => Int(prefs, key, fallback ? 1 : 0, 0, 1) == 1;
+
+    private static int OneOf(Preferences prefs, string key, int fallback, int[] allowed)
+    {
+        int value = Int(prefs, key, fallback, int.MinValue, int.MaxValue);
+        if (Array.IndexOf(allowed, value) >= 0) return value;
+        Log.Warning($"Setting {key} is {value}, not one of {string.Join(", ", allowed)}; using {fallback}.");
+        return fallback;
+    }
+
+    private static Key[] ReadKeys(Preferences prefs)
+    {
+        var defaults = GameSettings.DefaultKeys();
+        if (!prefs.HasKey(Keys)) return defaults;
+        string text = prefs.GetString(Keys);
+        var names = text.Split(',');
+        var keys = new Key[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            // Names only, as written: a number would parse as some key and quietly bind it.
+            if (names[i].Length == 0 || !char.IsLetter(names[i][0]) || !Enum.TryParse(names[i], out keys[i]))
+                return Refused(text);
+        }
+        var check = new KeyBindings();
+        return check.TryLoad(keys) ? keys : Refused(text);
+
+        Key[] Refused(string stored)
+        {
+            Log.Warning($"Setting {Keys} is '{Log.Shown(stored, 200)}', not one key for each action; using the default keys.");
+            return defaults;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Stockyard.Game.Ui.Views;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Shell.Settings;
+
+/// <summary>A row of the settings screen: its focus mark, and the text that shows its value.</summary>
+public sealed record SettingRow(GameObject Root, GameObject Focus, Text Value, Button? Less, Button? More, Button? KeyButton);
+
+/// <summary>
+/// The settings screen. It shows the settings in force and writes every change through the
+/// settings service, which stores and applies it at once. The menu, the pause screen and the
+/// gameplay HUD open it with <see cref="Open"/>; <see cref="Closed"/> tells the opener it went.
+/// </summary>
+public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRow[] keys, Button resetKeys, Button close, Text hint) : View(root)
+{
+    /// <summary>Rows of stepped values, in the order of <see cref="SettingsRows.Values"/>.</summary>
+    public IReadOnlyList<SettingRow> Values { get; } = values;
+    /// <summary>Rows of key bindings, in the order of <see cref="BoundAction"/>.</summary>
+    public IReadOnlyList<SettingRow> Keys { get; } = keys;
+    public Button ResetKeys { get; } = resetKeys;
+    public Button Close { get; } = close;
+    /// <summary>The line under the title: how to move around, or which key is being waited for.</summary>
+    public Text Hint { get; } = hint;
+
+    /// <summary>Raised when the screen closes, by its button or a key.</summary>
+    public event Action? Closed;
+
+    /// <summary>Called by whatever opens the settings: shows the values in force now.</summary>
+    public void Open()
+    {
+        SetActive(true);
+        Root.GetComponent<SettingsNavigation>()?.Reset();
+    }
+
+    /// <summary>Called by the close button and the back keys.</summary>
+    public void Shut()
+    {
+        if (!ActiveSelf) return;
+        SetActive(false);
+        Closed?.Invoke();
+    }
+
+    /// <summary>Writes the values of <paramref name="s"/> into the rows.</summary>
+    public void ShowValues(GameSettings s)
+    {
+        for (int i = 0; i < values.Length; i++) values[i].Value.Content = SettingsRows.Values[i].Show(s);
+        for (int i = 0; i < keys.Length; i++) keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
+    }
+
+    /// <summary>Marks the focused row (keyboard or gamepad); -1 marks none.</summary>
+    public void ShowFocus(int row)
+    {
+        for (int i = 0; i < values.Length + keys.Length; i++) RowAt(i).Focus.SetActive(i == row);
+    }
+
+    /// <summary>Rows counted down the left column, then down the right.</summary>
+    public SettingRow RowAt(int index) => index < values.Length ? values[index] : keys[index - values.Length];
+
+    public int RowCount => values.Length + keys.Length;
+}

@@ -1,0 +1,10 @@
+namespace Stockyard.Platform.Audio;
+
+/// <summary>The kinds of sound a player sets a volume for, on top of the master volume.</summary>
+public enum AudioGroup
+{
+    /// <summary>Buttons, cash, voices, footsteps, engines: everything that answers what happens.</summary>
+    Effects,
+    /// <summary>The world's background: birds, wind, the animals' calls.</summary>
+    Ambience,
+}

@@ -1,0 +1,29 @@
+namespace Stockyard.Platform.Rendering;
+
+/// <summary>
+/// What the settings screen may change about the window while the game runs. The window puts
+/// its own in the engine's services; headless runs have none, and the settings then only store.
+/// </summary>
+public interface IWindowControl
+{
+    /// <summary>True when the GPU is a software renderer (Mesa's llvmpipe and the like), where multisampling costs dearly.</summary>
+    bool IsSoftwareRenderer { get; }
+
+    /// <summary>Multisampling the frame is drawn with now: 0 (off), 2 or 4.</summary>
+    int Antialiasing { get; }
+
+    /// <summary>Called when the player picks a multisampling level (0, 2 or 4).</summary>
+    void SetAntialiasing(int samples);
+
+    /// <summary>Called when the player switches fullscreen on or off.</summary>
+    void SetFullscreen(bool fullscreen);
+
+    /// <summary>Called when the player picks a window size; ignored while fullscreen.</summary>
+    void SetWindowSize(int width, int height);
+
+    /// <summary>Called when the player switches waiting for the screen's refresh on or off.</summary>
+    void SetVsync(bool vsync);
+
+    /// <summary>Called when the player picks a frame cap; 0 runs as fast as it can.</summary>
+    void SetFrameCap(int framesPerSecond);
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Stockyard.Game.Hud;
+using Stockyard.Game.Player;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Tests.Market;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Physics;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Tests.Player;
+
+/// <summary>
+/// Keys and gamepad on the gameplay screens, played as a script on the real screens: which
+/// button each key presses on each card, Esc closing cards top-down and then asking to pause,
+/// and no walking or looking while a card is open.
+/// </summary>
+public class DesktopControlsTests
+{
+    /// <summary>A market with a script for input that records every button pressed, by name.</summary>
+    private sealed class Rig
+    {
+        public MarketFixture F { get; }
+        public ScriptedInputSource Script { get; } = new();
+        public List<string> Pressed { get; } = new();
+
+        public Rig(params (string key, int value)[] seed)
+        {
+            F = new MarketFixture(seed);
+            F.World.Engine.System<InputSystem>().Source = Script;
+            foreach (var button in F.World.Engine.FindObjectsOfType<Button>(includeInactive: true))
+            {
+                var name = button.GameObject.Name;
+                button.OnClick.AddListener(() => Pressed.Add(name));
+            }
+        }
+
+        public void Tap(Key key)
+        {
+            Script.TapKey(key);
+            F.World.Frames(2);
+        }
+
+        public void Pad(GamepadButton button)
+        {
+            Script.Then(s => s.SetGamepadButton(button, true)).Then(s => s.SetGamepadButton(button, false));
+            F.World.Frames(2);
+        }
+
+        public int PauseRequests => Platform.Core.PauseRequests.Of(F.World.Engine).Count;
+    }
+
+    public static TheoryData<string, Key, string> CardKeys => new()
+    {
+        { "talk", Key.Enter, "BuyBtn" },
+        { "talk", Key.E, "BuyBtn" },
+        { "talk", Key.Escape, "CloseBtn" },
+        { "talk", Key.Digit2, "CloseBtn" },
+        { "locked talk", Key.Escape, "ExitBtn" },
+        { "price talk", Key.Enter, "BuyWithoutBargainBtn" },
+        { "price talk", Key.Digit2, "BargainBtn" },
+        { "price talk", Key.Escape, "LeaveBtn" },
+        { "offer", Key.Enter, "PlaceOfferBtn" },
+        { "offer", Key.Escape, "BackBtn" },
+        { "not enough cash", Key.Enter, "OkBtn" },
+        { "not enough cash", Key.Escape, "OkBtn" },
+        { "no bargains", Key.Digit1, "FreeBargainsBtn" },
+        { "no bargains", Key.Escape, "CloseBtn" },
+        { "level up", Key.Enter, "CloseBtn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardKeys))]
+    public void OnACard_AKey_PressesItsButton(string card, Key key, string expected)
+    {
+        var rig = Open(card);
+        rig.Pressed.Clear();
+
+        rig.Tap(key);
+
+        Assert.Equal([expected], rig.Pressed);
+        Assert.Equal(0, rig.PauseRequests);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.A, "BuyBtn")]
+    [InlineData(GamepadButton.B, "CloseBtn")]
+    public void OnACard_ThePad_PressesTheDefaultOrTheWayOut(GamepadButton pad, string expected)
+    {
+        var rig = Open("talk");
+        rig.Pressed.Clear();
+        rig.Pad(pad);
+        Assert.Equal([expected], rig.Pressed);
+    }
+
+    [Fact]
+    public void Esc_ClosesTheCardsTopDown_ThenAsksToPause()
+    {
+        var rig = Open("offer"); // the offer slider over the price talk
+        rig.Tap(Key.Escape);
+        Assert.False(rig.F.Manager.bargainWithSellerScreen.ActiveSelf);
+        Assert.True(rig.F.Manager.bargainPriceScreen.ActiveSelf);
+
+        rig.Tap(Key.Escape);
+        Assert.False(rig.F.Manager.bargainPriceScreen.ActiveSelf);
+        Assert.Equal(0, rig.PauseRequests);
+
+        rig.Tap(Key.Escape);
+        Assert.Equal(1, rig.PauseRequests);
+        Assert.True(rig.F.Manager.pauseScreen!.ActiveSelf); // the request pauses the game
+
+        rig.Pad(GamepadButton.Start); // the pause card is now the top-most: Start resumes
+        Assert.False(rig.F.Manager.pauseScreen.ActiveSelf);
+        Assert.Equal(1, rig.PauseRequests);
+    }
+
+    [Fact]
+    public void OneKeyPress_DoesOneThing_EvenWhenItOpensACard()
+    {
+        var rig = new Rig((Data.TotalCash, 5000));
+        rig.F.Probe.animalSeller = rig.F.Seller;
+        rig.F.Manager.raycastManager!.TalkToSellerBtn.SetActive(true);
+        rig.Tap(Key.E);
+
+        Assert.Equal(["TalkToSellerBtn"], rig.Pressed); // the talk opened; its BUY was not pressed by the same E
+        Assert.True(rig.F.Manager.talkToSellerScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void UnderACard_ThePlayerNeitherWalksNorLooks_AndTheCrosshairGoes()
+    {
+        var rig = new Rig((Data.PlayerXP, 40)); // the level-up card opens over the world, controls kept
+        var player = rig.F.Scene.Player;
+        player.AddComponent<CapsuleMover>();
+        var controller = player.GetComponent<Stockyard.Platform.Controllers.FirstPersonController>()!;
+        controller.Enabled = true;
+        rig.F.World.Frames(2);
+        var levelUp = rig.F.World.Engine.FindObjectOfType<PlayerStats>()!.levelUpScreen!;
+        Assert.True(levelUp.ActiveSelf);
+        Assert.True(rig.F.Manager.playerControls.ActiveInHierarchy);
+
+        // No ground in this fixture: the body falls, so only its level position counts.
+        Vector2 Level() => new(player.Transform.Position.X, player.Transform.Position.Z);
+        var (at, facing) = (Level(), player.Transform.Rotation);
+        rig.Script.HoldKey(Key.W).Then(s => s.SetSticks(Vector2.Zero, Vector2.UnitX)).Wait(20);
+        rig.F.World.Frames(22);
+        Assert.Equal(at, Level());
+        Assert.Equal(facing, player.Transform.Rotation);
+        Assert.False(rig.F.World.Engine.FindObjectOfType<DesktopControls>()!.crosshair!.ActiveSelf);
+
+        rig.Tap(Key.Escape); // the card closes and the same held key walks again
+        rig.F.World.Frames(10);
+        Assert.NotEqual(at, Level());
+        Assert.NotEqual(facing, player.Transform.Rotation);
+        Assert.True(rig.F.World.Engine.FindObjectOfType<DesktopControls>()!.crosshair!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AClickIntoTheWorld_CapturesThePointer_AndEscGivesItBack()
+    {
+        var rig = new Rig();
+        var input = rig.F.World.Engine.System<InputSystem>();
+        rig.Script.Click(new Vector2(900, 500));
+        rig.F.World.Frames(2);
+        Assert.True(input.CursorCaptured);
+
+        rig.Script.MoveMouse(new Vector2(940, 500));
+        rig.F.World.Frames(1);
+        Assert.Equal(40, input.Actions.Look.X, 3); // looks with no button held
+
+        rig.Tap(Key.Escape);
+        Assert.False(input.CursorCaptured);
+    }
+
+    private static Rig Open(string card)
+    {
+        switch (card)
+        {
+            case "talk":
+            {
+                var rig = new Rig((Data.TotalCash, 5000));
+                rig.F.Talk();
+                return rig;
+            }
+            case "locked talk":
+            {
+                var rig = new Rig();
+                rig.F.Stall.isLicenseActive = false;
+                rig.F.Talk();
+                return rig;
+            }
+            case "price talk":
+            {
+                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                rig.F.PriceTalk();
+                rig.F.Tutorial.bargainBtn!.Interactable = true;
+                return rig;
+            }
+            case "offer":
+            {
+                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                rig.F.PriceTalk();
+                rig.F.Manager.BargainWithSeller();
+                rig.F.Slider.Value = rig.F.Slider.MinValue; // an offer made: PLACE OFFER shows
+                rig.F.World.Frames(1);
+                return rig;
+            }
+            case "not enough cash":
+            {
+                var rig = new Rig((Data.TotalCash, 10));
+                rig.F.PriceTalk();
+                rig.F.Manager.BuyWithOutBargain();
+                return rig;
+            }
+            case "no bargains":
+            {
+                var rig = new Rig((Data.TotalCash, 5000), (Data.AvailableBargains, 0));
+                rig.F.PriceTalk();
+                rig.F.Manager.BargainWithSeller();
+                return rig;
+            }
+            case "level up":
+            {
+                var rig = new Rig((Data.PlayerXP, 40));
+                rig.F.World.Frames(1);
+                return rig;
+            }
+        }
+        throw new ArgumentException(card);
+    }
+}

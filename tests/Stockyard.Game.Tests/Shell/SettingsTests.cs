@@ -1,0 +1,151 @@
+using Stockyard.Game.Shell.Settings;
+using Stockyard.Platform.Audio;
+using Stockyard.Platform.Controllers;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Rendering;
+using Stockyard.Platform.Storage;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Tests.Shell;
+
+/// <summary>The settings screen as a player uses it: each change applies at once, and all of them survive a restart.</summary>
+public class SettingsTests
+{
+    private sealed class Scene
+    {
+        public GameplayFixture F { get; }
+        public ScriptedInputSource Script { get; } = new();
+        public SettingsView View { get; }
+
+        public Scene(Preferences prefs)
+        {
+            F = new GameplayFixture(prefs);
+            F.World.Prefs.SetInt(Stockyard.Game.Progress.Data.ShowIntro, 1);
+            F.World.Engine.System<InputSystem>().Source = Script;
+            F.Start();
+            View = F.Manager.GameObject.GetComponent<Stockyard.Game.Player.DesktopControls>()!.openSettings!.Target switch
+            {
+                SettingsView v => v,
+                _ => throw new InvalidOperationException("the HUD opens no settings view"),
+            };
+        }
+
+        public void Tap(Key key)
+        {
+            Script.TapKey(key);
+            F.World.Frames(2);
+        }
+
+        public void Press(Button button)
+        {
+            button.Click();
+            F.World.Frames(1);
+        }
+
+        public SettingRow Row(string name) => View.Values[Array.FindIndex(SettingsRows.Values, r => r.Name == name)];
+        public AudioSystem Audio => F.World.Engine.System<AudioSystem>();
+        public FirstPersonController Controller => F.Player.GetComponent<FirstPersonController>()!;
+        public KeyBindings Bindings => F.World.Engine.System<InputSystem>().Actions.Bindings;
+    }
+
+    [Fact]
+    public void Changes_ApplyAtOnce_AndSurviveARestart()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "stockyard-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var prefs = Preferences.Open(dir);
+            var s = new Scene(prefs);
+            s.Tap(Key.F10);
+            Assert.True(s.View.ActiveSelf);
+
+            s.Press(s.Row("MasterVolumeRow").Less!);
+            s.Press(s.Row("AmbienceVolumeRow").Less!);
+            s.Press(s.Row("LookSensitivityRow").More!);
+            s.Press(s.Row("FieldOfViewRow").More!);
+            s.Press(s.Row("InvertMouseRow").More!);
+            s.Press(s.View.Keys[(int)BoundAction.Primary].KeyButton!);
+            s.Tap(Key.F);
+
+            Assert.Equal(0.9f, s.Audio.Volume, 3);
+            Assert.Equal(0.7f, s.Audio.GroupVolume(AudioGroup.Ambience), 3);
+            Assert.Equal(GameSettings.DegreesPerPixelAt(53), s.Controller.LookSensitivity, 5);
+            Assert.Equal(70, s.F.Player.GetComponentInChildren<Camera>()!.FieldOfView);
+            Assert.True(s.F.World.Engine.System<InputSystem>().Actions.InvertMouseY);
+            Assert.Equal(Key.F, s.Bindings[BoundAction.Primary]);
+            Assert.Equal("F", s.View.Keys[(int)BoundAction.Primary].Value.Content);
+            Assert.Equal("90%", s.Row("MasterVolumeRow").Value.Content);
+            prefs.Dispose();
+
+            var reopened = Preferences.Open(dir);
+            try
+            {
+                var after = new Scene(reopened);
+                Assert.Equal(0.9f, after.Audio.Volume, 3);
+                Assert.Equal(0.7f, after.Audio.GroupVolume(AudioGroup.Ambience), 3);
+                Assert.Equal(GameSettings.DegreesPerPixelAt(53), after.Controller.LookSensitivity, 5);
+                Assert.Equal(70, after.F.Player.GetComponentInChildren<Camera>()!.FieldOfView);
+                Assert.Equal(Key.F, after.Bindings[BoundAction.Primary]);
+            }
+            finally { reopened.Dispose(); }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void ATakenKey_IsSwapped_AndResetGivesTheDefaultsBack()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        s.Press(s.View.Keys[(int)BoundAction.Primary].KeyButton!);
+        s.Tap(Key.Digit1); // held by the first action button
+
+        Assert.Equal(Key.Digit1, s.Bindings[BoundAction.Primary]);
+        Assert.Equal(Key.E, s.Bindings[BoundAction.Action1]);
+        Assert.Equal("E", s.View.Keys[(int)BoundAction.Action1].Value.Content);
+
+        s.Press(s.View.ResetKeys);
+        Assert.Equal(GameSettings.DefaultKeys(), s.Bindings.Snapshot());
+    }
+
+    [Fact]
+    public void KeysAndPad_MoveThroughTheRows_StepValues_AndClose()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        s.Tap(Key.Down); // master volume
+        s.Tap(Key.Left);
+        Assert.Equal(90, SettingsService.Of(s.F.World.Engine).Current.MasterVolume);
+
+        s.Script.Then(q => q.SetGamepadButton(GamepadButton.DPadRight, true)).Then(q => q.SetGamepadButton(GamepadButton.DPadRight, false));
+        s.F.World.Frames(2);
+        Assert.Equal(100, SettingsService.Of(s.F.World.Engine).Current.MasterVolume);
+
+        s.Tap(Key.Escape);
+        Assert.False(s.View.ActiveSelf);
+        Assert.Equal(0, Stockyard.Platform.Core.PauseRequests.Of(s.F.World.Engine).Count); // the Esc closed the settings, nothing more
+    }
+
+    [Fact]
+    public void AnEditedStore_FallsBackToTheDefaults()
+    {
+        var prefs = Preferences.InMemory();
+        prefs.SetInt(SettingsStore.MasterVolume, 400);
+        prefs.SetString(SettingsStore.Keys, "W,W,A,D,E,Enter,Escape,Digit1,Digit2,Digit3,Digit4,Space,F10");
+        prefs.SetInt(SettingsStore.FrameCap, 59);
+
+        var loaded = SettingsStore.Load(prefs);
+
+        Assert.Equal(new GameSettings().MasterVolume, loaded.MasterVolume);
+        Assert.Equal(GameSettings.DefaultKeys(), loaded.Keys);
+        Assert.Equal(0, loaded.FrameCap);
+    }
+
+    [Theory]
+    [InlineData(true, null, 0)]
+    [InlineData(false, null, 4)]
+    [InlineData(true, 2, 2)]
+    public void Antialiasing_IsOffOnASoftwareRenderer_UnlessChosen(bool software, int? chosen, int used) =>
+        Assert.Equal(used, new GameSettings { Antialiasing = chosen }.AntialiasingFor(software));
+}
