@@ -177,6 +177,7 @@ public static class MarketBuilder
         (entity.minBreedQuality, entity.maxBreedQuality) = (kind.BreedQuality[0], kind.BreedQuality[1]);
         (entity.minDiseaseResistance, entity.maxDiseaseResistance) = (kind.DiseaseResistance[0], kind.DiseaseResistance[1]);
         (entity.minMarketDemand, entity.maxMarketDemand) = (kind.MarketDemand[0], kind.MarketDemand[1]);
+        Ambient.AnimalCalls.Attach(obj, kind.Model, Models.Sounds.SoundBank.Of(scene.Engine));
         obj.SetActive(false);
         return entity;
     }

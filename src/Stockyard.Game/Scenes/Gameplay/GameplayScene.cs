@@ -1,3 +1,4 @@
+using Stockyard.Game.Ambient;
 using Stockyard.Game.Content;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
@@ -50,6 +51,8 @@ public static class GameplayScene
         var content = GameContent.Of(scene.Engine);
         RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
         var market = MarketBuilder.Build(scene, content, manager, tutorial);
+        ChickenFlockBuilder.BuildRanchFlock(ranch.Root.Transform);
+        ChickenFlockBuilder.BuildMarketFlock(market.Root.Transform);
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
