@@ -21,8 +21,6 @@ internal sealed unsafe class LitShader : IDisposable
     public const uint PositionSlot = 0;
     public const uint TexCoordSlot = 1;
     public const uint NormalSlot = 2;
-    /// <summary>Baked scenery carries its colour per vertex here.</summary>
-    public const uint ColorSlot = 3;
     /// <summary>The first of four per-object vec4 slots (4 to 7).</summary>
     public const uint InstanceSlot = 4;
 
@@ -56,26 +54,15 @@ internal sealed unsafe class LitShader : IDisposable
         out vec2 texCoord;
         #endif
 
-        #if BAKED
-        // Baked scenery: positions and normals already in the world, the colour on each vertex.
-        layout(location = 3) in vec4 vertexColor;
-        #endif
-
         void main()
         {
-        #if BAKED
-            mat4 instanceModel = mat4(1.0);
-            vec4 packedColor = vertexColor;
-        #else
             mat4 instanceModel = mat4(vec4(r0.xyz, 0.0), vec4(r1.xyz, 0.0), vec4(r2.xyz, 0.0), vec4(r3.xyz, 1.0));
-            vec4 packedColor = vec4(r0.w, r1.w, r2.w, r3.w);
-        #endif
             // Unpack alpha + 2 * emission255 + 512 * twoSided.
-            float tag = packedColor.w;
+            float tag = r3.w;
             float twoSided = step(511.5, tag);
             tag -= 512.0 * twoSided;
             float emission255 = floor(tag * 0.5);
-            vec4 instanceColor = vec4(packedColor.rgb, tag - 2.0 * emission255);
+            vec4 instanceColor = vec4(r0.w, r1.w, r2.w, tag - 2.0 * emission255);
             vec4 instanceParams = vec4(emission255 / 255.0, twoSided, 0.0, 0.0);
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             mat3 basis = mat3(instanceModel);
@@ -128,11 +115,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _viewProjection, _texture0, _towardSun, _sunColor, _sunWrap,
         _skyAmbient, _groundAmbient, _fogColor, _fogParams, _cameraPosition, _cameraForward;
 
-    /// <summary>The plain or textured variant for instanced batches, or with <paramref name="baked"/> the one for baked scenery meshes.</summary>
-    public LitShader(bool textured, bool baked = false)
+    public LitShader(bool textured)
     {
         Textured = textured;
-        string header = "#version 330\n#define TEXTURED " + (textured ? "1" : "0") + "\n#define BAKED " + (baked ? "1" : "0") + "\n";
+        string header = "#version 330\n#define TEXTURED " + (textured ? "1" : "0") + "\n";
         _shader = RL.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (!RL.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile (the driver said why just above); the window needs OpenGL 3.3.");

@@ -27,9 +27,6 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly LitShader _shader = new(textured: false);
     private readonly LitShader _texturedShader = new(textured: true);
-    private readonly LitShader _bakedShader = new(textured: false, baked: true);
-    private readonly BakedScenery _baked = new();
-    private int _bakedParts, _bakedVertices, _bakedTriangles;
     private readonly GpuPrimitive[] _primitives;
     private readonly InstanceBatch[] _opaque;
     private readonly InstanceBatch[] _seeThrough;
@@ -97,15 +94,12 @@ internal sealed class WorldRenderer : IDisposable
 
         Begin3D(view, projection);
         int calls = DrawBatches(viewProjection, cameraPosition, cameraForward, settings);
-        calls += DrawBaked(viewProjection, cameraPosition, cameraForward, settings, pixelsPerMetre);
         _shadows.Draw(cameraPosition, cameraForward, settings);
         calls += DrawSeeThrough(viewProjection, cameraPosition, cameraForward, settings);
         _texts.Draw(world.Texts, camera, settings);
         RL.EndMode3D();
 
-        int vertices = _bakedVertices, triangles = _bakedTriangles;
-        drawn += _bakedParts;
-        culled += _baked.PartCount - _bakedParts;
+        int vertices = 0, triangles = 0;
         for (int i = 0; i < SlotCount; i++)
         {
             int objects = _opaque[i].Count + _seeThrough[i].Count + (i == (int)PrimitiveShape.Quad * DetailCount ? TexturedCount() : 0);
@@ -115,11 +109,7 @@ internal sealed class WorldRenderer : IDisposable
         LastStats = new WorldFrameStats(world.Renderers.Count, drawn, culled, calls, _shadows.Count, world.Texts.Count, vertices, triangles);
     }
 
-    /// <summary>
-    /// Sorts every visible renderer into its batch and collects the shadows. A part that has held
-    /// still for a while is baked into its cell instead and costs only a version check per frame
-    /// until it moves or changes again.
-    /// </summary>
+    /// <summary>Sorts every visible renderer into its batch and collects the shadows.</summary>
     private void Gather(RenderWorld world, Camera camera, Frustum frustum, RenderSettings settings, float pixelsPerMetre, out int drawn, out int culled)
     {
         for (int i = 0; i < SlotCount; i++)
@@ -135,32 +125,8 @@ internal sealed class WorldRenderer : IDisposable
         var camForward = camTransform.Forward;
         var camPosition = camTransform.Position;
 
-        var dropped = world.DroppedBaked;
-        for (int i = 0; i < dropped.Count; i++) _baked.Remove(dropped[i]);
-        dropped.Clear();
-
         foreach (var renderer in world.Renderers.AsSpan())
         {
-            int version = renderer.Transform.Version, revision = renderer.Revision;
-            bool still = version == renderer.SeenVersion && revision == renderer.SeenRevision;
-            if (renderer.BakedCell is not null)
-            {
-                if (still) continue;
-                _baked.Remove(renderer);
-            }
-            if (still) renderer.StillFrames++;
-            else
-            {
-                renderer.SeenVersion = version;
-                renderer.SeenRevision = revision;
-                renderer.StillFrames = 0;
-            }
-            if (renderer.StillFrames >= BakedScenery.SettleFrames && BakedScenery.CanBake(renderer))
-            {
-                _baked.Add(renderer, renderer.WorldMatrix);
-                continue;
-            }
-
             var color = renderer.Color;
             if (color.A == 0) continue;
             var shape = renderer.Shape;
@@ -208,8 +174,6 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         foreach (var shadow in world.Shadows.AsSpan()) _shadows.Add(shadow, settings);
-        _baked.Prepare(frustum, camPosition);
-        _baked.AddShadows(_shadows, settings);
 
         for (int i = 0; i < SlotCount; i++)
         {
@@ -297,17 +261,6 @@ internal sealed class WorldRenderer : IDisposable
         return calls;
     }
 
-    /// <summary>The baked cells in view, nearest first, after the instanced solids.</summary>
-    private int DrawBaked(in Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings, float pixelsPerMetre)
-    {
-        Rlgl.DisableColorBlend();
-        _bakedShader.Begin(viewProjection, cameraPosition, cameraForward, settings);
-        int calls = _baked.Draw(pixelsPerMetre, out _bakedParts, out _bakedVertices, out _bakedTriangles);
-        _bakedShader.End();
-        Rlgl.EnableColorBlend();
-        return calls;
-    }
-
     private int DrawSeeThrough(in Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
     {
         int calls = 0;
@@ -341,8 +294,6 @@ internal sealed class WorldRenderer : IDisposable
         }
         foreach (var batch in _textured.Values) batch.Dispose();
         _shadows.Dispose();
-        _baked.Dispose();
-        _bakedShader.Dispose();
         _shader.Dispose();
         _texturedShader.Dispose();
     }

@@ -16,42 +16,24 @@ public sealed class MeshRenderer : Component, IRenderListItem
     private Matrix4x4 _world;
     private float _emission;
 
-    private PrimitiveShape _shape = PrimitiveShape.Box;
-    private Color _color = Color.White;
-    private Sprite? _texture;
-    private BillboardMode _billboard = BillboardMode.None;
-    private bool _castShadow;
-
-    public PrimitiveShape Shape { get => _shape; set { _shape = value; Revision++; } }
-    public Color Color { get => _color; set { _color = value; Revision++; } }
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>A picture drawn on a <see cref="PrimitiveShape.Quad"/>, multiplied by <see cref="Color"/>; pixels under half alpha are cut out.</summary>
-    public Sprite? Texture { get => _texture; set { _texture = value; Revision++; } }
+    public Sprite? Texture { get; set; }
 
     /// <summary>How a quad turns toward the camera; other shapes ignore it.</summary>
-    public BillboardMode Billboard { get => _billboard; set { _billboard = value; Revision++; } }
+    public BillboardMode Billboard { get; set; } = BillboardMode.None;
 
     /// <summary>Puts a soft blob shadow on the ground under this part.</summary>
-    public bool CastShadow { get => _castShadow; set { _castShadow = value; Revision++; } }
+    public bool CastShadow { get; set; }
 
     /// <summary>0 = fully lit, 1 = shows its colour at full strength regardless of light (markers, lamps).</summary>
     public float Emission
     {
         get => _emission;
-        set { _emission = MathUtil.Clamp01(value); Revision++; }
+        set => _emission = MathUtil.Clamp01(value);
     }
-
-    /// <summary>Bumped whenever what this part looks like changes; cached batches of still scenery compare against it.</summary>
-    internal int Revision { get; private set; }
-
-    /// <summary>
-    /// Kept for the window's renderer, which bakes parts that stay still into per-cell meshes:
-    /// the cell that holds this part (null while it is drawn on its own), its place there, and the
-    /// transform version and revision it last saw with how many frames they held.
-    /// </summary>
-    internal object? BakedCell;
-    internal int BakedIndex = -1;
-    internal int SeenVersion = -1, SeenRevision = -1, StillFrames;
 
     int IRenderListItem.RenderSlot { get; set; } = -1;
 
@@ -72,24 +54,12 @@ public sealed class MeshRenderer : Component, IRenderListItem
     }
 
     protected internal override void OnEnable() => Engine.System<RenderWorld>().Renderers.Add(this);
-
-    protected internal override void OnDisable()
-    {
-        var world = Engine.System<RenderWorld>();
-        world.Renderers.Remove(this);
-        // A baked part is no longer in the list the renderer walks: tell it to take the part out of its cell.
-        if (BakedCell is not null) world.DroppedBaked.Add(this);
-        StillFrames = 0;
-    }
+    protected internal override void OnDisable() => Engine.System<RenderWorld>().Renderers.Remove(this);
 
     protected internal override void OnCloned()
     {
         ((IRenderListItem)this).RenderSlot = -1;
         _cachedVersion = -1;
         _cachedFor = null;
-        BakedCell = null;
-        BakedIndex = -1;
-        SeenVersion = SeenRevision = -1;
-        StillFrames = 0;
     }
 }

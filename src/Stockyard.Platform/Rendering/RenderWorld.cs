@@ -19,9 +19,6 @@ public sealed class RenderWorld : EngineSystem
     public RenderList<BlobShadow> Shadows { get; } = new();
     public IReadOnlyList<Camera> Cameras => _cameras;
 
-    /// <summary>Baked parts switched off since the last frame was drawn; the window's renderer empties it.</summary>
-    internal List<MeshRenderer> DroppedBaked { get; } = new();
-
     /// <summary>Used while no <see cref="Lighting"/> component is enabled.</summary>
     public RenderSettings DefaultSettings { get; } = new();
 
