@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public string Start { get; init; } = "ranch";
     /// <summary>A file of scripted input played before the live mouse and keys (demos, screenshots, tests).</summary>
     public string? InputScript { get; init; }
+    /// <summary>A WAV file the game's sound is mixed into as it plays (window or headless, with or without a device).</summary>
+    public string? RecordAudio { get; init; }
     public bool Help { get; init; }
 }
 
@@ -33,7 +35,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: stockyard [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--seed N] " +
-        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--input-script FILE]";
+        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--input-script FILE] [--record-audio FILE.wav]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -61,6 +63,7 @@ public static class CommandLine
                 "--screenshot" => options with { Screenshot = PngPath(Value()) },
                 "--start" => options with { Start = StartPlace(Value()) },
                 "--input-script" => options with { InputScript = Value() },
+                "--record-audio" => options with { RecordAudio = WavPath(Value()) },
                 _ => throw new UsageException($"Unknown argument '{Log.Shown(arg)}'. {Usage}"),
             };
         }
@@ -81,6 +84,9 @@ public static class CommandLine
 
     private static string PngPath(string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--screenshot must name a .png file, not '{Log.Shown(path)}'.");
+
+    private static string WavPath(string path) =>
+        path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--record-audio must name a .wav file, not '{Log.Shown(path)}'.");
 
     // An empty name would quietly fall back to the default folder, and play on someone else's progress.
     private static string FolderName(string flag, string text) =>

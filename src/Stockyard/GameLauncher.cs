@@ -62,6 +62,19 @@ public static class GameLauncher
             }
         }
 
+        if (options.RecordAudio is string wav)
+        {
+            try
+            {
+                ScreenshotFolder.Prepare(wav, "--record-audio");
+            }
+            catch (UsageException e)
+            {
+                errors.WriteLine(e.Message);
+                return ExitCodes.Usage;
+            }
+        }
+
         // Held for the whole run: its X connection keeps a virtual display from resetting under the window.
         using var display = options.Headless ? null : Presenters.ProbeDisplay();
         if (display?.WhyNoWindow is string noWindow)

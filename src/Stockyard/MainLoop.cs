@@ -1,3 +1,4 @@
+using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.UI;
@@ -14,6 +15,8 @@ public static class MainLoop
         engine.Headless = presenter is null;
         presenter?.Attach(engine);
         if (presenter is not null) Stockyard.Game.Shell.Settings.SettingsService.Of(engine).ApplyToWindowAtStart(options.SizeGiven);
+        // Finished before the window closes: the recorder stands in front of the window's sound.
+        using var recording = options.RecordAudio is string wav ? StartRecording(engine, wav) : null;
         if (scriptText is not null) PlayScript(engine, options.InputScript!, scriptText);
         engine.Scenes.LoadScene(firstScene);
 
@@ -33,6 +36,16 @@ public static class MainLoop
         }
         Log.Info($"Stockyard stopped after {frame} frames.");
         return ExitCodes.Ok;
+    }
+
+    /// <summary>Puts the recorder in front of whatever output the engine plays through (a device, or none when headless).</summary>
+    private static MixRecorder StartRecording(Engine engine, string path)
+    {
+        var audio = engine.System<AudioSystem>();
+        var recorder = new MixRecorder(audio.Output, Path.GetFullPath(path), () => engine.Time.UnscaledDeltaTime);
+        audio.Output = recorder;
+        Log.Info($"Recording the game's sound to {recorder.Path}.");
+        return recorder;
     }
 
     /// <summary>Puts the scripted input in front of the live input; the text was read and checked at start.</summary>

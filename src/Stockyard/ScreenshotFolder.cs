@@ -1,19 +1,19 @@
 namespace Stockyard;
 
 /// <summary>
-/// Checks a --screenshot path before the run, so a long run never ends on a file it cannot save:
-/// the folder is made when missing and must take a file.
+/// Checks a --screenshot (or --record-audio) path before the run, so a long run never ends on a
+/// file it cannot save: the folder is made when missing and must take a file.
 /// </summary>
 public static class ScreenshotFolder
 {
     /// <summary>Called while the command line is checked; throws UsageException naming the path.</summary>
-    public static void Prepare(string path)
+    public static void Prepare(string path, string flag = "--screenshot")
     {
         string shown = Platform.Core.Log.Shown(path, 200);
         try
         {
             string full = Path.GetFullPath(path);
-            if (Directory.Exists(full)) throw new UsageException($"--screenshot {shown} is a folder, not a file.");
+            if (Directory.Exists(full)) throw new UsageException($"{flag} {shown} is a folder, not a file.");
             string folder = Path.GetDirectoryName(full) ?? full;
             Directory.CreateDirectory(folder);
             string probe = Path.Combine(folder, $".screenshot-test-{Environment.ProcessId}");
@@ -22,7 +22,7 @@ public static class ScreenshotFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new UsageException($"--screenshot {shown} cannot be written: {e.Message}");
+            throw new UsageException($"{flag} {shown} cannot be written: {e.Message}");
         }
     }
 }

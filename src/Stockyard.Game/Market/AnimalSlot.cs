@@ -32,6 +32,9 @@ public sealed class AnimalSlot : Component
     /// <summary>True while the tutorial's first purchase is still ahead.</summary>
     private bool TutorialPending => isTutorialSlot && ProgressValues.Flag(gameplayManager.Prefs, Progress.Data.AnimalPurchased) == 0;
 
+    /// <summary>The boards and sign across the front, shown while the stall is closed.</summary>
+    public GameObject? closedSign;
+
     protected override void OnEnable() => Draw();
 
     /// <summary>Closes the stall or opens it with one freshly drawn animal, price and statistics.</summary>
@@ -40,8 +43,10 @@ public sealed class AnimalSlot : Component
         sellerPerson?.SetActive(false);
         foreach (var animal in animals) animal.GameObject.SetActive(false);
 
+        closedSign?.SetActive(true);
         bool tutorial = TutorialPending;
         if (Random.Range(0, 2) == 1 && !tutorial) return;
+        closedSign?.SetActive(false);
 
         activeAnimalIndex = Random.Range(0, animals.Count);
         if (tutorial) activeAnimalIndex = tutorialAnimalIndex;

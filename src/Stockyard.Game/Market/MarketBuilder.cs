@@ -99,6 +99,7 @@ public static class MarketBuilder
         slot.isTutorialSlot = def.IsTutorialSlot;
         slot.tutorialAnimalIndex = def.TutorialAnimalIndex;
         slot.tutorialAnimalPrice = def.TutorialAnimalPrice;
+        slot.closedSign = ClosedSign(stallTransform, type);
 
         for (int a = 0; a < def.Animals.Count; a++)
         {
@@ -177,8 +178,26 @@ public static class MarketBuilder
         (entity.minBreedQuality, entity.maxBreedQuality) = (kind.BreedQuality[0], kind.BreedQuality[1]);
         (entity.minDiseaseResistance, entity.maxDiseaseResistance) = (kind.DiseaseResistance[0], kind.DiseaseResistance[1]);
         (entity.minMarketDemand, entity.maxMarketDemand) = (kind.MarketDemand[0], kind.MarketDemand[1]);
+        Ambient.AnimalCalls.Attach(obj, kind.Model, Models.Sounds.SoundBank.Of(scene.Engine));
         obj.SetActive(false);
         return entity;
+    }
+
+    /// <summary>Boards across the open front with a CLOSED sign on them, so a closed stall reads as shut from down the aisle.</summary>
+    private static GameObject ClosedSign(Transform stall, SlotType type)
+    {
+        var closed = stall.GameObject.Scene.CreateObject("ClosedSign", stall);
+        var wood = type switch
+        {
+            SlotType.FOREST => WorldPalette.ForestPenWood,
+            SlotType.ANCIENT => WorldPalette.AncientPenWood,
+            _ => WorldPalette.DomesticPenWood,
+        };
+        Prim.Add(closed.Transform, "Boards", PrimitiveShape.Box, MarketLayout.ClosedBoards, wood, solid: true);
+        Prim.Add(closed.Transform, "Board", PrimitiveShape.Box, MarketLayout.ClosedBoard, WorldPalette.NameBoard);
+        Prim.Sign(closed.Transform, "ClosedText", MarketLayout.ClosedText, MarketLayout.ClosedTextAt, MarketLayout.ClosedTextSize, WorldPalette.NameText, euler: MarketLayout.FacingFront);
+        closed.SetActive(false);
+        return closed;
     }
 
     private static Sprite AnimalPortrait(string model) => Portraits.Animal(model);

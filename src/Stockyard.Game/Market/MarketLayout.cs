@@ -123,6 +123,13 @@ public static class MarketLayout
 
     /// <summary>The seller: at the front beside the open part, facing the aisle.</summary>
     public static readonly Spot Seller = new(new Vector3(-2.2f, 0f, Half - 0.7f), 180f);
+    /// <summary>A closed stall's boards fill the open part of the front, a little higher than the rail, with the sign on them.</summary>
+    public static readonly Piece ClosedBoards = new(new Vector3((FrontRailEndX + Half) * 0.5f, 0.6f, Half), new Vector3(Half - FrontRailEndX, 1.2f, 0.08f));
+    public static readonly Piece ClosedBoard = new(new Vector3((FrontRailEndX + Half) * 0.5f, 1.45f, Half + 0.08f), new Vector3(2.6f, 0.6f, 0.08f));
+    public static readonly Vector3 ClosedTextAt = new((FrontRailEndX + Half) * 0.5f, 1.45f, Half + 0.13f);
+    public const string ClosedText = "CLOSED";
+    public const float ClosedTextSize = 0.38f;
+
     /// <summary>The seller's body for the interaction probe: about a person's size, standing on the ground.</summary>
     public static readonly Vector3 SellerBodySize = new(0.7f, 1.8f, 0.6f);
 }

@@ -37,6 +37,8 @@ public static class PlayerRigBuilder
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 65;
         camera.NearClip = 0.05f;
+        // The player's ears: calls in the world are heard from where the player stands and looks.
+        eye.AddComponent<Stockyard.Platform.Audio.AudioListener>();
 
         var controller = body.AddComponent<FirstPersonController>();
         controller.CameraPivot = eye.Transform;

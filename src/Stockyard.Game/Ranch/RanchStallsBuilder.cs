@@ -41,7 +41,19 @@ public static class RanchStallsBuilder
             }
             manager.ranchAnimalSlots.Add(stall);
         }
+        var grid = parent.GameObject.GetComponent<NavigationGrid>();
+        foreach (var stall in manager.ranchAnimalSlots) GateBar(stall.Transform, grid);
         return manager.ranchAnimalSlots;
+    }
+
+    /// <summary>A bar across the pen's opening that keeps the walkable grid (and so the hens) out of the pen.</summary>
+    private static void GateBar(Transform pen, NavigationGrid? grid)
+    {
+        float half = RanchLayout.PenSize * 0.5f, h = RanchLayout.PenWallHeight;
+        var obj = Prim.Solid(pen, "PenGateBar", new Vector3(0f, h * 0.5f, -half), new Vector3(RanchLayout.PenGateGap + RanchLayout.PenWallThickness, h, RanchLayout.PenWallThickness));
+        var bar = obj.AddComponent<PenGateBar>();
+        bar.grid = grid;
+        bar.bar = obj.GetComponent<BoxCollider>();
     }
 
     /// <summary>Each stall's first buyer a woman and its second a man, going round each list, when the file has both.</summary>
@@ -152,6 +164,7 @@ public static class RanchStallsBuilder
             model.Transform.LocalScale = new Vector3(fit);
             entity.animalName = kind.AnimalName;
             entity.profileIcon = Portraits.Animal(kind.Model);
+            Ambient.AnimalCalls.Attach(obj, kind.Model, Models.Sounds.SoundBank.Of(scene.Engine));
         }
         obj.SetActive(false);
         return entity;

@@ -97,6 +97,9 @@ public sealed class AudioSystem : EngineSystem
         var time = Engine.Time;
         int frame = time.FrameCount;
         double delta = time.UnscaledDeltaTime;
+        // The output hears of this frame's time before the sounds that end in it are stopped, so
+        // a recording of the mix keeps a sound's last stretch.
+        Output.Update();
         // Backwards, because ending a voice moves the last one into its slot.
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
@@ -108,7 +111,6 @@ public sealed class AudioSystem : EngineSystem
             if (v.Loop) v.Position -= length * Math.Floor(v.Position / length);
             else End(v);
         }
-        Output.Update();
     }
 
     /// <summary>After cameras and bodies have settled: pass on volume, pitch and place.</summary>

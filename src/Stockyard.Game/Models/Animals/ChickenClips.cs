@@ -15,6 +15,8 @@ public static class ChickenClips
     public const string Peck = "Peck";
     /// <summary>Name of the wing beat.</summary>
     public const string Flap = "Flap";
+    /// <summary>Name of the standing loop with pecks in it, what a hen does between walks.</summary>
+    public const string Foraging = "Foraging";
 
     private const float Tau = MathF.PI * 2f;
 
@@ -54,9 +56,28 @@ public static class ChickenClips
     /// <summary>A chicken standing: breathing and quick head turns.</summary>
     public static AnimationClip Idle(float cycleSeconds = 3f) => ProceduralClips.Idle(cycleSeconds, 0.02f, 35f, tail: false);
 
-    /// <summary>Adds Idle, Walk, Run, Peck and Flap for a chicken.</summary>
+    /// <summary>
+    /// Standing and foraging, looped: two quick pecks at the ground, then a look round. The pecks
+    /// take the first part of the cycle and rest at zero in between, so the loop joins smoothly.
+    /// </summary>
+    public static AnimationClip Pecking(float cycleSeconds = 2.4f, float peckSeconds = 0.45f, float bodyDip = 25f, float headDip = 45f)
+    {
+        float Dip(float t)
+        {
+            float local = t % cycleSeconds;
+            if (local >= 2f * peckSeconds) return 0f;
+            float s = MathF.Sin(MathF.PI * (local % peckSeconds) / peckSeconds);
+            return s * s;
+        }
+        float Look(float t) => 30f * MathF.Sin(Tau * t / cycleSeconds) * (1f - Dip(t));
+        return new AnimationClip(Foraging, cycleSeconds)
+            .Animate(Body, t => PartOffset.Turn(-bodyDip * Dip(t)))
+            .Animate(Head, t => PartOffset.Turn(-headDip * Dip(t), Look(t), 0f));
+    }
+
+    /// <summary>Adds Idle, Walk, Run, Peck, Flap and Foraging for a chicken.</summary>
     public static ClipPlayer AddTo(ClipPlayer player) =>
-        player.AddClip(Idle()).AddClip(Walk()).AddClip(Run()).AddClip(PeckOnce()).AddClip(WingFlap());
+        player.AddClip(Idle()).AddClip(Walk()).AddClip(Run()).AddClip(PeckOnce()).AddClip(WingFlap()).AddClip(Pecking());
 
     private static AnimationClip Stride(string name, float strideSeconds, float legSwing, float headPump, float wingLift)
     {

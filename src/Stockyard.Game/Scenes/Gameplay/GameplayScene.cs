@@ -1,3 +1,4 @@
+using Stockyard.Game.Ambient;
 using Stockyard.Game.Content;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
@@ -67,6 +68,8 @@ public static class GameplayScene
         RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
         yield return 0.8f;
         var market = MarketBuilder.Build(scene, content, manager, tutorial);
+        ChickenFlockBuilder.BuildRanchFlock(ranch.Root.Transform);
+        ChickenFlockBuilder.BuildMarketFlock(market.Root.Transform);
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
