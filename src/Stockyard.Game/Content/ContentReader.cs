@@ -19,6 +19,8 @@ internal static class ContentReader
     private static readonly string[] BuyerFields = ["id", "buyerName", "isMale", "IntroDialogue", "PraiseDialogue", "PriceDialogue"];
     private static readonly string[] StallFields =
         ["name", "slotType", "levelRequiredToUnlockLicense", "seller", "isTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice", "animals"];
+    private static readonly string[] VehicleFields =
+        ["vehicleName", "title", "model", "isUnlockedByDefault", "requiredLevelToUnlock", "vehiclePrice"];
     private static readonly string[] SlotTypeNames = Enum.GetNames<SlotType>();
 
     /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
@@ -97,6 +99,21 @@ internal static class ContentReader
             IntroDialogue = e.TextList("IntroDialogue"),
             PraiseDialogue = e.TextList("PraiseDialogue"),
             PriceDialogue = e.TextList("PriceDialogue"),
+        };
+    });
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
+    public static List<VehicleDefinition> Vehicles(string folder) => Entries(folder, VehiclesFile, "vehicles", (element, i) =>
+    {
+        var e = new ContentEntry(element, Vehicle(i, ContentEntry.Peek(element, "vehicleName")), "a vehicle", VehicleFields);
+        return new VehicleDefinition
+        {
+            VehicleName = e.Text("vehicleName"),
+            Title = e.Text("title"),
+            Model = e.Text("model"),
+            IsUnlockedByDefault = e.Flag("isUnlockedByDefault"),
+            RequiredLevelToUnlock = e.Whole("requiredLevelToUnlock"),
+            VehiclePrice = e.Whole("vehiclePrice"),
         };
     });
 

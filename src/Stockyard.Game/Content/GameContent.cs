@@ -16,6 +16,8 @@ public sealed class GameContent
     public IReadOnlyList<StallDefinition> Stalls { get; private init; } = [];
     /// <summary>The people who come to the ranch to buy, from buyers.json.</summary>
     public IReadOnlyList<BuyerDefinition> Buyers { get; private init; } = [];
+    /// <summary>The ranch's vehicles from vehicles.json; the first is the farm truck.</summary>
+    public IReadOnlyList<VehicleDefinition> Vehicles { get; private init; } = [];
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
@@ -41,6 +43,7 @@ public sealed class GameContent
             Sellers = ContentReader.Sellers(folder),
             Stalls = ContentReader.Stalls(folder),
             Buyers = ContentReader.Buyers(folder),
+            Vehicles = ContentReader.Vehicles(folder),
         };
         ContentValidator.Check(content);
         return content;

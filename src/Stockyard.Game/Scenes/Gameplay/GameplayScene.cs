@@ -10,6 +10,8 @@ using Stockyard.Game.Progress.Screens;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Transport;
+using Stockyard.Game.Transport.Screens;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
@@ -53,6 +55,7 @@ public static class GameplayScene
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
+        TransportBuilder.Build(scene, content, manager, tutorial, player.Controller, market, manager.driveBtn.Transform.Parent!);
 
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
     }
@@ -74,11 +77,14 @@ public static class GameplayScene
         var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
         manager.notificationScreen = hud.Banner;
         manager.notificationText = hud.BannerText;
+        manager.playerStats = hud.Root;
         ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
+        DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial);
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
         MarketScreens.Build(canvas, manager, tutorial);
         RanchScreens.Build(canvas, manager);
+        TransportScreens.Build(canvas, manager, tutorial);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);

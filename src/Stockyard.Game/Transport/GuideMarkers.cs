@@ -1,0 +1,60 @@
+using System.Numerics;
+using Stockyard.Game.Models;
+using Stockyard.Platform.Animation;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Rendering;
+
+namespace Stockyard.Game.Transport;
+
+/// <summary>
+/// The world's guides of the drive home: a glowing arrow bobbing over a place the player is sent
+/// to, and the level arrow over the truck's cab that turns toward the parking spot.
+/// </summary>
+public static class GuideMarkers
+{
+    private static readonly Vector3 ConeSize = new(1.1f, 0.9f, 1.1f), StemSize = new(0.35f, 0.9f, 0.35f);
+    private static readonly Vector3 StemAbove = new(0f, 1.3f, 0f);
+    /// <summary>A cone stands point up; turned over it points down at the place.</summary>
+    private static readonly Vector3 PointDown = new(180f, 0f, 0f);
+    private const float BobHeight = 0.5f, BobSeconds = 0.6f, Glow = 0.8f;
+
+    private static readonly Vector3 ArrowHeadSize = new(0.9f, 0.7f, 0.9f), ArrowShaftSize = new(0.45f, 0.2f, 1.3f);
+    private static readonly Vector3 ArrowHeadAt = new(0f, 0f, -0.9f), ArrowShaftAt = new(0f, 0f, 0.3f);
+    /// <summary>Turned to lie flat, the cone points along -Z, the arrow's forward.</summary>
+    private static readonly Vector3 PointForward = new(-90f, 0f, 0f);
+
+    /// <summary>A hidden marker whose arrow points down at <paramref name="at"/> from <paramref name="height"/> above it.</summary>
+    public static GameObject Beacon(Transform parent, string name, Vector3 at, float height)
+    {
+        var marker = parent.GameObject.Scene.CreateObject(name, parent);
+        marker.Transform.Position = at + new Vector3(0f, height, 0f);
+        var bob = marker.Transform.GameObject.Scene.CreateObject("Bob", marker.Transform);
+        Prim.Add(bob.Transform, "Point", PrimitiveShape.Cone, Vector3.Zero, ConeSize, WorldPalette.GuideArrow, euler: PointDown)
+            .GetComponent<MeshRenderer>()!.Emission = Glow;
+        Prim.Add(bob.Transform, "Stem", PrimitiveShape.Box, StemAbove, StemSize, WorldPalette.GuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
+        var tween = bob.AddComponent<MoveTween>();
+        tween.From = Vector3.Zero;
+        tween.To = new Vector3(0f, BobHeight, 0f);
+        tween.Duration = BobSeconds;
+        tween.Loops = -1;
+        tween.LoopType = TweenLoop.Yoyo;
+        tween.Ease = Ease.InOutSine;
+        tween.PlayOnEnable = true;
+        marker.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>The hidden arrow over a vehicle's cab; its <see cref="TruckDirectionalArrow"/> turns it toward <paramref name="target"/>.</summary>
+    public static TruckDirectionalArrow Arrow(Transform vehicle, Vector3 offset, Transform target)
+    {
+        var arrow = vehicle.GameObject.Scene.CreateObject("TruckArrow", vehicle);
+        arrow.Transform.LocalPosition = offset;
+        Prim.Add(arrow.Transform, "Head", PrimitiveShape.Cone, ArrowHeadAt, ArrowHeadSize, WorldPalette.GuideArrow, euler: PointForward)
+            .GetComponent<MeshRenderer>()!.Emission = Glow;
+        Prim.Add(arrow.Transform, "Shaft", PrimitiveShape.Box, ArrowShaftAt, ArrowShaftSize, WorldPalette.GuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
+        var turn = arrow.AddComponent<TruckDirectionalArrow>();
+        turn.target = target;
+        arrow.SetActive(false);
+        return turn;
+    }
+}
