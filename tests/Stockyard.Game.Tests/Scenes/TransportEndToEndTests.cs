@@ -30,11 +30,18 @@ public class TransportEndToEndTests
         var (world, m, input) = BuyTheGoat();
         Click(world, input, Button(m.raycastManager!.purchasedAnimalActions, "TransportToRanchBtn"));
         Assert.True(m.transportAnimalScreen.ActiveSelf);
+        world.Frames(20);
+        input.Note("the transport offer");
         Click(world, input, Button(m.transportAnimalScreen.Root, "PayTransportBtn"));
         Assert.True(m.carrierTruckAnimation!.IsPlaying);
-        world.Seconds(7.2);
+        world.Seconds(2.2);
+        input.Note("the carrier braking in");
+        world.Seconds(5);
         Assert.True(m.animalTransportSuccessfulScreen.ActiveSelf);
+        world.Frames(20);
+        input.Note("the transport successful screen");
         Click(world, input, m.animalTransportSuccessfulScreen.Buttons[0].GameObject);
+        input.Save("carrier.txt");
 
         AssertGoatInOneStall(world, m);
         Assert.Equal(1000 - 240 - GameplayManager.TransportPrice, world.Prefs.GetInt(Data.TotalCash));
@@ -55,7 +62,11 @@ public class TransportEndToEndTests
         var pilot = new Autopilot(world, input);
         var truck = m.activeVehicle!.Transform;
         Vector3 Truck(float x, float z) => truck.TransformPoint(new Vector3(x, 0f, z));
-        Assert.True(pilot.Walk(mover, orbit, [new(-2.5f, 0f, -190f), new(-2.5f, 0f, -177f), Truck(0f, 8.5f), Truck(0f, 5f), Truck(0f, 1.2f)]),
+        Assert.True(pilot.Walk(mover, orbit, [new(-2.5f, 0f, -190f), new(-2.5f, 0f, -177f), Truck(0f, 8.5f), Truck(0f, 6f)]), $"the goat stopped at {led.Transform.Position}");
+        input.Note("the goat at the foot of the ramp");
+        Assert.True(pilot.Walk(mover, orbit, [Truck(0f, 4.5f)]), $"the goat stopped at {led.Transform.Position}");
+        input.Note("the goat walking up the ramp");
+        Assert.True(pilot.Walk(mover, orbit, [Truck(0f, 1.2f)]),
             $"the goat stopped at {led.Transform.Position}");
         Assert.True(led.Transform.Position.Y > 0.8f, $"the goat is not up on the bed: {led.Transform.Position}");
         Assert.True(m.driveBtn.ActiveInHierarchy);
@@ -68,11 +79,17 @@ public class TransportEndToEndTests
             new(-25f, 0f, -172f), new(-25.5f, 0f, -150f), new(-25.5f, 0f, -60f), new(-25.5f, 0f, -12f),
             new(-21f, 0f, -4.5f), new(-16.5f, 0f, -7f), new(-15f, 0f, -12f), new(-15f, 0f, -15f),
         };
-        Assert.True(pilot.Drive(m.activeVehicle!, route), $"the truck stopped at {truck.Position}");
+        Assert.True(pilot.Drive(m.activeVehicle!, route[..3], stop: false), $"the truck stopped at {truck.Position}");
+        input.Note("driving on the road with the arrow");
+        Assert.True(pilot.Drive(m.activeVehicle!, route[3..]), $"the truck stopped at {truck.Position}");
+        input.Note("parked with EXIT shown");
         Assert.True(m.exitVehicleBtn.ActiveInHierarchy, $"no EXIT at {truck.Position}");
 
         Click(world, input, m.exitVehicleBtn);
         Assert.True(m.transportedToStallScreen.ActiveSelf);
+        world.Frames(20);
+        input.Note("the transported-to-stall screen");
+        input.Save("drive-home.txt");
         Assert.True(m.characterPlayer.GameObject.ActiveSelf);
         Assert.Equal(TransportLayout.TruckBay.At.Z, truck.Position.Z, 1);
         AssertGoatInOneStall(world, m);
@@ -90,7 +107,7 @@ public class TransportEndToEndTests
     }
 
     /// <summary>The market trade's script up to the bought goat in view, then a scripted source of the test's own.</summary>
-    private static (TestWorld, GameplayManager, ScriptedInputSource) BuyTheGoat(params (string key, int value)[] seed)
+    private static (TestWorld, GameplayManager, ScriptRecorder) BuyTheGoat(params (string key, int value)[] seed)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         var world = new TestWorld();
@@ -102,22 +119,21 @@ public class TransportEndToEndTests
         world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
         var ui = world.Engine.System<UiSystem>();
         var inputSystem = world.Engine.System<InputSystem>();
-        inputSystem.Source = InputScript.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", "haggle-for-goat.txt")),
-            () => new Vector2(ui.ScreenWidth, ui.ScreenHeight));
+        string purchase = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", "haggle-for-goat.txt"));
+        var script = InputScript.Parse(purchase, () => new Vector2(ui.ScreenWidth, ui.ScreenHeight));
+        int purchaseFrames = script.PendingFrames;
+        inputSystem.Source = script;
         world.Frames(GoatInView - world.Time.FrameCount);
         var m = world.Engine.FindObjectOfType<GameplayManager>()!;
         Assert.True(m.raycastManager!.purchasedAnimalActions.ActiveInHierarchy);
         var input = new ScriptedInputSource();
         inputSystem.Source = input;
-        return (world, m, input);
+        return (world, m, new ScriptRecorder(world, input, purchase, purchaseFrames));
     }
 
     private static GameObject Button(GameObject root, string name) =>
         root.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == name).GameObject;
 
-    private static void Click(TestWorld world, ScriptedInputSource input, GameObject button)
-    {
+    private static void Click(TestWorld world, ScriptRecorder input, GameObject button) =>
         input.Click(button.GetComponent<Graphic>()!.ScreenRect.Center);
-        world.Frames(3);
-    }
 }
