@@ -18,8 +18,9 @@ public static class GuideMarkers
     private static readonly Vector3 PointDown = new(180f, 0f, 0f);
     private const float BobHeight = 0.5f, BobSeconds = 0.6f, Glow = 0.8f;
 
-    private static readonly Vector3 ArrowHeadSize = new(0.9f, 0.7f, 0.9f), ArrowShaftSize = new(0.45f, 0.2f, 1.3f);
-    private static readonly Vector3 ArrowHeadAt = new(0f, 0f, -0.9f), ArrowShaftAt = new(0f, 0f, 0.3f);
+    /// <summary>Flat, so the chase camera above and behind sees the arrow's shape rather than the round base of a cone.</summary>
+    private static readonly Vector3 ArrowHeadSize = new(1.5f, 1.0f, 0.18f), ArrowShaftSize = new(0.5f, 0.18f, 1.4f);
+    private static readonly Vector3 ArrowHeadAt = new(0f, 0f, -0.9f), ArrowShaftAt = new(0f, 0f, 0.5f);
     /// <summary>Turned to lie flat, the cone points along -Z, the arrow's forward.</summary>
     private static readonly Vector3 PointForward = new(-90f, 0f, 0f);
 
