@@ -21,6 +21,8 @@ public static class GuideMarkers
     /// <summary>Flat, so the chase camera above and behind sees the arrow's shape rather than the round base of a cone.</summary>
     private static readonly Vector3 ArrowHeadSize = new(1.5f, 1.0f, 0.18f), ArrowShaftSize = new(0.5f, 0.18f, 1.4f);
     private static readonly Vector3 ArrowHeadAt = new(0f, 0f, -0.9f), ArrowShaftAt = new(0f, 0f, 0.5f);
+    /// <summary>The arrow's face leans back toward the chase camera behind it, its tip raised.</summary>
+    private static readonly Vector3 FaceTilt = new(40f, 0f, 0f);
     /// <summary>Turned to lie flat, the cone points along -Z, the arrow's forward.</summary>
     private static readonly Vector3 PointForward = new(-90f, 0f, 0f);
 
@@ -50,9 +52,11 @@ public static class GuideMarkers
     {
         var arrow = vehicle.GameObject.Scene.CreateObject("TruckArrow", vehicle);
         arrow.Transform.LocalPosition = offset;
-        Prim.Add(arrow.Transform, "Head", PrimitiveShape.Cone, ArrowHeadAt, ArrowHeadSize, WorldPalette.GuideArrow, euler: PointForward)
+        var face = vehicle.GameObject.Scene.CreateObject("Face", arrow.Transform).Transform;
+        face.LocalEulerAngles = FaceTilt;
+        Prim.Add(face, "Head", PrimitiveShape.Cone, ArrowHeadAt, ArrowHeadSize, WorldPalette.GuideArrow, euler: PointForward)
             .GetComponent<MeshRenderer>()!.Emission = Glow;
-        Prim.Add(arrow.Transform, "Shaft", PrimitiveShape.Box, ArrowShaftAt, ArrowShaftSize, WorldPalette.GuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
+        Prim.Add(face, "Shaft", PrimitiveShape.Box, ArrowShaftAt, ArrowShaftSize, WorldPalette.GuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
         var turn = arrow.AddComponent<TruckDirectionalArrow>();
         turn.target = target;
         arrow.SetActive(false);
