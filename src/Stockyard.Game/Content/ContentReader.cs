@@ -21,6 +21,8 @@ internal static class ContentReader
         ["name", "slotType", "levelRequiredToUnlockLicense", "seller", "isTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice", "animals"];
     private static readonly string[] DeploymentFields =
         ["storePage", "privacyPage", "moreGamesPage", "communityPage", "feedbackAddress", "needsNetwork"];
+    private static readonly string[] VehicleFields =
+        ["vehicleName", "title", "model", "isUnlockedByDefault", "requiredLevelToUnlock", "vehiclePrice"];
     private static readonly string[] SlotTypeNames = Enum.GetNames<SlotType>();
 
     /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
@@ -117,6 +119,21 @@ internal static class ContentReader
             NeedsNetwork = e.Flag("needsNetwork"),
         };
     }
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
+    public static List<VehicleDefinition> Vehicles(string folder) => Entries(folder, VehiclesFile, "vehicles", (element, i) =>
+    {
+        var e = new ContentEntry(element, Vehicle(i, ContentEntry.Peek(element, "vehicleName")), "a vehicle", VehicleFields);
+        return new VehicleDefinition
+        {
+            VehicleName = e.Text("vehicleName"),
+            Title = e.Text("title"),
+            Model = e.Text("model"),
+            IsUnlockedByDefault = e.Flag("isUnlockedByDefault"),
+            RequiredLevelToUnlock = e.Whole("requiredLevelToUnlock"),
+            VehiclePrice = e.Whole("vehiclePrice"),
+        };
+    });
 
     // Exact names only: Enum.TryParse would also take "1", "99" or " forest", which no designer means.
     private static SlotType Kind(ContentEntry e)

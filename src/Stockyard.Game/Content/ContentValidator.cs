@@ -37,6 +37,7 @@ internal static class ContentValidator
         var sellerIds = Sellers(content.Sellers);
         Stalls(content.Stalls, animalIds, sellerIds);
         Buyers(content.Buyers);
+        VehicleRules.Check(content.Vehicles);
         Deployment(content.Deployment);
     }
 

@@ -18,6 +18,8 @@ public sealed class GameContent
     public IReadOnlyList<BuyerDefinition> Buyers { get; private init; } = [];
     /// <summary>The build's addresses and network need, from deployment.json.</summary>
     public DeploymentSettings Deployment { get; private init; } = new();
+    /// <summary>The ranch's vehicles from vehicles.json; the first is the farm truck.</summary>
+    public IReadOnlyList<VehicleDefinition> Vehicles { get; private init; } = [];
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
@@ -44,6 +46,7 @@ public sealed class GameContent
             Stalls = ContentReader.Stalls(folder),
             Buyers = ContentReader.Buyers(folder),
             Deployment = ContentReader.Deployment(folder),
+            Vehicles = ContentReader.Vehicles(folder),
         };
         ContentValidator.Check(content);
         return content;

@@ -75,6 +75,7 @@ public sealed partial class GameplayManager
                 Prefs.SetInt(Data.AnimalPurchased, 1);
                 guide = tutorialManager.RecordAnimalBought();
                 TakeCash(price);
+                if (stall.currentAnimal is not null) RecordAnimalOwed(stall.currentAnimal, price);
             }))
             return;
 

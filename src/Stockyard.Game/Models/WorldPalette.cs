@@ -87,4 +87,16 @@ public static class WorldPalette
     /// <summary>The ranch stall's on-sale marker: a gold coin with a darker middle.</summary>
     public static readonly Color Coin = new(250, 200, 50);
     public static readonly Color CoinRim = new(214, 150, 30);
+
+    // The drive home: the farm truck's guide arrow, the painted bays, the lot's padlocks, the vehicles' paint.
+    public static readonly Color GuideArrow = new(255, 196, 40);
+    public static readonly Color BayPaint = new(250, 250, 240, 110);
+    public static readonly Color BayLine = new(250, 250, 240);
+    public static readonly Color RampWood = new(122, 88, 56);
+    public static readonly Color Padlock = new(240, 190, 60);
+    public static readonly Color PadlockShackle = new(190, 190, 196);
+    public static readonly Color BeaconGlow = new(255, 210, 70, 150);
+    public static readonly Color FarmTruckPaint = new(226, 128, 40);
+    public static readonly Color CarrierPaint = new(236, 236, 228);
+    public static readonly Color LorryPaint = new(62, 130, 84);
 }

@@ -22,6 +22,8 @@ public sealed class DesktopControls : Component
     public GameplayManager gameplayManager = null!;
     public FirstPersonController controller = null!;
     public KeyboardActionButton actionKeys = null!;
+    /// <summary>Other action buttons with keys (the driving buttons); they answer only while no probe action is shown.</summary>
+    public List<KeyboardActionButton> moreActionKeys = new();
     public CrosshairView? crosshair;
     /// <summary>Opens the settings screen; set when the scene has one.</summary>
     public Action? openSettings;
@@ -46,7 +48,9 @@ public sealed class DesktopControls : Component
         bool onFoot = gameplayManager.playerControls.ActiveInHierarchy && gameplayManager.characterPlayer.GameObject.ActiveInHierarchy;
 
         controller.InputLocked = OpenCard is not null;
-        actionKeys.Handle(actions, keysAllowed: OpenCard is null && !actions.Consumed);
+        bool keysAllowed = OpenCard is null && !actions.Consumed;
+        actionKeys.Handle(actions, keysAllowed);
+        foreach (var more in moreActionKeys) more.Handle(actions, keysAllowed && actionKeys.Shown.Count == 0);
         crosshair?.SetActive(OpenCard is null && onFoot);
         crosshair?.ShowReach(gameplayManager.raycastManager is { reachesInteractable: true });
         if (settingsBadge is not null && _badgeVersion != actions.Bindings.Version)

@@ -27,12 +27,14 @@ public static class ProbeWiring
         {
             TalkToSeller = manager.StartDialogueWithAnimalSeller,
             AnimalDetail = manager.ShowAnimalDetail,
-            TransportToRanch = () => manager.ShowNotification("The carrier truck is coming soon."),
-            LoadOnTruck = () => manager.ShowNotification("Loading animals on the truck is coming soon."),
+            StartAnimalControl = manager.StartAnimalControl,
+            TransportToRanch = manager.OpenTransportOffer,
+            LoadOnTruck = manager.LoadAnimalOnTruck,
             PutOnSale = manager.PutAnimalOnSale,
             TalkToBuyer = manager.TalkToBuyer,
         });
         manager.allButtons = actions.Root;
+        manager.purchasedAnimalActions = actions.PurchasedAnimalActions;
         actions.AssignTo(probe);
         tutorial.animalDetailBtn = actions.AnimalDetailBtn;
         tutorial.transportToRanchBtn = actions.TransportToRanchBtn;

@@ -64,6 +64,7 @@ public sealed partial class GameplayManager : Component
             StartCoroutine(WaitForIntroAudioToEnd());
         }
 
+        PrepareVehicles();
         ShowOnly(avatars, ProgressValues.Avatar(Prefs, avatars.Count));
         CheckLicenses();
     }

@@ -7,10 +7,12 @@ using Stockyard.Platform.Physics;
 namespace Stockyard.Game.Transport;
 
 /// <summary>
-/// Getting into and out of a car with F: near the car on foot, F hides the player, starts the
-/// engine and hands over the wheel, the chase camera and the driving controls; at the wheel, F
-/// stops the engine and puts the player down beside the driver's door, held kinematic by
-/// <see cref="BodyPlacement"/> until the body is back in the world.
+/// Getting into and out of a car with F, or with its on-screen buttons when it has them: near the
+/// car on foot, getting in hides the player, starts the engine and hands over the wheel, the
+/// chase camera and the driving controls; at the wheel, getting out stops the engine and puts the
+/// player down beside the driver's door, held kinematic by <see cref="BodyPlacement"/> until the
+/// body is back in the world. The get-in button shows only while the player is in reach, the
+/// get-out button only while driving. A disabled door (a vehicle not yet owned) does nothing.
 /// </summary>
 public sealed class CarDoor : Component
 {
@@ -21,6 +23,10 @@ public sealed class CarDoor : Component
     public GameObject? PlayerControls { get; set; }
     public GameObject? VehicleControls { get; set; }
     public GameObject? VehicleCamera { get; set; }
+    /// <summary>Shown while the player stands in reach on foot; pressing it gets in.</summary>
+    public GameObject? GetInButton { get; set; }
+    /// <summary>Shown while driving; pressing it gets out.</summary>
+    public GameObject? GetOutButton { get; set; }
 
     /// <summary>How close to the car's centre the player must stand to get in.</summary>
     public float ReachDistance { get; set; } = 5f;
@@ -40,9 +46,23 @@ public sealed class CarDoor : Component
 
     protected override void Update()
     {
+        bool inReach = !IsDriving && PlayerInReach;
+        SetShown(GetInButton, inReach);
+        SetShown(GetOutButton, IsDriving);
         if (_input is null || !_input.GetKeyDown(Key.F)) return;
         if (IsDriving) GetOut();
-        else if (PlayerInReach) GetIn();
+        else if (inReach) GetIn();
+    }
+
+    protected override void OnDisable()
+    {
+        SetShown(GetInButton, false);
+        SetShown(GetOutButton, false);
+    }
+
+    private static void SetShown(GameObject? button, bool shown)
+    {
+        if (button is not null && button.ActiveSelf != shown) button.SetActive(shown);
     }
 
     public void GetIn()

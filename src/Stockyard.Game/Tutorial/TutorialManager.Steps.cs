@@ -7,6 +7,9 @@ namespace Stockyard.Game.Tutorial;
 /// <summary>The tutorial's steps, in the order a new player meets them.</summary>
 public sealed partial class TutorialManager
 {
+    /// <summary>The cow seller's place in <see cref="allSellers"/>, the seller of the second trade.</summary>
+    private const int CowSeller = 5;
+
     /// <summary>The intro has faded out: point the player at the bus stop.</summary>
     public void IntroFinished()
     {
@@ -121,6 +124,108 @@ public sealed partial class TutorialManager
         foreach (var seller in allSellers)
             if (!seller.Enabled) seller.Enabled = true;
         HideDirection(putAnimalOnSaleDirection);
+    }
+
+    /// <summary>
+    /// LOAD ON TRUCK was pressed: the purchase step's locks and hands go, the arrow moves from the
+    /// cow to the truck, and on the first load the marker, the hand over DRIVE and the banner
+    /// show, with the leave control locked until the drive starts.
+    /// </summary>
+    public void LoadingStarted()
+    {
+        Unlock(bargainBtn);
+        Hide(bargainHandIcon);
+        Hide(placeOfferHandIcon);
+        Unlock(buyBtn);
+        Unlock(closeBtn);
+        Unlock(exitBtn);
+        Unlock(bargainBackBtn);
+        Hide(buyTalkHandIcon);
+        Unlock(animalDetailBtn);
+        Unlock(transportToRanchBtn);
+        Hide(transportToRanchHandIcon);
+        Unlock(loadOnTruckBtn);
+        Hide(loadOnTruckHandIcon);
+        Hide(cowArrow);
+        Show(truckArrow);
+        if (ProgressValues.Flag(Prefs, Data.LoadAnimalOnTruckDirection) != 0) return;
+        ShowDirection(loadOnTruckDirection);
+        Lock(leaveAnimalControlBtn);
+        Show(driveTruckHandIcon);
+        gameplayManager.ShowNotification("Load animal on truck.");
+    }
+
+    /// <summary>Inside the drive's store scope: the load step is done on every drive; returns true on the first drive home.</summary>
+    public bool RecordDriveStarted()
+    {
+        Prefs.SetInt(Data.LoadAnimalOnTruckDirection, 1);
+        if (ProgressValues.Flag(Prefs, Data.DriveTruckToRanch) != 0) return false;
+        Prefs.SetInt(Data.DriveTruckToRanch, 1);
+        return true;
+    }
+
+    /// <summary>The drive started: the load step's guides go; on the first drive the marker to the ranch and the banner show.</summary>
+    public void DrivingStarted(bool firstDrive)
+    {
+        HideDirection(loadOnTruckDirection);
+        Unlock(leaveAnimalControlBtn);
+        Hide(driveTruckHandIcon);
+        Hide(truckArrow);
+        if (!firstDrive) return;
+        ShowDirection(driveToRanchDirection);
+        gameplayManager.ShowNotification("Drive truck to your Ranch Office.");
+    }
+
+    /// <summary>Inside the exit's store scope: returns true when this is the first animal parked at the ranch.</summary>
+    public bool RecordTruckParked()
+    {
+        if (ProgressValues.Flag(Prefs, Data.PutAnimalOnSale) != 0) return false;
+        Prefs.SetInt(Data.PutAnimalOnSale, 1);
+        return true;
+    }
+
+    /// <summary>The truck is parked and the animal in its stall; the first time, the player is sent to put it on sale.</summary>
+    public void TruckParked(bool firstExit)
+    {
+        HideDirection(driveToRanchDirection);
+        if (!firstExit) return;
+        ShowDirection(putAnimalOnSaleDirection);
+        gameplayManager.ShowNotification("Go to feeding stall and put animal on sale.");
+    }
+
+    /// <summary>Inside the paid transport's store scope: the first transport opens the load-on-truck step for the next purchase.</summary>
+    public void RecordCarrierTransport()
+    {
+        if (ProgressValues.Flag(Prefs, Data.LoadAnimalOnTruck, highest: 3) == 0) Prefs.SetInt(Data.LoadAnimalOnTruck, 1);
+    }
+
+    /// <summary>The carrier is on its way: the arrow over the goat has done its job.</summary>
+    public void CarrierTransportStarted() => Hide(goatArrow);
+
+    /// <summary>
+    /// The carrier's scene ended. Until the first offer is placed the player is sent to bargain
+    /// with the cow seller: the bargain path is guided and every other way out is locked.
+    /// </summary>
+    public void CarrierTransportEnded()
+    {
+        if (!FirstOfferAhead) return;
+        gameplayManager.ShowNotification("Talk to seller and bargain to buy an animal.");
+        ShowDirection(bargainWithSellerDirection);
+        Show(buyTalkHandIcon);
+        Show(bargainHandIcon);
+        Show(bargainSliderHandIcon);
+        Show(placeOfferHandIcon);
+        Unlock(bargainBtn);
+        Lock(buyBtn);
+        Lock(closeBtn);
+        Lock(exitBtn);
+        Lock(bargainBackBtn);
+        Lock(transportToRanchBtn);
+        Lock(animalDetailBtn);
+        Lock(loadOnTruckBtn);
+        Show(loadOnTruckHandIcon);
+        if (allSellers.Length > CowSeller) allSellers[CowSeller].Enabled = true;
+        Show(cowSellerArrow);
     }
 }
 

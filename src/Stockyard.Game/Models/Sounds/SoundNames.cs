@@ -13,6 +13,8 @@ public static class SoundNames
     // Vehicles
     public const string EngineLoop = "engine_loop";
     public const string Horn = "horn";
+    public const string TruckBrake = "truck_brake";
+    public const string TruckLeave = "truck_leave";
 
     // The player walking; pick one of the four each step so the walk does not sound like a clock.
     public const string Footstep1 = "footstep_1";

@@ -13,6 +13,8 @@ internal static class SoundRecipes
         [SoundNames.Notification] = InterfaceSounds.Notification,
         [SoundNames.EngineLoop] = VehicleSounds.EngineLoop,
         [SoundNames.Horn] = VehicleSounds.Horn,
+        [SoundNames.TruckBrake] = VehicleSounds.TruckBrake,
+        [SoundNames.TruckLeave] = VehicleSounds.TruckLeave,
         [SoundNames.Footstep1] = () => FootstepSounds.Step(0),
         [SoundNames.Footstep2] = () => FootstepSounds.Step(1),
         [SoundNames.Footstep3] = () => FootstepSounds.Step(2),

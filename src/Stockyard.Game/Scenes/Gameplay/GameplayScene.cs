@@ -12,6 +12,8 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Shell.Settings;
+using Stockyard.Game.Transport;
+using Stockyard.Game.Transport.Screens;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
@@ -73,6 +75,7 @@ public static class GameplayScene
         // Until the bus runs, the market is shown only to a player who starts there.
         market.Root.SetActive(settings.StartAtMarket);
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
+        TransportBuilder.Build(scene, content, manager, tutorial, player.Controller, market, manager.driveBtn.Transform.Parent!);
 
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
         yield return 1f;
@@ -97,10 +100,13 @@ public static class GameplayScene
         manager.notificationScreen = hud.Banner;
         manager.notificationText = hud.BannerText;
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
+        manager.playerStats = hud.Root;
+        DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial, out var drivingKeys);
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
         MarketScreens.Build(canvas, manager, tutorial);
         RanchScreens.Build(canvas, manager);
+        TransportScreens.Build(canvas, manager, tutorial);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);
@@ -112,7 +118,7 @@ public static class GameplayScene
         PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
         settings = SettingsScreenBuilder.Build(canvas);
         manager.GameObject.AddComponent<PauseOnRequest>().gameplayManager = manager;
-        DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings);
+        DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings).moreActionKeys.Add(drivingKeys);
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);

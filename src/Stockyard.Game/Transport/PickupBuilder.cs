@@ -4,13 +4,14 @@ using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
-using static Stockyard.Game.Scenes.Playground.PlaygroundParts;
+using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Scenes.Playground;
+namespace Stockyard.Game.Transport;
 
 /// <summary>
-/// The playground's car: a small pickup made of boxes on four wheels, the front pair steering.
-/// Its front is -Z; measures are in metres from its root, which rests on the ground.
+/// A small pickup made of boxes on four wheels, the front pair steering: the playground's car and
+/// the ranch's pickup for sale. Its front is -Z; measures are in metres from its root, which rests
+/// on the ground.
 /// </summary>
 public static class PickupBuilder
 {
@@ -48,10 +49,10 @@ public static class PickupBuilder
     private static readonly Piece Tyre = new(Vector3.Zero, new Vector3(WheelRadius * 2f, 0.14f, WheelRadius * 2f));
     private static readonly Piece Hub = new(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.5f));
 
-    /// <summary>Builds the pickup standing at <paramref name="at"/>, engine off, while the playground scene is built.</summary>
-    public static VehicleController Build(Scene scene, Vector3 at)
+    /// <summary>Builds the pickup standing at <paramref name="at"/>, engine off, while a scene is built.</summary>
+    public static VehicleController Build(Scene scene, Vector3 at, Transform? parent = null)
     {
-        var car = scene.CreateObject("Car");
+        var car = scene.CreateObject("Car", parent);
         car.Transform.Position = at;
         var box = car.AddComponent<BoxCollider>();
         box.Center = BodyCentre;
@@ -80,4 +81,7 @@ public static class PickupBuilder
         }
         return controller;
     }
+
+    private static MeshRenderer Part(Scene scene, Transform parent, string name, PrimitiveShape shape, Piece piece, Color color) =>
+        ModelParts.Shape(parent, name, shape, piece.At, piece.Size, color, piece.Euler);
 }

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Stockyard.Platform.Storage;
+
+namespace Stockyard.Game.Transport;
+
+/// <summary>
+/// The bought animals the ranch still owes the player, kept in the store from the purchase until
+/// the animal stands in a ranch stall, so a restart, a quit at the wheel or a crash during the
+/// carrier's drive neither loses an animal that was paid for nor brings it twice. Each record is
+/// numbered: "OwedAnimal{n}Index" (its kind in the ranch) and "OwedAnimal{n}Price" (what was paid),
+/// with "OwedAnimalNext" the next number. Writes go inside the caller's store scope.
+/// </summary>
+public static class OwedAnimals
+{
+    public const string KeyPrefix = "OwedAnimal";
+    public const string NextKey = KeyPrefix + "Next";
+
+    /// <summary>Far more animals than a player has bought and not yet brought home; an edited counter beyond it is not walked.</summary>
+    public const int MaxRecords = 1000;
+
+    public static string IndexKey(int record) => string.Create(CultureInfo.InvariantCulture, $"{KeyPrefix}{record}Index");
+    public static string PriceKey(int record) => string.Create(CultureInfo.InvariantCulture, $"{KeyPrefix}{record}Price");
+
+    /// <summary>Records a purchase; called inside the purchase's store scope. Returns the record's number.</summary>
+    public static int Record(Preferences prefs, int indexInRanch, int price)
+    {
+        int record = Math.Clamp(prefs.GetInt(NextKey), 0, MaxRecords);
+        if (record == MaxRecords) record = FirstFree(prefs);
+        prefs.SetInt(IndexKey(record), indexInRanch);
+        prefs.SetInt(PriceKey(record), price);
+        prefs.SetInt(NextKey, record + 1);
+        return record;
+    }
+
+    public static bool IsOwed(Preferences prefs, int record) => record >= 0 && prefs.HasKey(IndexKey(record));
+
+    /// <summary>The animal is in a stall: its record goes, and with none left the numbering starts again.</summary>
+    public static void Settle(Preferences prefs, int record)
+    {
+        prefs.DeleteKey(IndexKey(record));
+        prefs.DeleteKey(PriceKey(record));
+        if (All(prefs).Count == 0 && prefs.HasKey(NextKey)) prefs.DeleteKey(NextKey);
+    }
+
+    private static int FirstFree(Preferences prefs)
+    {
+        for (int record = 0; record < MaxRecords; record++)
+            if (!prefs.HasKey(IndexKey(record))) return record;
+        return MaxRecords - 1; // a thousand animals owed: the last record is reused rather than failing the purchase
+    }
+
+    /// <summary>Every owed animal as (record, kind in the ranch, price paid), oldest first.</summary>
+    public static List<(int Record, int IndexInRanch, int Price)> All(Preferences prefs)
+    {
+        var owed = new List<(int, int, int)>();
+        int next = Math.Clamp(prefs.GetInt(NextKey), 0, MaxRecords);
+        for (int record = 0; record < next; record++)
+            if (prefs.HasKey(IndexKey(record))) owed.Add((record, prefs.GetInt(IndexKey(record)), Math.Max(0, prefs.GetInt(PriceKey(record)))));
+        return owed;
+    }
+}

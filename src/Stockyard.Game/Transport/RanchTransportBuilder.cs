@@ -1,0 +1,84 @@
+using System.Numerics;
+using Stockyard.Game.Models;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Travel;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Physics;
+using Stockyard.Platform.Rendering;
+
+namespace Stockyard.Game.Transport;
+
+/// <summary>
+/// The transport's places at the ranch: the marked parking spot by the office with its volume
+/// (active only while driving home) and the point where the player steps out, and the lot's
+/// purchase zones with the padlocks over the vehicles for sale. Places come from
+/// <see cref="TransportLayout"/> and <see cref="WorldMap"/>.
+/// </summary>
+public static class RanchTransportBuilder
+{
+    private const float ParkingLineLift = 0.025f, ParkingPaintLift = 0.02f;
+    private static readonly Vector3 PadlockBody = new(0.9f, 0.75f, 0.3f), PadlockShackle = new(0.55f, 0.35f, 0.12f);
+    private static readonly Vector3 ShackleAbove = new(0f, 0.5f, 0f);
+    private const float PadlockGlow = 0.4f;
+
+    /// <summary>Builds the parking spot; returns its volume (hidden) and where the player stands after parking.</summary>
+    public static (GameObject Parking, Transform PlayerPosition) Parking(Scene scene, Transform world, GameplayManager manager)
+    {
+        var marking = scene.CreateObject("ParkingMarking", world).Transform;
+        marking.Position = TransportLayout.Parking;
+        var size = TransportLayout.ParkingSize;
+        Prim.Add(marking, "Paint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift, 0f), new Vector3(size.X, 1f, size.Z), WorldPalette.BayPaint);
+        float w = TransportLayout.ParkingLineWidth;
+        foreach (float x in new[] { -size.X * 0.5f, size.X * 0.5f })
+            Prim.Add(marking, "Line", PrimitiveShape.Plane, new Vector3(x, ParkingLineLift, 0f), new Vector3(w, 1f, size.Z), WorldPalette.BayLine);
+        foreach (float z in new[] { -size.Z * 0.5f, size.Z * 0.5f })
+            Prim.Add(marking, "Line", PrimitiveShape.Plane, new Vector3(0f, ParkingLineLift, z), new Vector3(size.X + w, 1f, w), WorldPalette.BayLine);
+        Prim.Sign(marking, "Sign", "P", new Vector3(0f, ParkingLineLift + 0.01f, 0f), size.X * 0.5f, WorldPalette.BayLine, euler: new Vector3(-90f, 0f, 0f));
+
+        var spot = scene.CreateObject("TruckParking", world);
+        spot.Transform.Position = TransportLayout.Parking + new Vector3(0f, size.Y * 0.5f, 0f);
+        var volume = spot.AddComponent<BoxCollider>();
+        volume.Size = size;
+        volume.IsTrigger = true;
+        spot.AddComponent<ParkingSpot>();
+        spot.AddComponent<TruckParkingTrigger>().gameplayManager = manager;
+        spot.SetActive(false);
+
+        var player = scene.CreateObject("PlayerParkingPosition", world).Transform;
+        player.Position = TransportLayout.PlayerParking;
+        player.LookAt(TransportLayout.PlayerParkingLooksAt);
+        return (spot, player);
+    }
+
+    /// <summary>The purchase zone beside a vehicle of the lot, and the padlock over its roof.</summary>
+    public static VehicleUnlockTrigger UnlockZone(Scene scene, Transform world, VehicleBuilder.BuiltVehicle vehicle, Content.VehicleDefinition def, int index, GameplayManager manager)
+    {
+        var car = vehicle.Controller.Transform;
+        var zone = scene.CreateObject($"UnlockZone {def.VehicleName}", world);
+        zone.Transform.SetPositionAndRotation(car.TransformPoint(TransportLayout.UnlockZoneOffset), car.Rotation);
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.Size = TransportLayout.UnlockZoneSize;
+        volume.IsTrigger = true;
+        Prim.Add(zone.Transform, "ZonePaint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift - TransportLayout.UnlockZoneOffset.Y, 0f),
+            new Vector3(TransportLayout.UnlockZoneSize.X, 1f, TransportLayout.UnlockZoneSize.Z), WorldPalette.BayPaint);
+
+        var trigger = zone.AddComponent<VehicleUnlockTrigger>();
+        trigger.gameplayManager = manager;
+        trigger.requiredLevelToUnlock = def.RequiredLevelToUnlock;
+        trigger.vehiclePrice = def.VehiclePrice;
+        trigger.vehicleHandler = vehicle.Handler;
+        trigger.vehicleIndex = index;
+        trigger.locked = Padlock(zone.Transform, car.Position + new Vector3(0f, TransportLayout.LockHeight, 0f));
+        vehicle.Handler.unlockTrigger = zone;
+        return trigger;
+    }
+
+    private static GameObject Padlock(Transform zone, Vector3 at)
+    {
+        var padlock = zone.GameObject.Scene.CreateObject("Locked", zone);
+        padlock.Transform.Position = at;
+        Prim.Add(padlock.Transform, "Body", PrimitiveShape.Box, Vector3.Zero, PadlockBody, WorldPalette.Padlock).GetComponent<MeshRenderer>()!.Emission = PadlockGlow;
+        Prim.Add(padlock.Transform, "Shackle", PrimitiveShape.Box, ShackleAbove, PadlockShackle, WorldPalette.PadlockShackle);
+        return padlock;
+    }
+}

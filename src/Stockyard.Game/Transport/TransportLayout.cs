@@ -1,0 +1,77 @@
+using System.Numerics;
+using Stockyard.Game.Models;
+using Stockyard.Game.Travel;
+
+namespace Stockyard.Game.Transport;
+
+/// <summary>
+/// Where the transport pieces stand, in world metres (north is +Z; the market lies down the road
+/// to the south, see <see cref="WorldMap"/>): the truck's waiting place in the market's forecourt
+/// with its ramp, the parking spot at the ranch office and where the player steps out, the lot of
+/// vehicles for sale, the carrier truck's stretch of road, and the edge of the drivable world.
+/// A vehicle's own measures are in its space, front toward -Z, rear toward +Z.
+/// </summary>
+public static class TransportLayout
+{
+    // The truck's waiting place: in the market's forecourt, west of the gate, nose toward the road.
+
+    /// <summary>The truck waits here between drives, nose west to the road, its tail toward the gate, so an animal led out of the gate walks up the ramp.</summary>
+    public static readonly Spot TruckBay = new(new Vector3(-14f, 0f, -173f), Yaw: 90f);
+    /// <summary>The ramp runs from the tailgate down to the ground behind it, in the truck's space.</summary>
+    public static readonly Vector3 RampFoot = new(0f, 0f, 6.3f), RampTop = new(0f, 0.92f, 2.95f);
+    public const float RampWidth = 2f, RampThickness = 0.12f;
+    /// <summary>A painted bay under the waiting truck, so the forecourt shows where it belongs.</summary>
+    public static readonly Vector3 BayMarkingSize = new(4.4f, 1f, 10.5f);
+    public static readonly Vector3 BayMarkingCentre = new(0f, 0.02f, 1.5f);
+
+    // Where a led animal is placed: out in the aisle, in front of its pen, turned toward the gate.
+
+    /// <summary>Clear of the pen's front rail by this much beyond the animal's own radius.</summary>
+    public const float SpawnClearance = 0.6f;
+
+    // The parking spot at the ranch office.
+
+    /// <summary>The marked spot west of the office front, clear of the hay, long side north–south, entered from the west gate.</summary>
+    public static readonly Vector3 Parking = new(-15f, 0f, -15f);
+    public static readonly Vector3 ParkingSize = new(5f, 3f, 8.5f);
+    public const float ParkingLineWidth = 0.2f;
+    /// <summary>After the drive the player stands between the spot and the office door, facing the office.</summary>
+    public static readonly Vector3 PlayerParking = new(-9.5f, 0.05f, -16f);
+    public static Vector3 PlayerParkingLooksAt => new(WorldMap.Office.X, PlayerParking.Y, WorldMap.Office.Z);
+
+    // The lot of vehicles for sale: inside the yard's north-west corner, clear of the drive from the west gate.
+
+    /// <summary>How many vehicles the lot holds: a third would stand where a new player first stands.</summary>
+    public const int LotCapacity = 2;
+    /// <summary>Vehicle <paramref name="lotIndex"/>'s place in the lot, nose south toward the yard.</summary>
+    public static Spot LotPlace(int lotIndex) => new(new Vector3(-19f + lotIndex * 6.5f, 0f, 6f), Yaw: 0f);
+    /// <summary>The purchase zone: a walk-in volume on the vehicle's right, beside the cab.</summary>
+    public static readonly Vector3 UnlockZoneOffset = new(3.2f, 1.2f, -0.5f);
+    public static readonly Vector3 UnlockZoneSize = new(2.4f, 2.4f, 3.2f);
+    /// <summary>The padlock over the vehicle's roof.</summary>
+    public const float LockHeight = 4f;
+
+    // The carrier truck's stretch of road, by the market, watched from the verge.
+
+    /// <summary>Where the carrier stops on the road, heading north toward the ranch.</summary>
+    public static readonly Vector3 CarrierStop = new(WorldMap.Road.X + 1.8f, 0f, -196f);
+    /// <summary>It brakes in over this distance, and drives off this far.</summary>
+    public const float CarrierBrakeDistance = 22f, CarrierLeaveDistance = 45f;
+    /// <summary>The staged camera on the east verge, ahead of the stop, at eye height.</summary>
+    public static readonly Vector3 CarrierCamera = new(WorldMap.Road.X + 9f, 2.2f, -186f);
+    public static readonly Vector3 CarrierCameraLooksAt = new(WorldMap.Road.X + 1.8f, 1.2f, -197f);
+
+    // The world's edge: walls a vehicle slides along, well inside the meadow's edge.
+
+    public static readonly GroundArea DrivableWorld = new(MinX: -170f, MaxX: 170f, MinZ: -275f, MaxZ: 70f);
+    public const float EdgeWallHeight = 4f, EdgeWallThickness = 2f;
+
+    // On the truck: the guide arrow over the cab, the load-bed models, the trigger over the bed.
+
+    public static readonly Vector3 GuideArrowOffset = new(0f, 4.2f, -1f);
+    /// <summary>The bed's floor and the room above it, in the truck's space.</summary>
+    public static readonly Vector3 BedCentre = new(0f, 0.92f, 1f);
+    public const float BedRoomWidth = 1.8f, BedRoomLength = 3.4f, BedRoomHeight = 1.7f;
+    /// <summary>The load volume reaches back past the tailgate, so a big animal at the top of the ramp counts as loaded.</summary>
+    public static readonly Vector3 LoadVolumeCentre = new(0f, 1.6f, 1.5f), LoadVolumeSize = new(1.9f, 1.4f, 3.6f);
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Stockyard.Game.Content;
+using Stockyard.Game.Market;
+using Stockyard.Game.Models;
+using Stockyard.Game.Player;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Physics;
+using Stockyard.Platform.Rendering;
+
+namespace Stockyard.Game.Transport;
+
+/// <summary>
+/// The truck's waiting place at the market: the painted bay, the ramp up to the load bed, the
+/// load volume over the bed, and for every bought animal the walking copy it becomes and where that
+/// copy is placed, out in the aisle in front of its pen, turned toward the gate and the truck.
+/// Places come from <see cref="TransportLayout"/>.
+/// </summary>
+public static class TruckBayBuilder
+{
+    /// <summary>Builds the bay round the truck standing at its waiting place; returns the ramp (hidden) and the waiting place.</summary>
+    public static (GameObject Ramp, Transform WaitingPlace) Build(Scene scene, Transform world, VehicleBuilder.BuiltVehicle truck, Progress.GameplayManager manager)
+    {
+        var bay = scene.CreateObject("TruckBay", world).Transform;
+        bay.SetPositionAndRotation(TransportLayout.TruckBay.At, MathUtil.Yaw(TransportLayout.TruckBay.Yaw));
+        Prim.Add(bay, "BayPaint", PrimitiveShape.Plane, TransportLayout.BayMarkingCentre, TransportLayout.BayMarkingSize, WorldPalette.BayPaint);
+
+        var foot = TransportLayout.RampFoot;
+        var top = TransportLayout.RampTop;
+        var run = foot - top;
+        float slope = MathF.Atan2(top.Y - foot.Y, run.Z) * MathUtil.Rad2Deg;
+        var ramp = Prim.Add(bay, "TruckRamp", PrimitiveShape.Box, (foot + top) * 0.5f - new Vector3(0f, TransportLayout.RampThickness * 0.5f, 0f),
+            new Vector3(TransportLayout.RampWidth, TransportLayout.RampThickness, run.Length()), WorldPalette.RampWood,
+            euler: new Vector3(slope, 0f, 0f), solid: true, shadow: true);
+        ramp.SetActive(false);
+
+        var load = scene.CreateObject("LoadVolume", truck.Controller.Transform);
+        load.Transform.LocalPosition = TransportLayout.LoadVolumeCentre;
+        var volume = load.AddComponent<BoxCollider>();
+        volume.Size = TransportLayout.LoadVolumeSize;
+        volume.IsTrigger = true;
+        load.AddComponent<TruckAnimalTrigger>().gameplayManager = manager;
+        return (ramp, bay);
+    }
+
+    /// <summary>
+    /// Gives each of the market's candidate animals the template of its walking copy (one per kind,
+    /// kept among the engine's templates) and a spawn point in front of its pen.
+    /// </summary>
+    public static void EquipAnimals(Scene scene, GameContent content, MarketBuilder.MarketWorld market)
+    {
+        var templates = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        for (int s = 0; s < market.Stalls.Count && s < content.Stalls.Count; s++)
+        {
+            var stall = market.Stalls[s];
+            var ids = content.Stalls[s].Animals;
+            for (int a = 0; a < stall.animals.Count && a < ids.Count; a++)
+            {
+                var kind = content.Animal(ids[a]);
+                if (!templates.TryGetValue(kind.Id, out var template))
+                    templates[kind.Id] = template = WalkingCopy(scene.Engine, kind);
+                var entity = stall.animals[a];
+                entity.animalToSpawn = template;
+                entity.spawnPosition = SpawnPoint(scene, stall.Transform, template.GetComponent<CapsuleMover>()!.Radius, kind.AnimalName);
+            }
+        }
+    }
+
+    /// <summary>The led animal of a kind, built among the engine's templates: model, capsule, camera and overlay, on the probe's layer.</summary>
+    private static GameObject WalkingCopy(Engine engine, AnimalDefinition kind)
+    {
+        var led = LedAnimalBuilder.Build(engine.Templates, kind.Model, Vector3.Zero, 0f);
+        led.Root.Name = $"Led {kind.AnimalName}";
+        led.Root.Layer = MarketBuilder.InteractableLayer; // so the probe offers TAKE CONTROL at it
+        led.Mover.indexInVehicle = kind.IndexInRanch;
+        return led.Root;
+    }
+
+    /// <summary>In the aisle in front of the pen, clear of its rail by the animal's girth, facing the gate (north).</summary>
+    private static Transform SpawnPoint(Scene scene, Transform stall, float radius, string animal)
+    {
+        var point = scene.CreateObject($"SpawnPosition {animal}", stall).Transform;
+        point.LocalPosition = new Vector3(MarketLayout.Animal.At.X, 0.05f, MarketLayout.StallWidth * 0.5f + TransportLayout.SpawnClearance + radius);
+        point.LookAt(point.Position + Vector3.UnitZ);
+        return point;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Stockyard.Game.Player;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Ranch;
+using Stockyard.Game.Transport;
+using Stockyard.Platform.Storage;
+
+namespace Stockyard.Game.Tests.Transport;
+
+public class LoadingAndDrivingTests
+{
+    [Fact]
+    public void Loading_IsBlackForAboutTwoSeconds_AndSwapsTheAnimalForAWalkingCopyWhileBlack()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        var goat = s.Buy();
+        s.M.LoadAnimalOnTruck();
+        Assert.True(s.M.blackoutScreen!.ActiveSelf);
+        Assert.Null(s.M.currentAnimal);
+
+        s.World.Seconds(1.05);
+        Assert.True(s.M.blackoutScreen.ActiveSelf); // still black: the copy is placed and the goat gone
+        var copy = s.M.currentAnimal!;
+        Assert.False(goat.GameObject.ActiveSelf);
+        Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);
+        Assert.Equal(goat.spawnPosition!.Position, copy.Transform.Position, new Vector3Tolerance(0.3f));
+        Assert.False(s.M.leaveAnimalControlBtn.ActiveSelf);
+
+        s.World.Seconds(1.0);
+        Assert.False(s.M.blackoutScreen.ActiveSelf);
+        Assert.True(s.M.leaveAnimalControlBtn.ActiveSelf);
+        Assert.True(s.M.activeVehicleRamp!.ActiveSelf);
+        Assert.False(s.M.playerControls.ActiveSelf);
+        Assert.True(copy.GetComponent<CharacterMover>()!.animalCanvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void FirstLoad_LocksTheLeaveControlAndSaysLoadAnimalOnTruck_UntilTheDriveStarts()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        s.Buy();
+        s.Load();
+        Assert.Equal("Load animal on truck.", s.M.notificationText.Content);
+        Assert.False(s.M.tutorialManager.leaveAnimalControlBtn!.Interactable);
+        Assert.True(s.M.tutorialManager.loadOnTruckDirection!.ActiveSelf);
+        Assert.True(s.M.tutorialManager.driveTruckHandIcon!.ActiveSelf);
+
+        s.OntoBed();
+        s.M.DriveTruck();
+        Assert.True(s.M.tutorialManager.leaveAnimalControlBtn.Interactable);
+        Assert.False(s.M.tutorialManager.loadOnTruckDirection.ActiveSelf);
+        Assert.Equal(1, s.Key(Data.LoadAnimalOnTruckDirection));
+    }
+
+    [Fact]
+    public void LoadVolume_SwapsLeaveForDriveWhenTheAnimalStepsOn_AndBackWhenItStepsOff()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        s.Buy();
+        var copy = s.Load();
+        s.OntoBed();
+        Assert.True(s.M.driveBtn.ActiveSelf);
+        Assert.False(s.M.leaveAnimalControlBtn.ActiveSelf);
+
+        copy.Transform.Position = s.M.activeVehicle!.Transform.TransformPoint(new Vector3(0f, 0.1f, 12f));
+        s.World.Frames(4);
+        Assert.False(s.M.driveBtn.ActiveSelf);
+        Assert.True(s.M.leaveAnimalControlBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void LeavingAndTakingControlAgain_RestoresTheCopysCameraAndControls_WithoutASecondCopy()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        s.Buy();
+        var copy = s.Load();
+        var mover = copy.GetComponent<CharacterMover>()!;
+        s.M.LeaveAnimalControl();
+        Assert.True(s.M.characterPlayer.GameObject.ActiveSelf);
+        Assert.True(s.M.playerControls.ActiveSelf);
+        Assert.False(mover.animalCanvas.ActiveSelf);
+        Assert.False(mover.cameraTransform.GameObject.ActiveSelf);
+        Assert.False(s.M.activeVehicleRamp!.ActiveSelf);
+
+        s.M.StartAnimalControl();
+        Assert.Same(copy, s.M.currentAnimal);
+        Assert.True(mover.animalCanvas.ActiveSelf);
+        Assert.True(mover.cameraTransform.GameObject.ActiveSelf);
+        Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);
+        Assert.Single(s.World.Engine.FindObjectsOfType<CharacterMover>());
+        // A second LOAD ON TRUCK meanwhile makes no second copy either.
+        s.M.LoadAnimalOnTruck();
+        s.World.Seconds(2.1);
+        Assert.Single(s.World.Engine.FindObjectsOfType<CharacterMover>());
+    }
+
+    [Fact]
+    public void Driving_StoresTheLoadStepOnEveryDrive_ShowsTheAnimalOnTheBed_AndOpensTheParkingSpot()
+    {
+        var s = new TransportScene(seed: [(Data.TotalCash, 1000), (Data.LoadAnimalOnTruckDirection, 1), (Data.DriveTruckToRanch, 1)]);
+        var goat = s.Buy();
+        s.Prefs.DeleteKey(Data.LoadAnimalOnTruckDirection); // no tutorial running, flag absent: still stored
+        s.Load();
+        Assert.False(s.M.truckParking!.ActiveSelf);
+        s.OntoBed();
+        s.M.DriveTruck();
+        Assert.Equal(1, s.Key(Data.LoadAnimalOnTruckDirection));
+        Assert.True(s.M.vehicleControls.ActiveSelf);
+        Assert.True(s.M.vehicleCamera!.ActiveSelf);
+        Assert.True(s.M.truckArrow!.ActiveSelf);
+        Assert.True(s.M.truckParking.ActiveSelf);
+        Assert.False(s.M.driveBtn.ActiveSelf);
+        Assert.True(s.M.activeVehicle!.CanControl && s.M.activeVehicle.EngineRunning);
+        var shown = Assert.Single(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals, a => a is { ActiveSelf: true });
+        Assert.Same(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals[goat.indexInRanch], shown);
+        s.World.Frames(1);
+        Assert.Empty(s.World.Engine.FindObjectsOfType<CharacterMover>());
+        Assert.NotEqual("Drive truck to your Ranch Office.", s.M.notificationText.Content); // not the first drive
+    }
+
+    [Fact]
+    public void ExitControl_IsOfferedOnlyInsideTheParkingVolume()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        s.Buy();
+        s.Load();
+        s.OntoBed();
+        s.M.DriveTruck();
+        Assert.Equal("Drive truck to your Ranch Office.", s.M.notificationText.Content);
+        s.World.Frames(4);
+        Assert.False(s.M.exitVehicleBtn.ActiveSelf);
+        s.IntoParking();
+        Assert.True(s.M.exitVehicleBtn.ActiveSelf);
+        s.M.activeVehicle!.Transform.Position = TransportLayout.Parking + new Vector3(0f, 0.02f, 20f);
+        s.World.Frames(4);
+        Assert.False(s.M.exitVehicleBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void Exit_PutsTheAnimalInAStall_ThePlayerAtTheOffice_AndTheTruckBackAtOnceWithAnEmptyBed()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        var goat = s.Buy();
+        s.DriveHome();
+        s.M.ExitTruck();
+
+        var stall = Assert.Single(s.Occupied);
+        Assert.Equal(goat.indexInRanch, s.Key(stall.slotName + RanchAnimalSlot.AnimalIndexSuffix));
+        Assert.Equal(300, s.Key(stall.slotName + RanchAnimalSlot.PurchasedPriceSuffix));
+        Assert.Empty(OwedAnimals.All(s.Prefs));
+        Assert.Equal(TransportLayout.TruckBay.At.X, s.M.activeVehicle!.Transform.Position.X, 2);
+        Assert.Equal(TransportLayout.TruckBay.At.Z, s.M.activeVehicle.Transform.Position.Z, 2);
+        Assert.True(s.M.activeVehicle.Body!.IsKinematic);
+        Assert.All(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals, a => Assert.False(a?.ActiveSelf ?? false));
+        Assert.True(s.M.characterPlayer.GameObject.ActiveSelf);
+        Assert.Equal(TransportLayout.PlayerParking.X, s.M.characterPlayer.Position.X, 1);
+        Assert.True(s.M.transportedToStallScreen.ActiveSelf);
+        Assert.False(s.M.truckParking!.ActiveSelf || s.M.exitVehicleBtn.ActiveSelf || s.M.vehicleControls.ActiveSelf || s.M.vehicleCamera!.ActiveSelf);
+        Assert.False(s.M.activeVehicle.CanControl || s.M.activeVehicle.EngineRunning);
+        Assert.Equal("Go to feeding stall and put animal on sale.", s.M.notificationText.Content);
+
+        s.World.Seconds(1.1);
+        Assert.False(s.M.activeVehicle.Body.IsKinematic);
+    }
+
+    [Fact]
+    public void TheFirstExitsNotification_ShowsOnlyOnce()
+    {
+        var prefs = Preferences.InMemory();
+        var first = new TransportScene(prefs, (Data.TotalCash, 5000));
+        first.Buy();
+        first.DriveHome();
+        first.M.ExitTruck();
+        Assert.Equal(1, first.Key(Data.PutAnimalOnSale));
+
+        var second = new TransportScene(prefs);
+        var stall = second.M.domesticSlots.First(st => st.currentAnimal is not null && st.sellerPerson!.ActiveSelf);
+        second.Buy(stall);
+        second.M.HideNotification();
+        second.DriveHome();
+        second.M.ExitTruck();
+        Assert.False(second.M.notificationScreen.ActiveSelf);
+        Assert.Equal(2, second.Occupied.Length);
+    }
+
+    [Fact]
+    public void ExitWithEveryStallOccupied_StillRecordsTheAnimalInAStall()
+    {
+        var seed = new List<(string, int)> { (Data.TotalCash, 1000) };
+        for (int i = 0; i < RanchLayout.StallCount; i++)
+        {
+            seed.Add((RanchLayout.SlotName(i) + RanchAnimalSlot.OccupiedSuffix, 1));
+            seed.Add((RanchLayout.SlotName(i) + RanchAnimalSlot.AnimalIndexSuffix, 3));
+            seed.Add((RanchLayout.SlotName(i) + RanchAnimalSlot.PurchasedPriceSuffix, 700));
+        }
+        var s = new TransportScene(seed: [.. seed]);
+        var goat = s.Buy();
+        s.DriveHome();
+        s.M.ExitTruck();
+        var goats = Enumerable.Range(0, RanchLayout.StallCount)
+            .Count(i => s.Key(RanchLayout.SlotName(i) + RanchAnimalSlot.AnimalIndexSuffix) == goat.indexInRanch);
+        Assert.Equal(1, goats);
+        Assert.Empty(OwedAnimals.All(s.Prefs));
+    }
+}
+
+internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector3 v) => 0;
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Stockyard.Game.Player;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Transport;
+using Stockyard.Platform.Controllers;
+using Stockyard.Platform.Storage;
+
+namespace Stockyard.Game.Tests.Transport;
+
+public class VehiclesAndCarrierTests
+{
+    /// <summary>The pickup for sale: the lot's first vehicle, level 3, 2,500 cash.</summary>
+    private const int Pickup = 1;
+
+    private static void WalkInto(TransportScene s, VehicleUnlockTrigger zone)
+    {
+        s.M.PlacePlayer(zone.Transform);
+        s.World.Frames(4);
+    }
+
+    private static void WalkOutOf(TransportScene s, VehicleUnlockTrigger zone)
+    {
+        s.M.characterPlayer.Position = zone.Transform.Position + new Vector3(0f, -1.15f, 8f);
+        s.World.Frames(4);
+    }
+
+    private static VehicleUnlockTrigger Zone(TransportScene s, int vehicle) =>
+        s.M.vehicles[vehicle].unlockTrigger!.GetComponent<VehicleUnlockTrigger>()!;
+
+    [Theory]
+    [InlineData(2, 2500, "level", 2500)]   // below the level: the level text, nothing bought
+    [InlineData(3, 2499, "short", 2499)]   // the level, cash one short: not enough cash, still locked
+    [InlineData(3, 2500, "bought", 0)]     // cash equal to the price: bought, cash 0
+    [InlineData(5, 9000, "bought", 6500)]
+    public void UnlockZone_ByLevelAndCash(int level, int cash, string outcome, int cashAfter)
+    {
+        var s = new TransportScene(seed: [(Data.RanchLevel, level), (Data.TotalCash, cash)]);
+        var zone = Zone(s, Pickup);
+        var handler = s.M.vehicles[Pickup];
+        WalkInto(s, zone);
+        Assert.False(zone.locked!.ActiveSelf);
+        if (outcome == "level")
+        {
+            Assert.True(s.M.vehicleUnlockLevelScreen.ActiveSelf);
+            Assert.False(s.M.vehicleUnlockScreen.ActiveSelf);
+            Assert.Equal("REACH <color=yellow>LEVEL 3</color> TO UNCLOCK THIS VEHICLE", s.M.vehicleUnlockRequiredLevelText.Content);
+        }
+        else
+        {
+            Assert.True(s.M.vehicleUnlockScreen.ActiveSelf);
+            Assert.Equal("<sprite name=cash> <color=yellow>2500</color>", s.M.vehiclePriceText.Content);
+            s.M.UnlockVehicle();
+            bool bought = outcome == "bought";
+            Assert.Equal(!bought, s.M.notEnoughCashScreen.ActiveSelf);
+            Assert.Equal(!bought, s.M.vehicleUnlockScreen.ActiveSelf);
+            Assert.Equal(bought, s.M.purchaseVehicleSuccessfulScreen.ActiveSelf);
+            Assert.Equal(bought, handler.isUnlocked);
+            Assert.Equal(bought ? 1 : 0, s.Key(handler.vehicleName));
+            Assert.Equal(bought, !zone.GameObject.ActiveSelf);
+            Assert.Equal(bought, handler.door!.Enabled);
+        }
+        Assert.Equal(cashAfter, s.Key(Data.TotalCash));
+
+        if (outcome == "bought") return;
+        WalkOutOf(s, zone);
+        Assert.True(zone.locked.ActiveSelf); // whatever screen is open
+    }
+
+    [Fact]
+    public void TheFarmTruck_IsStoredAsOwnedAtTheFirstStart_AndStaysOwnedWithoutTheDefault()
+    {
+        var prefs = Preferences.InMemory();
+        var s = new TransportScene(prefs);
+        var truck = s.M.vehicles[0];
+        Assert.Equal(1, s.Key(truck.vehicleName));
+        Assert.True(truck.isUnlocked);
+        truck.isUnlockedByDefault = false;
+        truck.CheckIfVehicleIsUnlocked();
+        Assert.True(truck.isUnlocked);
+        Assert.False(s.M.vehicles[Pickup].isUnlocked);
+    }
+
+    [Fact]
+    public void AnUnlockedVehicle_AfterARestart_HasNoZone_AndCanBeDrivenAndLeft()
+    {
+        var prefs = Preferences.InMemory();
+        var first = new TransportScene(prefs, (Data.RanchLevel, 3), (Data.TotalCash, 3000));
+        WalkInto(first, Zone(first, Pickup));
+        first.M.UnlockVehicle();
+
+        var s = new TransportScene(prefs);
+        var pickup = s.M.vehicles[Pickup];
+        Assert.True(pickup.isUnlocked);
+        Assert.False(pickup.unlockTrigger!.ActiveSelf);
+        Assert.False(s.M.vehicleUnlockScreen.ActiveSelf || s.M.vehicleUnlockLevelScreen.ActiveSelf);
+
+        var door = pickup.door!;
+        s.M.characterPlayer.Position = pickup.Transform.Position + new Vector3(3f, 0.05f, 0f);
+        s.World.Frames(2);
+        Assert.True(door.GetInButton!.ActiveSelf);
+        door.GetInButton.GetComponent<Stockyard.Platform.UI.Button>()!.Click();
+        Assert.True(door.IsDriving);
+        Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);
+        Assert.True(s.M.vehicleControls.ActiveSelf);
+        var start = pickup.Transform.Position;
+        var controller = pickup.GetComponent<VehicleController>()!;
+        // Forward is -Z for the pickup standing nose south; full gas for two seconds.
+        var input = new Stockyard.Platform.Input.ScriptedInputSource();
+        s.World.Engine.System<Stockyard.Platform.Input.InputSystem>().Source = input;
+        input.SetKey(Stockyard.Platform.Input.Key.W, true);
+        s.World.Seconds(2);
+        input.SetKey(Stockyard.Platform.Input.Key.W, false);
+        Assert.True(Vector3.Distance(start, pickup.Transform.Position) > 5f, $"moved {Vector3.Distance(start, pickup.Transform.Position)}");
+        Assert.True(controller.Speed > 3f);
+
+        s.World.Seconds(3);
+        door.GetOutButton!.GetComponent<Stockyard.Platform.UI.Button>()!.Click();
+        Assert.False(door.IsDriving);
+        Assert.True(s.M.characterPlayer.GameObject.ActiveSelf);
+        Assert.False(s.M.vehicleControls.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    public void PaidTransport_NeedsAHundred(int cashAfterPurchase, bool carried)
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 300 + cashAfterPurchase));
+        var goat = s.Buy();
+        s.M.OpenTransportOffer();
+        Assert.False(s.M.transportAnimalScreen.Buttons[1].Interactable); // the free ride waits for the rewarded videos
+        s.M.TransportAnimalToRanchOffice();
+        Assert.Equal(!carried, s.M.notEnoughCashScreen.ActiveSelf);
+        Assert.Equal(carried ? 0 : 99, s.Key(Data.TotalCash));
+        Assert.Equal(carried ? 1 : 0, s.Occupied.Length);
+        Assert.Equal(carried, s.M.carrierTruckAnimation!.IsPlaying);
+        Assert.True(goat.GameObject.ActiveSelf); // still at the market until the carrier leaves
+    }
+
+    [Fact]
+    public void TheCarrierScene_FillsTheStallFirst_Lasts7Seconds_AndTheFirstEndsWithTheBargainingHint()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        var goat = s.Buy();
+        s.M.OpenTransportOffer();
+        s.M.TransportAnimalToRanchOffice();
+        Assert.Single(s.Occupied);
+        Assert.Empty(OwedAnimals.All(s.Prefs));
+        Assert.Equal(1, s.Key(Data.LoadAnimalOnTruck));
+        var carrier = s.M.carrierTruckAnimation!;
+        Assert.True(s.M.blackoutScreen!.ActiveSelf);
+        Assert.False(s.M.playerControls.ActiveSelf || s.M.allButtons!.ActiveSelf || s.M.playerStats!.ActiveSelf);
+        Assert.True(carrier.animals[goat.indexInRanch]!.ActiveSelf);
+
+        s.World.Seconds(1.05);
+        Assert.True(carrier.animationParent.ActiveSelf);
+        Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);
+        s.World.Seconds(5.8);
+        Assert.True(carrier.IsPlaying);
+        s.World.Seconds(0.2);
+        Assert.False(carrier.IsPlaying);
+        Assert.False(carrier.animationParent.ActiveSelf);
+        Assert.False(goat.GameObject.ActiveSelf);
+        Assert.True(s.M.characterPlayer.GameObject.ActiveSelf && s.M.playerControls.ActiveSelf && s.M.allButtons.ActiveSelf && s.M.playerStats.ActiveSelf);
+        Assert.False(s.M.blackoutScreen.ActiveSelf);
+        Assert.True(s.M.animalTransportSuccessfulScreen.ActiveSelf);
+        Assert.Equal("Talk to seller and bargain to buy an animal.", s.M.notificationText.Content);
+        Assert.True(s.M.tutorialManager.allSellers[5].Enabled);
+    }
+
+    [Fact]
+    public void LaterTransports_EndWithTheSuccessScreenOnly()
+    {
+        var s = new TransportScene(seed: [(Data.TotalCash, 1000), (Data.BargainWithSeller, 1)]);
+        s.Buy();
+        s.M.OpenTransportOffer();
+        s.M.TransportAnimalToRanchOffice();
+        s.M.HideNotification();
+        s.World.Seconds(7.1);
+        Assert.True(s.M.animalTransportSuccessfulScreen.ActiveSelf);
+        Assert.False(s.M.notificationScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void TransportingTheSameAnimalTwice_BringsItOnce()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        s.Buy();
+        s.M.TransportAnimal();
+        s.World.Seconds(7.1);
+        s.M.TransportAnimal();
+        Assert.Single(s.Occupied);
+        Assert.False(s.M.carrierTruckAnimation!.IsPlaying);
+        Assert.Equal(700, s.Key(Data.TotalCash)); // the free ride takes no cash
+    }
+}
