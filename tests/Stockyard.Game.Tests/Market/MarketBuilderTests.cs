@@ -16,7 +16,7 @@ public class MarketBuilderTests
         world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
         SceneCatalog.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
-        world.Frames(1);
+        world.Frames(3); // the player starts in the market's zone, which opens the stalls at the first physics step
 
         Assert.Equal(WorldMap.Market, world.Engine.Find("Market")!.Transform.Position);
         var stalls = world.Engine.FindObjectsOfType<AnimalSlot>();

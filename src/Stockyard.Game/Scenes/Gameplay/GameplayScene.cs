@@ -11,7 +11,9 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Travel;
+using Stockyard.Game.Travel.Screens;
 using Stockyard.Game.Tutorial;
+using Stockyard.Game.Tutorial.Guidance;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -49,9 +51,12 @@ public static class GameplayScene
 
         var content = GameContent.Of(scene.Engine);
         RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
+        var marketZone = BusStopsBuilder.MarketZone(scene, manager, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
         var market = MarketBuilder.Build(scene, content, manager, tutorial);
-        // Until the bus runs, the market is shown only to a player who starts there.
-        market.Root.SetActive(settings.StartAtMarket);
+        marketZone.marketObject = market.Contents;
+        BusStopsBuilder.Build(scene, manager);
+        GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
+        // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
 
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
@@ -77,6 +82,8 @@ public static class GameplayScene
         ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
+        // Under the market's cards: not enough cash for a ticket opens over the ticket.
+        TravelScreens.Build(canvas, manager, tutorial);
         MarketScreens.Build(canvas, manager, tutorial);
         RanchScreens.Build(canvas, manager);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
