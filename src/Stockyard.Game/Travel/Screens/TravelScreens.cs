@@ -26,15 +26,17 @@ public static class TravelScreens
     private const float TileNameSize = 38;
     private const float HintHeight = 44;
     private const float HintInset = 40;
+    /// <summary>The hand hangs just under the market tile, its finger on the tile's edge.</summary>
+    private static readonly Vector2 HandOffset = new(40, -10);
     /// <summary>The market tile swells a little while the tutorial's hand points at it.</summary>
     private const float PulseScale = 1.06f;
     private const float PulseSeconds = 0.5f;
 
     private static readonly Vector2 PictureSize = new(1280, 640);
     private const float PictureAboveMiddle = 60;
-    /// <summary>The picture's road runs at the same height as the one drawn, so the wheels stand on it.</summary>
     private static readonly Vector2 BusSize = new(600, 262);
-    private const float BusAboveRoad = -28;
+    /// <summary>The bus's picture reaches this far down past the road's kerb, so its wheels roll in the far lane.</summary>
+    private const float BusIntoRoad = 80;
     private const float BusBob = 4;
     private const float BusBobSeconds = 0.22f;
     private const float SceneryRepeats = 2.5f;
@@ -44,7 +46,7 @@ public static class TravelScreens
     private const float BarBelowPicture = 40;
 
     private static readonly Vector2 WelcomeBox = new(1100, 100);
-    private const float WelcomeBelowTop = 170;
+    private const float WelcomeBelowTop = 290;
     private const float WelcomeSize = 52;
     private const float WelcomeHoldSeconds = 2.5f;
     private const float WelcomeFadeSeconds = 1f;
@@ -71,7 +73,7 @@ public static class TravelScreens
             tiles[i] = Tile(card, i, new Vector2(row.Next(TileSize.X) + TileSize.X * 0.5f, TilesTop));
 
         var market = tiles[BusDestinations.Market];
-        t.marketTicketHandIcon = HandIcon.Over(market.Transform, "MarketTicketHandIcon");
+        t.marketTicketHandIcon = HandIcon.Over(market.Transform, "MarketTicketHandIcon", HandOffset);
         var pulse = PulseBuilder.Attach(market.GameObject, PulseScale, PulseSeconds);
         t.marketTicketHandIcon.AddComponent<PulseWhileShown>().pulse = pulse;
 
@@ -109,7 +111,7 @@ public static class TravelScreens
         scenery.GameObject.AddComponent<ScrollingPicture>().picture = scenery;
 
         float roadY = (PictureSize.Y - 12) * (BusPictures.RoadTop - 0.5f);
-        var bus = UiKit.Icon(frame.Transform, "Bus", BusPictures.Bus(), UiKit.Center, new Vector2(0, roadY + BusAboveRoad), BusSize, pivot: UiKit.Bottom);
+        var bus = UiKit.Icon(frame.Transform, "Bus", BusPictures.Bus(), UiKit.Center, new Vector2(0, roadY + BusIntoRoad), BusSize, pivot: UiKit.Bottom);
         var bob = bus.GameObject.AddComponent<MoveTween>();
         bob.From = Vector3.Zero;
         bob.To = new Vector3(0, -BusBob, 0);
