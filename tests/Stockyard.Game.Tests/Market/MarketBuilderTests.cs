@@ -13,6 +13,7 @@ public class MarketBuilderTests
     public void Market_StandsWhereTheMapSays_WithEveryPenOnThePlaza()
     {
         var world = new TestWorld();
+        world.Prefs.SetInt(Data.ShowIntro, 1); // a returning player is placed at the market's entrance at once
         world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
         SceneCatalog.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);

@@ -27,6 +27,8 @@ public sealed class ArrowPath : Component
     protected override void OnEnable()
     {
         disbaleObject?.SetActive(false);
+        // Arrows caught mid-light when the path was hidden would otherwise carry on when it is shown again.
+        foreach (var arrow in tweenAnimations) arrow.Rewind();
         StartCoroutine(Run());
     }
 
