@@ -13,11 +13,12 @@ public static class BusStopLayout
     public static readonly Piece Zone = new(new Vector3(0f, 1.2f, -0.1f), new Vector3(3.8f, 2.4f, 2.6f));
 
     /// <summary>
-    /// The bus waits in the lane by the stop, its door (near its front, on its right) at the shelter:
-    /// in the lane 4 m out toward the road, its middle 4 m along from the shelter's, side-on to it.
+    /// The bus waits in the lane by the stop, 4 m out toward the road, just past the shelter along
+    /// the road (its back end level with the shelter's side, so the way across the road to the
+    /// shelter stays open), nose pointing away from the shelter, on its way.
     /// </summary>
-    public static readonly Vector3 BusAt = new(-4f, 0f, -4f);
-    public const float BusYaw = -90f;
+    public static readonly Vector3 BusAt = new(6.5f, 0f, -4f);
+    public const float BusYaw = 90f;
 
     /// <summary>Where a rider gets off: beside the shelter on the bus's side, clear of the zone, so arriving does not open the ticket.</summary>
     public static readonly Vector3 DropOff = new(-3.4f, 0.05f, 0f);

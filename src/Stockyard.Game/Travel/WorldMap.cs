@@ -28,7 +28,7 @@ public static class WorldMap
     public static readonly RoadStrip Road = new(X: -26f, NorthZ: 30f, SouthZ: -230f, Width: 8f);
 
     /// <summary>The ranch's bus stop, on the far side of the road from the yard's west gate, facing the road.</summary>
-    public static readonly Spot RanchBusStop = new(new Vector3(-31.5f, 0f, -2f), Yaw: 90f);
+    public static readonly Spot RanchBusStop = new(new Vector3(-31.5f, 0f, -2f), Yaw: -90f);
 
     /// <summary>The yard's west gate, where the road and the bus stop are reached from the yard.</summary>
     public static Vector3 RanchGate => new(Yard.MinX, 0f, -4f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Reflection;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
@@ -42,6 +43,27 @@ public class GuidancePlacementTests
             if (value is Button button) Assert.True(button.Interactable, $"{field.Name} starts locked");
         }
         Assert.Equal(10, t.allSellers.Length);
+    }
+
+    [Fact]
+    public void TheArrows_HangOverTheGoatAndCowSellers_AndTheirPens_AndThePathsEndInFrontOfTheSellers()
+    {
+        var (world, t) = Load();
+        var manager = world.Engine.FindObjectOfType<GameplayManager>()!;
+        var stalls = manager.domesticSlots;
+        static float Apart(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+        Assert.True(Apart(t.goatSellerArrow!.Transform.Position, t.allSellers[0].Transform.Position) < 0.05f);
+        Assert.True(Apart(t.cowSellerArrow!.Transform.Position, t.allSellers[5].Transform.Position) < 0.05f);
+        Assert.True(Apart(t.goatArrow!.Transform.Position, stalls[0].animals[0].Transform.Position) < 0.05f);
+        Assert.True(Apart(t.cowArrow!.Transform.Position, stalls[5].animals[0].Transform.Position) < 0.05f);
+        foreach (var (path, seller) in new[] { (t.talkToSellerDirection!, t.allSellers[0]), (t.bargainWithSellerDirection!, t.allSellers[5]) })
+        {
+            var last = path.Transform.GetChild(path.Transform.ChildCount - 1).Position;
+            var toLast = last - seller.Transform.Position;
+            Assert.InRange(Apart(last, seller.Transform.Position), 0.5f, 1.6f + 2.2f); // the last chevron lies within a spacing of the stand
+            Assert.True(Vector3.Dot(Vector3.Normalize(toLast with { Y = 0 }), seller.Transform.Forward) > 0.9f, $"{path.Name} ends beside or behind its seller");
+        }
     }
 
     [Fact]
