@@ -102,7 +102,6 @@ internal sealed class GameplayFixture
 
         // The world's guidance markers of the first trades.
         Tutorial.busStopDirection = Hidden("busStopDirection");
-        Tutorial.marketTicketHandIcon = Hidden("marketTicketHandIcon");
         foreach (var list in new[] { Manager.domesticSlots, Manager.forestSlots, Manager.ancientSlots })
         {
             var stall = Hidden("stall"); // the market is hidden while the player is at the ranch

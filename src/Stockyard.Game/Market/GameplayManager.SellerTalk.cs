@@ -63,7 +63,7 @@ public sealed partial class GameplayManager
     /// <summary>"Reach level N to unlock", then the licence on its own line.</summary>
     internal static string LockedStallMessage(AnimalSlot stall) =>
         "REACH <color=blue>LEVEL " + stall.levelRequiredToUnlockLicense.ToString(CultureInfo.InvariantCulture)
-        + "</color> TO UNCLOCK " + "\n" + "<color=green>" + stall.slotType + " LICENSE</color>";
+        + "</color> TO UNLOCK " + "\n" + "<color=green>" + stall.slotType + " LICENSE</color>";
 
     /// <summary>Fills the statistics part of the talk screen from what the stall drew; the bars fill side by side.</summary>
     public void ShowAnimalStats(AnimalSlot animalSlot)

@@ -24,7 +24,8 @@ public static class MarketBuilder
     public const int InteractableLayer = 8;
     public const float StallWidth = MarketLayout.StallWidth;
 
-    public sealed record MarketWorld(GameObject Root, Transform Entrance, List<AnimalSlot> Stalls);
+    /// <summary>The market, and in it the contents (stalls, sellers, animals) that are switched on only while the player is there.</summary>
+    public sealed record MarketWorld(GameObject Root, GameObject Contents, Transform Entrance, List<AnimalSlot> Stalls);
 
     /// <summary>Builds the market while the gameplay scene is built; the scene decides when it is shown.</summary>
     public static MarketWorld Build(Scene scene, GameContent content, GameplayManager manager, TutorialManager tutorial)
@@ -32,13 +33,15 @@ public static class MarketBuilder
         var root = scene.CreateObject("Market");
         root.Transform.Position = WorldMap.Market;
         Grounds(root.Transform, content.Stalls.Count);
+        // The pens stay standing; what lives in them comes and goes with the player.
+        var contents = scene.CreateObject("MarketContents", root.Transform);
 
         var stalls = new List<AnimalSlot>();
         var sellerColliders = new List<Collider>();
         for (int i = 0; i < content.Stalls.Count; i++)
         {
             var spot = MarketLayout.Stall(i, content.Stalls.Count);
-            var stall = Stall(scene, root.Transform, content, content.Stalls[i], i, spot, manager, out var sellerCollider);
+            var stall = Stall(scene, root.Transform, contents.Transform, content, content.Stalls[i], i, spot, manager, out var sellerCollider);
             stalls.Add(stall);
             sellerColliders.Add(sellerCollider);
             (stall.slotType switch
@@ -53,7 +56,7 @@ public static class MarketBuilder
         var entrance = scene.CreateObject("MarketEntrance", root.Transform);
         entrance.Transform.LocalPosition = MarketLayout.Entrance;
         entrance.Transform.LookAt(entrance.Transform.Position - Vector3.UnitZ);
-        return new MarketWorld(root, entrance.Transform, stalls);
+        return new MarketWorld(root, contents, entrance.Transform, stalls);
     }
 
     /// <summary>The plaza and the aisle, the gate with its sign both ways, and the bunting.</summary>
@@ -83,15 +86,18 @@ public static class MarketBuilder
             }
     }
 
-    private static AnimalSlot Stall(Scene scene, Transform market, GameContent content, StallDefinition def, int index, Spot spot,
+    private static AnimalSlot Stall(Scene scene, Transform market, Transform contents, GameContent content, StallDefinition def, int index, Spot spot,
         GameplayManager manager, out Collider sellerCollider)
     {
-        var stallObject = scene.CreateObject($"Stall{index} {def.Name}", market);
+        var stallObject = scene.CreateObject($"Stall{index} {def.Name}", contents);
         var stallTransform = stallObject.Transform;
         stallTransform.LocalPosition = spot.At;
         stallTransform.LocalEulerAngles = spot.Euler;
         var type = Enum.Parse<SlotType>(def.SlotType);
-        Pen(stallTransform, def.Name, type);
+        var pen = scene.CreateObject($"Pen{index} {def.Name}", market).Transform;
+        pen.LocalPosition = spot.At;
+        pen.LocalEulerAngles = spot.Euler;
+        Pen(pen, def.Name, type);
         var slot = stallObject.AddComponent<AnimalSlot>();
         slot.gameplayManager = manager;
         slot.slotType = type;

@@ -21,6 +21,11 @@ public static class WorldPalette
     // The ranch yard.
     public static readonly Color FenceWood = new(136, 96, 60);
 
+    // The tutorial's guidance in the world: paths on the ground and arrows over what to go to.
+    public static readonly Color GuidePath = new(255, 206, 64);
+    /// <summary>Arrows carry their own colours; the tint leaves them as drawn.</summary>
+    public static readonly Color GuideArrow = new(255, 255, 255);
+
     // The market grounds.
     public static readonly Color Plaza = new(176, 168, 150);
     public static readonly Color Aisle = new(150, 130, 104);
@@ -89,7 +94,7 @@ public static class WorldPalette
     public static readonly Color CoinRim = new(214, 150, 30);
 
     // The drive home: the farm truck's guide arrow, the painted bays, the lot's padlocks, the vehicles' paint.
-    public static readonly Color GuideArrow = new(255, 196, 40);
+    public static readonly Color TruckGuideArrow = new(255, 196, 40);
     public static readonly Color BayPaint = new(250, 250, 240, 110);
     public static readonly Color BayLine = new(250, 250, 240);
     public static readonly Color RampWood = new(122, 88, 56);

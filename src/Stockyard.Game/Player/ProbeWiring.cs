@@ -39,9 +39,10 @@ public static class ProbeWiring
         tutorial.animalDetailBtn = actions.AnimalDetailBtn;
         tutorial.transportToRanchBtn = actions.TransportToRanchBtn;
         tutorial.loadOnTruckBtn = actions.LoadOnTruckBtn;
-        tutorial.transportToRanchHandIcon = HandIcon.Over(actions.TransportToRanchBtn.Transform, "TransportToRanchHandIcon");
-        tutorial.loadOnTruckHandIcon = HandIcon.Over(actions.LoadOnTruckBtn.Transform, "LoadOnTruckHandIcon");
-        tutorial.buyTalkHandIcon = HandIcon.Over(actions.TalkToSellerBtn.Transform, "BuyTalkHandIcon");
+        // The action buttons stack in rows: their hands point in from the side, so none covers the button below.
+        tutorial.transportToRanchHandIcon = HandIcon.Beside(actions.TransportToRanchBtn.Transform, "TransportToRanchHandIcon");
+        tutorial.loadOnTruckHandIcon = HandIcon.Beside(actions.LoadOnTruckBtn.Transform, "LoadOnTruckHandIcon");
+        tutorial.buyTalkHandIcon = HandIcon.Beside(actions.TalkToSellerBtn.Transform, "BuyTalkHandIcon");
         RaycastManager.Attach(player.Controller, manager);
         return (probe, actions);
     }

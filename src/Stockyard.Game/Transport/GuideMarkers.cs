@@ -32,9 +32,9 @@ public static class GuideMarkers
         var marker = parent.GameObject.Scene.CreateObject(name, parent);
         marker.Transform.Position = at + new Vector3(0f, height, 0f);
         var bob = marker.Transform.GameObject.Scene.CreateObject("Bob", marker.Transform);
-        Prim.Add(bob.Transform, "Point", PrimitiveShape.Cone, Vector3.Zero, ConeSize, WorldPalette.GuideArrow, euler: PointDown)
+        Prim.Add(bob.Transform, "Point", PrimitiveShape.Cone, Vector3.Zero, ConeSize, WorldPalette.TruckGuideArrow, euler: PointDown)
             .GetComponent<MeshRenderer>()!.Emission = Glow;
-        Prim.Add(bob.Transform, "Stem", PrimitiveShape.Box, StemAbove, StemSize, WorldPalette.GuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
+        Prim.Add(bob.Transform, "Stem", PrimitiveShape.Box, StemAbove, StemSize, WorldPalette.TruckGuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
         var tween = bob.AddComponent<MoveTween>();
         tween.From = Vector3.Zero;
         tween.To = new Vector3(0f, BobHeight, 0f);
@@ -54,9 +54,9 @@ public static class GuideMarkers
         arrow.Transform.LocalPosition = offset;
         var face = vehicle.GameObject.Scene.CreateObject("Face", arrow.Transform).Transform;
         face.LocalEulerAngles = FaceTilt;
-        Prim.Add(face, "Head", PrimitiveShape.Cone, ArrowHeadAt, ArrowHeadSize, WorldPalette.GuideArrow, euler: PointForward)
+        Prim.Add(face, "Head", PrimitiveShape.Cone, ArrowHeadAt, ArrowHeadSize, WorldPalette.TruckGuideArrow, euler: PointForward)
             .GetComponent<MeshRenderer>()!.Emission = Glow;
-        Prim.Add(face, "Shaft", PrimitiveShape.Box, ArrowShaftAt, ArrowShaftSize, WorldPalette.GuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
+        Prim.Add(face, "Shaft", PrimitiveShape.Box, ArrowShaftAt, ArrowShaftSize, WorldPalette.TruckGuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
         var turn = arrow.AddComponent<TruckDirectionalArrow>();
         turn.target = target;
         arrow.SetActive(false);

@@ -28,10 +28,26 @@ public static class WorldMap
     public static readonly RoadStrip Road = new(X: -26f, NorthZ: 30f, SouthZ: -230f, Width: 8f);
 
     /// <summary>The ranch's bus stop, on the far side of the road from the yard's west gate, facing the road.</summary>
-    public static readonly Spot RanchBusStop = new(new Vector3(-31.5f, 0f, -2f), Yaw: 90f);
+    public static readonly Spot RanchBusStop = new(new Vector3(-31.5f, 0f, -2f), Yaw: -90f);
+
+    /// <summary>The yard's west gate, where the road and the bus stop are reached from the yard.</summary>
+    public static Vector3 RanchGate => new(Yard.MinX, 0f, -4f);
+
+    /// <summary>The market's bus stop: on the road's east verge just north of the market, facing the road.</summary>
+    public static readonly Spot MarketBusStop = new(new Vector3(-20.4f, 0f, -168f), Yaw: 90f);
+
+    /// <summary>Where the bus drops a rider bound for the office: in the yard before the office door, looking along the stalls.</summary>
+    public static readonly Vector3 OfficeBusArrival = new(2f, 0.05f, -11f);
+    public static Vector3 OfficeBusArrivalLooksAt => new(16f, OfficeBusArrival.Y, -14f);
+
+    /// <summary>A point given in a spot's own space (its yaw turning it), in world metres.</summary>
+    public static Vector3 At(Spot spot, Vector3 local) => spot.At + Vector3.Transform(local, Quaternion.CreateFromAxisAngle(Vector3.UnitY, spot.Yaw * MathF.PI / 180f));
 
     /// <summary>The market's centre, two hundred metres down the road.</summary>
     public static readonly Vector3 Market = new(0f, 0f, -215f);
+
+    /// <summary>The market's gate, on the road side of its grounds (its layout's gate line).</summary>
+    public static Vector3 MarketGate => Market + new Vector3(0f, 0f, Stockyard.Game.Market.MarketLayout.GateZ);
 
     /// <summary>The ground kept for the market: its plaza and gate with room to spare round them.</summary>
     public static readonly GroundArea MarketGrounds = GroundArea.Around(Market, width: 80f, depth: 90f);

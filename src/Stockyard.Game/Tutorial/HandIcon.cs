@@ -9,13 +9,35 @@ namespace Stockyard.Game.Tutorial;
 /// <summary>The tutorial's pointing hand: hidden at start, it bobs over the button to press when shown.</summary>
 public static class HandIcon
 {
+    private static readonly Vector2 HandSize = new(110, 110);
+    /// <summary>A hand beside a button reaches this far in over its left edge.</summary>
+    private const float BesideReach = 6;
+    private const float Bob = 26;
+    private const float BobSeconds = 0.45f;
+
+    /// <summary>
+    /// A hand at a button's left, pointing right at it: for buttons stacked one above another,
+    /// where a hand hanging below one would cover the next.
+    /// </summary>
+    public static GameObject Beside(Transform target, string name)
+    {
+        var hand = UiKit.Icon(target, name, Guidance.GuidancePictures.SideHand, UiKit.Left, new Vector2(BesideReach, 0), HandSize, pivot: UiKit.Right);
+        return Bobbing(hand, new Vector3(-Bob, 0, 0));
+    }
+
     public static GameObject Over(Transform target, string name, Vector2? offset = null)
     {
-        var hand = UiKit.Icon(target, name, Pictures.HandPointer, UiKit.Bottom, offset ?? new Vector2(40, 60), new Vector2(110, 110), pivot: UiKit.Top);
+        var hand = UiKit.Icon(target, name, Pictures.HandPointer, UiKit.Bottom, offset ?? new Vector2(40, 60), HandSize, pivot: UiKit.Top);
+        return Bobbing(hand, new Vector3(0, Bob, 0));
+    }
+
+    /// <summary>Bobs the hand away from its button and back for as long as it shows; starts hidden.</summary>
+    private static GameObject Bobbing(Image hand, Vector3 away)
+    {
         var bob = hand.GameObject.AddComponent<MoveTween>();
         bob.From = Vector3.Zero;
-        bob.To = new Vector3(0, 26, 0);
-        bob.Duration = 0.45f;
+        bob.To = away;
+        bob.Duration = BobSeconds;
         bob.Loops = -1;
         bob.LoopType = TweenLoop.Yoyo;
         bob.Ease = Ease.InOutSine;

@@ -18,6 +18,36 @@ public sealed partial class TutorialManager
         Show(marketTicketHandIcon);
     }
 
+    /// <summary>True until the player's first paid bus ride; until then the ticket holds one destination back.</summary>
+    public bool FirstRideAhead => ProgressValues.Flag(Prefs, Data.GoToMarketTutorial) == 0;
+
+    /// <summary>A bus fare was paid: the way to the stop and the banner pointing there have done their job.</summary>
+    public void BusRidePaid()
+    {
+        HideDirection(busStopDirection);
+        gameplayManager.HideNotification();
+    }
+
+    /// <summary>
+    /// A bus ride ended. Until the player has talked to a seller, the ride leads to the first
+    /// trade: the way and the arrow to the goat seller, who is the only one to be found, with
+    /// everything but buying locked.
+    /// </summary>
+    public void BusRideEnded()
+    {
+        if (ProgressValues.Flag(Prefs, Data.TalkToSeller) != 0) return;
+        ShowDirection(talkToSellerDirection);
+        Lock(bargainBtn);
+        Lock(closeBtn);
+        Lock(exitBtn);
+        Show(buyTalkHandIcon);
+        Show(buyAnimalHandIcon);
+        Show(goatSellerArrow);
+        gameplayManager.ShowNotification("Talk to seller and buy an animal.");
+        foreach (var seller in allSellers) seller.Enabled = false;
+        if (allSellers.Length > 0) allSellers[0].Enabled = true;
+    }
+
     /// <summary>A talk with a seller opened: the pointers at sellers have done their job.</summary>
     public void SellerTalkOpened()
     {

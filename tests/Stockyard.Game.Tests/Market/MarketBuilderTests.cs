@@ -13,10 +13,11 @@ public class MarketBuilderTests
     public void Market_StandsWhereTheMapSays_WithEveryPenOnThePlaza()
     {
         var world = new TestWorld();
+        world.Prefs.SetInt(Data.ShowIntro, 1); // a returning player is placed at the market's entrance at once
         world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
         SceneCatalog.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
-        world.Frames(1);
+        world.Frames(3); // the player starts in the market's zone, which opens the stalls at the first physics step
 
         Assert.Equal(WorldMap.Market, world.Engine.Find("Market")!.Transform.Position);
         var stalls = world.Engine.FindObjectsOfType<AnimalSlot>();

@@ -45,8 +45,8 @@ public class SellerTalkTests
     }
 
     [Theory]
-    [InlineData(SlotType.FOREST, 3, "REACH <color=blue>LEVEL 3</color> TO UNCLOCK \n<color=green>FOREST LICENSE</color>")]
-    [InlineData(SlotType.ANCIENT, 7, "REACH <color=blue>LEVEL 7</color> TO UNCLOCK \n<color=green>ANCIENT LICENSE</color>")]
+    [InlineData(SlotType.FOREST, 3, "REACH <color=blue>LEVEL 3</color> TO UNLOCK \n<color=green>FOREST LICENSE</color>")]
+    [InlineData(SlotType.ANCIENT, 7, "REACH <color=blue>LEVEL 7</color> TO UNLOCK \n<color=green>ANCIENT LICENSE</color>")]
     public void Talk_AtALockedStall_NamesTheLevelThatUnlocksIt_AndStillShowsTheAnimal(SlotType type, int level, string message)
     {
         var f = new MarketFixture();

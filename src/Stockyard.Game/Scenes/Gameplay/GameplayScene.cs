@@ -15,7 +15,9 @@ using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Transport.Screens;
 using Stockyard.Game.Travel;
+using Stockyard.Game.Travel.Screens;
 using Stockyard.Game.Tutorial;
+using Stockyard.Game.Tutorial.Guidance;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -69,11 +71,14 @@ public static class GameplayScene
         var content = GameContent.Of(scene.Engine);
         RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
         yield return 0.8f;
+        var marketZone = BusStopsBuilder.MarketZone(scene, manager, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
         var market = MarketBuilder.Build(scene, content, manager, tutorial);
+        marketZone.marketObject = market.Contents;
         ChickenFlockBuilder.BuildRanchFlock(ranch.Root.Transform);
         ChickenFlockBuilder.BuildMarketFlock(market.Root.Transform);
-        // Until the bus runs, the market is shown only to a player who starts there.
-        market.Root.SetActive(settings.StartAtMarket);
+        BusStopsBuilder.Build(scene, manager);
+        GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
+        // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
         TransportBuilder.Build(scene, content, manager, tutorial, player.Controller, market, manager.driveBtn.Transform.Parent!);
 
@@ -104,6 +109,8 @@ public static class GameplayScene
         DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial, out var drivingKeys);
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
+        // Under the market's cards: not enough cash for a ticket opens over the ticket.
+        TravelScreens.Build(canvas, manager, tutorial);
         MarketScreens.Build(canvas, manager, tutorial);
         RanchScreens.Build(canvas, manager);
         TransportScreens.Build(canvas, manager, tutorial);

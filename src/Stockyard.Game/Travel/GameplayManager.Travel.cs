@@ -1,0 +1,77 @@
+using System.Collections;
+using Stockyard.Game.Travel;
+using Stockyard.Game.Travel.Screens;
+using Stockyard.Platform.Animation;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Physics;
+
+namespace Stockyard.Game.Progress;
+
+/// <summary>Bus travel: the ticket, the ride, and the player set down at the destination.</summary>
+public sealed partial class GameplayManager
+{
+    /// <summary>What one ride costs, wherever it goes.</summary>
+    public const int BusFare = 50;
+
+    public BusTicketScreen busTicketScreen = null!;
+    public TravelingScreen travelingScreen = null!;
+    /// <summary>The caption that welcomes the player into the market, played by the market's zone.</summary>
+    public Tween? marketWelcome;
+
+    private static readonly WaitForSeconds RideWait = new(BusTravelScreen.RideSeconds);
+
+    /// <summary>
+    /// A destination button of the ticket screen: pays the fare and rides. The player is set down
+    /// at <paramref name="target"/> at once, held still behind the travelling screen until the ride
+    /// ends. Too little cash shows the not-enough-cash card over the ticket and charges nothing.
+    /// </summary>
+    public void Travel(Transform target)
+    {
+        if (ProgressValues.Cash(Prefs) < BusFare)
+        {
+            notEnoughCashScreen.SetActive(true);
+            return;
+        }
+        if (!Prefs.TryWrite(() =>
+            {
+                TakeCash(BusFare);
+                Prefs.SetInt(Data.GoToMarketTutorial, 1);
+            })) return;
+        RingTill();
+
+        ShowRideBanner();
+        travelingScreen.ShowDestination(target.GameObject.GetComponent<BusDestination>()?.placeName);
+        travelingScreen.SetActive(true);
+        ShowRideInterstitial();
+        tutorialManager.BusRidePaid();
+        BodyPlacement.Place(characterPlayer.GameObject, target, hold: true);
+        busTicketScreen.SetActive(false);
+        StartCoroutine(TravelRoutine());
+    }
+
+    /// <summary>The end of a ride, five seconds of game time after it was paid: the player is free to walk again.</summary>
+    public IEnumerator TravelRoutine()
+    {
+        yield return RideWait;
+        HideRideBanner();
+        BodyPlacement.Release(characterPlayer.GameObject.GetComponent<Rigidbody>());
+        travelingScreen.SetActive(false);
+        playerControls.SetActive(true);
+        tutorialManager.BusRideEnded();
+    }
+
+    /// <summary>The ticket screen's close button: no ride, no charge, the player walks again.</summary>
+    public void CloseBusTicketScreen()
+    {
+        busTicketScreen.SetActive(false);
+        playerControls.SetActive(true);
+    }
+
+    /// <summary>The banner shown at the bottom left during a ride; banners arrive with the ads services.</summary>
+    partial void ShowRideBanner();
+
+    partial void HideRideBanner();
+
+    /// <summary>The full-screen ad a ride may show, without the ad-loading text; arrives with the ads services.</summary>
+    partial void ShowRideInterstitial();
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Travel;
+
+namespace Stockyard.Game.Tests.Travel;
+
+/// <summary>Bus stops, the ticket and the ride, on the real screens and the real bus line.</summary>
+public class BusTravelTests
+{
+    [Theory]
+    [InlineData(50, true, 0)]
+    [InlineData(49, false, 49)]
+    [InlineData(1000, true, 950)]
+    public void Fare_RidesWithFiftyOrMore_AndTakesNothingBelow(int cash, bool rides, int cashAfter)
+    {
+        var f = new BusFixture((Data.TotalCash, cash)).WalkInto(f0 => f0.Line.RanchStop);
+        var before = f.Scene.Player.Transform.Position;
+        Assert.True(f.Ride(BusDestinations.Market));
+
+        Assert.Equal(cashAfter, f.Key(Data.TotalCash));
+        Assert.Equal(rides ? 1 : 0, f.Key(Data.GoToMarketTutorial));
+        Assert.Equal(rides, f.Manager.travelingScreen.ActiveSelf);
+        Assert.Equal(!rides, f.Manager.notEnoughCashScreen.ActiveSelf);
+        Assert.Equal(!rides, f.Manager.busTicketScreen.ActiveSelf); // a refused ride leaves the ticket open under the notice
+        Assert.Equal(rides ? 1 : 0, f.Scene.Audio.Played.Count(c => c == f.Scene.CashSound));
+        var dropOff = f.Line.DropOffs[BusDestinations.Market].Position;
+        Assert.Equal(rides, Vector3.Distance(dropOff, f.Scene.Player.Transform.Position) < 1e-3f);
+        if (!rides) Assert.Equal(before, f.Scene.Player.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0, "ranch", new[] { false, true, false })]
+    [InlineData(1, "ranch", new[] { false, true, true })]
+    [InlineData(0, "market", new[] { true, false, false })]
+    [InlineData(1, "market", new[] { true, false, true })]
+    public void EnteringAStop_LocksItsOwnDestination_AndTheThirdUntilTheFirstRide(int ridden, string stop, bool[] open)
+    {
+        var f = new BusFixture((Data.GoToMarketTutorial, ridden), (Data.TotalCash, 500));
+        f.WalkInto(stop == "ranch" ? f.Line.RanchStop : f.Line.MarketStop);
+        Assert.True(f.Manager.busTicketScreen.ActiveSelf);
+        Assert.False(f.Manager.playerControls.ActiveSelf); // no walking off while the ticket is open
+        Assert.Equal(open, f.Interactable);
+    }
+
+    [Fact]
+    public void FirstRide_UnlocksTheThirdDestination_AtTheNextStop()
+    {
+        var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+        Assert.False(f.Ride(BusDestinations.Office)); // held back before the first ride
+        Assert.True(f.Ride(BusDestinations.Market));
+        f.World.Seconds(5.1);
+        f.WalkInto(f.Line.MarketStop);
+        Assert.Equal(new[] { true, false, true }, f.Interactable);
+    }
+
+    [Fact]
+    public void Closing_TheTicket_BringsTheControlsBack_WithoutACharge()
+    {
+        var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+        f.Manager.busTicketScreen.Close.Click();
+        Assert.False(f.Manager.busTicketScreen.ActiveSelf);
+        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.Equal(500, f.Key(Data.TotalCash));
+        Assert.Equal(0, f.Key(Data.GoToMarketTutorial));
+    }
+
+    [Fact]
+    public void Ride_HoldsThePlayerAtTheDropOff_AsTheBarFillsForFiveSeconds_ThenLetsThemWalk()
+    {
+        var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+        f.Ride(BusDestinations.Market);
+        var bar = f.Manager.travelingScreen.Bar;
+        Assert.InRange(bar.Value, 0f, 1 / 60f + 1e-4f); // the fill's first step runs in the frame the screen opens
+        Assert.Equal(BusTravelScreen.RideSeconds, bar.MaxValue);
+        Assert.True(f.Scene.PlayerBody.IsKinematic);
+        Assert.False(f.Manager.busTicketScreen.ActiveSelf);
+        Assert.Equal("ON THE BUS TO ANIMAL MARKET", f.Manager.travelingScreen.Caption.Content);
+
+        f.World.Seconds(2.5);
+        Assert.InRange(bar.Value, 2.4f, 2.6f);
+        Assert.False(f.Manager.playerControls.ActiveSelf);
+        f.World.Seconds(2.45);
+        Assert.True(f.Manager.travelingScreen.ActiveSelf);
+        Assert.InRange(bar.Value, 4.9f, 5f);
+        f.World.Seconds(0.1);
+        Assert.False(f.Manager.travelingScreen.ActiveSelf);
+        Assert.Equal(BusTravelScreen.RideSeconds, bar.Value);
+        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.False(f.Scene.PlayerBody.IsKinematic);
+        var dropOff = f.Line.DropOffs[BusDestinations.Market];
+        Assert.True(Vector3.Distance(dropOff.Position, f.Scene.Player.Transform.Position) < 1e-3f);
+        Assert.False(f.Manager.busTicketScreen.ActiveSelf); // the drop-off is clear of the stop's zone
+    }
+
+    [Fact]
+    public void Pausing_HoldsTheBarAndTheRide()
+    {
+        var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+        f.Ride(BusDestinations.Market);
+        f.World.Seconds(2);
+        float held = f.Manager.travelingScreen.Bar.Value;
+        f.World.Time.TimeScale = 0;
+        f.World.Seconds(10);
+        Assert.Equal(held, f.Manager.travelingScreen.Bar.Value);
+        Assert.True(f.Manager.travelingScreen.ActiveSelf);
+        f.World.Time.TimeScale = 1;
+        f.World.Seconds(2.9);
+        Assert.True(f.Manager.travelingScreen.ActiveSelf);
+        f.World.Seconds(0.2);
+        Assert.False(f.Manager.travelingScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void Paying_TakesDownTheWayToTheStop_AndTheEndOfTheFirstRide_PointsAtTheGoatSeller()
+    {
+        var f = new BusFixture((Data.TotalCash, 500));
+        f.Tutorial.IntroFinished();
+        f.WalkInto(f.Line.RanchStop).Ride(BusDestinations.Market);
+        Assert.False(f.Tutorial.busStopDirection!.ActiveSelf);
+        Assert.False(f.Manager.notificationScreen.ActiveSelf);
+
+        f.World.Seconds(5.1);
+        var t = f.Tutorial;
+        Assert.Equal("Talk to seller and buy an animal.", f.Manager.notificationText.Content);
+        Assert.True(f.Manager.notificationScreen.ActiveSelf);
+        Assert.True(t.talkToSellerDirection!.ActiveSelf);
+        Assert.True(t.goatSellerArrow!.ActiveSelf);
+        Assert.True(t.buyTalkHandIcon!.ActiveSelf);
+        Assert.True(t.buyAnimalHandIcon!.ActiveSelf);
+        Assert.False(t.bargainBtn!.Interactable);
+        Assert.False(t.closeBtn!.Interactable);
+        Assert.False(t.exitBtn!.Interactable);
+        Assert.Equal(new[] { true, false, false, false, false, false }, f.Sellers.Select(s => s.Enabled));
+    }
+
+    [Fact]
+    public void RideAfterTheFirstTalk_ChangesNoGuidance()
+    {
+        var f = new BusFixture((Data.TotalCash, 500), (Data.GoToMarketTutorial, 1), (Data.TalkToSeller, 1));
+        f.WalkInto(f.Line.MarketStop).Ride(BusDestinations.Ranch);
+        f.World.Seconds(5.1);
+        Assert.False(f.Manager.notificationScreen.ActiveSelf);
+        Assert.False(f.Tutorial.talkToSellerDirection!.ActiveSelf);
+        Assert.All(f.Sellers, s => Assert.True(s.Enabled));
+        Assert.True(f.Tutorial.bargainBtn!.Interactable);
+    }
+}
