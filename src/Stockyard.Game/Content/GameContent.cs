@@ -16,6 +16,10 @@ public sealed class GameContent
     public IReadOnlyList<StallDefinition> Stalls { get; private init; } = [];
     /// <summary>The people who come to the ranch to buy, from buyers.json.</summary>
     public IReadOnlyList<BuyerDefinition> Buyers { get; private init; } = [];
+    /// <summary>The game's own ads and their pacing, from houseads.json.</summary>
+    public HouseAdsDefinition HouseAds { get; private init; } = new();
+    /// <summary>The daily calendar's gifts, from dailyrewards.json.</summary>
+    public DailyRewardsDefinition DailyRewards { get; private init; } = new();
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
@@ -41,6 +45,8 @@ public sealed class GameContent
             Sellers = ContentReader.Sellers(folder),
             Stalls = ContentReader.Stalls(folder),
             Buyers = ContentReader.Buyers(folder),
+            HouseAds = ContentReader.HouseAds(folder),
+            DailyRewards = ContentReader.DailyRewards(folder),
         };
         ContentValidator.Check(content);
         return content;

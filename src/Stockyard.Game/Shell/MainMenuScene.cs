@@ -19,6 +19,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        Ads.AdsBootstrap.Ensure(scene.Engine);
         scene.CreateObject("NewPlayerSeed").AddComponent<Stockyard.Game.Shell.NewPlayerSeed>();
         SaveFailedNoticeBuilder.Build(scene);
         var camera = scene.CreateObject("MenuCamera").AddComponent<Camera>();

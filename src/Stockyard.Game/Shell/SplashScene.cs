@@ -12,6 +12,7 @@ public static class SplashScene
 {
     public static void Build(Scene scene)
     {
+        Ads.AdsBootstrap.Ensure(scene.Engine);
         var camera = scene.CreateObject("SplashCamera").AddComponent<Camera>();
         camera.ClearFlags = CameraClear.SolidColor;
         camera.BackgroundColor = Palette.TitleSky;

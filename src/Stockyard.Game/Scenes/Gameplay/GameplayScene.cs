@@ -1,3 +1,4 @@
+using Stockyard.Game.Ads;
 using Stockyard.Game.Content;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
@@ -30,6 +31,7 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
+        AdsBootstrap.Ensure(scene.Engine);
         scene.CreateObject("NewPlayerSeed").AddComponent<NewPlayerSeed>();
         CountrysideBuilder.Build(scene);
         var ranch = RanchYardBuilder.Build(scene);
@@ -55,6 +57,7 @@ public static class GameplayScene
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
 
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
+        GameplayAds.AddTimer(managerObject, content.HouseAds);
     }
 
     /// <summary>
@@ -87,6 +90,7 @@ public static class GameplayScene
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
+        GameplayAds.BuildCalendar(canvas, introLocked.Transform, manager);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
         manager.guiSfx.PlayOnAwake = false;
