@@ -17,12 +17,16 @@ public sealed class GameplayAdTimer : Component
     public int _secCount;
     public float _milliCount;
 
+    private const float TenthsMargin = 1e-4f;
+
     protected override void Start() => ResetCounters();
 
     protected override void FixedUpdate()
     {
         _milliCount -= 10 * Time.FixedDeltaTime;
-        if (_milliCount <= 0)
+        // Steps of 0.2 tenths do not add up exactly in single precision; without the margin a
+        // second would end one step late now and then.
+        if (_milliCount <= TenthsMargin)
         {
             _secCount -= 1;
             _milliCount = 9;

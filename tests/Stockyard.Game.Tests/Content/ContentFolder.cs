@@ -10,7 +10,7 @@ internal sealed class ContentFolder : IDisposable
     public ContentFolder()
     {
         Directory.CreateDirectory(Path);
-        foreach (var file in new[] { "animals.json", "sellers.json", "market.json", "buyers.json" })
+        foreach (var file in new[] { "animals.json", "sellers.json", "market.json", "buyers.json", "houseads.json", "dailyrewards.json" })
             System.IO.File.Copy(System.IO.Path.Combine(Stockyard.Game.Content.GameContent.ShippedFolder, file), File(file));
     }
 
@@ -19,7 +19,8 @@ internal sealed class ContentFolder : IDisposable
     /// <summary>Rewrites one file after changing its parsed JSON.</summary>
     public void Edit(string name, Action<JsonNode> change)
     {
-        var root = JsonNode.Parse(System.IO.File.ReadAllText(File(name)))!;
+        // The shipped files may carry comments for the designer; the rewritten copy drops them.
+        var root = JsonNode.Parse(System.IO.File.ReadAllText(File(name)), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         change(root);
         System.IO.File.WriteAllText(File(name), root.ToJsonString());
     }
