@@ -22,9 +22,10 @@ public static class RewardDates
         string text = prefs.GetString(key);
         if (text.Length == 0) return null;
         if (DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var date)) return date;
-        if (Warned.Add(key)) Log.Warning($"Stored {key} \"{Log.Shown(text, 40)}\" is not a date of the form {Format}; it counts as missing.");
+        if (Warned.GetOrCreateValue(prefs).Add(key)) Log.Warning($"Stored {key} \"{Log.Shown(text, 40)}\" is not a date of the form {Format}; it counts as missing.");
         return null;
     }
 
-    private static readonly HashSet<string> Warned = new();
+    /// <summary>Keys already warned about, per store, so an unreadable date is reported once and not on every check.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Preferences, HashSet<string>> Warned = new();
 }
