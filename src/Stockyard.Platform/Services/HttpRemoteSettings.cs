@@ -73,7 +73,7 @@ public sealed class HttpRemoteSettings(RemoteSettingsOptions options, Preference
             string reason = e switch
             {
                 SettingsRefusedException => $"answer refused: {e.Message}",
-                OperationCanceledException => $"no answer within {options.Timeout.TotalSeconds:0.#} s",
+                OperationCanceledException => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"no answer within {options.Timeout.TotalSeconds:0.#} s"),
                 _ => Log.OneLine(e),
             };
             values = ReadCache();

@@ -64,13 +64,13 @@ public sealed class StallWatch : IDisposable
         {
             Volatile.Write(ref _stalled, true);
             _stallBegan = Volatile.Read(ref _lastBeat);
-            Log.Warning($"The game has not finished a frame for {Limit.TotalSeconds:0.#} s (stalled after frame {frame}).");
+            Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The game has not finished a frame for {Limit.TotalSeconds:0.#} s (stalled after frame {frame})."));
         }
         else if (_stalled && since < _limitTicks)
         {
             Volatile.Write(ref _stalled, false);
             double seconds = (double)(Volatile.Read(ref _lastBeat) - _stallBegan) / Stopwatch.Frequency;
-            Log.Info($"The game runs again at frame {frame}, after a stall of {seconds:0.0} s.");
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The game runs again at frame {frame}, after a stall of {seconds:0.0} s."));
         }
     }
 
