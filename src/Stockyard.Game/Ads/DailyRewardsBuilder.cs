@@ -13,7 +13,7 @@ namespace Stockyard.Game.Ads;
 /// </summary>
 public static class DailyRewardsBuilder
 {
-    private static readonly Vector2 CardSize = new(1560, 760);
+    private static readonly Vector2 CardSize = new(1560, 640);
     private static readonly Vector2 TileSize = new(190, 300);
     private const float TileGap = 14;
     private const float TilesTop = 150;

@@ -11,7 +11,7 @@ public static class HouseAdLayout
     /// <summary>The standard and custom banners: a strip the size of a phone's leaderboard banner, scaled up.</summary>
     public static readonly Vector2 BannerSize = new(760, 104);
     /// <summary>The full-width banner keeps clear of the stats card on the left and the pause button on the right.</summary>
-    public static readonly Vector2 WideBannerSize = new(1000, 96);
+    public static readonly Vector2 WideBannerSize = new(728, 96);
     /// <summary>From the screen's edge to a banner.</summary>
     public const float Margin = 14;
     public const float BannerRadius = 20;
