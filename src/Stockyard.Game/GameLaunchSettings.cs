@@ -8,4 +8,7 @@ public sealed class GameLaunchSettings
 
     /// <summary>Start the gameplay scene at the market entrance instead of the ranch.</summary>
     public bool StartAtMarket { get; init; }
+
+    /// <summary>The data folder of this run, where the ads keep their settings cache and the analytics file; null in tests.</summary>
+    public string? DataFolder { get; init; }
 }

@@ -155,7 +155,7 @@ public static class GameLauncher
                 engine.Services.Set<Stockyard.Platform.Device.IDeviceServices>(options.Headless
                     ? new Stockyard.Platform.Device.HeadlessDeviceServices()
                     : new Stockyard.Platform.Device.DesktopDeviceServices());
-                engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market" });
+                engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market", DataFolder = dataDir });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
                 int code = MainLoop.Run(engine, options, scene, scriptText);
                 if (code != ExitCodes.Ok || !prefs.HasUnsavedFailure) return code;

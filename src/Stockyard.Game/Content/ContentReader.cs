@@ -20,9 +20,13 @@ internal static class ContentReader
     private static readonly string[] StallFields =
         ["name", "slotType", "levelRequiredToUnlockLicense", "seller", "isTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice", "animals"];
     private static readonly string[] DeploymentFields =
-        ["storePage", "privacyPage", "moreGamesPage", "communityPage", "feedbackAddress", "needsNetwork"];
+        ["storePage", "privacyPage", "moreGamesPage", "communityPage", "feedbackAddress", "needsNetwork", "remoteSettingsUrl"];
     private static readonly string[] VehicleFields =
         ["vehicleName", "title", "model", "isUnlockedByDefault", "requiredLevelToUnlock", "vehiclePrice"];
+    private static readonly string[] HouseAdsFields =
+        ["tips", "news", "firstReadySeconds", "readyAgainSeconds", "rewardedSeconds", "touchAdSeconds", "gameplayAdMinutes", "gameplayAdSeconds"];
+    private static readonly string[] DailyRewardsFields = ["nextRewardDelayHours", "cashKey", "diamondKey", "days"];
+    private static readonly string[] DayFields = ["kind", "amount"];
     private static readonly string[] SlotTypeNames = Enum.GetNames<SlotType>();
 
     /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
@@ -117,6 +121,25 @@ internal static class ContentReader
             CommunityPage = e.Text("communityPage"),
             FeedbackAddress = e.Text("feedbackAddress"),
             NeedsNetwork = e.Flag("needsNetwork"),
+            RemoteSettingsUrl = e.Text("remoteSettingsUrl"),
+        };
+    }
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
+    public static HouseAdsDefinition HouseAds(string folder)
+    {
+        using var document = ContentFile.Open(folder, HouseAdsFile);
+        var e = new ContentEntry(document.RootElement, HouseAdsFile, "this file", HouseAdsFields);
+        return new HouseAdsDefinition
+        {
+            Tips = e.TextList("tips"),
+            News = e.TextList("news"),
+            FirstReadySeconds = e.Whole("firstReadySeconds"),
+            ReadyAgainSeconds = e.Whole("readyAgainSeconds"),
+            RewardedSeconds = e.Whole("rewardedSeconds"),
+            TouchAdSeconds = e.Whole("touchAdSeconds"),
+            GameplayAdMinutes = e.Whole("gameplayAdMinutes"),
+            GameplayAdSeconds = e.Whole("gameplayAdSeconds"),
         };
     }
 
@@ -134,6 +157,27 @@ internal static class ContentReader
             VehiclePrice = e.Whole("vehiclePrice"),
         };
     });
+
+    /// <summary>Called once by <see cref="GameContent.Load"/>.</summary>
+    public static DailyRewardsDefinition DailyRewards(string folder)
+    {
+        using var document = ContentFile.Open(folder, DailyRewardsFile);
+        var e = new ContentEntry(document.RootElement, DailyRewardsFile, "this file", DailyRewardsFields);
+        var days = e.List("days", "a list of days");
+        var gifts = new List<DailyGiftDefinition>(days.Count);
+        for (int i = 0; i < days.Count; i++)
+        {
+            var day = new ContentEntry(days[i], Day(i), "a day", DayFields);
+            gifts.Add(new DailyGiftDefinition { Kind = day.Text("kind"), Amount = day.Whole("amount") });
+        }
+        return new DailyRewardsDefinition
+        {
+            NextRewardDelayHours = e.Whole("nextRewardDelayHours"),
+            CashKey = e.Text("cashKey"),
+            DiamondKey = e.Text("diamondKey"),
+            Days = gifts,
+        };
+    }
 
     // Exact names only: Enum.TryParse would also take "1", "99" or " forest", which no designer means.
     private static SlotType Kind(ContentEntry e)

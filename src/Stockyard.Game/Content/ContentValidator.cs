@@ -37,6 +37,8 @@ internal static class ContentValidator
         var sellerIds = Sellers(content.Sellers);
         Stalls(content.Stalls, animalIds, sellerIds);
         Buyers(content.Buyers);
+        HouseAds(content.HouseAds);
+        DailyRewards(content.DailyRewards);
         VehicleRules.Check(content.Vehicles);
         Deployment(content.Deployment);
     }
@@ -51,6 +53,9 @@ internal static class ContentValidator
         bool mail = Uri.TryCreate(d.FeedbackAddress.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeMailto
             && Stockyard.Platform.Device.SafeAddress.IsAllowed(d.FeedbackAddress);
         Require(mail, DeploymentFile, "feedbackAddress", $"must be a mailto: address, not \"{ContentText.Quote(d.FeedbackAddress)}\"");
+        // Empty fetches nothing; otherwise HTTPS, or plain HTTP to this machine only.
+        if (d.RemoteSettingsUrl.Length > 0 && Stockyard.Platform.Services.RemoteSettingsAddress.Refusal(d.RemoteSettingsUrl, out _) is { } refusal)
+            Require(false, DeploymentFile, "remoteSettingsUrl", refusal);
     }
 
     private static void Page(string address, string field)
@@ -157,6 +162,42 @@ internal static class ContentValidator
             Lines(b.IntroDialogue, entry, "IntroDialogue");
             Lines(b.PraiseDialogue, entry, "PraiseDialogue");
             Lines(b.PriceDialogue, entry, "PriceDialogue");
+        }
+    }
+
+    /// <summary>Banners need lines to show; a pacing of 0 would show an ad on every frame.</summary>
+    private static void HouseAds(HouseAdsDefinition ads)
+    {
+        Lines(ads.Tips, HouseAdsFile, "tips");
+        Lines(ads.News, HouseAdsFile, "news");
+        Require(ads.FirstReadySeconds is >= 0 and <= 3600, HouseAdsFile, "firstReadySeconds", "must be 0 to 3600 seconds");
+        Require(ads.ReadyAgainSeconds is >= 1 and <= 3600, HouseAdsFile, "readyAgainSeconds", "must be 1 to 3600 seconds");
+        Require(ads.RewardedSeconds is >= 1 and <= 60, HouseAdsFile, "rewardedSeconds", "must be 1 to 60 seconds");
+        Require(ads.TouchAdSeconds is >= 1 and <= 3600, HouseAdsFile, "touchAdSeconds", "must be 1 to 3600 seconds");
+        Require(ads.GameplayAdMinutes is >= 0 and <= 60, HouseAdsFile, "gameplayAdMinutes", "must be 0 to 60");
+        Require(ads.GameplayAdSeconds is >= 0 and <= 59, HouseAdsFile, "gameplayAdSeconds", "must be 0 to 59");
+        Require(ads.GameplayAdMinutes * 60 + ads.GameplayAdSeconds > 0, HouseAdsFile, "gameplayAdSeconds",
+            "with gameplayAdMinutes gives no interval; an interval of 0 asks for an ad on every step");
+    }
+
+    /// <summary>
+    /// Seven days, each a gift that grants something: cash into the player's cash and "Diamond"
+    /// into the bargains (the game has no diamonds); a gift of nothing is refused.
+    /// </summary>
+    private static void DailyRewards(DailyRewardsDefinition rewards)
+    {
+        Require(rewards.NextRewardDelayHours is >= 1 and <= 24 * 7, DailyRewardsFile, "nextRewardDelayHours", "must be 1 to 168 hours");
+        Require(rewards.CashKey == Data.TotalCash, DailyRewardsFile, "cashKey", $"must be \"{Data.TotalCash}\", the player's cash");
+        Require(rewards.DiamondKey is Data.AvailableBargains or Data.TotalCash, DailyRewardsFile, "diamondKey",
+            $"must be \"{Data.AvailableBargains}\" or \"{Data.TotalCash}\", a store key the game uses");
+        Require(rewards.Days.Count == 7, DailyRewardsFile, "days", $"must list 7 days, not {rewards.Days.Count}");
+        for (int i = 0; i < rewards.Days.Count; i++)
+        {
+            var day = rewards.Days[i];
+            Require(day.Kind is "Cash" or "Diamond", Day(i), "kind",
+                $"must be \"Cash\" or \"Diamond\", not \"{ContentText.Quote(day.Kind)}\" (a \"Special\" gift grants nothing)");
+            int most = day.Kind == "Diamond" && rewards.DiamondKey == Data.AvailableBargains ? ProgressValues.MaxBargains : HighestPrice;
+            Require(day.Amount >= 1 && day.Amount <= most, Day(i), "amount", $"must be 1 to {most}, not {day.Amount}");
         }
     }
 

@@ -16,4 +16,6 @@ public sealed class DeploymentSettings
     public string FeedbackAddress { get; init; } = "";
     /// <summary>True when the build cannot be played offline: the offline notice then watches the network.</summary>
     public bool NeedsNetwork { get; init; }
+    /// <summary>Where the remote settings are fetched from, once per run; empty (the default) fetches nothing.</summary>
+    public string RemoteSettingsUrl { get; init; } = "";
 }

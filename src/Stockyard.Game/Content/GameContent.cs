@@ -20,6 +20,10 @@ public sealed class GameContent
     public DeploymentSettings Deployment { get; private init; } = new();
     /// <summary>The ranch's vehicles from vehicles.json; the first is the farm truck.</summary>
     public IReadOnlyList<VehicleDefinition> Vehicles { get; private init; } = [];
+    /// <summary>The game's own ads and their pacing, from houseads.json.</summary>
+    public HouseAdsDefinition HouseAds { get; private init; } = new();
+    /// <summary>The daily calendar's gifts, from dailyrewards.json.</summary>
+    public DailyRewardsDefinition DailyRewards { get; private init; } = new();
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
@@ -47,6 +51,8 @@ public sealed class GameContent
             Buyers = ContentReader.Buyers(folder),
             Deployment = ContentReader.Deployment(folder),
             Vehicles = ContentReader.Vehicles(folder),
+            HouseAds = ContentReader.HouseAds(folder),
+            DailyRewards = ContentReader.DailyRewards(folder),
         };
         ContentValidator.Check(content);
         return content;

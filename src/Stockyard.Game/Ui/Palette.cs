@@ -47,6 +47,14 @@ public static class Palette
     /// <summary>The title screens' meadow backdrop.</summary>
     public static readonly Color TitleMeadow = new(92, 150, 70);
     public static readonly Color TitleSky = new(118, 176, 84);
+    /// <summary>The caption of a gift offer while no video is ready.</summary>
+    public static readonly Color Dimmed = new(235, 225, 205, 150);
+    /// <summary>The house ads: the banner's strip, the video's dark screen, the loading background.</summary>
+    public static readonly Color AdStrip = new(34, 52, 40, 240);
+    public static readonly Color AdScreen = new(20, 26, 22, 252);
+    public static readonly Color AdLoading = new(10, 14, 12, 235);
+    /// <summary>A star not yet chosen on the rating prompt.</summary>
+    public static readonly Color StarEmpty = new(120, 96, 70, 110);
 }
 
 /// <summary>Type sizes in reference canvas units (1920 × 1080).</summary>

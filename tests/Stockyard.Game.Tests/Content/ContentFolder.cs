@@ -10,7 +10,7 @@ internal sealed class ContentFolder : IDisposable
     public ContentFolder()
     {
         Directory.CreateDirectory(Path);
-        foreach (var file in new[] { "animals.json", "sellers.json", "market.json", "buyers.json", "deployment.json", "vehicles.json" })
+        foreach (var file in new[] { "animals.json", "sellers.json", "market.json", "buyers.json", "deployment.json", "vehicles.json", "houseads.json", "dailyrewards.json" })
             System.IO.File.Copy(System.IO.Path.Combine(Stockyard.Game.Content.GameContent.ShippedFolder, file), File(file));
     }
 

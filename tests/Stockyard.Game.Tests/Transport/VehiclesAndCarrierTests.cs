@@ -128,7 +128,7 @@ public class VehiclesAndCarrierTests
         var s = new TransportScene(seed: (Data.TotalCash, 300 + cashAfterPurchase));
         var goat = s.Buy();
         s.M.OpenTransportOffer();
-        Assert.False(s.M.transportAnimalScreen.Buttons[1].Interactable); // the free ride waits for the rewarded videos
+        Assert.NotNull(s.M.transportAnimalScreen.Buttons[1].GetComponent<Stockyard.Game.Ads.RewardedAdButton>()); // the free ride is a rewarded video's gift
         s.M.TransportAnimalToRanchOffice();
         Assert.Equal(!carried, s.M.notEnoughCashScreen.ActiveSelf);
         Assert.Equal(carried ? 0 : 99, s.Key(Data.TotalCash));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
@@ -49,14 +50,18 @@ public static class MarketScreens
         m.bargainPriceScreen = PriceTalk(canvas, m, t);
         m.bargainWithSellerScreen = Offer(canvas, m, t);
         m.notEnoughCashScreen = NoticeBuilder.Build(canvas, "NotEnoughCashScreen", "NOT ENOUGH CASH",
-            "You don't have enough cash for this. Sell animals at your ranch to earn more.", ButtonStyle.Stop, "OK");
+            "You don't have enough cash for this. Sell animals at your ranch, or watch a short video for 300 free cash.", NoBargainsCard,
+            new FooterButton("FreeCashBtn", "FREE CASH", ButtonStyle.Warn, m.GetFreeCash, PlaceButton),
+            new FooterButton("OkBtn", "OK", ButtonStyle.Stop, null));
+        RewardedOffer.Attach(m.notEnoughCashScreen.Buttons[0]);
         m.purchaseAnimalSuccessfulScreen = NoticeBuilder.Build(canvas, "PurchaseAnimalSuccessfulScreen", "PURCHASE SUCCESSFUL",
             "The animal is yours! Look at it to see what you can do with it.", ButtonStyle.Go, "GREAT!");
         m.animalDetailScreen = Detail(canvas);
         m.getBargainsScreen = NoticeBuilder.Build(canvas, "GetBargainsScreen", "NO BARGAINS LEFT",
             "You have used all your bargains. Watch a short video to get 3 free bargains.", NoBargainsCard,
-            new FooterButton("FreeBargainsBtn", "FREE BARGAINS", ButtonStyle.Warn, () => m.ShowNotification("Free bargains are coming soon."), PlaceButton),
+            new FooterButton("FreeBargainsBtn", "FREE BARGAINS", ButtonStyle.Warn, m.GetFreeBargains, PlaceButton),
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
+        RewardedOffer.Attach(m.getBargainsScreen.Buttons[0]);
     }
 
     private static SellerTalkScreen TalkScreen(Transform canvas, GameplayManager m, TutorialManager t)

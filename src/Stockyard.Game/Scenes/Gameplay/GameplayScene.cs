@@ -1,4 +1,5 @@
 using Stockyard.Game.Ambient;
+using Stockyard.Game.Ads;
 using Stockyard.Game.Content;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
@@ -48,6 +49,7 @@ public static class GameplayScene
     public static IEnumerable<float> BuildInParts(Scene scene)
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
+        AdsBootstrap.Ensure(scene.Engine);
         CountrysideBuilder.Build(scene);
         yield return 0.2f;
         var ranch = RanchYardBuilder.Build(scene);
@@ -83,6 +85,7 @@ public static class GameplayScene
         TransportBuilder.Build(scene, content, manager, tutorial, player.Controller, market, manager.driveBtn.Transform.Parent!);
 
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
+        GameplayAds.AddTimer(managerObject, content.HouseAds);
         yield return 1f;
     }
 
@@ -129,6 +132,7 @@ public static class GameplayScene
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
+        GameplayAds.BuildCalendar(canvas, introLocked.Transform, manager);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
         manager.guiSfx.PlayOnAwake = false;

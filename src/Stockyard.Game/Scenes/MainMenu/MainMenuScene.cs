@@ -28,6 +28,8 @@ public static class MainMenuScene
     /// <param name="openSettings">Opens the settings screen from the menu; null locks SETTINGS.</param>
     public static MainMenuView Build(Scene scene, Action? openSettings)
     {
+        // The ads' long-lived object, made once by whichever scene comes first.
+        Ads.AdsBootstrap.Ensure(scene.Engine);
         var camera = scene.CreateObject("MenuCamera").AddComponent<Camera>();
         camera.ClearFlags = CameraClear.SolidColor;
         camera.BackgroundColor = Palette.TitleMeadow;

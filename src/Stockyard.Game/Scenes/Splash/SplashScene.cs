@@ -26,6 +26,8 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        // The ads' long-lived object, made once by whichever scene comes first.
+        Ads.AdsBootstrap.Ensure(scene.Engine);
         var camera = scene.CreateObject("SplashCamera").AddComponent<Camera>();
         camera.ClearFlags = CameraClear.SolidColor;
         camera.BackgroundColor = Palette.TitleSky;

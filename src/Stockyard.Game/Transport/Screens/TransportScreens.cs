@@ -1,3 +1,4 @@
+using Stockyard.Game.Ads;
 using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tutorial;
@@ -30,10 +31,13 @@ public static class TransportScreens
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null, CloseButton),
             new FooterButton("FreeTransportBtn", "FREE TRANSPORT", ButtonStyle.Info, null, FreeButton),
             new FooterButton("PayTransportBtn", "PAY 100", ButtonStyle.Go, m.TransportAnimalToRanchOffice, PayButton));
-        // The free ride comes with the rewarded videos; until one is ready the button stays locked.
+        // The free ride is a rewarded video's gift, for the animal in view when it is pressed; the
+        // button can be pressed only while a video is ready.
         var free = m.transportAnimalScreen.Buttons[1];
         free.OnClick.RemoveAllListeners();
-        free.Interactable = false;
+        free.OnClick.AddListener(m.GetFreeAnimalTransport);
+        RewardedOffer.Attach(free);
+        m.transportAnimalFree = _ => m.TransportAnimal();
 
         m.animalTransportSuccessfulScreen = NoticeBuilder.Build(canvas, "AnimalTransportSuccessfulScreen", "TRANSPORT SUCCESSFUL",
             "The carrier is on its way. Your animal is already waiting in its stall at the ranch.", ButtonStyle.Go, "GREAT!");

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Ads;
+
+/// <summary>The kind of a daily gift. The game has no diamonds: "Diamond" gifts are bargains.</summary>
+public enum _Reward { Cash = 0, Diamond = 1, Special = 2 }
+
+public enum RewardDay { Day1 = 0, Day2, Day3, Day4, Day5, Day6, Day7 }
+
+/// <summary>One day of the calendar: its day, its gift and its labels.</summary>
+public sealed class DailyRewardButton : Component
+{
+    public _Reward _reward;
+    public RewardDay rewardDay;
+    public int rewardValue;
+    public Image rewardIcon = null!;
+    public Text rewardText = null!;
+    public Text dayText = null!;
+    public DailyRewards calendar = null!;
+
+    protected override void Start() => UpdateButtonUI();
+
+    public void UpdateButtonUI()
+    {
+        dayText.Content = "Day " + ((int)rewardDay + 1).ToString(CultureInfo.InvariantCulture);
+        string amount = rewardValue.ToString(CultureInfo.InvariantCulture);
+        (rewardText.Content, rewardIcon.Sprite) = _reward switch
+        {
+            _Reward.Cash => ("Cash: " + amount, calendar.iconCashSprite),
+            // Diamond gifts land in the bargains, so the label names what the player gets.
+            _Reward.Diamond => ("Bargains: " + amount, calendar.iconDiamondSprite),
+            _ => ("Special: " + amount, calendar.iconSpecialSprite),
+        };
+    }
+
+    /// <summary>Bound to the day's own button; claiming is the claim button's job.</summary>
+    public void CollectReward() { }
+}
