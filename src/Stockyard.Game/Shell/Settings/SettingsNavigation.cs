@@ -1,3 +1,4 @@
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 
@@ -100,7 +101,7 @@ public sealed class SettingsNavigation : Component
             view.Shut();
             return;
         }
-        int move = Pressed(input, Key.Down, GamepadButton.DPadDown) - Pressed(input, Key.Up, GamepadButton.DPadUp);
+        int move = NavigationKeys.Down(input);
         if (move != 0)
         {
             _focus = _focus < 0 ? 0 : (_focus + move + view.RowCount) % view.RowCount;
@@ -108,8 +109,8 @@ public sealed class SettingsNavigation : Component
             return;
         }
         if (_focus < 0) return;
-        int step = Pressed(input, Key.Right, GamepadButton.DPadRight) - Pressed(input, Key.Left, GamepadButton.DPadLeft);
-        bool enter = actions.Confirm || input.GetButtonDown(GamepadButton.A);
+        int step = NavigationKeys.Across(input);
+        bool enter = NavigationKeys.Press(input);
         if (_focus < SettingsRows.Values.Length)
         {
             if (step != 0) Step(_focus, step);
@@ -120,8 +121,6 @@ public sealed class SettingsNavigation : Component
             WaitForKey((BoundAction)(_focus - SettingsRows.Values.Length));
         }
     }
-
-    private static int Pressed(InputSystem input, Key key, GamepadButton pad) => input.GetKeyDown(key) || input.GetButtonDown(pad) ? 1 : 0;
 
     private void ShowHint()
     {
