@@ -35,6 +35,9 @@ public sealed class DesktopControls : Component
     private ModalStack? _modals;
     private int _badgeVersion = -1;
 
+    /// <summary>The card button (or slider) the focus ring is on, or null while no card is open.</summary>
+    public Selectable? Focused => _cards?.Focused;
+
     /// <summary>The card or dialogue on top this frame, or null when the world has the player.</summary>
     public GameObject? OpenCard { get; private set; }
 
