@@ -10,7 +10,7 @@ namespace Stockyard.Game.Ui;
 /// A focus ring sits on the button Enter would press (the screen's default) and follows it until
 /// the player moves it: the arrows and the D-pad move it between the shown buttons and sliders;
 /// on a slider left and right step the value. Enter, E or pad A press the focused button (on a
-/// slider, the default); Esc or pad B the way out; 1, 2, 3… the buttons in reading order. One
+/// slider, the default, unless that is only the way out); Esc or pad B the way out; 1, 2, 3… the buttons in reading order. One
 /// press does one thing: a press that acted is consumed, so nothing read after it acts on it too.
 /// </summary>
 public sealed class CardNavigator(Transform home)
@@ -63,7 +63,11 @@ public sealed class CardNavigator(Transform home)
         }
         if (actions.Confirm || actions.Interact)
         {
-            Press(_focus.Focused as Button ?? defaultButton, actions);
+            // On a slider Enter goes on with the card (PLACE OFFER), never backs out of it.
+            var pressed = _focus.Focused is Slider
+                ? (ReferenceEquals(defaultButton, CardButtons.WayOutOf(screen, _buttons)) ? null : defaultButton)
+                : _focus.Focused as Button ?? defaultButton;
+            Press(pressed, actions);
             return;
         }
         if (actions.Back || actions.PadStart)

@@ -13,10 +13,10 @@ public static class FocusMark
 {
     private const float RowOutline = 3;
     private const float RowRadius = 16;
-    private const float RingOutline = 7;
+    private const float RingOutline = 8;
     private const float RimOutline = 3;
     /// <summary>How far the ring stands outside the button, clear of its own outline.</summary>
-    public const float RingGap = 9;
+    public const float RingGap = 10;
 
     /// <summary>The mark behind a row: a white veil with the edge, hidden until the row is focused.</summary>
     public static GameObject BehindRow(Transform row, Vector2 size)

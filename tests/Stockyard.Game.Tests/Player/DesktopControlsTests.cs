@@ -103,6 +103,8 @@ public class DesktopControlsTests
         // No offer made yet: up to the slider, left lowers the offer, A on the slider places it.
         { "fresh offer", [GamepadButton.DPadUp, GamepadButton.DPadLeft, GamepadButton.A], "PlaceOfferBtn" },
         { "fresh offer", [GamepadButton.A], "BackBtn" },
+        // On the slider before an offer is made, A does not take the way out.
+        { "fresh offer", [GamepadButton.DPadUp, GamepadButton.A, GamepadButton.B], "BackBtn" },
     };
 
     [Theory]
