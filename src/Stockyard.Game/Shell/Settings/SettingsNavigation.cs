@@ -6,8 +6,9 @@ namespace Stockyard.Game.Shell.Settings;
 
 /// <summary>
 /// The settings screen by keyboard and gamepad, alongside the mouse: up and down (arrows,
-/// D-pad) move the focus through the rows, left and right step the focused value, Enter (or
-/// pad A) toggles it or, on a key row, waits for the next key to bind; Esc (or pad B) closes,
+/// D-pad) move the focus through the rows and on to RESET KEYS and CLOSE, left and right step
+/// the focused value, Enter (or pad A) toggles it, presses the focused button or, on a key row,
+/// waits for the next key to bind; Esc (or pad B) closes,
 /// or stops waiting. While it waits, the first key pressed is bound, swapped with the action
 /// that had it. Runs on the screen itself, so it works wherever the screen is opened.
 /// </summary>
@@ -104,14 +105,20 @@ public sealed class SettingsNavigation : Component
         int move = NavigationKeys.Down(input);
         if (move != 0)
         {
-            _focus = _focus < 0 ? 0 : (_focus + move + view.RowCount) % view.RowCount;
+            _focus = _focus < 0 ? 0 : (_focus + move + view.FocusCount) % view.FocusCount;
             view.ShowFocus(_focus);
             return;
         }
         if (_focus < 0) return;
         int step = NavigationKeys.Across(input);
         bool enter = NavigationKeys.Press(input);
-        if (_focus < SettingsRows.Values.Length)
+        if (view.FooterAt(_focus) is { } footer)
+        {
+            if (!enter) return;
+            actions.Consume();
+            footer.Click();
+        }
+        else if (_focus < SettingsRows.Values.Length)
         {
             if (step != 0) Step(_focus, step);
             else if (enter) Step(_focus, 1);
