@@ -36,13 +36,21 @@ public sealed class AdsManager : Component, IAdPlacements
     /// <summary>The running engine's manager; null before the ads are set up.</summary>
     bool IAdPlacements.DisableAds => disableAds;
 
-    /// <summary>The app-open placement as the splash asks for it; null when none is set up.</summary>
-    IAppOpenAd? IAdPlacements.AppOpenAd => _appOpenAdObject is { } placement ? new AppOpen(placement) : null;
+    /// <summary>
+    /// The app-open placement as the splash asks for it; null when none is set up. Like banners and
+    /// interstitials it shows nothing while ads are off, so a default run (no remote settings)
+    /// opens straight into the menu.
+    /// </summary>
+    IAppOpenAd? IAdPlacements.AppOpenAd => _appOpenAdObject is { } placement ? new AppOpen(this, placement) : null;
 
-    private sealed class AppOpen(IAppOpenPlacement placement) : IAppOpenAd
+    private sealed class AppOpen(AdsManager manager, IAppOpenPlacement placement) : IAppOpenAd
     {
-        public bool IsReady => placement.IsReady;
-        public void Show() => placement.Show();
+        public bool IsReady => !manager.disableAds && placement.IsReady;
+
+        public void Show()
+        {
+            if (!manager.disableAds) placement.Show();
+        }
     }
 
     public static AdsManager? Of(Engine engine) => engine.Services.Get<AdsManager>();

@@ -10,9 +10,10 @@ namespace Stockyard.Game.Player;
 
 /// <summary>
 /// What a PC player's keys, mouse and gamepad do on the gameplay screens, decided once per
-/// frame so one press does exactly one thing. With a card or dialogue open: Enter (or E, or pad
-/// A) presses its default button, Esc (or pad B) its way out, 1, 2, 3… its buttons in order,
-/// and the player neither walks nor looks. With none open: E and the number keys press the
+/// frame so one press does exactly one thing. With a card or dialogue open, its buttons answer
+/// the keys (see <see cref="CardNavigator"/>: the arrows and the D-pad move a focus, Enter, E or
+/// pad A press it or the default, Esc or pad B the way out, 1, 2, 3… the buttons in order), and
+/// the player neither walks nor looks. With none open: E and the number keys press the
 /// action buttons, Esc (or pad Start) asks to pause, the settings key opens the settings, and a
 /// click into the world captures the pointer for mouse look (Esc or an opening card gives it back).
 /// The crosshair shows while the player is on foot with nothing open.
@@ -30,11 +31,14 @@ public sealed class DesktopControls : Component
     /// <summary>The settings button's key badge, kept showing the key bound now.</summary>
     public KeyBadge? settingsBadge;
 
-    private readonly List<Button> _cardButtons = new(8);
+    private CardNavigator? _cards;
     private InputSystem? _input;
     private UiSystem? _ui;
     private ModalStack? _modals;
     private int _badgeVersion = -1;
+
+    /// <summary>The card button (or slider) the focus ring is on, or null while no card is open.</summary>
+    public Selectable? Focused => _cards?.Focused;
 
     /// <summary>The card or dialogue on top this frame, or null when the world has the player.</summary>
     public GameObject? OpenCard { get; private set; }
@@ -45,6 +49,7 @@ public sealed class DesktopControls : Component
         _ui ??= Engine.System<UiSystem>();
         var actions = input.Actions;
         OpenCard = (_modals ??= new ModalStack(_ui)).Top();
+        _cards ??= new CardNavigator(GameObject.Transform);
         bool onFoot = gameplayManager.playerControls.ActiveInHierarchy && gameplayManager.characterPlayer.GameObject.ActiveInHierarchy;
 
         controller.InputLocked = OpenCard is not null;
@@ -59,13 +64,9 @@ public sealed class DesktopControls : Component
             settingsBadge.Show(KeyNames.Short(actions.Bindings[BoundAction.Settings]));
         }
 
-        if (actions.Consumed) return;
-        if (OpenCard is not null)
-        {
-            input.SetCursorCaptured(false);
-            PressCardKey(OpenCard, actions);
-            return;
-        }
+        _cards.Handle(OpenCard, input);
+        if (OpenCard is not null) input.SetCursorCaptured(false);
+        if (actions.Consumed || OpenCard is not null) return;
         if (actions.Pause)
         {
             input.SetCursorCaptured(false);
@@ -84,34 +85,10 @@ public sealed class DesktopControls : Component
         if (!onFoot) input.SetCursorCaptured(false);
     }
 
-    private void PressCardKey(GameObject card, InputActions actions)
-    {
-        if (card.GetComponent<CardKeys>() is { OwnKeys: true }) return;
-        int count = CardButtons.Shown(card, _cardButtons);
-        if (count == 0) return;
-        if (actions.Confirm || actions.Interact)
-        {
-            CardButtons.DefaultOf(card, _cardButtons)?.Click();
-            return;
-        }
-        if (actions.Back || actions.PadStart)
-        {
-            var way = CardButtons.WayOutOf(card, _cardButtons);
-            // Start backs out of the pause screen only; over any other card it waits.
-            if (actions.Back || way?.GameObject.Name == "ResumeBtn") way?.Click();
-            return;
-        }
-        for (int i = 0; i < count && i < InputActions.ActionKeyCount; i++)
-        {
-            if (!actions.ActionPressed(i)) continue;
-            _cardButtons[i].Click();
-            return;
-        }
-    }
-
     protected override void OnDisable()
     {
         if (_input is not null) _input.SetCursorCaptured(false);
         if (controller is not null) controller.InputLocked = false;
+        _cards?.Clear();
     }
 }

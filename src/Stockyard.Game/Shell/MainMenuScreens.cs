@@ -15,7 +15,8 @@ public sealed record MainMenuView(Button Play, Button RateUs, Button PrivacyPoli
 /// Builds the menu's two screens and binds every button to the menu's operation of the same
 /// purpose: the main screen (the player's card with avatar, level, experience and cash; PLAY; a
 /// row of RATE US, PRIVACY POLICY, MORE GAMES, SETTINGS; EXIT) and the avatar screen (a large
-/// preview, one button per avatar with its highlight, SAVE). The scene and the tests build it here.
+/// preview, one button per avatar with its highlight, SAVE), with the keys that work them
+/// (<see cref="MenuKeys"/>). The scene and the tests build it here.
 /// </summary>
 public static class MainMenuScreens
 {
@@ -74,7 +75,22 @@ public static class MainMenuScreens
         var exit = UiKit.Button(main, "ExitBtn", "EXIT", ButtonStyle.Stop, UiKit.Center, ExitAt, new Vector2(ExitWidth, Spacing.ButtonHeight), m.ExitBtn);
 
         var (picks, save) = AvatarScreen(canvas, m, avatarCount);
+        Keys(m.mainScreen, play, exit).AskBeforeWayOut = true;
+        // Saving is the one way off the avatar screen.
+        Keys(m.avatarScreen, save, save);
+        var keys = canvas.GameObject.AddComponent<MenuKeys>();
+        keys.menu = m;
+        keys.openSettings = openSettings;
         return new MainMenuView(play, rate, privacy, more, exit, settings, avatar, picks, save);
+    }
+
+    /// <summary>Which button Enter and Esc press on a menu screen.</summary>
+    private static CardKeys Keys(GameObject screen, Button defaultButton, Button wayOut)
+    {
+        var keys = screen.AddComponent<CardKeys>();
+        keys.DefaultButton = defaultButton;
+        keys.WayOut = wayOut;
+        return keys;
     }
 
     /// <summary>The wooden card: the avatar (its button opens the avatar screen), level, experience and cash.</summary>

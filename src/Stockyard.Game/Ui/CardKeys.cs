@@ -14,6 +14,8 @@ public sealed class CardKeys : Component
     public Button? WayOut;
     /// <summary>The card reads its keys itself (the settings): the desktop controls leave it alone.</summary>
     public bool OwnKeys;
+    /// <summary>The way out leaves the game (the menu's EXIT): the first Esc only puts the focus on it, the second presses it.</summary>
+    public bool AskBeforeWayOut;
 }
 
 /// <summary>
@@ -58,6 +60,24 @@ public static class CardButtons
         var named = FirstNamed(shown, WayOutNames);
         if (named is not null) return named;
         return shown.Count == 1 ? shown[0] : null;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with what a focus can rest on: the <paramref name="buttons"/>
+    /// found by <see cref="Shown"/>, then the card's shown, usable sliders.
+    /// </summary>
+    public static void Focusable(GameObject card, List<Button> buttons, List<Selectable> into)
+    {
+        into.Clear();
+        foreach (var button in buttons) into.Add(button);
+        CollectSliders(card.Transform, into);
+    }
+
+    private static void CollectSliders(Transform t, List<Selectable> into)
+    {
+        if (!t.GameObject.ActiveSelf) return;
+        if (t.GameObject.GetComponent<Slider>() is { IsUsable: true } slider) into.Add(slider);
+        for (int i = 0; i < t.ChildCount; i++) CollectSliders(t.GetChild(i), into);
     }
 
     private static Button? FirstNamed(List<Button> shown, string[] names)

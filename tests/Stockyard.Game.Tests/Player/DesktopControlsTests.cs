@@ -93,6 +93,30 @@ public class DesktopControlsTests
         Assert.Equal([expected], rig.Pressed);
     }
 
+    public static TheoryData<string, GamepadButton[], string> PadFocus => new()
+    {
+        // The ring starts on the default; the D-pad reaches every other button, A presses the one it is on.
+        { "price talk", [GamepadButton.DPadRight, GamepadButton.A], "BargainBtn" },
+        { "price talk", [GamepadButton.DPadRight, GamepadButton.DPadRight, GamepadButton.A], "LeaveBtn" },
+        { "price talk", [GamepadButton.DPadRight, GamepadButton.DPadLeft, GamepadButton.A], "BuyWithoutBargainBtn" },
+        { "talk", [GamepadButton.DPadRight, GamepadButton.A], "CloseBtn" },
+        // No offer made yet: up to the slider, left lowers the offer, A on the slider places it.
+        { "fresh offer", [GamepadButton.DPadUp, GamepadButton.DPadLeft, GamepadButton.A], "PlaceOfferBtn" },
+        { "fresh offer", [GamepadButton.A], "BackBtn" },
+        // On the slider before an offer is made, A does not take the way out.
+        { "fresh offer", [GamepadButton.DPadUp, GamepadButton.A, GamepadButton.B], "BackBtn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadFocus))]
+    public void OnACard_TheDPadMovesTheFocus_AndAPressesIt(string card, GamepadButton[] pads, string expected)
+    {
+        var rig = Open(card);
+        rig.Pressed.Clear();
+        foreach (var pad in pads) rig.Pad(pad);
+        Assert.Equal([expected], rig.Pressed);
+    }
+
     [Fact]
     public void Esc_ClosesTheCardsTopDown_ThenAsksToPause()
     {
@@ -202,6 +226,14 @@ public class DesktopControlsTests
                 rig.F.PriceTalk();
                 rig.F.Manager.BargainWithSeller();
                 rig.F.Slider.Value = rig.F.Slider.MinValue; // an offer made: PLACE OFFER shows
+                rig.F.World.Frames(1);
+                return rig;
+            }
+            case "fresh offer":
+            {
+                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                rig.F.PriceTalk();
+                rig.F.Manager.BargainWithSeller();
                 rig.F.World.Frames(1);
                 return rig;
             }

@@ -72,4 +72,30 @@ public class MarketTradeEndToEndTests
         Assert.Equal("Purchased Price: <sprite name=cash> 240", m.animalDetailScreen.Card.Price!.Content);
         Assert.Equal("2 Years", m.animalDetailScreen.Card.Age!.Content);
     }
+
+    [Fact]
+    public void HagglingForTheTutorialGoat_ByKeyboardAlone()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        var world = new TestWorld();
+        world.Prefs.SetInt(Data.ShowIntro, 1);
+        world.Prefs.SetInt(Data.TotalCash, 1000);
+        world.Prefs.SetInt(Data.TransportAnimalToRanch, 1);
+        world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
+        SceneCatalog.RegisterAll(world.Engine.Scenes);
+        world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
+        var ui = world.Engine.System<UiSystem>();
+        var script = InputScript.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", "haggle-for-goat-by-keys.txt")),
+            () => new Vector2(ui.ScreenWidth, ui.ScreenHeight));
+        world.Engine.System<InputSystem>().Source = script;
+        var m = world.Engine.FindObjectOfType<GameplayManager>()!;
+
+        world.FramesUntil(() => script.PendingFrames == 0, 2000);
+        world.Frames(1);
+
+        Assert.Equal(760, world.Prefs.GetInt(Data.TotalCash)); // paid the haggled 240, not the asking 300
+        Assert.Equal(2, world.Prefs.GetInt(Data.AvailableBargains));
+        Assert.Equal(1, world.Prefs.GetInt(Data.AnimalPurchased));
+        Assert.True(m.raycastManager!.purchasedAnimalActions!.ActiveInHierarchy);
+    }
 }

@@ -128,6 +128,25 @@ public class SettingsTests
     }
 
     [Fact]
+    public void ResetKeysAndClose_AreReachedByKeys_PastTheLastRow()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        s.Press(s.View.Keys[(int)BoundAction.Primary].KeyButton!);
+        s.Tap(Key.F);
+        s.Tap(Key.Up); // the first row
+        s.Tap(Key.Up); // round to the last place: CLOSE
+        s.Tap(Key.Up); // RESET KEYS
+        Assert.All(Enumerable.Range(0, s.View.RowCount), i => Assert.False(s.View.RowAt(i).Focus.ActiveSelf));
+        s.Tap(Key.Enter);
+        Assert.Equal(Key.E, s.Bindings[BoundAction.Primary]);
+
+        s.Tap(Key.Down); // CLOSE
+        s.Tap(Key.Enter);
+        Assert.False(s.View.ActiveSelf);
+    }
+
+    [Fact]
     public void AnEditedStore_FallsBackToTheDefaults()
     {
         var prefs = Preferences.InMemory();

@@ -1,3 +1,4 @@
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 
@@ -5,8 +6,9 @@ namespace Stockyard.Game.Shell.Settings;
 
 /// <summary>
 /// The settings screen by keyboard and gamepad, alongside the mouse: up and down (arrows,
-/// D-pad) move the focus through the rows, left and right step the focused value, Enter (or
-/// pad A) toggles it or, on a key row, waits for the next key to bind; Esc (or pad B) closes,
+/// D-pad) move the focus through the rows and on to RESET KEYS and CLOSE, left and right step
+/// the focused value, Enter (or pad A) toggles it, presses the focused button or, on a key row,
+/// waits for the next key to bind; Esc (or pad B) closes,
 /// or stops waiting. While it waits, the first key pressed is bound, swapped with the action
 /// that had it. Runs on the screen itself, so it works wherever the screen is opened.
 /// </summary>
@@ -100,17 +102,23 @@ public sealed class SettingsNavigation : Component
             view.Shut();
             return;
         }
-        int move = Pressed(input, Key.Down, GamepadButton.DPadDown) - Pressed(input, Key.Up, GamepadButton.DPadUp);
+        int move = NavigationKeys.Down(input);
         if (move != 0)
         {
-            _focus = _focus < 0 ? 0 : (_focus + move + view.RowCount) % view.RowCount;
+            _focus = _focus < 0 ? 0 : (_focus + move + view.FocusCount) % view.FocusCount;
             view.ShowFocus(_focus);
             return;
         }
         if (_focus < 0) return;
-        int step = Pressed(input, Key.Right, GamepadButton.DPadRight) - Pressed(input, Key.Left, GamepadButton.DPadLeft);
-        bool enter = actions.Confirm || input.GetButtonDown(GamepadButton.A);
-        if (_focus < SettingsRows.Values.Length)
+        int step = NavigationKeys.Across(input);
+        bool enter = NavigationKeys.Press(input);
+        if (view.FooterAt(_focus) is { } footer)
+        {
+            if (!enter) return;
+            actions.Consume();
+            footer.Click();
+        }
+        else if (_focus < SettingsRows.Values.Length)
         {
             if (step != 0) Step(_focus, step);
             else if (enter) Step(_focus, 1);
@@ -120,8 +128,6 @@ public sealed class SettingsNavigation : Component
             WaitForKey((BoundAction)(_focus - SettingsRows.Values.Length));
         }
     }
-
-    private static int Pressed(InputSystem input, Key key, GamepadButton pad) => input.GetKeyDown(key) || input.GetButtonDown(pad) ? 1 : 0;
 
     private void ShowHint()
     {

@@ -93,12 +93,8 @@ public static class SettingsScreenBuilder
     private static (GameObject row, GameObject focus) RowBase(Transform card, string name, Vector2 at, float width)
     {
         var row = UiKit.Element(card, name, UiKit.TopLeft, at, new Vector2(width, RowHeight));
-        var focus = UiKit.Panel(row.Transform, "Focus", UiKit.Center, Vector2.Zero, new Vector2(width + 20, RowHeight + 4), Palette.Veil, 16);
-        focus.RaycastTarget = false;
-        focus.OutlineColor = Palette.Harvest;
-        focus.OutlineWidth = 3;
-        focus.GameObject.SetActive(false);
-        return (row, focus.GameObject);
+        var focus = FocusMark.BehindRow(row.Transform, new Vector2(width + 20, RowHeight + 4));
+        return (row, focus);
     }
 
     private static void Caption(Transform row, string text)

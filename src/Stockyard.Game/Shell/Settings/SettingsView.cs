@@ -1,3 +1,4 @@
+using Stockyard.Game.Ui;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -49,11 +50,28 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
         for (int i = 0; i < keys.Length; i++) keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
     }
 
-    /// <summary>Marks the focused row (keyboard or gamepad); -1 marks none.</summary>
-    public void ShowFocus(int row)
+    private ScreenFocus? _footerFocus;
+
+    /// <summary>
+    /// Marks the focused place (keyboard or gamepad): a row, or past the rows RESET KEYS then
+    /// CLOSE, which get the ring every button's focus has; -1 marks none.
+    /// </summary>
+    public void ShowFocus(int place)
     {
-        for (int i = 0; i < values.Length + keys.Length; i++) RowAt(i).Focus.SetActive(i == row);
+        for (int i = 0; i < values.Length + keys.Length; i++) RowAt(i).Focus.SetActive(i == place);
+        (_footerFocus ??= new ScreenFocus(Root.Transform)).Set(FooterAt(place));
     }
+
+    /// <summary>The footer button at a focus place past the rows, or null for a row.</summary>
+    public Button? FooterAt(int place) => (place - RowCount) switch
+    {
+        0 => ResetKeys,
+        1 => Close,
+        _ => null,
+    };
+
+    /// <summary>Places the focus moves through: every row, then the two footer buttons.</summary>
+    public int FocusCount => RowCount + 2;
 
     /// <summary>Rows counted down the left column, then down the right.</summary>
     public SettingRow RowAt(int index) => index < values.Length ? values[index] : keys[index - values.Length];
