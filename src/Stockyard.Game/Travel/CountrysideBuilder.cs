@@ -13,7 +13,7 @@ public static class CountrysideBuilder
 {
     // Ground layers, each a little above the last so the flat planes never fight for a pixel.
     private const float RoadLift = 0.015f;
-    private const float RoadLineLift = 0.02f;
+    private const float RoadLineLift = 0.025f;
 
     /// <summary>One dash of the centre line every ten metres, each dash four metres long.</summary>
     private const float RoadLineSpacing = 10f;
