@@ -97,7 +97,7 @@ public static class MarketBuilder
         var pen = scene.CreateObject($"Pen{index} {def.Name}", market).Transform;
         pen.LocalPosition = spot.At;
         pen.LocalEulerAngles = spot.Euler;
-        Pen(pen, def.Name, type);
+        Pen(pen, def.Name, type, MarketLayout.SharedSideX(index, content.Stalls.Count));
         var slot = stallObject.AddComponent<AnimalSlot>();
         slot.gameplayManager = manager;
         slot.slotType = type;
@@ -121,8 +121,8 @@ public static class MarketBuilder
         return slot;
     }
 
-    /// <summary>The wooden pen: back and side fences, a front rail with a gap, a roof over the back, and the name board.</summary>
-    private static void Pen(Transform stall, string name, SlotType type)
+    /// <summary>The wooden pen: back and side fences (but the side its neighbour fences), a front rail with a gap, a roof over the back, and the name board.</summary>
+    private static void Pen(Transform stall, string name, SlotType type, float? sharedSideX)
     {
         var wood = type switch
         {
@@ -131,10 +131,10 @@ public static class MarketBuilder
             _ => WorldPalette.DomesticPenWood,
         };
         foreach (var (from, to) in MarketLayout.PenFences)
-            PenFence(stall, from, to, wood);
+            PenFence(stall, from, to, wood, sharedSideX);
         Prim.Add(stall, "Straw", PrimitiveShape.Plane, MarketLayout.Straw, WorldPalette.PenStraw);
         foreach (var post in MarketLayout.RoofPosts)
-            Prim.Add(stall, "RoofPost", PrimitiveShape.Box, post, wood);
+            if (post.At.X != sharedSideX) Prim.Add(stall, "RoofPost", PrimitiveShape.Box, post, wood);
         Prim.Add(stall, "Roof", PrimitiveShape.Box, MarketLayout.Roof, WorldPalette.StallRoof, shadow: true);
         Prim.Add(stall, "NameBoard", PrimitiveShape.Box, MarketLayout.NameBoard, WorldPalette.NameBoard);
         Prim.Sign(stall, "NameText", name.ToUpperInvariant(), MarketLayout.NameTextAt, MarketLayout.NameTextSize, WorldPalette.NameText, euler: MarketLayout.FacingFront);
@@ -142,18 +142,23 @@ public static class MarketBuilder
         Prim.Add(stall, "Trough", PrimitiveShape.Box, MarketLayout.Trough, WorldPalette.Trough);
     }
 
-    /// <summary>One side of a pen: two rails, a post at each end and in the middle, and an invisible wall behind.</summary>
-    private static void PenFence(Transform stall, Vector3 from, Vector3 to, Color wood)
+    /// <summary>
+    /// One side of a pen: two rails, a post at each end and in the middle, and an invisible wall
+    /// behind. On the side a neighbour fences (<paramref name="sharedSideX"/>) only the wall is built.
+    /// </summary>
+    private static void PenFence(Transform stall, Vector3 from, Vector3 to, Color wood, float? sharedSideX)
     {
         var mid = (from + to) * 0.5f;
         var d = to - from;
         var along = new Vector3(0f, MathUtil.YawOf(d), 0f);
-        foreach (float height in MarketLayout.PenRailHeights)
-            Prim.Add(stall, "Rail", PrimitiveShape.Box, mid + new Vector3(0f, height, 0f),
+        bool shared = from.X == sharedSideX && to.X == sharedSideX;
+        if (!shared)
+            foreach (float height in MarketLayout.PenRailHeights)
+                Prim.Add(stall, "Rail", PrimitiveShape.Box, mid + new Vector3(0f, height, 0f),
                 new Vector3(MarketLayout.PenRailThickness, MarketLayout.PenRailHeight, d.Length()), wood, euler: along);
         var lift = new Vector3(0f, MarketLayout.PenFenceHeight * 0.5f, 0f);
         foreach (var p in new[] { from, to, mid })
-            Prim.Add(stall, "Post", PrimitiveShape.Box, p + lift, MarketLayout.PenPostSize, wood, shadow: true);
+            if (p.X != sharedSideX) Prim.Add(stall, "Post", PrimitiveShape.Box, p + lift, MarketLayout.PenPostSize, wood, shadow: true);
         float overlap = MarketLayout.PenWallOverlap;
         Prim.Solid(stall, "FenceWall", mid + lift, new Vector3(MathF.Abs(d.X) + overlap, MarketLayout.PenFenceHeight, MathF.Abs(d.Z) + overlap));
     }

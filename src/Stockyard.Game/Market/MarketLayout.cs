@@ -34,6 +34,22 @@ public static class MarketLayout
         return new Spot(at, left ? LeftRowYaw : RightRowYaw);
     }
 
+    /// <summary>
+    /// Side by side, two pens of a row would stand their posts and rails in the same place (and
+    /// in different woods, which the depth buffer mixes up), so the pen nearer the gate fences the
+    /// side they share. This is the X, in the pen's own space, of the side pen <paramref name="index"/>
+    /// leaves to its neighbour; none for the first pen of a row.
+    /// </summary>
+    public static float? SharedSideX(int index, int count)
+    {
+        int perSide = StallsPerRow(count);
+        bool left = index < perSide;
+        int place = left ? index : index - perSide;
+        if (place == 0) return null;
+        // Turned to face the aisle, the left row's -X and the right row's +X point to the gate.
+        return left ? -Half : Half;
+    }
+
     /// <summary>The left row takes the odd stall out.</summary>
     public static int StallsPerRow(int count) => (count + 1) / 2;
 
@@ -46,7 +62,7 @@ public static class MarketLayout
     public const float PlazaWidth = 40f;
     public const float AisleWidth = 8f;
     /// <summary>Ground layers, each just over the last (the meadow lies under them all), so no two planes fight for a pixel.</summary>
-    public const float PlazaLift = 0.012f, AisleLift = 0.016f;
+    public const float PlazaLift = 0.012f, AisleLift = 0.02f;
 
     /// <summary>Length of the plaza (and of the aisle down it) for this many stalls.</summary>
     public static float PlazaLength(int stallCount) => StallsPerRow(stallCount) * StallWidth + EndRoom + PlazaOverhang;

@@ -8,6 +8,16 @@ namespace Stockyard.Game.Models;
 /// </summary>
 public static class WorldPalette
 {
+    // The light and the air, one warm afternoon over the ranch, the road and the market.
+    public static readonly Color Sunlight = new(255, 234, 200);
+    /// <summary>Shade is lit by a pale sky and a warm bounce off the dirt, so a wall turned from the sun stays its colour, only softer.</summary>
+    public static readonly Color SkyLight = new(136, 134, 140);
+    public static readonly Color GroundBounce = new(112, 94, 72);
+    /// <summary>The haze far things melt into, and the sky's colour at the horizon, a warm straw.</summary>
+    public static readonly Color Haze = new(228, 216, 192);
+    public static readonly Color SkyTop = new(104, 156, 214);
+    public static readonly Color SkyBelowHorizon = new(200, 188, 160);
+
     // The countryside.
     public static readonly Color Grass = new(118, 176, 84);
     public static readonly Color Dirt = new(170, 140, 100);

@@ -49,6 +49,8 @@ public static class RanchLayout
     public static readonly Vector3 OnSaleIcon = new(0f, 4f, -PenSize * 0.5f);
     public static readonly Vector3 CoinSize = new(0.8f, 0.05f, 0.8f);
     public const float CoinTurnSeconds = 2.5f;
+    /// <summary>How much of the coin's gold it shows by itself, unlit: enough that its shaded face reads gold, not olive.</summary>
+    public const float CoinGlow = 0.6f;
     /// <summary>A buyer waits in front of the stall, beside the gap; a turned-down one waits a few steps back.</summary>
     public static readonly Vector3 BuyerTarget = new(1.3f, 0f, -PenSize * 0.5f - 1.2f);
     public static readonly Vector3 BuyerInitial = new(-1.5f, 0f, -PenSize * 0.5f - 6f);

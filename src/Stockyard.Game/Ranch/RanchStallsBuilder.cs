@@ -129,8 +129,11 @@ public static class RanchStallsBuilder
         var icon = scene.CreateObject("OnSaleIcon", pen);
         icon.Transform.LocalPosition = RanchLayout.OnSaleIcon;
         var coin = scene.CreateObject("Coin", icon.Transform);
-        Prim.Add(coin.Transform, "Face", PrimitiveShape.Cylinder, Vector3.Zero, RanchLayout.CoinSize, WorldPalette.Coin, euler: new Vector3(90f, 0f, 0f));
-        Prim.Add(coin.Transform, "Rim", PrimitiveShape.Cylinder, Vector3.Zero, RanchLayout.CoinSize * new Vector3(0.72f, 1.3f, 0.72f), WorldPalette.CoinRim, euler: new Vector3(90f, 0f, 0f));
+        var face = Prim.Add(coin.Transform, "Face", PrimitiveShape.Cylinder, Vector3.Zero, RanchLayout.CoinSize, WorldPalette.Coin, euler: new Vector3(90f, 0f, 0f));
+        var rim = Prim.Add(coin.Transform, "Rim", PrimitiveShape.Cylinder, Vector3.Zero, RanchLayout.CoinSize * new Vector3(0.72f, 1.3f, 0.72f), WorldPalette.CoinRim, euler: new Vector3(90f, 0f, 0f));
+        // Half lit by itself, the coin stays gold as it turns its face from the sun.
+        face.GetComponent<MeshRenderer>()!.Emission = RanchLayout.CoinGlow;
+        rim.GetComponent<MeshRenderer>()!.Emission = RanchLayout.CoinGlow;
         var spin = coin.AddComponent<RotateTween>();
         spin.From = Vector3.Zero;
         spin.To = new Vector3(0f, 360f, 0f);

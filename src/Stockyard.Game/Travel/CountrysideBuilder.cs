@@ -7,13 +7,14 @@ namespace Stockyard.Game.Travel;
 
 /// <summary>
 /// The countryside the ranch and the market stand in: the afternoon light, the meadow, the road
-/// with its centre line, and trees scattered round, kept off the ground the map keeps open.
+/// with its centre line, and trees scattered round, kept off the ground the map keeps open; the
+/// fences, roadside trees, pond and small things of the meadow are <see cref="CountrysideScenery"/>'s.
 /// </summary>
 public static class CountrysideBuilder
 {
     // Ground layers, each a little above the last so the flat planes never fight for a pixel.
     private const float RoadLift = 0.015f;
-    private const float RoadLineLift = 0.02f;
+    private const float RoadLineLift = 0.025f;
 
     /// <summary>One dash of the centre line every ten metres, each dash four metres long.</summary>
     private const float RoadLineSpacing = 10f;
@@ -31,12 +32,13 @@ public static class CountrysideBuilder
     public static GameObject Build(Scene scene)
     {
         var root = scene.CreateObject("Countryside");
-        scene.CreateObject("Lighting").AddComponent<Lighting>(); // its defaults are the game's afternoon light
+        scene.CreateObject("Lighting").AddComponent<Lighting>().Settings = WorldLight.Afternoon();
 
         var meadow = WorldMap.Meadow;
         Prim.Add(root.Transform, "Meadow", PrimitiveShape.Plane, meadow.Centre(), new Vector3(meadow.Width, 1f, meadow.Depth), WorldPalette.Grass, solid: true);
         Road(root.Transform, WorldMap.Road);
         Trees(root.Transform);
+        CountrysideScenery.Build(root.Transform);
         return root;
     }
 
@@ -59,7 +61,7 @@ public static class CountrysideBuilder
         for (int i = 0; i < TreeTries; i++)
         {
             var at = new Vector3(rng.Range(woodland.MinX, woodland.MaxX), 0f, rng.Range(woodland.MinZ, woodland.MaxZ));
-            if (!MayGrowAt(at)) continue;
+            if (!MayGrowAt(at) || CountrysideScenery.Roadside.Contains(at)) continue;
             float size = rng.Range(TreeMinSize, TreeMaxSize);
             var tree = parent.GameObject.Scene.CreateObject("Tree", trees).Transform;
             tree.Position = at;

@@ -64,6 +64,12 @@ public static class WorldMap
     /// <summary>Grass kept open on each side of the road.</summary>
     public const float RoadVerge = 4f;
 
+    /// <summary>A pond in the meadow west of the road, halfway to the market, where a driver sees it across the fence.</summary>
+    public static readonly Vector3 Pond = new(-46f, 0f, -95f);
+    public const float PondRadius = 7f;
+    /// <summary>The pond's water and shore, which nothing else grows on.</summary>
+    public static GroundArea PondGround => GroundArea.Around(Pond, 2f * PondRadius + 4f, 2f * PondRadius + 4f);
+
     /// <summary>The ground no tree may stand on: the yard's clearing, the road's line with its verges, the market grounds.</summary>
-    public static IReadOnlyList<GroundArea> TreeFree => [YardClearing, Road.Band(RoadVerge), MarketGrounds];
+    public static IReadOnlyList<GroundArea> TreeFree => [YardClearing, Road.Band(RoadVerge), MarketGrounds, PondGround];
 }

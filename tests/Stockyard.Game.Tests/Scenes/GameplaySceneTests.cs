@@ -8,7 +8,8 @@ using Stockyard.Platform.Testing;
 namespace Stockyard.Game.Tests.Scenes;
 
 /// <summary>The real gameplay scene, built headless, as a player's first and later starts see it.</summary>
-[Collection(Stockyard.Game.Tests.Progress.LogCapture.Name)]
+/// <remarks>Reads the process-wide log, so it runs apart from tests that log errors on purpose.</remarks>
+[Collection(Progress.LogCapture.Name)]
 public class GameplaySceneTests
 {
     private static (TestWorld world, GameplayManager manager, MemoryLogSink log) Load(bool atMarket = false, Action<TestWorld>? seed = null)

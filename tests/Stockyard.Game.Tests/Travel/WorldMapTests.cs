@@ -48,4 +48,29 @@ public class WorldMapTests
             }
         }
     }
+
+    [Fact]
+    public void Scenery_FencesTreesAndMeadowThings_StandOffTheRoadTheYardTheMarketAndTheStop()
+    {
+        var world = new TestWorld();
+        CountrysideBuilder.Build(world.Engine.ActiveScene);
+        var scenery = world.Engine.ActiveScene.Find("Scenery")!.Transform;
+        var placed = new List<(string Name, System.Numerics.Vector3 At)>();
+        foreach (var group in new[] { "Grass Tufts", "Flowers", "Rocks", "Roadside Trees" })
+            foreach (var child in world.Engine.ActiveScene.AllObjects().Where(o => o.Transform.Parent?.GameObject.Name == group))
+                placed.Add((child.Name, child.Transform.Position));
+        foreach (var fence in world.Engine.ActiveScene.AllObjects().Where(o => o.Name is "Post" && o.Transform.Parent?.GameObject.Name == "Field Fences"))
+            placed.Add(("fence post", fence.Transform.Position));
+        Assert.True(placed.Count > 300, $"only {placed.Count} things placed");
+        Assert.NotNull(scenery.Find("Pond"));
+
+        var kept = new[]
+        {
+            ("road", WorldMap.Road.Band(1f)), ("yard", WorldMap.Yard), ("market grounds", WorldMap.MarketGrounds),
+            ("bus stop", GroundArea.Around(WorldMap.RanchBusStop.At, 4f, 4f)), ("pond", GroundArea.Around(WorldMap.Pond, 2f * WorldMap.PondRadius, 2f * WorldMap.PondRadius)),
+        };
+        foreach (var (name, at) in placed)
+            foreach (var (area, ground) in kept)
+                Assert.False(ground.Contains(at), $"a {name} at {at} stands on the {area}");
+    }
 }

@@ -43,7 +43,8 @@ public static partial class Props
         var root = scene.CreateObject("Stall", parent);
         var t = root.Transform;
         float hw = width * 0.5f, hd = depth * 0.5f;
-        ModelParts.Shape(t, "Straw", PrimitiveShape.Plane, new Vector3(0f, 0.01f, 0f), new Vector3(width, 1f, depth), new Color(206, 180, 112));
+        // The straw lies 2.5 cm up, clear of any yard floor it stands on (those lie a centimetre or two over the meadow).
+        ModelParts.Shape(t, "Straw", PrimitiveShape.Plane, new Vector3(0f, 0.025f, 0f), new Vector3(width, 1f, depth), new Color(206, 180, 112));
         foreach (var (x, z, n) in new[] { (-hw, -hd, "FL"), (hw, -hd, "FR"), (-hw, hd, "BL"), (hw, hd, "BR") })
         {
             float height = z < 0 ? 2.75f : 2.5f;

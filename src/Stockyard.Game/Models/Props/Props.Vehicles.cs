@@ -80,7 +80,7 @@ public static partial class Props
         Box(t, "Windscreen", new Vector3(0f, 1.95f, -half - 0.01f), new Vector3(2.2f, 1.2f, 0.04f), Glass);
         Box(t, "Destination Board", new Vector3(0f, 2.72f, -half - 0.02f), new Vector3(1.8f, 0.3f, 0.04f), new Color(30, 30, 34));
         Label(t, "Destination", destination, new Vector3(0f, 2.72f, -half - 0.05f), 0.2f, new Color(255, 196, 60));
-        Box(t, "Front Bumper", new Vector3(0f, 0.55f, -half - 0.05f), new Vector3(2.5f, 0.25f, 0.12f), Bumper);
+        Box(t, "Front Bumper", new Vector3(0f, 0.55f, -half - 0.05f), new Vector3(2.56f, 0.25f, 0.12f), Bumper);
         var left = Ball(t, "Headlight L", new Vector3(-0.9f, 0.95f, -half - 0.02f), new Vector3(0.26f, 0.22f, 0.06f), Headlight);
         var right = Ball(t, "Headlight R", new Vector3(0.9f, 0.95f, -half - 0.02f), new Vector3(0.26f, 0.22f, 0.06f), Headlight);
         left.Emission = right.Emission = 0.6f;
