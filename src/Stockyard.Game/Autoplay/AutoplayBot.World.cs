@@ -10,13 +10,18 @@ namespace Stockyard.Game.Autoplay;
 public sealed partial class AutoplayBot
 {
     /// <summary>Metres from a path's last chevron, or from under an arrow, that count as there.</summary>
-    private const float WalkReach = 1.3f, ArrowReach = 2.6f, DriveReach = 4f;
+    private const float PastTheTip = 1.5f, NearTheEnd = 3f;
+    private const float WalkReach = 0.8f, ArrowReach = 2.6f, DriveReach = 4f;
     /// <summary>Degrees off course that are turned before walking on.</summary>
     private const float TurnFirst = 35f, Aimed = 4f;
     /// <summary>Where a drag on open screen turns a led animal's camera.</summary>
     private static readonly Vector2 LeadDragFrom = new(900, 500);
     private const float LeadDegreesPerPixel = 0.2f;
+    /// <summary>How high an arrow hangs over the thing it points at, near enough.</summary>
+    private const float ArrowOverThing = 2f;
     private int _lookCooldown;
+    private float _stuckFor;
+    private Vector3 _lastAt;
     private bool _walking;
 
     private bool InWorld()
@@ -28,7 +33,8 @@ public sealed partial class AutoplayBot
             return path.Count > 0 ? Lead(orbit, led, path) : false;
         if (_eyes.Walker() is not FirstPersonController walker) return false;
 
-        if (path.Count > 0 && !drivingPath && Flat(path[^1] - walker.Transform.Position).Length() > WalkReach)
+        float left = path.Count > 0 ? Flat(PathEnd(path) - walker.Transform.Position).Length() : 0f;
+        if (path.Count > 0 && !drivingPath && left > WalkReach && !(left < NearTheEnd && Blocked(walker.Transform.Position)))
         {
             WalkAlong(walker, path, "follow the path on the ground");
             return true;
@@ -36,9 +42,10 @@ public sealed partial class AutoplayBot
         if (arrow is Vector3 over)
         {
             float away = Flat(over - walker.Transform.Position).Length();
-            if (away > ArrowReach) { WalkTo(walker, over, $"walk to the {arrowName}"); return true; }
+            bool blocked = Blocked(walker.Transform.Position);
+            if (away > ArrowReach && !blocked) { WalkTo(walker, over, $"walk to the {arrowName}"); return true; }
             StopWalking();
-            return Face(walker, over, $"face the {arrowName}") || PressAction();
+            return Face(walker, over, $"face the {arrowName}") || LookDownAt(walker, over - new Vector3(0f, ArrowOverThing, 0f)) || PressAction();
         }
         StopWalking();
         return PressAction();
@@ -57,14 +64,20 @@ public sealed partial class AutoplayBot
         return false;
     }
 
-    private static bool IsHudButton(Button b) => b.GameObject.Name is "PauseBtn" or "SettingsBtn" or "CalendarBtn" or "DailyRewardBtn";
+    private static bool IsHudButton(Button b) => b.GameObject.Name is "PauseBtn" or "SettingsBtn" or "DailyRewardsBtn" or "RewardedAdBtn";
 
     private void WalkAlong(FirstPersonController walker, IReadOnlyList<Vector3> path, string step)
     {
         int next = Ahead(walker.Transform.Position, path);
-        if (Environment.GetEnvironmentVariable("AUTOPLAY_DEBUG") is not null && _engine.Time.FrameCount % 120 == 0)
-            Log.Info($"DEBUG at {walker.Transform.Position} to {path[next]} ({next}/{path.Count}) err {Error(walker.Transform, path[next]):0}");
-        WalkTo(walker, path[next], step);
+        WalkTo(walker, next == path.Count ? PathEnd(path) : path[next], step);
+    }
+
+    /// <summary>Where a path leads: a step past its last chevron, the way it points, as a person walks onto the tip.</summary>
+    private static Vector3 PathEnd(IReadOnlyList<Vector3> path)
+    {
+        if (path.Count < 2) return path[^1];
+        var last = Flat(path[^1] - path[^2]);
+        return last.LengthSquared() < 1e-6f ? path[^1] : path[^1] + Vector3.Normalize(last) * PastTheTip;
     }
 
     /// <summary>The chevron a couple ahead of the nearest one, so corners are cut like a person does.</summary>
@@ -77,7 +90,7 @@ public sealed partial class AutoplayBot
             float d = Flat(path[i] - at).LengthSquared();
             if (d < best) { best = d; nearest = i; }
         }
-        return Math.Min(nearest + 2, path.Count - 1);
+        return Math.Min(nearest + 2, path.Count);
     }
 
     private void WalkTo(FirstPersonController walker, Vector3 target, string step)
@@ -88,6 +101,33 @@ public sealed partial class AutoplayBot
         _hands.Hold(Key.W, go);
         if (go && !_walking) Note(step);
         _walking = go;
+    }
+
+    /// <summary>True once the body has stood still for a second while walking: a fence or a pen is in the way.</summary>
+    private bool Blocked(Vector3 at)
+    {
+        if (!_walking) return _stuckFor > 1f;
+        if (Flat(at - _lastAt).Length() > 0.3f) { _lastAt = at; _stuckFor = 0f; return false; }
+        _stuckFor += Dt;
+        return _stuckFor > 1f;
+    }
+
+    /// <summary>Tilts the view to the thing under an arrow, as a player looks down at an animal in its pen.</summary>
+    private bool LookDownAt(FirstPersonController walker, Vector3 thing)
+    {
+        var eye = walker.CameraPivot?.Position ?? walker.Transform.Position;
+        float want = MathF.Atan2(thing.Y - eye.Y, Flat(thing - eye).Length()) * MathUtil.Rad2Deg;
+        float error = want - walker.Pitch;
+        if (MathF.Abs(error) <= Aimed || _lookCooldown-- > 0) return false;
+        float pixels = Math.Clamp(-error / MathF.Max(walker.LookSensitivity, 0.01f), -300f, 300f);
+        var from = ScreenMiddle;
+        _gesture.Enqueue(() => { _hands.Mouse = from; _hands.RightDown = false; });
+        _gesture.Enqueue(() => _hands.RightDown = true);
+        _gesture.Enqueue(() => _hands.Mouse = from + new Vector2(0f, pixels));
+        _gesture.Enqueue(() => _hands.RightDown = false);
+        _lookCooldown = 2;
+        Note("look down at what the arrow shows");
+        return true;
     }
 
     private bool Face(FirstPersonController walker, Vector3 target, string step)
@@ -122,8 +162,8 @@ public sealed partial class AutoplayBot
     private bool Lead(OrbitFollowCamera orbit, Transform led, IReadOnlyList<Vector3> path)
     {
         int next = Ahead(led.Position, path);
-        var to = Flat(path[next] - led.Position);
-        if (next == path.Count - 1 && to.Length() < 0.6f) { StopWalking(); return false; }
+        var to = Flat((next == path.Count ? PathEnd(path) : path[next]) - led.Position);
+        if (next == path.Count && to.Length() < 0.6f) { StopWalking(); return false; }
         float want = -MathUtil.YawOf(to);
         float turn = MathUtil.DeltaAngle(orbit.HorizontalAxis, want);
         if (MathF.Abs(turn) > Aimed && _lookCooldown-- <= 0)
@@ -150,7 +190,7 @@ public sealed partial class AutoplayBot
         var at = truck.Transform.Position;
         if (path.Count > 0 && Flat(path[^1] - at).Length() > DriveReach)
         {
-            int next = Ahead(at, path);
+            int next = Math.Min(Ahead(at, path), path.Count - 1);
             var to = Flat(path[next] - at);
             float error = MathUtil.DeltaAngle(MathUtil.YawOf(truck.Transform.Forward), MathUtil.YawOf(to));
             _hands.Hold(Key.A, error > 3f);

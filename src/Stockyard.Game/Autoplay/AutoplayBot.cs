@@ -29,6 +29,8 @@ public sealed partial class AutoplayBot
     private float _idle;
     private string _lastStep = "";
     private Scene? _scene;
+    private int _repeats;
+    private const int MaxRepeats = 12;
 
     public AutoplayBot(Engine engine, AutoplayHands hands)
     {
@@ -76,7 +78,8 @@ public sealed partial class AutoplayBot
         // A new scene gets a moment: its screens hide or show themselves as they start.
         if (!ReferenceEquals(_scene, _engine.ActiveScene)) { _scene = _engine.ActiveScene; _settle = SettleFrames; }
         if (_settle > 0) { _settle--; return; }
-        if (Act()) { _idle = 0f; return; }
+        // The same press over and over is no way forward either.
+        if (Act() && _repeats < MaxRepeats) { _idle = 0f; return; }
         // Outside play the shell moves on by itself (the splash waits for its pictures, not for game time).
         if (_eyes.SceneName == Scenes.SceneCatalog.Gameplay) _idle += Dt;
         if (_idle < StuckSeconds) return;
@@ -102,7 +105,9 @@ public sealed partial class AutoplayBot
     {
         CardButtons.Shown(card, _shown);
         if (_shown.Count == 0) return false;
-        var choice = Choose(card, _shown) ?? CardButtons.DefaultOf(card, _shown) ?? _shown[0];
+        // The card's way forward: its default unless that is the way out, else the first that is not a way out.
+        var fallback = CardButtons.DefaultOf(card, _shown);
+        var choice = Choose(card, _shown) ?? (fallback is not null && !IsWayOut(fallback) ? fallback : _shown.FirstOrDefault(b => !IsWayOut(b))) ?? fallback ?? _shown[0];
         if (!_eyes.CanPress(choice)) return false;
         Click(choice, $"press {Caption(choice)} on {card.Name}");
         return true;
@@ -123,6 +128,8 @@ public sealed partial class AutoplayBot
         Click(best, $"press {Caption(best)} in {_eyes.SceneName}");
         return true;
     }
+
+    private static bool IsWayOut(Button b) => Array.IndexOf(CardButtons.WayOutNames, b.GameObject.Name) >= 0;
 
     /// <summary>The trade's own pick on a card with no hand: none yet beyond what the card offers.</summary>
     private static Button? Choose(GameObject card, List<Button> shown) => null;
@@ -159,7 +166,8 @@ public sealed partial class AutoplayBot
     private void Note(string step)
     {
         Steps++;
-        if (step == _lastStep) return;
+        if (step == _lastStep) { _repeats++; return; }
+        _repeats = 0;
         _lastStep = step;
         Log.Info($"Autoplay step {Steps} at {_engine.Time.UnscaledTime:0.0} s: {step}.");
     }
