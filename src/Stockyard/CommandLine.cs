@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public string? InputScript { get; init; }
     /// <summary>A WAV file the game's sound is mixed into as it plays (window or headless, with or without a device).</summary>
     public string? RecordAudio { get; init; }
+    /// <summary>A bot plays from what the screen shows, through the same input a player has.</summary>
+    public bool Autoplay { get; init; }
     public bool Help { get; init; }
 }
 
@@ -35,7 +37,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: stockyard [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--seed N] " +
-        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--input-script FILE] [--record-audio FILE.wav]";
+        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay] [--input-script FILE] [--record-audio FILE.wav]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -53,6 +55,7 @@ public static class CommandLine
             {
                 "--headless" => options with { Headless = true },
                 "--dev" => options with { Dev = true },
+                "--autoplay" => options with { Autoplay = true },
                 "--help" or "-h" => options with { Help = true },
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
                 "--seed" => options with { Seed = AnyInt(arg, Value()) },

@@ -95,7 +95,7 @@ public static class GameLauncher
         }
 
         // A scripted run steps the fixed 1/60 s clock in the window too, so a replay is the same every time.
-        bool fixedClock = options.Headless || options.InputScript is not null;
+        bool fixedClock = options.Headless || options.InputScript is not null || options.Autoplay;
         var engine = new Engine(fixedClock ? new FixedClock() : new RealClock(), options.Seed);
         SceneCatalog.RegisterAll(engine.Scenes);
         string scene = options.Scene ?? engine.Scenes.FirstScene ?? SceneCatalog.Splash;

@@ -18,6 +18,7 @@ public static class MainLoop
         // Finished before the window closes: the recorder stands in front of the window's sound.
         using var recording = options.RecordAudio is string wav ? StartRecording(engine, wav) : null;
         if (scriptText is not null) PlayScript(engine, options.InputScript!, scriptText);
+        var bot = options.Autoplay ? Stockyard.Game.Autoplay.AutoplayBot.Attach(engine) : null;
         engine.Scenes.LoadScene(firstScene);
 
         int frame = 0;
@@ -35,7 +36,7 @@ public static class MainLoop
             else presenter.SaveScreenshot(Path.GetFullPath(path));
         }
         Log.Info($"Stockyard stopped after {frame} frames.");
-        return ExitCodes.Ok;
+        return bot is { Failed: true } ? ExitCodes.Failed : ExitCodes.Ok;
     }
 
     /// <summary>Puts the recorder in front of whatever output the engine plays through (a device, or none when headless).</summary>

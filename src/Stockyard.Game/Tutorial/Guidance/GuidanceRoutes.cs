@@ -23,14 +23,19 @@ public static class GuidanceRoutes
     /// <summary>Arrows hang this high over a seller's feet, and this high over an animal's back.</summary>
     private const float OverSeller = 2.9f, OverAnimal = 1.4f;
 
-    /// <summary>From where a new player stands, round the north of the truck, out of the west gate and across the road to the stop.</summary>
+    /// <summary>
+    /// From where a new player stands, round the south of the ranch truck (clear of the vehicle lot
+    /// and of the unlock zone beside it), out of the west gate and across the road onto the stop.
+    /// </summary>
     public static IReadOnlyList<Vector3> ToBusStop =>
     [
         WorldMap.PlayerSpawn with { Y = 0f },
-        new(-12f, 0f, 3.5f),
-        new(-18f, 0f, 2f),
-        WorldMap.RanchGate + new Vector3(-1f, 0f, 0f),
-        WorldMap.At(WorldMap.RanchBusStop, BusStopLayout.Zone.At with { Y = 0f, Z = BusStopLayout.Zone.At.Z - BusStopLayout.Zone.Size.Z * 0.5f - 0.6f }),
+        new(-6f, 0f, -1f),
+        new(-10f, 0f, -7.5f),
+        new(-18f, 0f, -7.5f),
+        WorldMap.RanchGate + new Vector3(2f, 0f, 0f),
+        WorldMap.RanchGate + new Vector3(-1.5f, 0f, 0f),
+        WorldMap.At(WorldMap.RanchBusStop, BusStopLayout.Zone.At with { Y = 0f, Z = BusStopLayout.Zone.At.Z - BusStopLayout.Zone.Size.Z * 0.5f + 0.8f }),
     ];
 
     /// <summary>From outside the market's gate down the aisle to the stand before the goat seller.</summary>

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Autoplay;
+
+/// <summary>
+/// Plays the game from what the screen shows, through the same keys, mouse and buttons a
+/// player has. Each frame it looks (<see cref="ScreenEyes"/>) and picks the first thing that
+/// applies: a hand pointing at a button or slider, the button a card offers, the path of
+/// chevrons or the arrow in the world, the one action on offer. It logs one line per step it
+/// takes. When it sees nowhere to go for <see cref="StuckSeconds"/> of game time it logs what
+/// the screen shows and gives up (<see cref="Failed"/>), which points at a guidance fault.
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    public const float StuckSeconds = 60f;
+    /// <summary>Frames between two presses, so a screen has settled before the next look.</summary>
+    private const int SettleFrames = 20;
+
+    private readonly Engine _engine;
+    private readonly AutoplayHands _hands;
+    private readonly ScreenEyes _eyes;
+    private readonly List<Button> _shown = new();
+    private readonly Queue<Action> _gesture = new();
+    private int _settle;
+    private float _idle;
+    private string _lastStep = "";
+    private Scene? _scene;
+    private int _repeats;
+    private const int MaxRepeats = 12;
+
+    public AutoplayBot(Engine engine, AutoplayHands hands)
+    {
+        _engine = engine;
+        _hands = hands;
+        _eyes = new ScreenEyes(engine);
+        _hands.Mouse = ScreenMiddle;
+        _hands.BeforePoll = Think;
+    }
+
+    /// <summary>Called by the launcher after every frame: true once the bot has given up.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>Steps taken so far, for the log and tests.</summary>
+    public int Steps { get; private set; }
+
+    /// <summary>Puts a bot in front of the engine's input; the launcher calls it for --autoplay.</summary>
+    public static AutoplayBot Attach(Engine engine)
+    {
+        var input = engine.System<InputSystem>();
+        var hands = new AutoplayHands(input.Source);
+        input.Source = hands;
+        Log.Info("Autoplay: the bot has the controls.");
+        return new AutoplayBot(engine, hands);
+    }
+
+    private Vector2 ScreenMiddle => new(_eyes.Ui.ScreenWidth * 0.5f, _eyes.Ui.ScreenHeight * 0.5f);
+
+    private float Dt => _engine.Time.UnscaledDeltaTime;
+
+    private void Think()
+    {
+        if (Failed) return;
+        if (_gesture.Count > 0)
+        {
+            _gesture.Dequeue()();
+            return;
+        }
+        if (_engine.Scenes.IsLoading) { _idle = 0f; return; }
+        // Frames run faster than real time here, while the pictures are drawn on a worker: waiting
+        // for them keeps every run with the same seed on the same frames.
+        if (_engine.Services.Get<Shell.PictureWarmup>() is { IsDone: false } warmup)
+            while (!warmup.IsDone) Thread.Sleep(2);
+        _eyes.Refresh();
+        // A new scene gets a moment: its screens hide or show themselves as they start.
+        if (!ReferenceEquals(_scene, _engine.ActiveScene)) { _scene = _engine.ActiveScene; _settle = SettleFrames; }
+        if (_settle > 0) { _settle--; return; }
+        // The same press over and over is no way forward either.
+        if (Act() && _repeats < MaxRepeats) { _idle = 0f; return; }
+        // Outside play the shell moves on by itself (the splash waits for its pictures, not for game time).
+        if (_eyes.SceneName == Scenes.SceneCatalog.Gameplay) _idle += Dt;
+        if (_idle < StuckSeconds) return;
+        Failed = true;
+        _hands.ReleaseAll();
+        Log.Error($"Autoplay: nowhere to go for {StuckSeconds:0} s. The screen shows: {Describe()}");
+        _engine.Quit();
+    }
+
+    /// <summary>One look and at most one thing done; false when the screen shows nothing to do.</summary>
+    private bool Act()
+    {
+        var (button, slider, hand) = _eyes.Pointed();
+        if (slider is not null) { StopWalking(); DragDown(slider, hand); return true; }
+        if (button is not null) { StopWalking(); Click(button, $"press {Caption(button)} under {hand}"); return true; }
+        if (_eyes.OpenCard is GameObject card) { StopWalking(); return OnCard(card); }
+        if (_eyes.SceneName != Scenes.SceneCatalog.Gameplay) return PressOffered();
+        return InWorld();
+    }
+
+    /// <summary>A card is open without a hand on it: the button it offers (its default), or the trade's own choice.</summary>
+    private bool OnCard(GameObject card)
+    {
+        CardButtons.Shown(card, _shown);
+        if (_shown.Count == 0) return false;
+        // The card's way forward: its default unless that is the way out, else the first that is not a way out.
+        var fallback = CardButtons.DefaultOf(card, _shown);
+        var choice = Choose(card, _shown) ?? (fallback is not null && !IsWayOut(fallback) ? fallback : _shown.FirstOrDefault(b => !IsWayOut(b))) ?? fallback ?? _shown[0];
+        if (!_eyes.CanPress(choice)) return false;
+        Click(choice, $"press {Caption(choice)} on {card.Name}");
+        return true;
+    }
+
+    /// <summary>Outside play (the menu): the biggest button is the one offered.</summary>
+    private bool PressOffered()
+    {
+        _eyes.Pressable(_shown);
+        Button? best = null;
+        float area = 0f;
+        foreach (var b in _shown)
+        {
+            var r = ScreenEyes.RectOf(b);
+            if (r.Width * r.Height > area) { area = r.Width * r.Height; best = b; }
+        }
+        if (best is null) return false;
+        Click(best, $"press {Caption(best)} in {_eyes.SceneName}");
+        return true;
+    }
+
+    private static bool IsWayOut(Button b) => Array.IndexOf(CardButtons.WayOutNames, b.GameObject.Name) >= 0;
+
+    /// <summary>The trade's own pick on a card with no hand: none yet beyond what the card offers.</summary>
+    private static Button? Choose(GameObject card, List<Button> shown) => null;
+
+    private void Click(Button button, string step)
+    {
+        var at = ScreenEyes.Middle(button);
+        _gesture.Enqueue(() => { _hands.RightDown = false; _hands.Mouse = at; });
+        _gesture.Enqueue(() => _hands.LeftDown = true);
+        _gesture.Enqueue(() => _hands.LeftDown = false);
+        _settle = SettleFrames;
+        Note(step);
+    }
+
+    /// <summary>The hand on a slider asks for a drag: from the handle down to a low offer.</summary>
+    private void DragDown(Slider slider, string hand)
+    {
+        var track = ScreenEyes.RectOf(slider);
+        var handle = slider.HandleRect is UiRect h ? ScreenEyes.Middle(h) : ScreenEyes.Middle(slider);
+        var to = new Vector2(track.X + track.Width * 0.2f, handle.Y);
+        const int steps = 8;
+        _gesture.Enqueue(() => _hands.Mouse = handle);
+        _gesture.Enqueue(() => _hands.LeftDown = true);
+        for (int i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(handle, to, i / (float)steps);
+            _gesture.Enqueue(() => _hands.Mouse = p);
+        }
+        _gesture.Enqueue(() => _hands.LeftDown = false);
+        _settle = SettleFrames;
+        Note($"drag the slider under {hand} down");
+    }
+
+    private void Note(string step)
+    {
+        Steps++;
+        if (step == _lastStep) { _repeats++; return; }
+        _repeats = 0;
+        _lastStep = step;
+        Log.Info($"Autoplay step {Steps} at {_engine.Time.UnscaledTime:0.0} s: {step}.");
+    }
+
+    private static string Caption(Button b)
+    {
+        var text = b.GameObject.GetComponentInChildren<Text>();
+        return text is not null && text.Content.Length > 0 ? text.Content.Replace('\n', ' ') : b.GameObject.Name;
+    }
+
+    private string Describe()
+    {
+        var path = _eyes.ShownPath(out _);
+        var arrow = _eyes.ShownArrow(out string arrowName);
+        _eyes.Pressable(_shown);
+        var captions = string.Join(", ", _shown.Select(Caption));
+        return $"scene {_eyes.SceneName}; banner \"{_eyes.Banner ?? "none"}\"; card {_eyes.OpenCard?.Name ?? "none"}; " +
+            $"path of {path.Count} chevrons; arrow {(arrow is null ? "none" : arrowName)}; buttons [{captions}]";
+    }
+}
