@@ -56,6 +56,43 @@ public sealed class PrimitiveMesh
     public const float LowDetailBelowPixels = 10f;
     public const float LowestDetailBelowPixels = 4f;
 
+    /// <summary>
+    /// A solid part whose footprint (see <see cref="FootprintRadius"/>) is under this many pixels
+    /// in radius is drawn as a single shaded dot: at that size its facets, and even its outline,
+    /// are a handful of pixels, and a dot costs one vertex where the lowest mesh costs a dozen.
+    /// </summary>
+    public const float DotBelowPixels = 2.5f;
+
+    /// <summary>True when a part of this shape and on-screen footprint radius is drawn as a dot.</summary>
+    public static bool DrawsAsDot(PrimitiveShape shape, float footprintPixels) =>
+        footprintPixels < DotBelowPixels && shape is not (PrimitiveShape.Quad or PrimitiveShape.Plane);
+
+    /// <summary>Half the size along world X, Y and Z of the box around the shape placed by <paramref name="m"/>.</summary>
+    public static Vector3 WorldHalfExtents(PrimitiveShape shape, in Matrix4x4 m)
+    {
+        var h = HalfExtents(shape);
+        return new Vector3(
+            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+            MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+            MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+    }
+
+    /// <summary>The radius, in metres, of the disc a placed part roughly covers seen from anywhere: the mean of its world half extents.</summary>
+    public static float FootprintRadius(PrimitiveShape shape, in Matrix4x4 m)
+    {
+        var e = WorldHalfExtents(shape, m);
+        return (e.X + e.Y + e.Z) / 3f;
+    }
+
+    /// <summary>
+    /// The box with its eight corners shared by its faces, for a shader that takes each
+    /// triangle's colour from its last vertex (flat shading): every face has one corner of its own
+    /// that ends both its triangles and carries its normal. A third of the vertices of
+    /// <see cref="For"/>'s box, and the same picture, since a flat face is lit alike all over.
+    /// </summary>
+    public static PrimitiveMesh FlatFacedBox => _flatFacedBox ??= PrimitiveMeshBuilder.BuildFlatFacedBox();
+    private static PrimitiveMesh? _flatFacedBox;
+
     /// <summary>True for the shapes whose meshes differ by detail; flat ones have a single mesh.</summary>
     public static bool IsRound(PrimitiveShape shape) =>
         shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Cone;
