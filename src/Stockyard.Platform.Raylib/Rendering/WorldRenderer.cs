@@ -153,17 +153,24 @@ internal sealed class WorldRenderer : IDisposable
                 culled++;
                 continue;
             }
-            drawn++;
             float distance = MathF.Max(Vector3.Distance(centre, camPosition), 1e-3f);
-            if (color.A == 255 && renderer.Texture is null && _dots.Available)
+            if (color.A == 255 && renderer.Texture is null && _dots.Available && distance >= PrimitiveMesh.DotFromMetres)
             {
                 float footprint = PrimitiveMesh.FootprintRadius(shape, m);
-                if (PrimitiveMesh.DrawsAsDot(shape, footprint * pixelsPerMetre / distance))
+                var far = PrimitiveMesh.FarDrawingFor(shape, distance, footprint * pixelsPerMetre / distance);
+                if (far == FarDrawing.None)
                 {
+                    culled++;
+                    continue;
+                }
+                if (far == FarDrawing.Dot)
+                {
+                    drawn++;
                     _dots.Add(centre, footprint, color, renderer.Emission);
                     continue;
                 }
             }
+            drawn++;
             float depth = Vector3.Dot(centre - camPosition, camForward);
             // Facets show around the round cross-section, so that radius picks the detail (a squat
             // capsule is judged by its girth, not its bounding sphere). Flat shapes have one slot.

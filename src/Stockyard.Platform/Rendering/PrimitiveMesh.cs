@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Stockyard.Platform.Rendering;
 
+/// <summary>How a solid part far off is drawn: with its mesh, as one dot, or not at all.</summary>
+public enum FarDrawing { Mesh, Dot, None }
+
 /// <summary>How finely round shapes are cut: 16 sides up close, then 8, 6 and 5 as they shrink on screen.</summary>
 public enum MeshDetail { High, Medium, Low, Lowest }
 
@@ -63,9 +66,26 @@ public sealed class PrimitiveMesh
     /// </summary>
     public const float DotBelowPixels = 2.5f;
 
-    /// <summary>True when a part of this shape and on-screen footprint radius is drawn as a dot.</summary>
-    public static bool DrawsAsDot(PrimitiveShape shape, float footprintPixels) =>
-        footprintPixels < DotBelowPixels && shape is not (PrimitiveShape.Quad or PrimitiveShape.Plane);
+    /// <summary>
+    /// Nearer than this, in metres, a part keeps its mesh however small: the small parts of a
+    /// model close by (a hand, a nostril, a cap's peak) are seen against the rest of it, where a
+    /// square would show.
+    /// </summary>
+    public const float DotFromMetres = 40f;
+
+    /// <summary>
+    /// A part under this footprint radius in pixels covers a pixel only now and then; it is not
+    /// drawn at all (a dot would always cover one).
+    /// </summary>
+    public const float SpeckBelowPixels = 0.5f;
+
+    /// <summary>How a solid part at a distance and on-screen footprint radius is drawn (see <see cref="FarDrawing"/>).</summary>
+    public static FarDrawing FarDrawingFor(PrimitiveShape shape, float distance, float footprintPixels)
+    {
+        if (distance < DotFromMetres || shape is PrimitiveShape.Quad or PrimitiveShape.Plane) return FarDrawing.Mesh;
+        if (footprintPixels < SpeckBelowPixels) return FarDrawing.None;
+        return footprintPixels < DotBelowPixels ? FarDrawing.Dot : FarDrawing.Mesh;
+    }
 
     /// <summary>Half the size along world X, Y and Z of the box around the shape placed by <paramref name="m"/>.</summary>
     public static Vector3 WorldHalfExtents(PrimitiveShape shape, in Matrix4x4 m)

@@ -62,15 +62,17 @@ internal static class PrimitiveMeshBuilder
         static int Corner(int x, int y, int z) => (x > 0 ? 1 : 0) | (y > 0 ? 2 : 0) | (z > 0 ? 4 : 0);
         var normals = new Vector3[8];
         for (int i = 0; i < 8; i++) normals[i] = Vector3.Normalize(corners[i]);
-        // Each face: its corners counter-clockwise seen from outside, and its own corner.
+        // Each face: its corners counter-clockwise seen from outside, as the smooth box has them,
+        // and its own corner, always first or third, so the face is cut along the same diagonal
+        // as the smooth box's: where two parts' faces lie in one plane, the same one shows.
         (Vector3 Normal, int[] Ring, int Own)[] faces =
         [
             (Vector3.UnitX, [Corner(1, 1, 1), Corner(1, -1, 1), Corner(1, -1, -1), Corner(1, 1, -1)], Corner(1, 1, 1)),
-            (-Vector3.UnitX, [Corner(-1, 1, -1), Corner(-1, -1, -1), Corner(-1, -1, 1), Corner(-1, 1, 1)], Corner(-1, -1, -1)),
-            (Vector3.UnitY, [Corner(-1, 1, -1), Corner(-1, 1, 1), Corner(1, 1, 1), Corner(1, 1, -1)], Corner(-1, 1, 1)),
+            (-Vector3.UnitX, [Corner(-1, 1, -1), Corner(-1, -1, -1), Corner(-1, -1, 1), Corner(-1, 1, 1)], Corner(-1, -1, 1)),
+            (Vector3.UnitY, [Corner(-1, 1, -1), Corner(-1, 1, 1), Corner(1, 1, 1), Corner(1, 1, -1)], Corner(-1, 1, -1)),
             (-Vector3.UnitY, [Corner(-1, -1, 1), Corner(-1, -1, -1), Corner(1, -1, -1), Corner(1, -1, 1)], Corner(1, -1, -1)),
-            (Vector3.UnitZ, [Corner(-1, 1, 1), Corner(-1, -1, 1), Corner(1, -1, 1), Corner(1, 1, 1)], Corner(1, -1, 1)),
-            (-Vector3.UnitZ, [Corner(1, 1, -1), Corner(1, -1, -1), Corner(-1, -1, -1), Corner(-1, 1, -1)], Corner(-1, 1, -1)),
+            (Vector3.UnitZ, [Corner(-1, 1, 1), Corner(-1, -1, 1), Corner(1, -1, 1), Corner(1, 1, 1)], Corner(-1, 1, 1)),
+            (-Vector3.UnitZ, [Corner(1, 1, -1), Corner(1, -1, -1), Corner(-1, -1, -1), Corner(-1, 1, -1)], Corner(1, 1, -1)),
         ];
         foreach (var face in faces) normals[face.Own] = face.Normal;
         for (int i = 0; i < 8; i++) b.Vertex(corners[i], normals[i], Vector2.Zero);

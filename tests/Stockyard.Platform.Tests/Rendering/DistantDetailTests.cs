@@ -10,14 +10,17 @@ namespace Stockyard.Platform.Tests.Rendering;
 public class DistantDetailTests
 {
     [Theory]
-    [InlineData(PrimitiveShape.Box, 2.49f, true)]
-    [InlineData(PrimitiveShape.Sphere, 0.1f, true)]
-    [InlineData(PrimitiveShape.Cone, 2.5f, false)]      // at the threshold it keeps its mesh
-    [InlineData(PrimitiveShape.Capsule, 40f, false)]
-    [InlineData(PrimitiveShape.Quad, 0.5f, false)]      // flat things seen edge-on are not squares
-    [InlineData(PrimitiveShape.Plane, 0.5f, false)]
-    public void DrawsAsDot_OnlySolidShapes_UnderTheThreshold(PrimitiveShape shape, float footprintPixels, bool dot) =>
-        Assert.Equal(dot, PrimitiveMesh.DrawsAsDot(shape, footprintPixels));
+    [InlineData(PrimitiveShape.Box, 60f, 2.49f, FarDrawing.Dot)]
+    [InlineData(PrimitiveShape.Sphere, 60f, 0.6f, FarDrawing.Dot)]
+    [InlineData(PrimitiveShape.Cone, 60f, 2.5f, FarDrawing.Mesh)]      // at the threshold it keeps its mesh
+    [InlineData(PrimitiveShape.Capsule, 60f, 40f, FarDrawing.Mesh)]
+    [InlineData(PrimitiveShape.Sphere, 60f, 0.3f, FarDrawing.None)]    // a speck
+    [InlineData(PrimitiveShape.Sphere, 15f, 0.3f, FarDrawing.Mesh)]    // a nostril near by stays, however small
+    [InlineData(PrimitiveShape.Box, 39.9f, 1f, FarDrawing.Mesh)]
+    [InlineData(PrimitiveShape.Quad, 60f, 1f, FarDrawing.Mesh)]       // flat things seen edge-on are not squares
+    [InlineData(PrimitiveShape.Plane, 60f, 0.1f, FarDrawing.Mesh)]
+    public void FarDrawing_DotsOnlyForSmallSolidPartsFarOff(PrimitiveShape shape, float distance, float footprintPixels, FarDrawing expected) =>
+        Assert.Equal(expected, PrimitiveMesh.FarDrawingFor(shape, distance, footprintPixels));
 
     [Fact]
     public void Dots_TakeOverOnlyBelowTheLowestMesh()
