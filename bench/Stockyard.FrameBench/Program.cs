@@ -107,7 +107,7 @@ var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Create(inv,
     $"{frames} frames at {presenter.Width}x{presenter.Height}, msaa {(msaa ? "4x" : "off")}: {stats.Renderers} renderers " +
     $"({stats.Drawn} drawn, {stats.Culled} culled; {stats.DrawCalls} draw calls, {stats.Vertices} vertices, {stats.Triangles} triangles; " +
-    $"{stats.Shadows} shadows), {ui} UI elements"));
+    $"{stats.Dots} of them dots; {stats.Shadows} shadows, {stats.Texts} texts), {ui} UI elements"));
 Console.WriteLine(string.Create(inv, $"frame time: median {median:F2} ms, p99 {p99:F2} ms (min {times[0]:F2}, max {times[^1]:F2})"));
 Console.WriteLine(string.Create(inv, $"engine step {stepTotal / frames:F2} ms/frame; process CPU {cpuPerFrame:F1} ms/frame (all threads, rasteriser included)"));
 if (screenshot is not null) presenter.SaveScreenshot(screenshot);

@@ -9,12 +9,12 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// Soft dark discs on the ground under characters and under parts that cast a shadow. They are
 /// gathered while the world is drawn and then drawn together as alpha-blended quads a hair above
 /// the ground, depth-tested but not writing depth, so they sit on the ground and never hide it.
+/// Blobs fade out as they shrink on screen (see <see cref="ScreenFade.Shadow"/>): a far prop's
+/// smudge is not missed, and a field of props would otherwise pay for thousands of them.
 /// </summary>
 internal sealed unsafe class BlobShadowPass : IDisposable
 {
     private const int TextureSize = 64;
-    /// <summary>A blob smaller than this on screen is a faint smudge nobody misses.</summary>
-    private const float MinimumPixelRadius = 1.5f;
 
     private struct Blob
     {
@@ -57,7 +57,7 @@ internal sealed unsafe class BlobShadowPass : IDisposable
 
     public int Count => _count;
 
-    /// <summary>Starts a frame's gathering; blobs out of view or under a pixel or so across are dropped.</summary>
+    /// <summary>Starts a frame's gathering; blobs out of view or faded out by their size on screen are dropped.</summary>
     public void Begin(in Frustum frustum, Vector3 cameraPosition, float pixelsPerMetre)
     {
         _count = 0;
@@ -73,7 +73,8 @@ internal sealed unsafe class BlobShadowPass : IDisposable
         float radius = MathF.Sqrt(MathF.Max(axisA.LengthSquared(), axisB.LengthSquared()));
         if (!_frustum.Intersects(centre, radius)) return;
         float distance = MathF.Max(Vector3.Distance(centre, _cameraPosition), 1e-3f);
-        if (radius * _pixelsPerMetre / distance < MinimumPixelRadius) return;
+        alpha *= ScreenFade.Shadow(radius * _pixelsPerMetre / distance);
+        if (alpha <= 0.004f) return;
         if (_count == _blobs.Length) Array.Resize(ref _blobs, _blobs.Length * 2);
         _blobs[_count++] = new Blob { Centre = centre, AxisA = axisA, AxisB = axisB, Alpha = (byte)(MathF.Min(alpha, 1f) * 255f) };
     }
@@ -97,10 +98,8 @@ internal sealed unsafe class BlobShadowPass : IDisposable
     /// <summary>The blob under a mesh part: its footprint on the ground, fading as its bottom rises.</summary>
     public void Add(MeshRenderer renderer, in Matrix4x4 m, RenderSettings settings)
     {
-        var h = PrimitiveMesh.HalfExtents(renderer.Shape);
-        float extentX = MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z;
-        float extentY = MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z;
-        float extentZ = MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z;
+        var extents = PrimitiveMesh.WorldHalfExtents(renderer.Shape, m);
+        float extentX = extents.X, extentY = extents.Y, extentZ = extents.Z;
         var centre = m.Translation;
         float ground = settings.GroundBelow(centre);
         float height = MathF.Max(centre.Y - extentY - ground, 0f);

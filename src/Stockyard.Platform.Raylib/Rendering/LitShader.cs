@@ -5,13 +5,27 @@ using Stockyard.Platform.Rendering;
 
 namespace Stockyard.Platform.Raylib.Rendering;
 
+/// <summary>What a <see cref="LitShader"/> is compiled for.</summary>
+internal enum LitVariant
+{
+    /// <summary>Instanced meshes with smooth (per-vertex) light.</summary>
+    Smooth,
+    /// <summary>Instanced quads with a picture, cut out where it is transparent.</summary>
+    Textured,
+    /// <summary>Instanced meshes lit per face from each triangle's last vertex (<see cref="PrimitiveMesh.FlatFacedBox"/>).</summary>
+    FlatFaces,
+    /// <summary>One square point per far part (<see cref="DotBatch"/>).</summary>
+    Dots,
+}
+
 /// <summary>
 /// The one shader the world is lit with: a sun (Lambert with a little wrap so the dark side is
 /// not black), a sky/ground hemisphere ambient, exponential distance fog, and a colour and
 /// emission per object. Each object's matrix and colour arrive as instanced attributes (see
 /// <see cref="InstanceData"/>), so one draw covers all the objects of a batch. It is
-/// compiled twice from the same source: plain for solid colours, and with <c>TEXTURED</c> for
-/// pictures on quads, which samples the picture and cuts out its transparent pixels. Keeping the
+/// compiled from the same source for each <see cref="LitVariant"/>: plain for solid colours, with
+/// <c>TEXTURED</c> for pictures on quads, which samples the picture and cuts out its transparent
+/// pixels, with <c>FLAT</c> for meshes lit per face, and with <c>DOTS</c> for far parts as points. Keeping the
 /// cut-out (a discard) out of the plain variant lets the depth test run before shading, which a
 /// software rasteriser needs for speed.
 /// </summary>
@@ -21,6 +35,8 @@ internal sealed unsafe class LitShader : IDisposable
     public const uint PositionSlot = 0;
     public const uint TexCoordSlot = 1;
     public const uint NormalSlot = 2;
+    /// <summary>A dot's colour; its centre and radius take the position slot.</summary>
+    public const uint DotColorSlot = 3;
     /// <summary>The first of four per-object vec4 slots (4 to 7).</summary>
     public const uint InstanceSlot = 4;
 
@@ -30,6 +46,12 @@ internal sealed unsafe class LitShader : IDisposable
     // horizon. It goes by depth along the view rather than straight-line distance: depth is
     // linear across a triangle, so one interpolated number gives every pixel its exact value.
     private const string VertexSource = """
+        #if DOTS
+        // A dot: one vertex per far part, its centre and footprint radius, then its colour.
+        layout(location = 0) in vec4 centreRadius;
+        layout(location = 3) in vec4 dotColor;
+        uniform float pixelsPerMetre;
+        #else
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -38,6 +60,7 @@ internal sealed unsafe class LitShader : IDisposable
         layout(location = 5) in vec4 r1;
         layout(location = 6) in vec4 r2;
         layout(location = 7) in vec4 r3;
+        #endif
 
         uniform mat4 viewProjection;
         uniform vec3 towardSun;
@@ -49,22 +72,42 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 cameraForward;
 
         out float viewDepth;
+        // Flat-faced meshes take the colour of each triangle's last vertex, which carries its face's normal.
+        #if FLAT
+        flat out vec4 shaded;
+        #else
         out vec4 shaded;
+        #endif
         #if TEXTURED
         out vec2 texCoord;
         #endif
 
-        void main()
+        // rgb and the packed alpha + 2 * emission255 + 512 * twoSided, lit along n.
+        vec4 shade(vec3 n, vec3 rgb, float tag)
         {
-            mat4 instanceModel = mat4(vec4(r0.xyz, 0.0), vec4(r1.xyz, 0.0), vec4(r2.xyz, 0.0), vec4(r3.xyz, 1.0));
-            // Unpack alpha + 2 * emission255 + 512 * twoSided.
-            float tag = r3.w;
             float twoSided = step(511.5, tag);
             tag -= 512.0 * twoSided;
             float emission255 = floor(tag * 0.5);
-            vec4 instanceColor = vec4(r0.w, r1.w, r2.w, tag - 2.0 * emission255);
-            vec4 instanceParams = vec4(emission255 / 255.0, twoSided, 0.0, 0.0);
-            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            float diffuse = clamp((dot(n, towardSun) + sunWrap) / (1.0 + sunWrap), 0.0, 1.0);
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * diffuse;
+            light = mix(light, vec3(1.0), emission255 / 255.0); // emission
+            return vec4(rgb * light, tag - 2.0 * emission255);
+        }
+
+        void main()
+        {
+        #if DOTS
+            vec3 world = centreRadius.xyz;
+            // A small part far off shows the side facing the camera and a little of its top.
+            vec3 n = normalize(normalize(cameraPosition - world) + vec3(0.0, 0.6, 0.0));
+            shaded = shade(n, dotColor.rgb, dotColor.a);
+            gl_Position = viewProjection * vec4(world, 1.0);
+            // A square with the area of the footprint's disc: sqrt(pi) times its radius in pixels.
+            gl_PointSize = max(1.0, 1.7725 * centreRadius.w * pixelsPerMetre / max(gl_Position.w, 1e-3));
+        #else
+            mat4 instanceModel = mat4(vec4(r0.xyz, 0.0), vec4(r1.xyz, 0.0), vec4(r2.xyz, 0.0), vec4(r3.xyz, 1.0));
+            vec4 world4 = instanceModel * vec4(vertexPosition, 1.0);
+            vec3 world = world4.xyz;
             mat3 basis = mat3(instanceModel);
             // Inverse transpose of rotation-times-scale without an inverse: divide by each axis's squared length.
             vec3 inverseScaleSquared = vec3(
@@ -73,22 +116,24 @@ internal sealed unsafe class LitShader : IDisposable
                 1.0 / max(dot(basis[2], basis[2]), 1e-8));
             vec3 n = normalize(basis * (vertexNormal * inverseScaleSquared));
             // Two-sided quads light the side the camera sees.
-            if (dot(n, cameraPosition - world.xyz) < 0.0 && instanceParams.y > 0.5) n = -n;
-            float diffuse = clamp((dot(n, towardSun) + sunWrap) / (1.0 + sunWrap), 0.0, 1.0);
-            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * diffuse;
-            light = mix(light, vec3(1.0), instanceParams.x); // emission
-            shaded = vec4(instanceColor.rgb * light, instanceColor.a);
-            viewDepth = dot(world.xyz - cameraPosition, cameraForward);
+            if (r3.w > 511.5 && dot(n, cameraPosition - world) < 0.0) n = -n;
+            shaded = shade(n, vec3(r0.w, r1.w, r2.w), r3.w);
+            gl_Position = viewProjection * world4;
+        #endif
+            viewDepth = dot(world - cameraPosition, cameraForward);
         #if TEXTURED
             texCoord = vertexTexCoord;
         #endif
-            gl_Position = viewProjection * world;
         }
         """;
 
     private const string FragmentSource = """
         in float viewDepth;
+        #if FLAT
+        flat in vec4 shaded;
+        #else
         in vec4 shaded;
+        #endif
         #if TEXTURED
         in vec2 texCoord;
         uniform sampler2D texture0;
@@ -113,12 +158,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly Shader _shader;
     private readonly int _viewProjection, _texture0, _towardSun, _sunColor, _sunWrap,
-        _skyAmbient, _groundAmbient, _fogColor, _fogParams, _cameraPosition, _cameraForward;
+        _skyAmbient, _groundAmbient, _fogColor, _fogParams, _cameraPosition, _cameraForward, _pixelsPerMetre;
 
-    public LitShader(bool textured)
+    public LitShader(LitVariant variant)
     {
-        Textured = textured;
-        string header = "#version 330\n#define TEXTURED " + (textured ? "1" : "0") + "\n";
+        Variant = variant;
+        string header = "#version 330\n#define TEXTURED " + Flag(variant == LitVariant.Textured)
+            + "#define FLAT " + Flag(variant == LitVariant.FlatFaces) + "#define DOTS " + Flag(variant == LitVariant.Dots);
         _shader = RL.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (!RL.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile (the driver said why just above); the window needs OpenGL 3.3.");
@@ -133,9 +179,12 @@ internal sealed unsafe class LitShader : IDisposable
         _fogParams = Location("fogParams");
         _cameraPosition = Location("cameraPosition");
         _cameraForward = Location("cameraForward");
+        _pixelsPerMetre = Location("pixelsPerMetre");
     }
 
-    public bool Textured { get; }
+    private static string Flag(bool on) => on ? "1\n" : "0\n";
+
+    public LitVariant Variant { get; }
 
     private int Location(string name) => RL.GetShaderLocation(_shader, name);
 
@@ -156,6 +205,12 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(_cameraPosition, cameraPosition);
         SetVec3(_cameraForward, cameraForward);
         if (_texture0 >= 0) SetInt(_texture0, 0);
+    }
+
+    /// <summary>For the dots variant, after <see cref="Begin"/>: turns a footprint radius at one metre into pixels.</summary>
+    public void SetPixelsPerMetre(float pixelsPerMetre)
+    {
+        if (_pixelsPerMetre >= 0) SetFloat(_pixelsPerMetre, pixelsPerMetre);
     }
 
     private static void SetInt(int location, int value) =>

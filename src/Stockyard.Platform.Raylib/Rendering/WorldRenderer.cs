@@ -9,14 +9,16 @@ using RL = Raylib_cs.Raylib;
 namespace Stockyard.Platform.Raylib.Rendering;
 
 /// <summary>Counts from the last drawn frame, for the frame-time harness and the log.</summary>
-public readonly record struct WorldFrameStats(int Renderers, int Drawn, int Culled, int DrawCalls, int Shadows, int Texts, int Vertices, int Triangles);
+public readonly record struct WorldFrameStats(int Renderers, int Drawn, int Culled, int DrawCalls, int Shadows, int Texts, int Vertices, int Triangles, int Dots);
 
 /// <summary>
 /// Draws the 3D world seen by the active camera: the sky, then every mesh renderer batched by
 /// shape and level of detail (a draw or two per batch however many objects it holds; one batch
 /// per picture for textured quads, and separate ones for see-through colours), then blob
 /// shadows, see-through parts and world text. Objects outside the view are skipped on the CPU,
-/// and round shapes far away use coarser meshes, before they cost the GPU anything.
+/// round shapes far away use coarser meshes, and solid parts only a pixel or two across become
+/// dots, before they cost the GPU anything. Boxes, the commonest part, share their corners and
+/// are lit per face, so they cost eight vertices instead of twenty-four.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -25,8 +27,12 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Batches and meshes are indexed by shape and detail: shape * DetailCount + detail.</summary>
     private static readonly int SlotCount = ShapeCount * DetailCount;
 
-    private readonly LitShader _shader = new(textured: false);
-    private readonly LitShader _texturedShader = new(textured: true);
+    private readonly LitShader _shader = new(LitVariant.Smooth);
+    private readonly LitShader _texturedShader = new(LitVariant.Textured);
+    private readonly LitShader _flatShader = new(LitVariant.FlatFaces);
+    private readonly LitShader _dotShader = new(LitVariant.Dots);
+    private readonly DotBatch _dots = new();
+    private float _pixelsPerMetre;
     private readonly GpuPrimitive[] _primitives;
     private readonly InstanceBatch[] _opaque;
     private readonly InstanceBatch[] _seeThrough;
@@ -49,7 +55,7 @@ internal sealed class WorldRenderer : IDisposable
             // Flat shapes have one level; their other slots share the high mesh.
             _primitives[i] = detail != MeshDetail.High && !PrimitiveMesh.IsRound(shape)
                 ? _primitives[i - (int)detail]
-                : new GpuPrimitive(PrimitiveMesh.For(shape, detail));
+                : new GpuPrimitive(shape == PrimitiveShape.Box ? PrimitiveMesh.FlatFacedBox : PrimitiveMesh.For(shape, detail));
             _opaque[i] = new InstanceBatch();
             _seeThrough[i] = new InstanceBatch();
         }
@@ -88,6 +94,7 @@ internal sealed class WorldRenderer : IDisposable
 
         // Pixels per metre at one metre's distance: turns a bounding radius into a size on screen.
         float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        _pixelsPerMetre = pixelsPerMetre;
         var frustum = new Frustum(viewProjection);
         _shadows.Begin(frustum, cameraPosition, pixelsPerMetre);
         Gather(world, camera, frustum, settings, pixelsPerMetre, out int drawn, out int culled);
@@ -96,7 +103,7 @@ internal sealed class WorldRenderer : IDisposable
         int calls = DrawBatches(viewProjection, cameraPosition, cameraForward, settings);
         _shadows.Draw(cameraPosition, cameraForward, settings);
         calls += DrawSeeThrough(viewProjection, cameraPosition, cameraForward, settings);
-        _texts.Draw(world.Texts, camera, settings);
+        _texts.Draw(world.Texts, camera, settings, frustum, pixelsPerMetre);
         RL.EndMode3D();
 
         int vertices = 0, triangles = 0;
@@ -106,7 +113,8 @@ internal sealed class WorldRenderer : IDisposable
             vertices += objects * _primitives[i].VertexCount;
             triangles += objects * _primitives[i].TriangleCount;
         }
-        LastStats = new WorldFrameStats(world.Renderers.Count, drawn, culled, calls, _shadows.Count, world.Texts.Count, vertices, triangles);
+        vertices += _dots.Count;
+        LastStats = new WorldFrameStats(world.Renderers.Count, drawn, culled, calls, _shadows.Count, _texts.LastDrawn, vertices, triangles, _dots.Count);
     }
 
     /// <summary>Sorts every visible renderer into its batch and collects the shadows.</summary>
@@ -118,6 +126,7 @@ internal sealed class WorldRenderer : IDisposable
             _seeThrough[i].Clear();
         }
         foreach (var batch in _textured.Values) batch.Clear();
+        _dots.Clear();
         drawn = culled = 0;
 
         var camTransform = camera.Transform;
@@ -144,8 +153,24 @@ internal sealed class WorldRenderer : IDisposable
                 culled++;
                 continue;
             }
-            drawn++;
             float distance = MathF.Max(Vector3.Distance(centre, camPosition), 1e-3f);
+            if (color.A == 255 && renderer.Texture is null && _dots.Available && distance >= PrimitiveMesh.DotFromMetres)
+            {
+                float footprint = PrimitiveMesh.FootprintRadius(shape, m);
+                var far = PrimitiveMesh.FarDrawingFor(shape, distance, footprint * pixelsPerMetre / distance);
+                if (far == FarDrawing.None)
+                {
+                    culled++;
+                    continue;
+                }
+                if (far == FarDrawing.Dot)
+                {
+                    drawn++;
+                    _dots.Add(centre, footprint, color, renderer.Emission);
+                    continue;
+                }
+            }
+            drawn++;
             float depth = Vector3.Dot(centre - camPosition, camForward);
             // Facets show around the round cross-section, so that radius picks the detail (a squat
             // capsule is judged by its girth, not its bounding sphere). Flat shapes have one slot.
@@ -229,16 +254,14 @@ internal sealed class WorldRenderer : IDisposable
     {
         int calls = 0;
         Rlgl.DisableColorBlend(); // solid geometry: skip the blend read-back
-        _shader.Begin(viewProjection, cameraPosition, cameraForward, settings);
-        for (int i = 0; i < SlotCount; i++)
+        calls += DrawSlots(_opaque, viewProjection, cameraPosition, cameraForward, settings);
+        if (_dots.Count > 0)
         {
-            if (_opaque[i].Count == 0) continue;
-            bool twoSided = i / DetailCount == (int)PrimitiveShape.Quad;
-            if (twoSided) Rlgl.DisableBackfaceCulling();
-            calls += _primitives[i].Draw(_opaque[i], _shader);
-            if (twoSided) Rlgl.EnableBackfaceCulling();
+            _dotShader.Begin(viewProjection, cameraPosition, cameraForward, settings);
+            _dotShader.SetPixelsPerMetre(_pixelsPerMetre);
+            calls += _dots.Draw();
+            _dotShader.End();
         }
-        _shader.End();
         // Pictures first: uploading one may flush raylib's own batch, which unbinds our shader.
         bool anyTextured = false;
         foreach (var (sprite, batch) in _textured)
@@ -269,17 +292,32 @@ internal sealed class WorldRenderer : IDisposable
         if (!any) return 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        calls += DrawSlots(_seeThrough, viewProjection, cameraPosition, cameraForward, settings);
+        Rlgl.EnableDepthMask();
+        return calls;
+    }
+
+    /// <summary>Draws every non-empty batch of a set: the boxes with the per-face shader, the rest smooth.</summary>
+    private int DrawSlots(InstanceBatch[] batches, in Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
+    {
+        int calls = 0;
+        int box = (int)PrimitiveShape.Box * DetailCount;
+        if (batches[box].Count > 0)
+        {
+            _flatShader.Begin(viewProjection, cameraPosition, cameraForward, settings);
+            calls += _primitives[box].Draw(batches[box], _flatShader);
+            _flatShader.End();
+        }
         _shader.Begin(viewProjection, cameraPosition, cameraForward, settings);
         for (int i = 0; i < SlotCount; i++)
         {
-            if (_seeThrough[i].Count == 0) continue;
+            if (batches[i].Count == 0 || i == box) continue;
             bool twoSided = i / DetailCount == (int)PrimitiveShape.Quad;
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            calls += _primitives[i].Draw(_seeThrough[i], _shader);
+            calls += _primitives[i].Draw(batches[i], _shader);
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         _shader.End();
-        Rlgl.EnableDepthMask();
         return calls;
     }
 
@@ -294,7 +332,10 @@ internal sealed class WorldRenderer : IDisposable
         }
         foreach (var batch in _textured.Values) batch.Dispose();
         _shadows.Dispose();
+        _dots.Dispose();
         _shader.Dispose();
         _texturedShader.Dispose();
+        _flatShader.Dispose();
+        _dotShader.Dispose();
     }
 }

@@ -9,7 +9,8 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// <summary>
 /// Draws <see cref="TextMesh"/> signs and labels as glyph quads straight from the font atlas, in
 /// the plane the text faces. The quads are wound so they show only to a reader in front; a
-/// double-sided sign adds a second, unmirrored copy for readers behind it.
+/// double-sided sign adds a second, unmirrored copy for readers behind it. Signs out of view are
+/// skipped, and far ones fade out as their letters shrink to specks (see <see cref="ScreenFade.Text"/>).
 /// </summary>
 internal sealed class WorldTextPass
 {
@@ -17,8 +18,13 @@ internal sealed class WorldTextPass
 
     public WorldTextPass(GameFont font) => _font = font;
 
-    public void Draw(RenderList<TextMesh> texts, Camera camera, RenderSettings settings)
+    /// <summary>How many texts the last frame drew.</summary>
+    public int LastDrawn { get; private set; }
+
+    /// <summary>Draws the frame's texts; the 3D matrices must be set and the solid world drawn.</summary>
+    public void Draw(RenderList<TextMesh> texts, Camera camera, RenderSettings settings, in Frustum frustum, float pixelsPerMetre)
     {
+        LastDrawn = 0;
         if (texts.Count == 0) return;
         var camTransform = camera.Transform;
         var camPosition = camTransform.Position;
@@ -32,9 +38,17 @@ internal sealed class WorldTextPass
             if (text.Text.Length == 0 || text.Color.A == 0) continue;
             var t = text.Transform;
             var position = t.Position;
+            var scale = t.LossyScale;
+            float worldSize = text.CharacterSize * (text.Facing == TextFacing.Fixed ? MathF.Abs(scale.Y) : 1f);
+            float widthScale = text.Facing == TextFacing.Fixed ? MathF.Abs(scale.X / (scale.Y == 0 ? 1 : scale.Y)) : 1f;
+            // Every letter lies within the whole text's length of the origin, whatever the alignment.
+            float reach = worldSize * (text.Text.Length * MathF.Max(widthScale, 1f) + text.LineSpacing);
+            if (!frustum.Intersects(position, reach)) continue;
+            float distance = MathF.Max(Vector3.Distance(position, camPosition), 1e-3f);
             float fog = settings.FogAt(Vector3.Dot(position - camPosition, camForward));
-            byte alpha = (byte)(text.Color.A * (1f - fog));
+            byte alpha = (byte)(text.Color.A * (1f - fog) * ScreenFade.Text(worldSize * pixelsPerMetre / distance));
             if (alpha == 0) continue;
+            LastDrawn++;
             var color = text.Color;
             Rlgl.Color4ub(color.R, color.G, color.B, alpha);
 
@@ -56,9 +70,6 @@ internal sealed class WorldTextPass
                     up = t.Up;
                     break;
             }
-            var scale = t.LossyScale;
-            float worldSize = text.CharacterSize * (text.Facing == TextFacing.Fixed ? MathF.Abs(scale.Y) : 1f);
-            float widthScale = text.Facing == TextFacing.Fixed ? MathF.Abs(scale.X / (scale.Y == 0 ? 1 : scale.Y)) : 1f;
             DrawBlock(text, position, right * widthScale, up, worldSize);
             if (text.Facing == TextFacing.Fixed && text.DoubleSided) DrawBlock(text, position, -right * widthScale, up, worldSize);
         }

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Stockyard.Platform.Rendering;
 
+/// <summary>How a solid part far off is drawn: with its mesh, as one dot, or not at all.</summary>
+public enum FarDrawing { Mesh, Dot, None }
+
 /// <summary>How finely round shapes are cut: 16 sides up close, then 8, 6 and 5 as they shrink on screen.</summary>
 public enum MeshDetail { High, Medium, Low, Lowest }
 
@@ -55,6 +58,60 @@ public sealed class PrimitiveMesh
     public const float MediumDetailBelowPixels = 24f;
     public const float LowDetailBelowPixels = 10f;
     public const float LowestDetailBelowPixels = 4f;
+
+    /// <summary>
+    /// A solid part whose footprint (see <see cref="FootprintRadius"/>) is under this many pixels
+    /// in radius is drawn as a single shaded dot: at that size its facets, and even its outline,
+    /// are a handful of pixels, and a dot costs one vertex where the lowest mesh costs a dozen.
+    /// </summary>
+    public const float DotBelowPixels = 2.5f;
+
+    /// <summary>
+    /// Nearer than this, in metres, a part keeps its mesh however small: the small parts of a
+    /// model close by (a hand, a nostril, a cap's peak) are seen against the rest of it, where a
+    /// square would show.
+    /// </summary>
+    public const float DotFromMetres = 40f;
+
+    /// <summary>
+    /// A part under this footprint radius in pixels covers a pixel only now and then; it is not
+    /// drawn at all (a dot would always cover one).
+    /// </summary>
+    public const float SpeckBelowPixels = 0.5f;
+
+    /// <summary>How a solid part at a distance and on-screen footprint radius is drawn (see <see cref="FarDrawing"/>).</summary>
+    public static FarDrawing FarDrawingFor(PrimitiveShape shape, float distance, float footprintPixels)
+    {
+        if (distance < DotFromMetres || shape is PrimitiveShape.Quad or PrimitiveShape.Plane) return FarDrawing.Mesh;
+        if (footprintPixels < SpeckBelowPixels) return FarDrawing.None;
+        return footprintPixels < DotBelowPixels ? FarDrawing.Dot : FarDrawing.Mesh;
+    }
+
+    /// <summary>Half the size along world X, Y and Z of the box around the shape placed by <paramref name="m"/>.</summary>
+    public static Vector3 WorldHalfExtents(PrimitiveShape shape, in Matrix4x4 m)
+    {
+        var h = HalfExtents(shape);
+        return new Vector3(
+            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+            MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+            MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+    }
+
+    /// <summary>The radius, in metres, of the disc a placed part roughly covers seen from anywhere: the mean of its world half extents.</summary>
+    public static float FootprintRadius(PrimitiveShape shape, in Matrix4x4 m)
+    {
+        var e = WorldHalfExtents(shape, m);
+        return (e.X + e.Y + e.Z) / 3f;
+    }
+
+    /// <summary>
+    /// The box with its eight corners shared by its faces, for a shader that takes each
+    /// triangle's colour from its last vertex (flat shading): every face has one corner of its own
+    /// that ends both its triangles and carries its normal. A third of the vertices of
+    /// <see cref="For"/>'s box, and the same picture, since a flat face is lit alike all over.
+    /// </summary>
+    public static PrimitiveMesh FlatFacedBox => _flatFacedBox ??= PrimitiveMeshBuilder.BuildFlatFacedBox();
+    private static PrimitiveMesh? _flatFacedBox;
 
     /// <summary>True for the shapes whose meshes differ by detail; flat ones have a single mesh.</summary>
     public static bool IsRound(PrimitiveShape shape) =>

@@ -50,6 +50,42 @@ internal static class PrimitiveMeshBuilder
         return b.ToMesh(shape, detail);
     }
 
+    /// <summary>See <see cref="PrimitiveMesh.FlatFacedBox"/>.</summary>
+    public static PrimitiveMesh BuildFlatFacedBox()
+    {
+        const float h = 0.5f;
+        var b = new Builder(4);
+        // Every corner is a vertex; six of them each belong to one face and carry its normal,
+        // the two left over are never last in a triangle, so their normal is never used.
+        var corners = new Vector3[8];
+        for (int i = 0; i < 8; i++) corners[i] = new Vector3((i & 1) != 0 ? h : -h, (i & 2) != 0 ? h : -h, (i & 4) != 0 ? h : -h);
+        static int Corner(int x, int y, int z) => (x > 0 ? 1 : 0) | (y > 0 ? 2 : 0) | (z > 0 ? 4 : 0);
+        var normals = new Vector3[8];
+        for (int i = 0; i < 8; i++) normals[i] = Vector3.Normalize(corners[i]);
+        // Each face: its corners counter-clockwise seen from outside, as the smooth box has them,
+        // and its own corner, always first or third, so the face is cut along the same diagonal
+        // as the smooth box's: where two parts' faces lie in one plane, the same one shows.
+        (Vector3 Normal, int[] Ring, int Own)[] faces =
+        [
+            (Vector3.UnitX, [Corner(1, 1, 1), Corner(1, -1, 1), Corner(1, -1, -1), Corner(1, 1, -1)], Corner(1, 1, 1)),
+            (-Vector3.UnitX, [Corner(-1, 1, -1), Corner(-1, -1, -1), Corner(-1, -1, 1), Corner(-1, 1, 1)], Corner(-1, -1, 1)),
+            (Vector3.UnitY, [Corner(-1, 1, -1), Corner(-1, 1, 1), Corner(1, 1, 1), Corner(1, 1, -1)], Corner(-1, 1, -1)),
+            (-Vector3.UnitY, [Corner(-1, -1, 1), Corner(-1, -1, -1), Corner(1, -1, -1), Corner(1, -1, 1)], Corner(1, -1, -1)),
+            (Vector3.UnitZ, [Corner(-1, 1, 1), Corner(-1, -1, 1), Corner(1, -1, 1), Corner(1, 1, 1)], Corner(-1, 1, 1)),
+            (-Vector3.UnitZ, [Corner(1, 1, -1), Corner(1, -1, -1), Corner(-1, -1, -1), Corner(-1, 1, -1)], Corner(1, 1, -1)),
+        ];
+        foreach (var face in faces) normals[face.Own] = face.Normal;
+        for (int i = 0; i < 8; i++) b.Vertex(corners[i], normals[i], Vector2.Zero);
+        foreach (var (_, ring, own) in faces)
+        {
+            // The fan around the face's own corner, which comes last in both triangles.
+            int k = Array.IndexOf(ring, own);
+            b.Triangle(ring[(k + 1) % 4], ring[(k + 2) % 4], own);
+            b.Triangle(ring[(k + 2) % 4], ring[(k + 3) % 4], own);
+        }
+        return b.ToMesh(PrimitiveShape.Box, MeshDetail.High);
+    }
+
     private static void Box(Builder b)
     {
         const float h = 0.5f;
@@ -135,12 +171,15 @@ internal static class PrimitiveMeshBuilder
         }
     }
 
-    /// <summary>A flat disc closing a lathe at height <paramref name="y"/>, facing up or down.</summary>
+    /// <summary>
+    /// A flat disc closing a lathe at height <paramref name="y"/>, facing up or down: a fan from
+    /// its first rim vertex, with no centre vertex, so a cap of n sides costs n vertices and n - 2
+    /// triangles (a flat face looks the same however it is cut).
+    /// </summary>
     private static void Cap(Builder b, float y, bool up)
     {
         int sides = b.Sides;
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
-        int centre = b.Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
         int first = b.Count;
         for (int j = 0; j < sides; j++)
         {
@@ -148,11 +187,10 @@ internal static class PrimitiveMeshBuilder
             float x = MathF.Cos(theta), z = -MathF.Sin(theta);
             b.Vertex(new Vector3(0.5f * x, y, 0.5f * z), normal, new Vector2(0.5f + 0.5f * x, 0.5f + 0.5f * z));
         }
-        for (int j = 0; j < sides; j++)
+        for (int j = 1; j < sides - 1; j++)
         {
-            int a = first + j, next = first + (j + 1) % sides;
-            if (up) b.Triangle(centre, a, next);
-            else b.Triangle(centre, next, a);
+            if (up) b.Triangle(first, first + j, first + j + 1);
+            else b.Triangle(first, first + j + 1, first + j);
         }
     }
 
