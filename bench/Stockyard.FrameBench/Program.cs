@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Stockyard.Bench.Driving;
 using Stockyard.FrameBench;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
 using Stockyard.Platform.Raylib;
 using Stockyard.Platform.UI;
 
@@ -9,15 +11,18 @@ using Stockyard.Platform.UI;
 // 1280x720 window with vsync off. Runs 600 frames after a short warm-up and prints the median
 // and 99th-percentile time of a whole frame (engine step, world, UI and buffer swap).
 //   dotnet run -c Release --project bench/Stockyard.FrameBench --
-//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market | --ranch | --play | --launch]
+//       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market | --ranch | --drive | --play | --launch]
 // --market measures the gameplay scene instead: a returning player at the market gate with every
 // stall shown, looking down the aisle, with the HUD and on-screen controls. --ranch measures the
 // ranch with every stall filled and both buyers of three stalls walking, seen from the yard.
+// --drive measures the drive home: the truck with a goat on its bed steered by keys from the
+// market's forecourt along the whole road to the parking spot at the ranch office, every frame of
+// the drive (--frames then only caps it, so a short run shows the truck on the road).
 // --play times PLAY on the menu to the first frame of play; --launch the start to the splash's first frame.
 
 int frames = 600, primitives = 2000, uiElements = 100, width = 1280, height = 720;
 const int Warmup = 30;
-bool msaa = false, market = false, ranch = false, play = false, launch = false;
+bool msaa = false, market = false, ranch = false, drive = false, play = false, launch = false, framesGiven = false;
 string? screenshot = null;
 try
 {
@@ -27,7 +32,7 @@ try
         int Number() => int.Parse(Value(), NumberStyles.None, CultureInfo.InvariantCulture);
         switch (args[i])
         {
-            case "--frames": frames = Math.Max(1, Number()); break;
+            case "--frames": frames = Math.Max(1, Number()); framesGiven = true; break;
             case "--primitives": primitives = Number(); break;
             case "--ui": uiElements = Number(); break;
             case "--width": width = Number(); break;
@@ -35,6 +40,7 @@ try
             case "--msaa": msaa = true; break;
             case "--market": market = true; break;
             case "--ranch": ranch = true; break;
+            case "--drive": drive = true; break;
             case "--play": play = true; break;
             case "--launch": launch = true; break;
             case "--screenshot": screenshot = Path.GetFullPath(Value()); break;
@@ -53,7 +59,13 @@ using var presenter = new RaylibPresenter(new WindowOptions { Width = width, Hei
 presenter.Attach(engine);
 if (launch) return PlayLoad.Launch(engine, presenter);
 if (play) return PlayLoad.Play(engine, presenter);
-if (ranch)
+RoadAutopilot? pilot = null;
+if (drive)
+{
+    pilot = DriveLoad.Build(engine, presenter);
+    if (!framesGiven) frames = DriveLoad.MostFrames;
+}
+else if (ranch)
 {
     RanchLoad.Build(engine);
 }
@@ -76,13 +88,16 @@ else
 var times = new double[frames];
 var watch = new Stopwatch();
 var process = Process.GetCurrentProcess();
-double stepTotal = 0, cpuAtStart = 0;
+double stepTotal = 0, cpuAtStart = 0, startTime = 0;
+int measured = 0;
 for (int f = -Warmup; f < frames; f++)
 {
     if (f == 0)
     {
         process.Refresh();
         cpuAtStart = process.TotalProcessorTime.TotalMilliseconds;
+        startTime = engine.Time.TimeAsDouble;
+        if (pilot is not null) engine.System<InputSystem>().Source = pilot;
     }
     watch.Restart();
     engine.Step();
@@ -92,13 +107,16 @@ for (int f = -Warmup; f < frames; f++)
     {
         times[f] = watch.Elapsed.TotalMilliseconds;
         stepTotal += step;
+        measured++;
     }
     if (presenter.ShouldClose) return 1;
+    if (pilot is { Arrived: true }) break;
 }
 process.Refresh();
+frames = measured;
 double cpuPerFrame = (process.TotalProcessorTime.TotalMilliseconds - cpuAtStart) / frames;
 
-Array.Sort(times);
+Array.Sort(times, 0, frames);
 double median = times[frames / 2];
 double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
 var stats = presenter.LastWorldStats;
@@ -108,7 +126,9 @@ Console.WriteLine(string.Create(inv,
     $"{frames} frames at {presenter.Width}x{presenter.Height}, msaa {(msaa ? "4x" : "off")}: {stats.Renderers} renderers " +
     $"({stats.Drawn} drawn, {stats.Culled} culled; {stats.DrawCalls} draw calls, {stats.Vertices} vertices, {stats.Triangles} triangles; " +
     $"{stats.Dots} of them dots; {stats.Shadows} shadows, {stats.Texts} texts), {ui} UI elements"));
-Console.WriteLine(string.Create(inv, $"frame time: median {median:F2} ms, p99 {p99:F2} ms (min {times[0]:F2}, max {times[^1]:F2})"));
+Console.WriteLine(string.Create(inv, $"frame time: median {median:F2} ms, p99 {p99:F2} ms (min {times[0]:F2}, max {times[frames - 1]:F2})"));
 Console.WriteLine(string.Create(inv, $"engine step {stepTotal / frames:F2} ms/frame; process CPU {cpuPerFrame:F1} ms/frame (all threads, rasteriser included)"));
+if (pilot is not null)
+    Console.WriteLine(string.Create(inv, $"drive: {engine.Time.TimeAsDouble - startTime:F1} s of play, {(pilot.Arrived ? "stood in the parking spot at the office" : $"stopped on the way to point {pilot.NextPoint} of {RoadAutopilot.Route.Length}")}"));
 if (screenshot is not null) presenter.SaveScreenshot(screenshot);
 return 0;
