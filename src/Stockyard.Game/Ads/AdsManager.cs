@@ -124,6 +124,11 @@ public sealed class AdsManager : Component, IAdPlacements
         _rewardedAdObject.Present();
     }
 
+    /// <summary>True while a banner stands at the top centre, where the HUD's notification would be under it.</summary>
+    public bool IsBannerAtTopCentre => AtTopCentre(_adaptiveBannerAdObject) || AtTopCentre(_bannerAdObject) || AtTopCentre(_customBannerAdObject);
+
+    private static bool AtTopCentre(BannerAdObject? banner) => banner is { IsShown: true, Position: AdPosition.TopCenter };
+
     /// <summary>True while a rewarded video can be shown; the offer buttons follow it.</summary>
     public bool IsRewardedReady => _rewardedAdObject?.IsReady == true;
 

@@ -1,5 +1,6 @@
 using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
+using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Ads;
@@ -14,6 +15,16 @@ public static class GameplayAds
         timer.minuteCount = ads.GameplayAdMinutes;
         timer.secondCount = ads.GameplayAdSeconds;
         return timer;
+    }
+
+    /// <summary>Called by the scene's builder on the notification banner: it moves below an ad banner at the top centre.</summary>
+    public static TopBannerClearance KeepClearOfTopBanner(GameObject notification)
+    {
+        var clearance = notification.AddComponent<TopBannerClearance>();
+        clearance.slide = notification.GetComponent<MoveTween>()!;
+        // The notification's own gap to the top edge is about the banner's, so the banner's height keeps that gap under it.
+        clearance.drop = HouseAdLayout.WideBannerSize.Y;
+        return clearance;
     }
 
     /// <summary>

@@ -47,7 +47,7 @@ public sealed class HouseAdScreens : Component, IHouseAdScreens
     {
         if (!banners.TryGetValue(name, out var banner)) return;
         HouseAdLayout.PlaceBanner(banner, position);
-        if (visible && !banner.ActiveSelf) banner.Line.Content = CurrentLine;
+        if (visible && !banner.ActiveSelf) banner.Line.Content = LineFor(banner);
         banner.SetActive(visible);
     }
 
@@ -115,10 +115,12 @@ public sealed class HouseAdScreens : Component, IHouseAdScreens
         _lineAge = 0;
         _line = (_line + 1) % lines.Count;
         foreach (var banner in banners.Values)
-            if (banner.ActiveSelf) banner.Line.Content = CurrentLine;
+            if (banner.ActiveSelf) banner.Line.Content = LineFor(banner);
     }
 
     private string CurrentLine => lines.Count == 0 ? "" : lines[_line % lines.Count];
+
+    private string LineFor(BannerView banner) => lines.Count == 0 ? "" : lines[(_line + banner.LineOffset) % lines.Count];
 
     /// <summary>The video's close button: before the countdown ends the gift is lost.</summary>
     public void CloseVideo()

@@ -5,9 +5,11 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Ads;
 
 /// <summary>A banner of the house ads: a strip with a line of tips or news.</summary>
-public sealed class BannerView(GameObject root, Text line) : View(root)
+public sealed class BannerView(GameObject root, Text line, int lineOffset = 0) : View(root)
 {
     public Text Line { get; } = line;
+    /// <summary>How many lines ahead of the others this banner reads, so two banners on screen never say the same.</summary>
+    public int LineOffset { get; } = lineOffset;
     public UiRect Rect => UiRect.Of(Root);
 }
 

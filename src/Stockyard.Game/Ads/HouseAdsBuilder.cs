@@ -22,9 +22,10 @@ public static class HouseAdsBuilder
     public static HouseAdsView Build(Transform canvas)
     {
         var screens = canvas.GameObject.AddComponent<HouseAdScreens>();
-        screens.banners[StandardBanner] = Banner(canvas, "StandardBannerView", L.BannerSize, "STOCKYARD TIPS");
-        screens.banners[WideBanner] = Banner(canvas, "AdaptiveBannerView", L.WideBannerSize, "STOCKYARD NEWS");
-        screens.banners[CustomBanner] = Banner(canvas, "CustomBannerView", L.BannerSize, "STOCKYARD TIPS");
+        // Pause shows the standard and the custom banner together: they read different lines.
+        screens.banners[StandardBanner] = Banner(canvas, "StandardBannerView", L.BannerSize, "STOCKYARD TIPS", 0);
+        screens.banners[WideBanner] = Banner(canvas, "AdaptiveBannerView", L.WideBannerSize, "STOCKYARD NEWS", 0);
+        screens.banners[CustomBanner] = Banner(canvas, "CustomBannerView", L.BannerSize, "STOCKYARD TIPS", 1);
 
         var loading = UiKit.Group(canvas, "AdLoadingBG", active: false);
         UiKit.Backdrop(loading.Transform, Palette.AdLoading);
@@ -32,12 +33,12 @@ public static class HouseAdsBuilder
             UiKit.Center, Vector2.Zero, new Vector2(900, 80));
 
         screens.interstitial = Card(canvas, "InterstitialAd", "FROM THE STOCKYARD GAZETTE", "CONTINUE", screens.CloseInterstitial);
-        screens.appOpen = Card(canvas, "AppOpenAd", "WELCOME BACK, RANCHER!", "LET'S TRADE", screens.CloseAppOpen);
+        screens.appOpen = Card(canvas, "AppOpenAd", "HOWDY, RANCHER!", "LET'S TRADE", screens.CloseAppOpen);
         screens.rewarded = Video(canvas, screens.CloseVideo);
         return new HouseAdsView(screens, loading);
     }
 
-    private static BannerView Banner(Transform canvas, string name, Vector2 size, string caption)
+    private static BannerView Banner(Transform canvas, string name, Vector2 size, string caption, int lineOffset)
     {
         var strip = UiKit.Panel(canvas, name, UiKit.Top, new Vector2(0, L.Margin), size, Palette.AdStrip, L.BannerRadius);
         strip.OutlineColor = Palette.Gold;
@@ -50,7 +51,7 @@ public static class HouseAdsBuilder
         var line = UiKit.Label(t, "Line", "", TypeSize.Small, Palette.Cream, TextAlignment.MiddleLeft, UiKit.TopLeft,
             new Vector2(textLeft, 32), new Vector2(size.X - textLeft - 16, size.Y - 38));
         strip.GameObject.SetActive(false);
-        return new BannerView(strip.GameObject, line);
+        return new BannerView(strip.GameObject, line, lineOffset);
     }
 
     /// <summary>A full-screen card: a title, a big line of news and a button that closes it.</summary>
@@ -58,7 +59,7 @@ public static class HouseAdsBuilder
     {
         var screen = UiKit.Group(canvas, name, active: false);
         UiKit.Backdrop(screen.Transform, Palette.Shade);
-        var card = UiKit.Panel(screen.Transform, "Card", UiKit.Center, Vector2.Zero, L.CardSize, Palette.Parchment, 36);
+        var card = UiKit.Panel(screen.Transform, "Card", UiKit.Center, Vector2.Zero, L.CardSize, Palette.SolidCard, 36);
         card.OutlineColor = Palette.Gold;
         card.OutlineWidth = 6;
         var t = card.Transform;

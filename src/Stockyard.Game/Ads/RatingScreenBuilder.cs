@@ -18,6 +18,8 @@ public static class RatingScreenBuilder
     public static RatingManager Build(Transform canvas, AdsDeployment deployment)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "RateUsCanvas", CardSize, "ENJOYING STOCKYARD?", active: true);
+        // It opens over the pause card, whose buttons would show through the usual parchment.
+        card.GameObject.GetComponent<Image>()!.Color = Palette.SolidCard;
         var rating = screen.AddComponent<RatingManager>();
         rating.rateUsCanvas = screen;
         rating.storePage = deployment.StorePage;

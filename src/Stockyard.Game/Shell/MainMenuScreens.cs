@@ -20,9 +20,10 @@ public sealed record MainMenuView(Button Play, Button RateUs, Button PrivacyPoli
 /// </summary>
 public static class MainMenuScreens
 {
-    private const float TitleSize = 110;
-    private static readonly Vector2 TitleAt = new(0, 50);
-    private static readonly Vector2 TitleBox = new(1400, 140);
+    private const float TitleSize = 96;
+    /// <summary>Below the strip the full-width banner takes at the top, above the player's card.</summary>
+    private static readonly Vector2 TitleAt = new(0, 118);
+    private static readonly Vector2 TitleBox = new(1400, 112);
     private static readonly Vector2 CardAt = new(0, -150);
     private static readonly Vector2 CardSize = new(820, 300);
     private const float AvatarFrame = 220;

@@ -51,7 +51,9 @@ public static class Palette
     public static readonly Color Dimmed = new(235, 225, 205, 150);
     /// <summary>The house ads: the banner's strip, the video's dark screen, the loading background.</summary>
     public static readonly Color AdStrip = new(34, 52, 40, 240);
-    public static readonly Color AdScreen = new(20, 26, 22, 252);
+    public static readonly Color AdScreen = new(20, 26, 22);
+    /// <summary>The game's parchment, solid: the house ads' cards and the prompts that open over another card hide what is under them.</summary>
+    public static readonly Color SolidCard = new(250, 238, 210);
     public static readonly Color AdLoading = new(10, 14, 12, 235);
     /// <summary>A star not yet chosen on the rating prompt.</summary>
     public static readonly Color StarEmpty = new(120, 96, 70, 110);

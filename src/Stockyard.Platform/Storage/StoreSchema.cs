@@ -14,6 +14,9 @@ internal static class StoreSchema
 
     private const string ExpectedColumns = "key TEXT NOT NULL PRIMARY KEY, int_value INTEGER, text_value TEXT";
 
+    /// <summary>The look's copy goes in a folder of this name and a random tail, in the data folder.</summary>
+    public const string LookFolderPrefix = ".store-look-";
+
     private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
 
     /// <summary>
@@ -51,7 +54,9 @@ internal static class StoreSchema
     /// does not start with the SQLite header is refused from its first bytes, and the schema is
     /// read from a copy of the file and its log, because an SQLite connection to the original
     /// would rebuild its shared-memory index and, on closing, fold the log into the file, and a
-    /// file that is not ours must be kept aside exactly as it was found.
+    /// file that is not ours must be kept aside exactly as it was found. The copy sits in a
+    /// folder of its own beside the file and goes again at once: the player's progress is never
+    /// copied out of the data folder.
     /// </summary>
     /// <exception cref="NotOurStoreException">The file is another program's.</exception>
     /// <exception cref="SqliteException">The copy cannot be read as SQLite.</exception>
@@ -63,7 +68,8 @@ internal static class StoreSchema
         string folder;
         try
         {
-            folder = Directory.CreateTempSubdirectory("stockyard-store-look-").FullName;
+            folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, LookFolderPrefix + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

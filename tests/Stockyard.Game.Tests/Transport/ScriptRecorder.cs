@@ -43,6 +43,24 @@ internal sealed class ScriptRecorder(TestWorld world, ScriptedInputSource input,
         world.Frames(3);
     }
 
+    /// <summary>
+    /// A look with the right button held, from the screen's centre by (dx, dy) pixels, as the
+    /// script's look line does: steps + 3 frames.
+    /// </summary>
+    public void Look(float dx, float dy, int steps)
+    {
+        Line(string.Create(CultureInfo.InvariantCulture, $"look {dx} {dy} {steps}"), steps + 3);
+        var centre = new Vector2(1280, 720) * 0.5f;
+        input.MoveMouse(centre).Then(q => q.SetMouseButton(MouseButton.Right, true));
+        for (int i = 1; i <= steps; i++)
+        {
+            var point = centre + new Vector2(dx, dy) * (i / (float)steps);
+            input.MoveMouse(point);
+        }
+        input.Then(q => q.SetMouseButton(MouseButton.Right, false));
+        world.Frames(steps + 3);
+    }
+
     public void Note(string what) => _lines.Append(CultureInfo.InvariantCulture, $"# frame {world.Time.FrameCount}: {what}\n");
 
     public void Save(string name)

@@ -87,6 +87,15 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Reopening_LeavesNoCopyOfTheProgressBehind()
+    {
+        using (var prefs = Preferences.Open(_folder.Path)) prefs.SetInt("cash", 700);
+        using (var prefs = Preferences.Open(_folder.Path)) Assert.Equal(700, prefs.GetInt("cash")); // the file is looked at before it opens
+
+        Assert.Empty(Directory.GetDirectories(_folder.Path));
+    }
+
+    [Fact]
     public void FileUsesTheDocumentedSchemaWithOneValueColumnPerRow()
     {
         using (var prefs = Preferences.Open(_folder.Path))

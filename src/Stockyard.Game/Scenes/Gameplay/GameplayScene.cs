@@ -133,6 +133,7 @@ public static class GameplayScene
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
         GameplayAds.BuildCalendar(canvas, introLocked.Transform, manager);
+        GameplayAds.KeepClearOfTopBanner(hud.Banner);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
         manager.guiSfx.PlayOnAwake = false;
