@@ -184,7 +184,9 @@ public sealed partial class AutoplayBot
         var arrow = _eyes.ShownArrow(out string arrowName);
         _eyes.Pressable(_shown);
         var captions = string.Join(", ", _shown.Select(Caption));
-        return $"scene {_eyes.SceneName}; banner \"{_eyes.Banner ?? "none"}\"; card {_eyes.OpenCard?.Name ?? "none"}; " +
+        var body = _eyes.Driven()?.Transform ?? _eyes.LeadCamera()?.Target ?? _eyes.Walker()?.Transform;
+        string at = body is null ? "" : $"standing at ({body.Position.X:0.0}, {body.Position.Z:0.0}); ";
+        return $"scene {_eyes.SceneName}; {at}banner \"{_eyes.Banner ?? "none"}\"; card {_eyes.OpenCard?.Name ?? "none"}; " +
             $"path of {path.Count} chevrons; arrow {(arrow is null ? "none" : arrowName)}; buttons [{captions}]";
     }
 }
