@@ -80,8 +80,8 @@ public sealed partial class AutoplayBot
         return last.LengthSquared() < 1e-6f ? path[^1] : path[^1] + Vector3.Normalize(last) * PastTheTip;
     }
 
-    /// <summary>The chevron a couple ahead of the nearest one, so corners are cut like a person does.</summary>
-    private static int Ahead(Vector3 at, IReadOnlyList<Vector3> path)
+    /// <summary>The chevron a couple (or <paramref name="lead"/>) ahead of the nearest one, so corners are cut like a person does.</summary>
+    private static int Ahead(Vector3 at, IReadOnlyList<Vector3> path, int lead = 2)
     {
         int nearest = 0;
         float best = float.MaxValue;
@@ -90,7 +90,7 @@ public sealed partial class AutoplayBot
             float d = Flat(path[i] - at).LengthSquared();
             if (d < best) { best = d; nearest = i; }
         }
-        return Math.Min(nearest + 2, path.Count);
+        return Math.Min(nearest + lead, path.Count);
     }
 
     private void WalkTo(FirstPersonController walker, Vector3 target, string step)
@@ -190,7 +190,8 @@ public sealed partial class AutoplayBot
         var at = truck.Transform.Position;
         if (path.Count > 0 && Flat(path[^1] - at).Length() > DriveReach)
         {
-            int next = Math.Min(Ahead(at, path), path.Count - 1);
+            // Road chevrons stand far apart: the next one is far enough ahead to steer by.
+            int next = Math.Min(Ahead(at, path, lead: 1), path.Count - 1);
             var to = Flat(path[next] - at);
             float error = MathUtil.DeltaAngle(MathUtil.YawOf(truck.Transform.Forward), MathUtil.YawOf(to));
             _hands.Hold(Key.A, error > 3f);
