@@ -23,6 +23,9 @@ public sealed partial class AutoplayBot
     private float _stuckFor;
     private Vector3 _lastAt;
     private bool _walking;
+    private float _lookedAroundFor;
+    /// <summary>Looking about: this far ahead and this much below the eye, a turn of this many degrees this often.</summary>
+    private const float LookAroundLevel = 4f, LookAroundDip = 0.6f, LookAroundStep = 30f, LookAroundEvery = 0.6f;
 
     private bool InWorld()
     {
@@ -48,7 +51,23 @@ public sealed partial class AutoplayBot
             return Face(walker, over, $"face the {arrowName}") || LookDownAt(walker, over - new Vector3(0f, ArrowOverThing, 0f)) || PressAction();
         }
         StopWalking();
-        return PressAction();
+        return PressAction() || LookAround(walker);
+    }
+
+    /// <summary>
+    /// Nothing shown and nothing on offer: a person looks about, level, a little at a time, for
+    /// whoever is coming (a buyer walking up to the stall).
+    /// </summary>
+    private bool LookAround(FirstPersonController walker)
+    {
+        var eye = walker.CameraPivot?.Position ?? walker.Transform.Position;
+        if (LookDownAt(walker, eye + walker.Transform.Forward * LookAroundLevel - new Vector3(0f, LookAroundDip, 0f))) return true;
+        _lookedAroundFor += Dt;
+        if (_lookedAroundFor < LookAroundEvery) return false;
+        _lookedAroundFor = 0f;
+        Turn(LookAroundStep, walker.LookSensitivity);
+        Note("look around");
+        return true;
     }
 
     /// <summary>With nothing to walk to, the one action the screen offers (the buttons over the world, not the HUD's).</summary>

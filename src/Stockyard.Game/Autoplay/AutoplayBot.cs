@@ -107,6 +107,8 @@ public sealed partial class AutoplayBot
         if (_shown.Count == 0) return false;
         // The card's way forward: its default unless that is the way out, else the first that is not a way out.
         var fallback = CardButtons.DefaultOf(card, _shown);
+        // A price card shows its way on only once its slider moves: a person tries the slider first.
+        if ((fallback is null || IsWayOut(fallback)) && _eyes.ShownSlider() is Slider slider) { DragDown(slider, card.Name); return true; }
         var choice = Choose(card, _shown) ?? (fallback is not null && !IsWayOut(fallback) ? fallback : _shown.FirstOrDefault(b => !IsWayOut(b))) ?? fallback ?? _shown[0];
         if (!_eyes.CanPress(choice)) return false;
         Click(choice, $"press {Caption(choice)} on {card.Name}");
