@@ -35,7 +35,13 @@ public sealed partial class TutorialManager
     /// </summary>
     public void BusRideEnded()
     {
+        if (ShowStepOwedAfterRide()) return;
         if (ProgressValues.Flag(Prefs, Data.TalkToSeller) != 0) return;
+        ShowGoatStep();
+    }
+
+    private void ShowGoatStep()
+    {
         ShowDirection(talkToSellerDirection);
         Lock(bargainBtn);
         Lock(closeBtn);
@@ -251,7 +257,11 @@ public sealed partial class TutorialManager
     /// </summary>
     public void CarrierTransportEnded()
     {
-        if (!FirstOfferAhead) return;
+        if (FirstOfferAhead) ShowBargainStep();
+    }
+
+    private void ShowBargainStep()
+    {
         gameplayManager.ShowNotification("Talk to seller and bargain to buy an animal.");
         ShowDirection(bargainWithSellerDirection);
         Show(buyTalkHandIcon);

@@ -20,7 +20,9 @@ public class GuidancePlacementTests
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         var world = new TestWorld();
-        world.Prefs.SetInt(Data.ShowIntro, 1);
+        // A player past the tutorial, so the start brings back no step.
+        foreach (var (key, value) in new[] { (Data.ShowIntro, 1), (Data.GoToMarketTutorial, 1), (Data.AnimalPurchased, 1), (Data.LoadAnimalOnTruck, 3), (Data.PlayerXP, 10) })
+            world.Prefs.SetInt(key, value);
         SceneCatalog.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
         world.Frames(3);
