@@ -17,9 +17,9 @@ public class AutoplayTutorialTests : IDisposable
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
     }
 
-    /// <summary>The cow's ranch stall in the store, and what it was bought for in the first bargain (300 asked, held at the middle).</summary>
+    /// <summary>The cow's ranch stall in the store, and what it was bought for in the first bargain (250 asked, held at the middle).</summary>
     private const string CowSalePrice = "Stall2salePrice";
-    private const int CowPaid = 240;
+    private const int CowPaid = 200;
 
     /// <summary>Frames to stop at, the key the step set with the least value it holds, and the next step's key, still 0.</summary>
     public static TheoryData<int, string, int, string?> Steps => new()
