@@ -23,6 +23,9 @@ public sealed partial class AutoplayBot
     private float _stuckFor;
     private Vector3 _lastAt;
     private bool _walking;
+    private float _lookedAroundFor;
+    /// <summary>Looking about: this far ahead and this much below the eye, a turn of this many degrees this often.</summary>
+    private const float LookAroundLevel = 4f, LookAroundDip = 0.6f, LookAroundStep = 30f, LookAroundEvery = 0.6f;
 
     private bool InWorld()
     {
@@ -48,7 +51,23 @@ public sealed partial class AutoplayBot
             return Face(walker, over, $"face the {arrowName}") || LookDownAt(walker, over - new Vector3(0f, ArrowOverThing, 0f)) || PressAction();
         }
         StopWalking();
-        return PressAction();
+        return PressAction() || LookAround(walker);
+    }
+
+    /// <summary>
+    /// Nothing shown and nothing on offer: a person looks about, level, a little at a time, for
+    /// whoever is coming (a buyer walking up to the stall).
+    /// </summary>
+    private bool LookAround(FirstPersonController walker)
+    {
+        var eye = walker.CameraPivot?.Position ?? walker.Transform.Position;
+        if (LookDownAt(walker, eye + walker.Transform.Forward * LookAroundLevel - new Vector3(0f, LookAroundDip, 0f))) return true;
+        _lookedAroundFor += Dt;
+        if (_lookedAroundFor < LookAroundEvery) return false;
+        _lookedAroundFor = 0f;
+        Turn(LookAroundStep, walker.LookSensitivity);
+        Note("look around");
+        return true;
     }
 
     /// <summary>With nothing to walk to, the one action the screen offers (the buttons over the world, not the HUD's).</summary>
@@ -80,8 +99,8 @@ public sealed partial class AutoplayBot
         return last.LengthSquared() < 1e-6f ? path[^1] : path[^1] + Vector3.Normalize(last) * PastTheTip;
     }
 
-    /// <summary>The chevron a couple ahead of the nearest one, so corners are cut like a person does.</summary>
-    private static int Ahead(Vector3 at, IReadOnlyList<Vector3> path)
+    /// <summary>The chevron a couple (or <paramref name="lead"/>) ahead of the nearest one, so corners are cut like a person does.</summary>
+    private static int Ahead(Vector3 at, IReadOnlyList<Vector3> path, int lead = 2)
     {
         int nearest = 0;
         float best = float.MaxValue;
@@ -90,7 +109,7 @@ public sealed partial class AutoplayBot
             float d = Flat(path[i] - at).LengthSquared();
             if (d < best) { best = d; nearest = i; }
         }
-        return Math.Min(nearest + 2, path.Count);
+        return Math.Min(nearest + lead, path.Count);
     }
 
     private void WalkTo(FirstPersonController walker, Vector3 target, string step)
@@ -190,7 +209,8 @@ public sealed partial class AutoplayBot
         var at = truck.Transform.Position;
         if (path.Count > 0 && Flat(path[^1] - at).Length() > DriveReach)
         {
-            int next = Math.Min(Ahead(at, path), path.Count - 1);
+            // Road chevrons stand far apart: the next one is far enough ahead to steer by.
+            int next = Math.Min(Ahead(at, path, lead: 1), path.Count - 1);
             var to = Flat(path[next] - at);
             float error = MathUtil.DeltaAngle(MathUtil.YawOf(truck.Transform.Forward), MathUtil.YawOf(to));
             _hands.Hold(Key.A, error > 3f);

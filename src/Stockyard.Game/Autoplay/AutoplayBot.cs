@@ -107,6 +107,8 @@ public sealed partial class AutoplayBot
         if (_shown.Count == 0) return false;
         // The card's way forward: its default unless that is the way out, else the first that is not a way out.
         var fallback = CardButtons.DefaultOf(card, _shown);
+        // A price card shows its way on only once its slider moves: a person tries the slider first.
+        if ((fallback is null || IsWayOut(fallback)) && _eyes.ShownSlider() is Slider slider) { DragDown(slider, card.Name); return true; }
         var choice = Choose(card, _shown) ?? (fallback is not null && !IsWayOut(fallback) ? fallback : _shown.FirstOrDefault(b => !IsWayOut(b))) ?? fallback ?? _shown[0];
         if (!_eyes.CanPress(choice)) return false;
         Click(choice, $"press {Caption(choice)} on {card.Name}");
@@ -184,7 +186,9 @@ public sealed partial class AutoplayBot
         var arrow = _eyes.ShownArrow(out string arrowName);
         _eyes.Pressable(_shown);
         var captions = string.Join(", ", _shown.Select(Caption));
-        return $"scene {_eyes.SceneName}; banner \"{_eyes.Banner ?? "none"}\"; card {_eyes.OpenCard?.Name ?? "none"}; " +
+        var body = _eyes.Driven()?.Transform ?? _eyes.LeadCamera()?.Target ?? _eyes.Walker()?.Transform;
+        string at = body is null ? "" : $"standing at ({body.Position.X:0.0}, {body.Position.Z:0.0}); ";
+        return $"scene {_eyes.SceneName}; {at}banner \"{_eyes.Banner ?? "none"}\"; card {_eyes.OpenCard?.Name ?? "none"}; " +
             $"path of {path.Count} chevrons; arrow {(arrow is null ? "none" : arrowName)}; buttons [{captions}]";
     }
 }

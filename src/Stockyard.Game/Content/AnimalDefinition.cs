@@ -47,7 +47,9 @@ public sealed class StallDefinition
     public int LevelRequiredToUnlockLicense { get; set; }
     public string Seller { get; set; } = "";
     public bool IsTutorialSlot { get; set; }
-    /// <summary>On the tutorial stall: which of its animals the first trade offers, and at what price; 0 elsewhere.</summary>
+    /// <summary>The stall of the second trade, the first bargain: it stays open with its tutorial animal until the first offer.</summary>
+    public bool IsBargainTutorialSlot { get; set; }
+    /// <summary>On a tutorial stall: which of its animals its trade offers, and at what price; 0 elsewhere.</summary>
     public int TutorialAnimalIndex { get; set; }
     public int TutorialAnimalPrice { get; set; }
     public List<string> Animals { get; set; } = [];

@@ -18,7 +18,7 @@ internal static class ContentReader
     private static readonly string[] SellerFields = ["id", "sellerName", "isMale", .. DialogueFields];
     private static readonly string[] BuyerFields = ["id", "buyerName", "isMale", "IntroDialogue", "PraiseDialogue", "PriceDialogue"];
     private static readonly string[] StallFields =
-        ["name", "slotType", "levelRequiredToUnlockLicense", "seller", "isTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice", "animals"];
+        ["name", "slotType", "levelRequiredToUnlockLicense", "seller", "isTutorialSlot", "isBargainTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice", "animals"];
     private static readonly string[] DeploymentFields =
         ["storePage", "privacyPage", "moreGamesPage", "communityPage", "feedbackAddress", "needsNetwork", "remoteSettingsUrl"];
     private static readonly string[] VehicleFields =
@@ -72,21 +72,25 @@ internal static class ContentReader
     public static List<StallDefinition> Stalls(string folder) => Entries(folder, MarketFile, "stalls", (element, i) =>
     {
         var e = new ContentEntry(element, Stall(i, ContentEntry.Peek(element, "name")), "a stall", StallFields);
-        bool tutorial = e.OptionalFlag("isTutorialSlot");
+        bool first = e.OptionalFlag("isTutorialSlot");
+        bool bargain = e.OptionalFlag("isBargainTutorialSlot");
+        if (first && bargain) throw Fault(e, "isBargainTutorialSlot", "is on the stall of the first trade; the second trade needs a stall of its own");
+        bool tutorial = first || bargain;
         int? index = e.OptionalWhole("tutorialAnimalIndex");
         int? price = e.OptionalWhole("tutorialAnimalPrice");
-        // The first trade reads these two on the tutorial stall only; elsewhere they would be a silent mistake.
+        // The two tutorial trades read these on their stalls only; elsewhere they would be a silent mistake.
         if (tutorial && index is null) throw Fault(e, "tutorialAnimalIndex", "is missing; the tutorial stall needs it");
         if (tutorial && price is null) throw Fault(e, "tutorialAnimalPrice", "is missing; the tutorial stall needs it");
-        if (!tutorial && index is not null) throw Fault(e, "tutorialAnimalIndex", "is only read on the stall with \"isTutorialSlot\": true");
-        if (!tutorial && price is not null) throw Fault(e, "tutorialAnimalPrice", "is only read on the stall with \"isTutorialSlot\": true");
+        if (!tutorial && index is not null) throw Fault(e, "tutorialAnimalIndex", "is only read on a tutorial stall (\"isTutorialSlot\" or \"isBargainTutorialSlot\": true)");
+        if (!tutorial && price is not null) throw Fault(e, "tutorialAnimalPrice", "is only read on a tutorial stall (\"isTutorialSlot\" or \"isBargainTutorialSlot\": true)");
         return new StallDefinition
         {
             Name = e.Text("name"),
             Kind = Kind(e),
             LevelRequiredToUnlockLicense = e.Whole("levelRequiredToUnlockLicense"),
             Seller = e.Text("seller"),
-            IsTutorialSlot = tutorial,
+            IsTutorialSlot = first,
+            IsBargainTutorialSlot = bargain,
             TutorialAnimalIndex = index ?? 0,
             TutorialAnimalPrice = price ?? 0,
             Animals = e.TextList("animals"),

@@ -118,6 +118,7 @@ internal static class ContentValidator
         // Name boards show names in capitals, so two names that differ only in case look the same.
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         var tutorialStalls = new List<int>();
+        var bargainStalls = new List<int>();
         for (int i = 0; i < stalls.Count; i++)
         {
             var st = stalls[i];
@@ -131,10 +132,14 @@ internal static class ContentValidator
             Require(st.Animals.Count > 0, entry, "animals", "must list at least one animal");
             foreach (var id in st.Animals)
                 Require(animalIds.Contains(id), entry, "animals", $"names no animal in {AnimalsFile} (\"{ContentText.Quote(id)}\")");
-            if (!st.IsTutorialSlot) continue;
+            if (!st.IsTutorialSlot && !st.IsBargainTutorialSlot) continue;
 
-            tutorialStalls.Add(i);
-            Require(st.Kind == SlotType.DOMESTIC, entry, "isTutorialSlot",
+            if (st.IsTutorialSlot) tutorialStalls.Add(i);
+            else bargainStalls.Add(i);
+            string flag = st.IsTutorialSlot ? "isTutorialSlot" : "isBargainTutorialSlot";
+            Require(st.IsTutorialSlot || i == Tutorial.Guidance.GuidanceRoutes.CowStall, entry, flag,
+                $"must be on stall {Tutorial.Guidance.GuidanceRoutes.CowStall}, the stall the tutorial's second trade leads to");
+            Require(st.Kind == SlotType.DOMESTIC, entry, flag,
                 $"is on a {st.Kind} stall; the first trade happens before any licence but {SlotType.DOMESTIC} is held");
             Require(st.TutorialAnimalIndex >= 0 && st.TutorialAnimalIndex < st.Animals.Count, entry, "tutorialAnimalIndex",
                 $"must be an index into its {st.Animals.Count} animals (0 to {st.Animals.Count - 1}), not {st.TutorialAnimalIndex}");
@@ -145,6 +150,8 @@ internal static class ContentValidator
             throw new ContentException($"{MarketFile}: no stall has \"isTutorialSlot\": true; the first trade needs exactly one.");
         if (tutorialStalls.Count > 1)
             throw new ContentException($"{MarketFile}: stalls {string.Join(" and ", tutorialStalls)} both have \"isTutorialSlot\": true; the first trade needs exactly one.");
+        if (bargainStalls.Count != 1)
+            throw new ContentException($"{MarketFile}: {bargainStalls.Count} stalls have \"isBargainTutorialSlot\": true; the tutorial's bargain needs exactly one, stall {Tutorial.Guidance.GuidanceRoutes.CowStall}.");
     }
 
     /// <summary>Each ranch stall sends two buyers in turn, so the ranch needs two at least; each speaks every list.</summary>

@@ -16,6 +16,8 @@ public sealed class AnimalSlot : Component
     public int levelRequiredToUnlockLicense;
     public bool isLicenseActive;
     public bool isTutorialSlot;
+    /// <summary>The stall of the tutorial's bargain: open with its tutorial animal at its tutorial price until the first offer is placed.</summary>
+    public bool isBargainTutorialSlot;
     public int tutorialAnimalPrice;
     public int tutorialAnimalIndex;
     public GameObject? sellerPerson;
@@ -29,8 +31,14 @@ public sealed class AnimalSlot : Component
     public int activeAnimalAge, activeAnimalWeight;
     public int activeAnimalHealth, activeAnimalBreedQuality, activeAnimalDiseaseResistance, activeAnimalMarketDemand;
 
-    /// <summary>True while the tutorial's first purchase is still ahead.</summary>
-    private bool TutorialPending => isTutorialSlot && ProgressValues.Flag(gameplayManager.Prefs, Progress.Data.AnimalPurchased) == 0;
+    /// <summary>
+    /// True while this stall's tutorial trade is still ahead: the first purchase at the tutorial
+    /// stall, the first offer at the bargain stall. A closed stall or a price out of reach there
+    /// would leave a new player with nowhere to go.
+    /// </summary>
+    private bool TutorialPending =>
+        (isTutorialSlot && ProgressValues.Flag(gameplayManager.Prefs, Progress.Data.AnimalPurchased) == 0)
+        || (isBargainTutorialSlot && ProgressValues.Flag(gameplayManager.Prefs, Progress.Data.BargainWithSeller) == 0);
 
     /// <summary>The boards and sign across the front, shown while the stall is closed.</summary>
     public GameObject? closedSign;

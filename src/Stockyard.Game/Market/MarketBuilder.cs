@@ -103,6 +103,7 @@ public static class MarketBuilder
         slot.slotType = type;
         slot.levelRequiredToUnlockLicense = def.LevelRequiredToUnlockLicense;
         slot.isTutorialSlot = def.IsTutorialSlot;
+        slot.isBargainTutorialSlot = def.IsBargainTutorialSlot;
         slot.tutorialAnimalIndex = def.TutorialAnimalIndex;
         slot.tutorialAnimalPrice = def.TutorialAnimalPrice;
         slot.closedSign = ClosedSign(stallTransform, type);

@@ -55,6 +55,8 @@ public sealed partial class GameplayManager : Component
         if (Prefs.GetInt(Data.ShowIntro) != 0)
         {
             PlacePlayer(playerInitialPosition);
+            // Left mid-tutorial: the stage the flags stand at shows again.
+            tutorialManager.ResumeFromStore();
         }
         else
         {

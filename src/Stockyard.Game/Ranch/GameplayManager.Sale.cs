@@ -49,6 +49,7 @@ public sealed partial class GameplayManager
 
         PutOnSaleScreen.SetPriceBtn.SetActive(false);
         PutOnSaleScreen.SetActive(true);
+        tutorialManager.SalePriceScreenOpened();
     }
 
     /// <summary>The sale slider moved: the chance, the chosen price and the margin follow, and the price can be set.</summary>
@@ -59,6 +60,7 @@ public sealed partial class GameplayManager
         offer.SetChance(successChancePercent);
         offer.Offer.Content = Cash((int)offer.Slider.Value);
         PutOnSaleScreen.SetPriceBtn.SetActive(true);
+        tutorialManager.SaleSliderMoved();
     }
 
     /// <summary>The chance of a sale at the slider's price: 100 at the purchase price, falling in a line to 10 at the highest. Also writes the margin.</summary>

@@ -44,7 +44,10 @@ public static class TransportBuilder
 
         TruckBayBuilder.EquipAnimals(scene, content, market);
         CarrierStageBuilder.Build(scene, world, content, manager);
-        tutorial.driveToRanchDirection = GuideMarkers.Beacon(world, "DriveToRanchDirection", TransportLayout.Parking, BeaconHeight);
+        // The paths and arrows to and from the truck are the tutorial guidance's (placed from this bay); a beacon stands in only where none was built.
+        tutorial.driveToRanchDirection ??= GuideMarkers.Beacon(world, "DriveToRanchDirection", TransportLayout.Parking, BeaconHeight);
+        tutorial.truckArrow ??= GuideMarkers.Beacon(world, "TruckArrow", TransportLayout.TruckBay.At, BeaconHeight);
+        tutorial.loadOnTruckDirection ??= GuideMarkers.Beacon(world, "LoadOnTruckDirection", WorldMap.At(TransportLayout.TruckBay, TransportLayout.RampFoot), BeaconHeight * 0.6f);
         tutorial.putAnimalOnSaleDirection ??= GuideMarkers.Beacon(world, "PutAnimalOnSaleDirection", RanchLayout.Pen(0).At, StallBeaconHeight);
     }
 
@@ -61,8 +64,6 @@ public static class TransportBuilder
         var (ramp, waitingPlace) = TruckBayBuilder.Build(scene, world, truck, manager);
         manager.activeVehicleRamp = ramp;
         manager.vehicleDefaultPosition = waitingPlace;
-        tutorial.truckArrow = GuideMarkers.Beacon(world, "TruckArrow", TransportLayout.TruckBay.At, BeaconHeight);
-        tutorial.loadOnTruckDirection = GuideMarkers.Beacon(world, "LoadOnTruckDirection", ramp.Transform.Position, BeaconHeight * 0.6f);
     }
 
     private static void LotVehicle(Scene scene, Transform world, GameplayManager manager, FirstPersonController player, Transform drivingButtons,

@@ -35,7 +35,13 @@ public sealed partial class TutorialManager
     /// </summary>
     public void BusRideEnded()
     {
+        if (ShowStepOwedAfterRide()) return;
         if (ProgressValues.Flag(Prefs, Data.TalkToSeller) != 0) return;
+        ShowGoatStep();
+    }
+
+    private void ShowGoatStep()
+    {
         ShowDirection(talkToSellerDirection);
         Lock(bargainBtn);
         Lock(closeBtn);
@@ -151,10 +157,23 @@ public sealed partial class TutorialManager
     /// </summary>
     public void SalePriceSet()
     {
+        Hide(saleSliderHandIcon);
         foreach (var seller in allSellers)
             if (!seller.Enabled) seller.Enabled = true;
         HideDirection(putAnimalOnSaleDirection);
     }
+
+    /// <summary>
+    /// The sale price screen opened. While the tutorial's way to the stall shows, the price is
+    /// the tutorial's to set: a hand shows the slider, since SET PRICE appears only once it moves.
+    /// </summary>
+    public void SalePriceScreenOpened()
+    {
+        if (putAnimalOnSaleDirection is { ActiveSelf: true }) Show(saleSliderHandIcon);
+    }
+
+    /// <summary>The sale slider moved: its hand has done its job.</summary>
+    public void SaleSliderMoved() => Hide(saleSliderHandIcon);
 
     /// <summary>
     /// LOAD ON TRUCK was pressed: the purchase step's locks and hands go, the arrow moves from the
@@ -238,7 +257,11 @@ public sealed partial class TutorialManager
     /// </summary>
     public void CarrierTransportEnded()
     {
-        if (!FirstOfferAhead) return;
+        if (FirstOfferAhead) ShowBargainStep();
+    }
+
+    private void ShowBargainStep()
+    {
         gameplayManager.ShowNotification("Talk to seller and bargain to buy an animal.");
         ShowDirection(bargainWithSellerDirection);
         Show(buyTalkHandIcon);

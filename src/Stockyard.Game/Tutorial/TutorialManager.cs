@@ -45,6 +45,8 @@ public sealed partial class TutorialManager : Component
     public GameObject? cowSellerArrow;
     public GameObject? cowArrow;
     public GameObject? truckArrow;
+    /// <summary>Over the sale slider while the tutorial's animal is put on sale, so the price can be set.</summary>
+    public GameObject? saleSliderHandIcon;
     /// <summary>The sellers' colliders; index 0 is the goat seller of the first trade, index 5 the cow seller.</summary>
     public Collider[] allSellers = [];
 

@@ -31,7 +31,7 @@ public static class CardButtons
 
     /// <summary>Buttons that go on with what the card is about, most specific first.</summary>
     public static readonly string[] DefaultNames =
-        ["ContinueBtn", "PlaceOfferBtn", "BuyBtn", "BuyWithoutBargainBtn", "SetPriceBtn", "AcceptBtn", "OkBtn", "RetryBtn", "ResumeBtn", "SkipBtn"];
+        ["ContinueBtn", "PlaceOfferBtn", "BuyBtn", "BuyWithoutBargainBtn", "SetPriceBtn", "AcceptBtn", "ClaimBtn", "OkBtn", "RetryBtn", "ResumeBtn", "SkipBtn"];
 
     /// <summary>
     /// Fills <paramref name="into"/> with the card's shown, usable buttons in reading order (as

@@ -93,7 +93,7 @@ public class GameContentTests
 
         // Unknown and misspelt names.
         ["misspelt field"] = (f => f.Edit(Animals, r => Rename(Animal(r, 0), "price", "prise")), "animals.json: animal 'goat': field 'prise' is not a field of an animal (did you mean 'price'?)."),
-        ["unknown field"] = (f => f.Edit(Market, r => Stall(r, 0)["colour"] = "red"), "market.json: stall 0 'Goat Pen': field 'colour' is not a field of a stall (its fields are name, slotType, levelRequiredToUnlockLicense, seller, isTutorialSlot, tutorialAnimalIndex, tutorialAnimalPrice, animals)."),
+        ["unknown field"] = (f => f.Edit(Market, r => Stall(r, 0)["colour"] = "red"), "market.json: stall 0 'Goat Pen': field 'colour' is not a field of a stall (its fields are name, slotType, levelRequiredToUnlockLicense, seller, isTutorialSlot, isBargainTutorialSlot, tutorialAnimalIndex, tutorialAnimalPrice, animals)."),
         ["field given twice"] = (f => f.Edit(Animals, r => Animal(r, 0)["Age"] = 9), "animals.json: animal 'goat': field 'Age' is given twice."),
         ["unknown model"] = (f => f.Edit(Animals, r => Animal(r, 0)["model"] = "unicorn"), "animals.json: animal 'goat': field 'model' names no model (\"unicorn\"; models are goat, sheep, pig, cow, horse, deer, boar, mammoth, rhino, chicken)."),
         ["licence class in lower case"] = (f => f.Edit(Market, r => Stall(r, 6)["slotType"] = "forest"), "market.json: stall 6 'Forest Deer': field 'slotType' must be one of DOMESTIC, FOREST, ANCIENT, not \"forest\"."),
@@ -127,7 +127,13 @@ public class GameContentTests
         ["tutorial stall behind a licence"] = (f => f.Edit(Market, r => { Stall(r, 0)["slotType"] = "FOREST"; Stall(r, 0)["levelRequiredToUnlockLicense"] = 3; }),
             "market.json: stall 0 'Goat Pen': field 'isTutorialSlot' is on a FOREST stall; the first trade happens before any licence but DOMESTIC is held."),
         ["tutorial stall without its price"] = (f => f.Edit(Market, r => Stall(r, 0).Remove("tutorialAnimalPrice")), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalPrice' is missing; the tutorial stall needs it."),
-        ["tutorial price on another stall"] = (f => f.Edit(Market, r => Stall(r, 3)["tutorialAnimalPrice"] = 300), "market.json: stall 3 'Horse Paddock': field 'tutorialAnimalPrice' is only read on the stall with \"isTutorialSlot\": true."),
+        ["tutorial price on another stall"] = (f => f.Edit(Market, r => Stall(r, 3)["tutorialAnimalPrice"] = 300), "market.json: stall 3 'Horse Paddock': field 'tutorialAnimalPrice' is only read on a tutorial stall (\"isTutorialSlot\" or \"isBargainTutorialSlot\": true)."),
+        ["bargain stall elsewhere"] = (f => f.Edit(Market, r => { Stall(r, 3)["isBargainTutorialSlot"] = true; Stall(r, 3)["tutorialAnimalIndex"] = 0; Stall(r, 3)["tutorialAnimalPrice"] = 300; }),
+            "market.json: stall 3 'Horse Paddock': field 'isBargainTutorialSlot' must be on stall 5, the stall the tutorial's second trade leads to."),
+        ["no bargain stall"] = (f => f.Edit(Market, r => { foreach (var k in new[] { "isBargainTutorialSlot", "tutorialAnimalIndex", "tutorialAnimalPrice" }) Stall(r, 5).Remove(k); }),
+            "market.json: 0 stalls have \"isBargainTutorialSlot\": true; the tutorial's bargain needs exactly one, stall 5."),
+        ["both tutorials on one stall"] = (f => f.Edit(Market, r => Stall(r, 0)["isBargainTutorialSlot"] = true),
+            "market.json: stall 0 'Goat Pen': field 'isBargainTutorialSlot' is on the stall of the first trade; the second trade needs a stall of its own."),
         ["tutorial index past the animals"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalIndex"] = 5), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalIndex' must be an index into its 2 animals (0 to 1), not 5."),
         ["tutorial price too low to bargain"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalPrice"] = 2), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalPrice' must be 3 to 1000000, not 2."),
 

@@ -30,6 +30,7 @@ public class CashTests
         var f = new GameplayFixture();
         f.World.Prefs.SetInt(Data.ShowIntro, 1); // the banner sits with the HUD, hidden during the intro
         f.Start();
+        f.Manager.HideNotification(); // the start's own banner: the tutorial's step, shown again
         var banner = f.Manager.notificationScreen.AddComponent<EnableCounter>();
         f.Manager.ShowNotification("first");
         f.Manager.ShowNotification("second");

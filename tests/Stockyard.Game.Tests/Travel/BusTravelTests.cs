@@ -134,9 +134,11 @@ public class BusTravelTests
     }
 
     [Fact]
-    public void RideAfterTheFirstTalk_ChangesNoGuidance()
+    public void RideAfterTheTutorialsMarketTrades_ChangesNoGuidance()
     {
-        var f = new BusFixture((Data.TotalCash, 500), (Data.GoToMarketTutorial, 1), (Data.TalkToSeller, 1));
+        // Both market trades behind (a start mid-tutorial brings its market step back at the next ride).
+        var f = new BusFixture((Data.TotalCash, 500), (Data.GoToMarketTutorial, 1), (Data.TalkToSeller, 1),
+            (Data.AnimalPurchased, 1), (Data.BargainWithSeller, 1), (Data.LoadAnimalOnTruck, 3), (Data.PlayerXP, 10));
         f.WalkInto(f.Line.MarketStop).Ride(BusDestinations.Ranch);
         f.World.Seconds(5.1);
         Assert.False(f.Manager.notificationScreen.ActiveSelf);

@@ -20,7 +20,9 @@ public class GuidancePlacementTests
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         var world = new TestWorld();
-        world.Prefs.SetInt(Data.ShowIntro, 1);
+        // A player past the tutorial, so the start brings back no step.
+        foreach (var (key, value) in new[] { (Data.ShowIntro, 1), (Data.GoToMarketTutorial, 1), (Data.AnimalPurchased, 1), (Data.LoadAnimalOnTruck, 3), (Data.PlayerXP, 10) })
+            world.Prefs.SetInt(key, value);
         SceneCatalog.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);
         world.Frames(3);
@@ -34,7 +36,7 @@ public class GuidancePlacementTests
         var fields = typeof(TutorialManager).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType == typeof(GameObject) || f.FieldType == typeof(Button))
             .Where(f => !ComingWithTheTruck.Contains(f.Name)).ToList();
-        Assert.Equal(27, fields.Count);
+        Assert.Equal(28, fields.Count);
         foreach (var field in fields)
         {
             var value = field.GetValue(t);
@@ -64,6 +66,26 @@ public class GuidancePlacementTests
             Assert.InRange(Apart(last, seller.Transform.Position), 0.5f, 1.6f + 2.2f); // the last chevron lies within a spacing of the stand
             Assert.True(Vector3.Dot(Vector3.Normalize(toLast with { Y = 0 }), seller.Transform.Forward) > 0.9f, $"{path.Name} ends beside or behind its seller");
         }
+    }
+
+    [Fact]
+    public void TheTruckGuidance_StandsAtTheFarmTruckInItsBay_AndTheRoadPathEndsInTheParkingSpot()
+    {
+        var (world, t) = Load();
+        var manager = world.Engine.FindObjectOfType<GameplayManager>()!;
+        var truck = manager.activeVehicle!.Transform.Position;
+        var ramp = manager.activeVehicleRamp!.Transform.Position;
+        static float Apart(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+        static Vector3 Chevron(GameObject path, int i) => path.Transform.GetChild(i < 0 ? path.Transform.ChildCount + i : i).Position;
+
+        Assert.True(Apart(t.truckArrow!.Transform.Position, truck) < 0.05f, "the truck's arrow hangs beside the truck");
+        Assert.True(Apart(Chevron(t.loadOnTruckDirection!, -1), ramp) < 2.5f, "the way to the truck ends at its ramp");
+        Assert.True(Apart(Chevron(t.driveToRanchDirection!, 0), truck) < 10f, $"the road home starts at {Chevron(t.driveToRanchDirection!, 0)}, not at the truck at {truck}");
+        var end = Chevron(t.driveToRanchDirection!, -1);
+        var spot = Stockyard.Game.Transport.TransportLayout.Parking;
+        var size = Stockyard.Game.Transport.TransportLayout.ParkingSize;
+        Assert.InRange(end.X, spot.X - size.X * 0.5f, spot.X + size.X * 0.5f);
+        Assert.InRange(end.Z, spot.Z - size.Z * 0.5f, spot.Z + size.Z * 0.5f);
     }
 
     [Fact]

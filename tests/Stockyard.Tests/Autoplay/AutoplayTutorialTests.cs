@@ -6,7 +6,7 @@ namespace Stockyard.Tests.Autoplay;
 /// <summary>
 /// The bot plays a new player's tutorial from a fresh data folder, headless, from what the
 /// screen shows. Each row stops the run at a frame just past one step and reads the store the
-/// run left: the step's flag is set and the next one's is not yet.
+/// run left: the step's key is set and the next one's is not yet, from the bus ride to the first sale.
 /// </summary>
 public class AutoplayTutorialTests : IDisposable
 {
@@ -17,23 +17,38 @@ public class AutoplayTutorialTests : IDisposable
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
     }
 
-    public static TheoryData<int, string, string?> Steps => new()
+    /// <summary>The cow's ranch stall in the store, and what it was bought for in the first bargain (250 asked, held at the middle).</summary>
+    private const string CowSalePrice = "Stall2salePrice";
+    private const int CowPaid = 200;
+
+    /// <summary>Frames to stop at, the key the step set with the least value it holds, and the next step's key, still 0.</summary>
+    public static TheoryData<int, string, int, string?> Steps => new()
     {
         // the intro played and the player walks to the bus stop
-        { 900, Data.ShowIntro, Data.GoToMarketTutorial },
+        { 900, Data.ShowIntro, 1, Data.GoToMarketTutorial },
         // the ticket to the market paid
-        { 1200, Data.GoToMarketTutorial, Data.TalkToSeller },
+        { 1200, Data.GoToMarketTutorial, 1, Data.TalkToSeller },
         // the goat seller talked to
-        { 2000, Data.TalkToSeller, Data.AnimalPurchased },
+        { 2000, Data.TalkToSeller, 1, Data.AnimalPurchased },
         // the goat bought outright
-        { 2250, Data.TransportAnimalToRanch, Data.LoadAnimalOnTruck },
+        { 2250, Data.TransportAnimalToRanch, 1, Data.LoadAnimalOnTruck },
         // the goat sent home by the carrier
-        { 2800, Data.LoadAnimalOnTruck, Data.BargainWithSeller },
+        { 2800, Data.LoadAnimalOnTruck, 1, Data.BargainWithSeller },
+        // the cow bargained for at the middle of the slider and bought
+        { 3600, Data.LoadAnimalOnTruck, 3, Data.LoadAnimalOnTruckDirection },
+        // the cow led up the ramp and the drive home started
+        { 4600, Data.DriveTruckToRanch, 1, Data.PutAnimalOnSale },
+        // parked at the office and out of the truck
+        { 9500, Data.PutAnimalOnSale, 1, CowSalePrice },
+        // the cow on sale above what it cost
+        { 10100, CowSalePrice, CowPaid + 1, Data.PlayerXP },
+        // the first sale: the buyer's offer accepted
+        { 12100, Data.PlayerXP, 1, null },
     };
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void FreshRun_StoppedAfterAStep_HasThatStepsFlagAndNotTheNext(int frames, string done, string? next)
+    public void FreshRun_StoppedAfterAStep_HasThatStepsFlagAndNotTheNext(int frames, string done, int least, string? next)
     {
         string dir = Path.Combine(_root, frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var errors = new StringWriter();
@@ -41,7 +56,7 @@ public class AutoplayTutorialTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {errors}");
 
         using var prefs = Preferences.Open(dir);
-        Assert.True(prefs.GetInt(done) >= 1, $"{done} is not set after {frames} frames");
+        Assert.True(prefs.GetInt(done) >= least, $"{done} is {prefs.GetInt(done)} after {frames} frames, not at least {least}");
         if (next is not null) Assert.Equal(0, prefs.GetInt(next));
     }
 }

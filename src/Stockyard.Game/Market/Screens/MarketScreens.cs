@@ -70,7 +70,8 @@ public static class MarketScreens
         var animal = AnimalCardBuilder.Build(card);
 
         var active = UiKit.Group(card, "LicenseActiveOptions");
-        (t.buyBtn, t.closeBtn) = Pair(Layout.Footer(active.Transform,
+        // The tutorial's close is this card's; its buy is the price talk's buy at the asking price.
+        (_, t.closeBtn) = Pair(Layout.Footer(active.Transform,
             new FooterButton("BuyBtn", "BUY", ButtonStyle.Go, m.BuyAnimal),
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller)));
 
@@ -96,6 +97,8 @@ public static class MarketScreens
             new FooterButton("BargainBtn", "BARGAIN", ButtonStyle.Warn, m.BargainWithSeller),
             new FooterButton("LeaveBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller, BackButton));
         var (buy, bargain) = (choices[0], choices[1]);
+        // Locked while the tutorial asks for a bargain, so the asking price is no way round it.
+        t.buyBtn = buy;
         t.buyAnimalHandIcon = HandIcon.Over(buy.Transform, "BuyAnimalHandIcon");
         t.bargainBtn = bargain;
         t.bargainHandIcon = HandIcon.Over(bargain.Transform, "BargainHandIcon");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -31,11 +32,14 @@ public static class RanchScreens
         new("BuyerDialogue_PlayerIntro", Speaker.Player),
     ];
 
+    /// <summary>The hand over the sale slider's handle sits just below it, clear of the price.</summary>
+    private static readonly Vector2 SliderHandOffset = new(0, 20);
+
     private static readonly OfferSliderCaptions SaleCaptions = new("YOU PAID", "YOUR PRICE", "YOUR MARGIN", "", "CHANCE OF A SALE");
 
-    public static void Build(Transform canvas, GameplayManager m)
+    public static void Build(Transform canvas, GameplayManager m, TutorialManager t)
     {
-        m.PutOnSaleScreen = SalePrice(canvas, m);
+        m.PutOnSaleScreen = SalePrice(canvas, m, t);
         m.waitForTheBuyersScreen = NoticeBuilder.Build(canvas, "WaitForTheBuyersScreen", "WAITING FOR BUYERS",
             "Your animal is on sale. A buyer is on the way to the stall: talk to them to hear their offer.", ButtonStyle.Go, "OK");
         m.bargainWithBuyerScreen = BuyerTalk(canvas, m);
@@ -43,12 +47,13 @@ public static class RanchScreens
     }
 
     /// <summary>The price slider from the purchase price up, with the margin and the chance of a sale.</summary>
-    private static SalePriceScreen SalePrice(Transform canvas, GameplayManager m)
+    private static SalePriceScreen SalePrice(Transform canvas, GameplayManager m, TutorialManager t)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "PutOnSaleScreen", SalePriceCard, "PUT ON SALE");
         var offer = OfferSliderBuilder.Build(card, SaleCaptions);
         offer.Slider.WholeNumbers = true;
         offer.Slider.OnValueChanged.AddListener(_ => m.OnSellerSliderValueChanged());
+        t.saleSliderHandIcon = HandIcon.Over(offer.Slider.HandleRect!.Transform, "SaleSliderHandIcon", SliderHandOffset);
         var buttons = Layout.Footer(card,
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => screen.SetActive(false), CloseButton),
             new FooterButton("SetPriceBtn", "SET PRICE", ButtonStyle.Go, m.SetAnimalPrice, SetPriceButton));

@@ -115,7 +115,7 @@ public static class GameplayScene
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         TravelScreens.Build(canvas, manager, tutorial);
         MarketScreens.Build(canvas, manager, tutorial);
-        RanchScreens.Build(canvas, manager);
+        RanchScreens.Build(canvas, manager, tutorial);
         TransportScreens.Build(canvas, manager, tutorial);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);

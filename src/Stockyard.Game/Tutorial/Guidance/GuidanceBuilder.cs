@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Transport;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Core;
 
@@ -29,44 +30,57 @@ public static class GuidanceBuilder
     }
 
     /// <summary>
-    /// Everything that points at the truck or starts from it: the way from the cow's pen to the
-    /// truck, the road home to the office, and the arrow over the truck. Until the truck has its
-    /// bay at the market these stand where <see cref="ProvisionalTruckAtMarket"/> says; when the
-    /// bay is built, this method is the one to move onto it.
+    /// Everything that points at the truck or starts from it, placed from the farm truck's bay
+    /// in the market's forecourt and the parking spot by the office: the way from the cow's pen
+    /// out of the gate and up the ramp, the road home to the parking spot, and the arrow over the
+    /// truck where it waits.
     /// </summary>
     public static void TruckGuidance(Transform root, TutorialManager t, Transform player, int stallCount)
     {
-        var truck = ProvisionalTruckAtMarket;
-        var tailgate = truck + new Vector3(0f, 0f, -TruckHalfLength - 1.5f);
+        var bay = TransportLayout.TruckBay;
+        var cow = GuidanceRoutes.CowStand(stallCount);
         t.loadOnTruckDirection = PathMarkerBuilder.Walk(root, "LoadOnTruckDirection",
         [
-            GuidanceRoutes.CowStand(stallCount),
-            GuidanceRoutes.AisleLevelWith(GuidanceRoutes.CowStand(stallCount)),
+            cow,
+            GuidanceRoutes.AisleLevelWith(cow),
             GuidanceRoutes.InsideMarketGate,
             GuidanceRoutes.OutsideMarketGate,
-            tailgate,
+            WorldMap.At(bay, TransportLayout.RampFoot + new Vector3(0f, 0f, LineUpBehindRamp)),
+            WorldMap.At(bay, TransportLayout.RampFoot),
+            WorldMap.At(bay, TransportLayout.RampTop with { Y = 0f }),
         ]);
 
-        var road = WorldMap.Road;
-        float homeLane = road.X + road.Width * 0.25f;
+        // Straight out of the forecourt (the stop's shelter stands beside it) onto the far lane, past the bus waiting at the stop, then home in the near lane.
+        float homeLane = WorldMap.Road.X + WorldMap.Road.Width * 0.25f;
+        float farLane = WorldMap.Road.X - WorldMap.Road.Width * 0.25f;
+        var nose = WorldMap.At(bay, new Vector3(0f, 0f, -TruckHalfLength - ClearOfTheNose));
+        var parking = TransportLayout.Parking;
+        float pastTheBus = WorldMap.MarketBusStop.At.Z + BusClearance;
         t.driveToRanchDirection = PathMarkerBuilder.Drive(root, "DriveToRanchDirection",
         [
-            truck + new Vector3(0f, 0f, TruckHalfLength + 2f),
+            nose,
+            new(WorldMap.Road.X, 0f, nose.Z),
+            new(farLane, 0f, nose.Z + ClearOfTheNose * 3f),
+            new(farLane, 0f, pastTheBus),
+            new(homeLane, 0f, pastTheBus + BusClearance),
             new(homeLane, 0f, WorldMap.RanchGate.Z - 10f),
-            WorldMap.RanchGate + new Vector3(-2f, 0f, 0f),
-            WorldMap.OfficeBusArrival with { Y = 0f },
+            new(homeLane, 0f, WorldMap.RanchGate.Z),
+            WorldMap.RanchGate + new Vector3(IntoTheYard, 0f, 0f),
+            new(parking.X, 0f, parking.Z + TransportLayout.ParkingSize.Z * 0.5f + TurnInRoom),
+            new(parking.X, 0f, parking.Z - TransportLayout.ParkingSize.Z * 0.25f),
         ]);
 
-        t.truckArrow = WorldArrowBuilder.Build(root, "TruckArrow", truck + new Vector3(0f, TruckArrowHeight, 0f), player);
+        t.truckArrow = WorldArrowBuilder.Build(root, "TruckArrow", bay.At + new Vector3(0f, TruckArrowHeight, 0f), player);
     }
-
-    /// <summary>
-    /// Where the truck waits at the market until its bay is built: in the northbound lane beside
-    /// the market's gate, nose toward home.
-    /// </summary>
-    public static Vector3 ProvisionalTruckAtMarket =>
-        new(WorldMap.Road.X + WorldMap.Road.Width * 0.25f, 0f, WorldMap.MarketGate.Z - 4f);
 
     private const float TruckHalfLength = 3.3f;
     private const float TruckArrowHeight = 4f;
+    /// <summary>An animal lines up this far behind the ramp's foot before it walks up.</summary>
+    private const float LineUpBehindRamp = 2f;
+    /// <summary>The road path starts this far ahead of the truck's nose.</summary>
+    private const float ClearOfTheNose = 2f;
+    /// <summary>Metres inside the west gate before the turn to the spot, and before the spot's near end.</summary>
+    /// <summary>Metres north of the market's stop where a bus waiting there is passed, and again before the truck is back in its lane.</summary>
+    private const float BusClearance = 14f;
+    private const float IntoTheYard = 4f, TurnInRoom = 3f;
 }
