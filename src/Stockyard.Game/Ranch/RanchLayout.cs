@@ -75,6 +75,9 @@ public static class RanchLayout
     public static readonly Spot Trough = new(new Vector3(9f, 0f, -4f), 90f);
     public const float TroughLength = 2.4f;
 
+    /// <summary>The player's truck, parked inside the west gate.</summary>
+    public static readonly Spot Truck = new(new Vector3(-14f, 0f, -2f), 180f);
+
     /// <summary>A lamp on each side of the office's front.</summary>
     public static readonly IReadOnlyList<Vector3> Lamps = [new(-6f, 0f, -15f), new(6f, 0f, -15f)];
 

@@ -64,6 +64,7 @@ public static class RanchYardBuilder
         foreach (var bale in RanchLayout.HayBales)
             Place(Props.HayBale(scene), bale.At, bale.Yaw);
         Place(Props.WaterTrough(scene, RanchLayout.TroughLength), RanchLayout.Trough.At, RanchLayout.Trough.Yaw);
+        Place(Props.Truck(scene), RanchLayout.Truck.At, RanchLayout.Truck.Yaw);
         Place(Props.BusStop(scene), WorldMap.RanchBusStop.At, WorldMap.RanchBusStop.Yaw);
         foreach (var lamp in RanchLayout.Lamps)
             Place(Props.LampPost(scene), lamp, solid: false);
