@@ -64,7 +64,7 @@ public sealed class PrimitiveMesh
     /// in radius is drawn as a single shaded dot: at that size its facets, and even its outline,
     /// are a handful of pixels, and a dot costs one vertex where the lowest mesh costs a dozen.
     /// </summary>
-    public const float DotBelowPixels = 2.5f;
+    public const float DotBelowPixels = 3f;
 
     /// <summary>
     /// Nearer than this, in metres, a part keeps its mesh however small: the small parts of a

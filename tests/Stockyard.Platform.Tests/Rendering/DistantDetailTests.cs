@@ -10,9 +10,9 @@ namespace Stockyard.Platform.Tests.Rendering;
 public class DistantDetailTests
 {
     [Theory]
-    [InlineData(PrimitiveShape.Box, 60f, 2.49f, FarDrawing.Dot)]
+    [InlineData(PrimitiveShape.Box, 60f, 2.99f, FarDrawing.Dot)]
     [InlineData(PrimitiveShape.Sphere, 60f, 0.6f, FarDrawing.Dot)]
-    [InlineData(PrimitiveShape.Cone, 60f, 2.5f, FarDrawing.Mesh)]      // at the threshold it keeps its mesh
+    [InlineData(PrimitiveShape.Cone, 60f, 3f, FarDrawing.Mesh)]        // at the threshold it keeps its mesh
     [InlineData(PrimitiveShape.Capsule, 60f, 40f, FarDrawing.Mesh)]
     [InlineData(PrimitiveShape.Sphere, 60f, 0.3f, FarDrawing.None)]    // a speck
     [InlineData(PrimitiveShape.Sphere, 15f, 0.3f, FarDrawing.Mesh)]    // a nostril near by stays, however small
