@@ -188,7 +188,7 @@ internal sealed class WorldRenderer : IDisposable
             if (PrimitiveMesh.IsRound(shape))
             {
                 float girth = 0.5f * MathF.Sqrt(shape == PrimitiveShape.Sphere ? MathF.Max(sx, MathF.Max(sy, sz)) : MathF.Max(sx, sz));
-                detail = PrimitiveMesh.DetailFor(girth * pixelsPerMetre / distance);
+                detail = PrimitiveMesh.DetailFor(girth * pixelsPerMetre / distance, distance);
             }
             int slot = (int)shape * DetailCount + (int)detail;
 

@@ -30,6 +30,15 @@ public class DistantDetailTests
         Assert.Equal(MeshDetail.Lowest, PrimitiveMesh.DetailFor(PrimitiveMesh.DotBelowPixels));
     }
 
+    [Theory]
+    [InlineData(3.5f, 60f, MeshDetail.Distant)]
+    [InlineData(3.5f, PrimitiveMesh.DotFromMetres, MeshDetail.Distant)]
+    [InlineData(3.5f, 39.9f, MeshDetail.Lowest)]   // a small part of a model near by keeps its five sides
+    [InlineData(5f, 60f, MeshDetail.Low)]          // only the lowest cut is thinned far off
+    [InlineData(30f, 60f, MeshDetail.High)]
+    public void Detail_ThinsTheLowestCutOnlyFarOff(float pixelRadius, float distance, MeshDetail expected) =>
+        Assert.Equal(expected, PrimitiveMesh.DetailFor(pixelRadius, distance));
+
     [Fact]
     public void FootprintRadius_FollowsScaleAndTurn()
     {
