@@ -111,7 +111,7 @@ internal sealed class WorldRenderer : IDisposable
 
         Begin3D(view, projection);
         int calls = DrawBatches(viewProjection, cameraPosition, cameraForward, settings);
-        _shadows.Draw(cameraPosition, cameraForward, settings);
+        _shadows.Draw(viewProjection, cameraPosition, cameraForward, settings);
         calls += DrawSeeThrough(viewProjection, cameraPosition, cameraForward, settings);
         _texts.Draw(world.Texts, camera, settings, frustum, pixelsPerMetre);
         RL.EndMode3D();
