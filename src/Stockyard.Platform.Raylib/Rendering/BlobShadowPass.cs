@@ -9,12 +9,42 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// Soft dark discs on the ground under characters and under parts that cast a shadow. They are
 /// gathered while the world is drawn and then drawn together as alpha-blended quads a hair above
 /// the ground, depth-tested but not writing depth, so they sit on the ground and never hide it.
+/// The quads are written into one buffer of our own and drawn with one call: a field of props
+/// casts a thousand of them, and handing those to the GPU a corner at a time cost more than
+/// drawing them.
 /// Blobs fade out as they shrink on screen (see <see cref="ScreenFade.Shadow"/>): a far prop's
 /// smudge is not missed, and a field of props would otherwise pay for thousands of them.
 /// </summary>
 internal sealed unsafe class BlobShadowPass : IDisposable
 {
     private const int TextureSize = 64;
+    /// <summary>Two triangles a blob, each corner its position, picture coordinates and darkness: six floats.</summary>
+    private const int CornersPerBlob = 6, FloatsPerCorner = 6, CornerStride = FloatsPerCorner * sizeof(float);
+
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 3) in float vertexAlpha;
+        uniform mat4 viewProjection;
+        out vec2 texCoord;
+        out float alpha;
+        void main()
+        {
+            texCoord = vertexTexCoord;
+            alpha = vertexAlpha;
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 texCoord;
+        in float alpha;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0, 0.0, 0.0, alpha * texture(texture0, texCoord).a); }
+        """;
 
     private struct Blob
     {
@@ -25,7 +55,12 @@ internal sealed unsafe class BlobShadowPass : IDisposable
     }
 
     private readonly Texture2D _texture;
+    private readonly Shader _shader;
+    private readonly int _viewProjectionLocation, _textureLocation;
     private Blob[] _blobs = new Blob[256];
+    private float[] _corners = new float[256 * CornersPerBlob * FloatsPerCorner];
+    private uint _vao, _buffer;
+    private int _capacity;
     private int _count;
     private Frustum _frustum;
     private Vector3 _cameraPosition;
@@ -53,6 +88,11 @@ internal sealed unsafe class BlobShadowPass : IDisposable
         }
         RL.SetTextureFilter(_texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(_texture, TextureWrap.Clamp);
+        _shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!RL.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The shadow shader did not compile (the driver said why just above); the window needs OpenGL 3.3.");
+        _viewProjectionLocation = RL.GetShaderLocation(_shader, "viewProjection");
+        _textureLocation = RL.GetShaderLocation(_shader, "texture0");
     }
 
     public int Count => _count;
@@ -111,14 +151,38 @@ internal sealed unsafe class BlobShadowPass : IDisposable
     }
 
     /// <summary>Draws every gathered blob; the 3D matrices must be set and opaque geometry drawn.</summary>
-    public void Draw(Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
+    public void Draw(in Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
     {
         if (_count == 0) return;
+        int corners = WriteCorners(cameraPosition, cameraForward, settings);
+        if (corners == 0) return;
+        Upload(corners);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_texture.Id);
+        Rlgl.EnableShader(_shader.Id);
+        // Our matrices are row-vector; GLSL multiplies column vectors, so it goes in transposed.
+        Rlgl.SetUniformMatrix(_viewProjectionLocation, Matrix4x4.Transpose(viewProjection));
+        int slot = 0;
+        Rlgl.SetUniform(_textureLocation, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_texture.Id);
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.DrawVertexArray(0, corners);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Fills the corner buffer with this frame's quads, faded by fog; returns how many corners it wrote.</summary>
+    private int WriteCorners(Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
+    {
+        int needed = _count * CornersPerBlob * FloatsPerCorner;
+        if (_corners.Length < needed) Array.Resize(ref _corners, Math.Max(needed, _corners.Length * 2));
+        var corners = _corners.AsSpan();
+        int at = 0;
         for (int i = 0; i < _count; i++)
         {
             ref var b = ref _blobs[i];
@@ -128,23 +192,65 @@ internal sealed unsafe class BlobShadowPass : IDisposable
             if (alpha == 0) continue;
             // Lift off the ground a little more with distance, as depth precision thins out.
             var c = b.Centre + new Vector3(0, 0.012f + distance * 0.0004f, 0);
-            Rlgl.Color4ub(0, 0, 0, alpha);
-            Corner(c - b.AxisA - b.AxisB, 0, 0);
-            Corner(c - b.AxisA + b.AxisB, 0, 1);
-            Corner(c + b.AxisA + b.AxisB, 1, 1);
-            Corner(c + b.AxisA - b.AxisB, 1, 0);
+            float a = alpha / 255f;
+            var p00 = c - b.AxisA - b.AxisB;
+            var p01 = c - b.AxisA + b.AxisB;
+            var p11 = c + b.AxisA + b.AxisB;
+            var p10 = c + b.AxisA - b.AxisB;
+            // The quad cut along the same diagonal as a quad drawn corner by corner.
+            Corner(corners, ref at, p00, 0, 0, a);
+            Corner(corners, ref at, p01, 0, 1, a);
+            Corner(corners, ref at, p11, 1, 1, a);
+            Corner(corners, ref at, p00, 0, 0, a);
+            Corner(corners, ref at, p11, 1, 1, a);
+            Corner(corners, ref at, p10, 1, 0, a);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        return at / FloatsPerCorner;
     }
 
-    private static void Corner(Vector3 p, float u, float v)
+    private static void Corner(Span<float> corners, ref int at, Vector3 p, float u, float v, float alpha)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        corners[at] = p.X;
+        corners[at + 1] = p.Y;
+        corners[at + 2] = p.Z;
+        corners[at + 3] = u;
+        corners[at + 4] = v;
+        corners[at + 5] = alpha;
+        at += FloatsPerCorner;
+    }
+
+    /// <summary>Sends the corners to the GPU, growing the buffer (and making its vertex array) when they no longer fit.</summary>
+    private void Upload(int corners)
+    {
+        if (corners > _capacity)
+        {
+            ReleaseBuffer();
+            _capacity = Math.Max(corners, Math.Max(1024, _capacity * 2));
+            _vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(_vao);
+            _buffer = Rlgl.LoadVertexBuffer(null, _capacity * CornerStride, true);
+            Rlgl.SetVertexAttribute(LitShader.PositionSlot, 3, Rlgl.FLOAT, false, CornerStride, 0);
+            Rlgl.EnableVertexAttribute(LitShader.PositionSlot);
+            Rlgl.SetVertexAttribute(LitShader.TexCoordSlot, 2, Rlgl.FLOAT, false, CornerStride, 3 * sizeof(float));
+            Rlgl.EnableVertexAttribute(LitShader.TexCoordSlot);
+            Rlgl.SetVertexAttribute(ShadowAlphaSlot, 1, Rlgl.FLOAT, false, CornerStride, 5 * sizeof(float));
+            Rlgl.EnableVertexAttribute(ShadowAlphaSlot);
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
+        }
+        fixed (float* data = _corners)
+            Rlgl.UpdateVertexBuffer(_buffer, data, corners * CornerStride, 0);
+    }
+
+    /// <summary>The darkness of each corner, in the slot raylib's shaders keep for vertex colours.</summary>
+    private const uint ShadowAlphaSlot = 3;
+
+    private void ReleaseBuffer()
+    {
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        _vao = _buffer = 0;
+        _capacity = 0;
     }
 
     private static Vector3 MathUtilFlat(Vector3 v)
@@ -154,5 +260,10 @@ internal sealed unsafe class BlobShadowPass : IDisposable
         return length > 1e-5f ? flat / length : -Vector3.UnitZ;
     }
 
-    public void Dispose() => RL.UnloadTexture(_texture);
+    public void Dispose()
+    {
+        ReleaseBuffer();
+        RL.UnloadShader(_shader);
+        RL.UnloadTexture(_texture);
+    }
 }

@@ -9,7 +9,8 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// <see cref="Stockyard.Platform.Rendering.PrimitiveMesh.DotBelowPixels"/>), drawn as one square
 /// point each in a single non-instanced call. A software rasteriser pays for every vertex and
 /// triangle of an instanced mesh and a little per instance; a dot is one vertex, which is what
-/// keeps a field of thousands of far props cheap. Written once per frame into its own buffer.
+/// keeps a field of thousands of far props cheap. Written into its own buffer once per frame in
+/// which it was gathered anew.
 /// </summary>
 internal sealed unsafe class DotBatch : IDisposable
 {
@@ -28,6 +29,7 @@ internal sealed unsafe class DotBatch : IDisposable
     private Dot[] _items = new Dot[256];
     private uint _vao, _buffer;
     private int _capacity;
+    private bool _uploaded;
 
     /// <summary>Looks up the GL calls raylib does not wrap; <see cref="Available"/> is false without them.</summary>
     public DotBatch()
@@ -48,18 +50,23 @@ internal sealed unsafe class DotBatch : IDisposable
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        _uploaded = false;
+    }
 
     /// <summary>Adds a part at <paramref name="centre"/> covering a disc of <paramref name="radius"/> metres.</summary>
     public void Add(Vector3 centre, float radius, Stockyard.Platform.UI.Color color, float emission)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _uploaded = false;
         ref var dot = ref _items[Count++];
         dot.CentreRadius = new Vector4(centre, radius);
         dot.Color = new Vector4(color.RF, color.GF, color.BF, InstanceData.Pack(color.AF, emission, twoSided: false));
     }
 
-    /// <summary>Uploads and draws the frame's dots; the dots variant of the lit shader must be bound.</summary>
+    /// <summary>Uploads (when gathered anew) and draws the frame's dots; the dots variant of the lit shader must be bound.</summary>
     public int Draw()
     {
         if (Count == 0 || !Available) return 0;
@@ -67,6 +74,7 @@ internal sealed unsafe class DotBatch : IDisposable
         {
             int grown = Math.Max(Count, Math.Max(256, _capacity * 2));
             Release();
+            _uploaded = false;
             _capacity = grown;
             _vao = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(_vao);
@@ -78,8 +86,12 @@ internal sealed unsafe class DotBatch : IDisposable
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
         }
-        fixed (Dot* data = _items)
-            Rlgl.UpdateVertexBuffer(_buffer, data, Count * Stride, 0);
+        if (!_uploaded)
+        {
+            fixed (Dot* data = _items)
+                Rlgl.UpdateVertexBuffer(_buffer, data, Count * Stride, 0);
+            _uploaded = true;
+        }
         Rlgl.EnableVertexArray(_vao);
         _drawArrays(GlPoints, 0, Count);
         Rlgl.DisableVertexArray();

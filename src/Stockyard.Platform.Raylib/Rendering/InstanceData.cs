@@ -24,9 +24,10 @@ internal struct InstanceData
 
 /// <summary>
 /// The objects of one shape, detail and material gathered this frame, drawn in one instanced
-/// call. Each batch has its own instance buffer, written once per frame, so no write ever has
-/// to wait for a draw of the same frame that still reads it (a software driver would stall the
-/// whole frame on that). No allocation once it has grown.
+/// call. Each batch has its own instance buffer, written at most once per frame, so no write ever
+/// has to wait for a draw of the same frame that still reads it (a software driver would stall
+/// the whole frame on that), and not at all while the batch holds what it held last frame.
+/// No allocation once it has grown.
 /// </summary>
 internal sealed unsafe class InstanceBatch : IDisposable
 {
@@ -35,13 +36,18 @@ internal sealed unsafe class InstanceBatch : IDisposable
     private GpuPrimitive? _boundTo;
     private uint _vao, _buffer;
     private int _capacity;
+    private bool _uploaded;
 
     public int Count { get; private set; }
 
     /// <summary>For a batch of textured quads: the picture's texture this frame.</summary>
     public uint Picture { get; set; }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        _uploaded = false;
+    }
 
     /// <summary>Adds an object; <paramref name="depth"/> is how far in front of the camera it stands, for sorting.</summary>
     public void Add(in Matrix4x4 model, Stockyard.Platform.UI.Color color, float emission, bool twoSided, float depth)
@@ -51,6 +57,7 @@ internal sealed unsafe class InstanceBatch : IDisposable
             Array.Resize(ref _items, _items.Length * 2);
             Array.Resize(ref _depths, _items.Length);
         }
+        _uploaded = false;
         _depths[Count] = depth;
         ref var item = ref _items[Count++];
         item.Model = model;
@@ -75,21 +82,25 @@ internal sealed unsafe class InstanceBatch : IDisposable
     }
 
     /// <summary>
-    /// Sends this frame's objects to the GPU and returns the vertex array that draws them with
-    /// <paramref name="primitive"/>'s mesh; the array is made on first use and when the buffer grows.
+    /// Sends this frame's objects to the GPU, unless they went there last frame and nothing was
+    /// added since, and returns the vertex array that draws them with <paramref name="primitive"/>'s
+    /// mesh; the array is made on first use and when the buffer grows.
     /// </summary>
     public uint Upload(GpuPrimitive primitive)
     {
         if (Count > _capacity || !ReferenceEquals(_boundTo, primitive))
         {
+            _uploaded = false;
             Release();
             _capacity = Math.Max(Count, Math.Max(64, _capacity * 2));
             _buffer = Rlgl.LoadVertexBuffer(null, _capacity * InstanceData.Size, true);
             _vao = primitive.CreateVertexArray(_buffer);
             _boundTo = primitive;
         }
+        if (_uploaded) return _vao;
         fixed (InstanceData* data = _items)
             Rlgl.UpdateVertexBuffer(_buffer, data, Count * InstanceData.Size, 0);
+        _uploaded = true;
         return _vao;
     }
 

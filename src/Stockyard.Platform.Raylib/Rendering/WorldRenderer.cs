@@ -33,6 +33,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _dotShader = new(LitVariant.Dots);
     private readonly DotBatch _dots = new();
     private float _pixelsPerMetre;
+    private GatherKey _gatheredFor;
+    private bool _gathered;
+    private int _drawn, _culled;
     private readonly GpuPrimitive[] _primitives;
     private readonly InstanceBatch[] _opaque;
     private readonly InstanceBatch[] _seeThrough;
@@ -96,12 +99,19 @@ internal sealed class WorldRenderer : IDisposable
         float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         _pixelsPerMetre = pixelsPerMetre;
         var frustum = new Frustum(viewProjection);
-        _shadows.Begin(frustum, cameraPosition, pixelsPerMetre);
-        Gather(world, camera, frustum, settings, pixelsPerMetre, out int drawn, out int culled);
+        // A still scene from a still camera keeps last frame's batches, already sorted and uploaded.
+        var key = GatherKey.For(world, viewProjection, cameraPosition, pixelsPerMetre);
+        if (!_gathered || !key.Equals(_gatheredFor))
+        {
+            _shadows.Begin(frustum, cameraPosition, pixelsPerMetre);
+            Gather(world, camera, frustum, settings, pixelsPerMetre, out _drawn, out _culled);
+            _gatheredFor = key;
+            _gathered = true;
+        }
 
         Begin3D(view, projection);
         int calls = DrawBatches(viewProjection, cameraPosition, cameraForward, settings);
-        _shadows.Draw(cameraPosition, cameraForward, settings);
+        _shadows.Draw(viewProjection, cameraPosition, cameraForward, settings);
         calls += DrawSeeThrough(viewProjection, cameraPosition, cameraForward, settings);
         _texts.Draw(world.Texts, camera, settings, frustum, pixelsPerMetre);
         RL.EndMode3D();
@@ -114,7 +124,7 @@ internal sealed class WorldRenderer : IDisposable
             triangles += objects * _primitives[i].TriangleCount;
         }
         vertices += _dots.Count;
-        LastStats = new WorldFrameStats(world.Renderers.Count, drawn, culled, calls, _shadows.Count, _texts.LastDrawn, vertices, triangles, _dots.Count);
+        LastStats = new WorldFrameStats(world.Renderers.Count, _drawn, _culled, calls, _shadows.Count, _texts.LastDrawn, vertices, triangles, _dots.Count);
     }
 
     /// <summary>Sorts every visible renderer into its batch and collects the shadows.</summary>
@@ -178,7 +188,7 @@ internal sealed class WorldRenderer : IDisposable
             if (PrimitiveMesh.IsRound(shape))
             {
                 float girth = 0.5f * MathF.Sqrt(shape == PrimitiveShape.Sphere ? MathF.Max(sx, MathF.Max(sy, sz)) : MathF.Max(sx, sz));
-                detail = PrimitiveMesh.DetailFor(girth * pixelsPerMetre / distance);
+                detail = PrimitiveMesh.DetailFor(girth * pixelsPerMetre / distance, distance);
             }
             int slot = (int)shape * DetailCount + (int)detail;
 

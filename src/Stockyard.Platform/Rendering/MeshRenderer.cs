@@ -15,24 +15,43 @@ public sealed class MeshRenderer : Component, IRenderListItem
     private Transform? _cachedFor;
     private Matrix4x4 _world;
     private float _emission;
+    private PrimitiveShape _shape = PrimitiveShape.Box;
+    private Color _color = Color.White;
+    private Sprite? _texture;
+    private BillboardMode _billboard = BillboardMode.None;
+    private bool _castShadow;
 
-    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
-    public Color Color { get; set; } = Color.White;
+    public PrimitiveShape Shape { get => _shape; set => Set(ref _shape, value); }
+    public Color Color { get => _color; set => Set(ref _color, value); }
 
     /// <summary>A picture drawn on a <see cref="PrimitiveShape.Quad"/>, multiplied by <see cref="Color"/>; pixels under half alpha are cut out.</summary>
-    public Sprite? Texture { get; set; }
+    public Sprite? Texture { get => _texture; set => Set(ref _texture, value); }
 
     /// <summary>How a quad turns toward the camera; other shapes ignore it.</summary>
-    public BillboardMode Billboard { get; set; } = BillboardMode.None;
+    public BillboardMode Billboard { get => _billboard; set => Set(ref _billboard, value); }
 
     /// <summary>Puts a soft blob shadow on the ground under this part.</summary>
-    public bool CastShadow { get; set; }
+    public bool CastShadow { get => _castShadow; set => Set(ref _castShadow, value); }
 
     /// <summary>0 = fully lit, 1 = shows its colour at full strength regardless of light (markers, lamps).</summary>
     public float Emission
     {
         get => _emission;
-        set => _emission = MathUtil.Clamp01(value);
+        set => Set(ref _emission, MathUtil.Clamp01(value));
+    }
+
+    /// <summary>
+    /// Grows whenever a property above takes a new value (setting the same one again does not
+    /// count), so the window's renderer can tell a still part from a changed one without
+    /// comparing every property each frame (see <see cref="GatherKey"/>).
+    /// </summary>
+    internal int Revision { get; private set; }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Revision++;
     }
 
     int IRenderListItem.RenderSlot { get; set; } = -1;

@@ -5,8 +5,11 @@ namespace Stockyard.Platform.Rendering;
 /// <summary>How a solid part far off is drawn: with its mesh, as one dot, or not at all.</summary>
 public enum FarDrawing { Mesh, Dot, None }
 
-/// <summary>How finely round shapes are cut: 16 sides up close, then 8, 6 and 5 as they shrink on screen.</summary>
-public enum MeshDetail { High, Medium, Low, Lowest }
+/// <summary>
+/// How finely round shapes are cut: 16 sides up close, then 8, 6 and 5 as they shrink on screen,
+/// and 4 for the smallest ones far off (see <see cref="PrimitiveMesh.DetailFor(float, float)"/>).
+/// </summary>
+public enum MeshDetail { High, Medium, Low, Lowest, Distant }
 
 /// <summary>
 /// The triangles of one primitive shape, built once in code: positions, normals, texture
@@ -55,6 +58,19 @@ public sealed class PrimitiveMesh
         : pixelRadius >= LowestDetailBelowPixels ? MeshDetail.Low
         : MeshDetail.Lowest;
 
+    /// <summary>
+    /// The detail for a round part <paramref name="distance"/> metres away: as
+    /// <see cref="DetailFor(float)"/>, except that past <see cref="DotFromMetres"/>, where a part
+    /// that small is seen on its own and not against the model it belongs to, the lowest cut has
+    /// four sides, a fifth fewer triangles than five. Nearer, a small part keeps its five sides,
+    /// so nothing by the player changes.
+    /// </summary>
+    public static MeshDetail DetailFor(float pixelRadius, float distance)
+    {
+        var detail = DetailFor(pixelRadius);
+        return detail == MeshDetail.Lowest && distance >= DotFromMetres ? MeshDetail.Distant : detail;
+    }
+
     public const float MediumDetailBelowPixels = 24f;
     public const float LowDetailBelowPixels = 10f;
     public const float LowestDetailBelowPixels = 4f;
@@ -64,7 +80,7 @@ public sealed class PrimitiveMesh
     /// in radius is drawn as a single shaded dot: at that size its facets, and even its outline,
     /// are a handful of pixels, and a dot costs one vertex where the lowest mesh costs a dozen.
     /// </summary>
-    public const float DotBelowPixels = 2.5f;
+    public const float DotBelowPixels = 3f;
 
     /// <summary>
     /// Nearer than this, in metres, a part keeps its mesh however small: the small parts of a

@@ -4,7 +4,7 @@ namespace Stockyard.Platform.Rendering;
 
 /// <summary>
 /// Builds the low-poly primitive meshes. Round shapes use 16 sides up close (smooth enough for
-/// animals and barrels), then 8, 6 and 5 further away, where a shape is a few pixels across and
+/// animals and barrels), then 8, 6, 5 and 4 further away, where a shape is a few pixels across and
 /// every triangle saved counts on a software renderer. Curved surfaces get smooth normals; flat faces and caps
 /// get their own vertices so edges stay crisp.
 /// </summary>
@@ -19,7 +19,8 @@ internal static class PrimitiveMeshBuilder
             MeshDetail.High => new Resolution(16, 10, 4),
             MeshDetail.Medium => new Resolution(8, 5, 2),
             MeshDetail.Low => new Resolution(6, 3, 1),
-            _ => new Resolution(5, 2, 1),
+            MeshDetail.Lowest => new Resolution(5, 2, 1),
+            _ => new Resolution(4, 2, 1),
         };
         var b = new Builder(r.Sides);
         switch (shape)

@@ -17,6 +17,9 @@ public sealed class RenderList<T> where T : class
     private T[] _items = new T[16];
 
     public int Count { get; private set; }
+
+    /// <summary>Grows on every real addition or removal: an unchanged version means the very same items.</summary>
+    public long Version { get; private set; }
     public T this[int index] => (uint)index < (uint)Count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The listed items as a span, valid until the next add or remove.</summary>
@@ -30,6 +33,7 @@ public sealed class RenderList<T> where T : class
         _items[Count] = item;
         slot.RenderSlot = Count;
         Count++;
+        Version++;
     }
 
     internal void Remove(T item)
@@ -38,6 +42,7 @@ public sealed class RenderList<T> where T : class
         int index = slot.RenderSlot;
         if (index < 0 || index >= Count || !ReferenceEquals(_items[index], item)) return;
         Count--;
+        Version++;
         if (index != Count)
         {
             _items[index] = _items[Count];

@@ -10,9 +10,9 @@ namespace Stockyard.Platform.Tests.Rendering;
 public class DistantDetailTests
 {
     [Theory]
-    [InlineData(PrimitiveShape.Box, 60f, 2.49f, FarDrawing.Dot)]
+    [InlineData(PrimitiveShape.Box, 60f, 2.99f, FarDrawing.Dot)]
     [InlineData(PrimitiveShape.Sphere, 60f, 0.6f, FarDrawing.Dot)]
-    [InlineData(PrimitiveShape.Cone, 60f, 2.5f, FarDrawing.Mesh)]      // at the threshold it keeps its mesh
+    [InlineData(PrimitiveShape.Cone, 60f, 3f, FarDrawing.Mesh)]        // at the threshold it keeps its mesh
     [InlineData(PrimitiveShape.Capsule, 60f, 40f, FarDrawing.Mesh)]
     [InlineData(PrimitiveShape.Sphere, 60f, 0.3f, FarDrawing.None)]    // a speck
     [InlineData(PrimitiveShape.Sphere, 15f, 0.3f, FarDrawing.Mesh)]    // a nostril near by stays, however small
@@ -29,6 +29,15 @@ public class DistantDetailTests
         Assert.True(PrimitiveMesh.DotBelowPixels < PrimitiveMesh.LowestDetailBelowPixels);
         Assert.Equal(MeshDetail.Lowest, PrimitiveMesh.DetailFor(PrimitiveMesh.DotBelowPixels));
     }
+
+    [Theory]
+    [InlineData(3.5f, 60f, MeshDetail.Distant)]
+    [InlineData(3.5f, PrimitiveMesh.DotFromMetres, MeshDetail.Distant)]
+    [InlineData(3.5f, 39.9f, MeshDetail.Lowest)]   // a small part of a model near by keeps its five sides
+    [InlineData(5f, 60f, MeshDetail.Low)]          // only the lowest cut is thinned far off
+    [InlineData(30f, 60f, MeshDetail.High)]
+    public void Detail_ThinsTheLowestCutOnlyFarOff(float pixelRadius, float distance, MeshDetail expected) =>
+        Assert.Equal(expected, PrimitiveMesh.DetailFor(pixelRadius, distance));
 
     [Fact]
     public void FootprintRadius_FollowsScaleAndTurn()
