@@ -9,7 +9,7 @@ namespace Stockyard.Game.Ui;
 public enum Speaker { Other, Player }
 
 /// <summary>A line of a dialogue as it is laid out: its object's name and who says it.</summary>
-public readonly record struct DialogueLineSpec(string Name, Speaker Speaker);
+public readonly record struct DialogueLineLayout(string Name, Speaker Speaker);
 
 /// <summary>Builds a dialogue of speech bubbles, one row per line in the order given, all hidden.</summary>
 public static class DialogueBuilder
@@ -26,7 +26,7 @@ public static class DialogueBuilder
     private const float WordsSize = 30;
 
     /// <param name="otherName">The caption over the other side's bubbles ("SELLER", "BUYER").</param>
-    public static DialogueView Build(Transform card, string otherName, params DialogueLineSpec[] lines)
+    public static DialogueView Build(Transform card, string otherName, params DialogueLineLayout[] lines)
     {
         var root = UiKit.Group(card, "Dialogue");
         var made = new DialogueLine[lines.Length];
@@ -34,19 +34,19 @@ public static class DialogueBuilder
         return new DialogueView(root, made);
     }
 
-    private static DialogueLine Bubble(Transform parent, DialogueLineSpec spec, int row, string otherName)
+    private static DialogueLine Bubble(Transform parent, DialogueLineLayout layout, int row, string otherName)
     {
-        bool player = spec.Speaker == Speaker.Player;
+        bool player = layout.Speaker == Speaker.Player;
         var anchor = player ? UiKit.TopRight : UiKit.TopLeft;
         var at = new Vector2(player ? -Spacing.CardPadding : Spacing.CardPadding, FirstRowTop + row * RowPitch);
-        var bubble = UiKit.Panel(parent, spec.Name, anchor, at, BubbleSize, player ? Palette.PlayerBubble : Palette.OtherBubble, BubbleRadius);
+        var bubble = UiKit.Panel(parent, layout.Name, anchor, at, BubbleSize, player ? Palette.PlayerBubble : Palette.OtherBubble, BubbleRadius);
         bubble.OutlineColor = player ? Palette.Meadow : Palette.WoodLight;
         bubble.OutlineWidth = BubbleOutline;
         bubble.RaycastTarget = false;
         float textWidth = BubbleSize.X - 2 * TextInset;
         UiKit.Label(bubble.Transform, "Who", player ? "YOU" : otherName, SpeakerSize, Palette.InkSoft, TextAlignment.TopLeft, UiKit.TopLeft,
             new Vector2(TextInset, SpeakerTop), new Vector2(textWidth, WordsTop));
-        var words = UiKit.Label(bubble.Transform, spec.Name + "Text", "", WordsSize, Palette.Ink, TextAlignment.MiddleLeft, UiKit.TopLeft,
+        var words = UiKit.Label(bubble.Transform, layout.Name + "Text", "", WordsSize, Palette.Ink, TextAlignment.MiddleLeft, UiKit.TopLeft,
             new Vector2(TextInset, WordsTop), new Vector2(textWidth, BubbleSize.Y - WordsTop - 4));
         bubble.GameObject.SetActive(false);
         return new DialogueLine(bubble.GameObject, words);

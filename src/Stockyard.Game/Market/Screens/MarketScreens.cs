@@ -31,7 +31,7 @@ public static class MarketScreens
     /// <summary>The hand over the slider points at its handle from just below.</summary>
     private static readonly Vector2 SliderHandOffset = new(0, 20);
 
-    private static readonly DialogueLineSpec[] PriceTalkLines =
+    private static readonly DialogueLineLayout[] PriceTalkLines =
     [
         new("Dialogue_Intro", Speaker.Other),
         new("Dialogue_Praise", Speaker.Other),

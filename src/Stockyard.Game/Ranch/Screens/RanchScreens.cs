@@ -24,7 +24,7 @@ public static class RanchScreens
     private const float SoldLineHeight = 64;
     private const float SoldLineSize = 40;
 
-    private static readonly DialogueLineSpec[] BuyerTalkLines =
+    private static readonly DialogueLineLayout[] BuyerTalkLines =
     [
         new("BuyerDialogue_Intro", Speaker.Other),
         new("BuyerDialogue_Praise", Speaker.Other),

@@ -4,7 +4,7 @@ using Stockyard.Platform.Input;
 namespace Stockyard.Game.Shell.Settings;
 
 /// <summary>One stepped setting: its row's name and caption, how its value reads, and a step up or down.</summary>
-public sealed record SettingRowSpec(string Name, string Caption, Func<GameSettings, string> Show, Func<GameSettings, int, GameSettings> Step);
+public sealed record SettingRowLayout(string Name, string Caption, Func<GameSettings, string> Show, Func<GameSettings, int, GameSettings> Step);
 
 /// <summary>
 /// The settings screen's rows, in order, as data: the left column steps values, the right
@@ -16,7 +16,7 @@ public static class SettingsRows
     private const int VolumeStep = 10;
     private const int SensitivityStep = 3;
 
-    public static readonly SettingRowSpec[] Values =
+    public static readonly SettingRowLayout[] Values =
     [
         new("MasterVolumeRow", "MASTER VOLUME", s => Percent(s.MasterVolume), (s, d) => s with { MasterVolume = Clamp(s.MasterVolume + d * VolumeStep, 0, 100) }),
         new("EffectsVolumeRow", "EFFECTS VOLUME", s => Percent(s.EffectsVolume), (s, d) => s with { EffectsVolume = Clamp(s.EffectsVolume + d * VolumeStep, 0, 100) }),

@@ -65,10 +65,10 @@ public static class SettingsScreenBuilder
         return view;
     }
 
-    private static SettingRow ValueRow(Transform card, SettingRowSpec spec, Vector2 at, Action<int> step)
+    private static SettingRow ValueRow(Transform card, SettingRowLayout layout, Vector2 at, Action<int> step)
     {
-        var (row, focus) = RowBase(card, spec.Name, at, LeftColumnWidth);
-        Caption(row.Transform, spec.Caption);
+        var (row, focus) = RowBase(card, layout.Name, at, LeftColumnWidth);
+        Caption(row.Transform, layout.Caption);
         var size = new Vector2(StepButton, RowHeight);
         var less = UiKit.Button(row.Transform, "LessBtn", "−", ButtonStyle.Plain, UiKit.Left, new Vector2(CaptionWidth, 0), size, () => step(-1), pivot: UiKit.Left);
         var value = UiKit.Label(row.Transform, "Value", "", TypeSize.Small, Palette.Ink, TextAlignment.Center, UiKit.Left,
