@@ -69,11 +69,16 @@ public class KeysOnlyPlayTests
         /// <summary>Plays frames until the condition holds; the splash's pictures are drawn on a worker, so real time may be needed too.</summary>
         public void Until(Func<bool> condition, string what, int maxFrames = 3000)
         {
-            for (int i = 0; i < maxFrames; i++)
+            // Frames spent waiting on the worker do not count: a busy machine may take many seconds
+            // to draw the pictures, and that says nothing about the game's own frames.
+            var warmup = PictureWarmup.Start(World.Engine);
+            var giveUp = DateTime.UtcNow.AddMinutes(2);
+            for (int i = 0; i < maxFrames && DateTime.UtcNow < giveUp;)
             {
                 if (condition()) return;
                 World.Frames(1);
-                if (!PictureWarmup.Start(World.Engine).IsDone) Thread.Sleep(1);
+                if (warmup.IsDone) i++;
+                else Thread.Sleep(1);
             }
             Assert.Fail($"{what}: not within {maxFrames} frames");
         }

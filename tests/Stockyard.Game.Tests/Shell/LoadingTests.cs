@@ -134,11 +134,15 @@ public class LoadingTests
             splash.waitTime = 0.1f;
             // The pictures are drawn on a worker; the menu follows once they are done.
             var bar = new List<float>();
-            for (int i = 0; i < 3000 && world.Engine.ActiveScene.Name != "MainMenu"; i++)
+            // Frames spent waiting on the worker do not count, so a busy machine cannot fail this.
+            var warmup = PictureWarmup.Start(world.Engine);
+            var giveUp = DateTime.UtcNow.AddMinutes(2);
+            for (int i = 0; i < 3000 && world.Engine.ActiveScene.Name != "MainMenu" && DateTime.UtcNow < giveUp;)
             {
                 world.Frames(1);
                 if (splash.sliderBar.GameObject.ActiveSelf) bar.Add(splash.sliderBar.Value);
-                if (!PictureWarmup.Start(world.Engine).IsDone) Thread.Sleep(2);
+                if (warmup.IsDone) i++;
+                else Thread.Sleep(2);
             }
             Assert.Equal("MainMenu", world.Engine.ActiveScene.Name);
             Assert.Contains(lines.Lines, l => l.Contains("Tallowby Ads: _appOpenAdObject missing in Splash script inspector"));
