@@ -19,10 +19,15 @@ using Stockyard.Platform.UI;
 // market's forecourt along the whole road to the parking spot at the ranch office, every frame of
 // the drive (--frames then only caps it, so a short run shows the truck on the road).
 // --play times PLAY on the menu to the first frame of play; --launch the start to the splash's first frame.
+// --compare (with --market or --ranch) alternates blocks of the game's frames with blocks of a bare
+// Raylib-cs loop replaying one captured frame of it, and counts the bytes the game allocates.
+// --bare-window is the bare Raylib-cs window the start-up and memory figures are measured against.
+// --figures runs every figure in processes of its own and prints one table (see Figures.cs).
 
 int frames = 600, primitives = 2000, uiElements = 100, width = 1280, height = 720;
 const int Warmup = 30;
 bool msaa = false, market = false, ranch = false, drive = false, play = false, launch = false, framesGiven = false;
+bool compare = false, bareWindow = false, figures = false;
 string? screenshot = null;
 try
 {
@@ -43,6 +48,9 @@ try
             case "--drive": drive = true; break;
             case "--play": play = true; break;
             case "--launch": launch = true; break;
+            case "--compare": compare = true; break;
+            case "--bare-window": bareWindow = true; break;
+            case "--figures": figures = true; break;
             case "--screenshot": screenshot = Path.GetFullPath(Value()); break;
             default: throw new FormatException($"Unknown argument '{args[i]}'.");
         }
@@ -51,6 +59,14 @@ try
 catch (FormatException e)
 {
     Console.Error.WriteLine(e.Message);
+    return 2;
+}
+
+if (figures) return Figures.Run(width, height);
+if (bareWindow) return BareWindow.Run(width, height, framesGiven ? frames : 600);
+if (compare && market == ranch)
+{
+    Console.Error.WriteLine("--compare needs --market or --ranch.");
     return 2;
 }
 
@@ -79,6 +95,7 @@ else if (market)
     Stockyard.Game.Scenes.SceneCatalog.RegisterAll(engine.Scenes);
     engine.Scenes.LoadScene(Stockyard.Game.Scenes.SceneCatalog.Gameplay);
 }
+if (compare) return FrameCompare.Run(engine, presenter, market ? "market" : "ranch", blocks: 10, blockFrames: Math.Max(1, frames / 10), screenshot);
 else
 {
     engine.Scenes.Register("Bench", scene => BenchScene.Build(scene, primitives, uiElements));

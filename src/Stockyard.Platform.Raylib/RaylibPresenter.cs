@@ -93,6 +93,10 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     /// <summary>What the last frame drew, for the frame-time harness.</summary>
     public WorldFrameStats LastWorldStats => _world.LastStats;
 
+    /// <summary>What the last presented frame drew of the world, for the frame-time harness; null before any camera.</summary>
+    public WorldFrameCapture? CaptureWorld(Engine engine) =>
+        _world.Capture(engine.System<RenderWorld>(), Width, Height);
+
     public void Attach(Engine engine)
     {
         _engine = engine;
@@ -125,6 +129,8 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     }
 
     public bool IsSoftwareRenderer => _multisample.IsSoftware;
+    /// <summary>The OpenGL driver's renderer string (GL_RENDERER).</summary>
+    public string GpuRenderer => _multisample.Renderer;
     public int Antialiasing => _multisample.Samples;
     public void SetAntialiasing(int samples) => _multisample.Samples = samples;
 

@@ -28,6 +28,7 @@ public static class MainLoop
             engine.Step();
             presenter?.Present(engine);
             frame++;
+            if (frame == 1 && presenter is not null) LogFirstFrame();
         }
 
         if (options.Screenshot is string path)
@@ -37,6 +38,13 @@ public static class MainLoop
         }
         Log.Info($"Stockyard stopped after {frame} frames.");
         return bot is { Failed: true } ? ExitCodes.Failed : ExitCodes.Ok;
+    }
+
+    /// <summary>How long the player waited for the window's first picture (to the 10 ms the system keeps a start time).</summary>
+    private static void LogFirstFrame()
+    {
+        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info($"First frame on screen {ms:F0} ms after the process started.");
     }
 
     /// <summary>Puts the recorder in front of whatever output the engine plays through (a device, or none when headless).</summary>

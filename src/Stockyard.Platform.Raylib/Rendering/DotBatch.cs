@@ -50,6 +50,15 @@ internal sealed unsafe class DotBatch : IDisposable
 
     public int Count { get; private set; }
 
+    /// <summary>This frame's dots: centre and footprint radius, then colour with the packed tag in w.</summary>
+    public IEnumerable<(Vector4 CentreRadius, Vector4 Color)> Items
+    {
+        get
+        {
+            for (int i = 0; i < Count; i++) yield return (_items[i].CentreRadius, _items[i].Color);
+        }
+    }
+
     public void Clear()
     {
         Count = 0;

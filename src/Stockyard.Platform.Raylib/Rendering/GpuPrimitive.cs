@@ -16,6 +16,7 @@ internal sealed unsafe class GpuPrimitive : IDisposable
 
     public GpuPrimitive(PrimitiveMesh mesh)
     {
+        Mesh = mesh;
         Shape = mesh.Shape;
         VertexCount = mesh.VertexCount;
         _indexCount = mesh.Indices.Length;
@@ -32,6 +33,8 @@ internal sealed unsafe class GpuPrimitive : IDisposable
     }
 
     public PrimitiveShape Shape { get; }
+    /// <summary>The mesh this was uploaded from.</summary>
+    public PrimitiveMesh Mesh { get; }
     /// <summary>Vertices and triangles of the mesh.</summary>
     public int VertexCount { get; }
     public int TriangleCount => _indexCount / 3;

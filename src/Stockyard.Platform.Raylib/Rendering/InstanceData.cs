@@ -20,6 +20,15 @@ internal struct InstanceData
 
     public static float Pack(float alpha, float emission, bool twoSided) =>
         alpha + 2f * MathF.Round(emission * 255f) + (twoSided ? 512f : 0f);
+
+    /// <summary>The reverse of <see cref="Pack"/>.</summary>
+    public static (float Alpha, float Emission, bool TwoSided) Unpack(float tag)
+    {
+        bool twoSided = tag > 511.5f;
+        if (twoSided) tag -= 512f;
+        float emission255 = MathF.Floor(tag * 0.5f);
+        return (tag - 2f * emission255, emission255 / 255f, twoSided);
+    }
 }
 
 /// <summary>
@@ -39,6 +48,9 @@ internal sealed unsafe class InstanceBatch : IDisposable
     private bool _uploaded;
 
     public int Count { get; private set; }
+
+    /// <summary>This frame's objects, in drawing order.</summary>
+    public ReadOnlySpan<InstanceData> Items => _items.AsSpan(0, Count);
 
     /// <summary>For a batch of textured quads: the picture's texture this frame.</summary>
     public uint Picture { get; set; }

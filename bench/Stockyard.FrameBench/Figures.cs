@@ -1,0 +1,247 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Stockyard.Game.Progress;
+using Stockyard.Platform.Storage;
+
+namespace Stockyard.FrameBench;
+
+/// <summary>
+/// Runs every figure, each in processes of its own, and prints one table of the game against a
+/// bare Raylib-cs program with the goal each figure is held to:
+/// - frame time at the busy ranch and at the market against a bare loop replaying the same frame
+///   (one process each, game and bare alternated in blocks);
+/// - process start to the first frame on screen: the game (a new player's splash) against a bare
+///   window, in turns, median of several;
+/// - PLAY on the menu to the first frame of play, median of several;
+/// - peak resident memory (VmHWM) of the game at the market against a bare window;
+/// - bytes allocated per frame in the window at the ranch and at the market.
+/// Needs a display (run under xvfb-run) and the game built beside this harness.
+/// </summary>
+internal static partial class Figures
+{
+    private const int Starts = 7;
+    private const int MemoryRuns = 3;
+    private const int MemoryFrames = 600;
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static int Run(int width, int height)
+    {
+        string here = AppContext.BaseDirectory;
+        string bench = Path.Combine(here, "Stockyard.FrameBench.dll");
+        string game = Path.Combine(here, "stockyard.dll");
+        if (!File.Exists(game))
+        {
+            Console.Error.WriteLine($"The game is not built beside the harness ({game}).");
+            return 1;
+        }
+        string size = string.Create(Inv, $"--width {width} --height {height}");
+        var rows = new List<Row>();
+        string cpu = Cpu(), gpu = "renderer unknown";
+        Console.WriteLine($"CPU: {cpu}, {Environment.ProcessorCount} threads");
+
+        foreach (var place in new[] { "ranch", "market" })
+        {
+            Console.WriteLine($"-- frame time at the {place} against the bare loop");
+            var output = RunToEnd(bench, $"--compare --{place} {size}");
+            var results = Results(output);
+            var renderer = output.Split('\n').FirstOrDefault(l => l.StartsWith("renderer: ", StringComparison.Ordinal));
+            if (renderer is not null) gpu = "OpenGL renderer " + renderer["renderer: ".Length..].Trim();
+            double g = results[$"{place}.game.ms"], b = results[$"{place}.bare.ms"];
+            var draws = output.Split('\n').First(l => l.StartsWith("RESULT " + place + ".draws", StringComparison.Ordinal)).Split(' ');
+            rows.Add(new Row($"frame time, {place} (median ms)", F(g, 2), F(b, 2), F(g / b, 2) + "x", "<= 1.00x", g / b <= 1.0,
+                $"{draws[2]} vs {draws[3]} draw calls"));
+            double alloc = results[$"{place}.alloc.bytes_per_frame"];
+            rows.Add(new Row($"allocated per frame, {place} (bytes)", F(alloc, 1), "", F(alloc, 1) + " B", "0", alloc == 0,
+                $"main thread {F(results[$"{place}.alloc.main_bytes_per_frame"], 1)} B"));
+        }
+
+        Console.WriteLine($"-- start to the first frame on screen, {Starts} runs each, in turns");
+        var gameStarts = new List<double>();
+        var bareStarts = new List<double>();
+        for (int i = 0; i < Starts; i++)
+        {
+            string data = FreshFolder();
+            gameStarts.Add(FirstFrame(game, $"--frames 1 --data-dir {data} {size}", "First frame on screen"));
+            Directory.Delete(data, true);
+            bareStarts.Add(FirstFrame(bench, $"--bare-window --frames 1 {size}", "first frame"));
+        }
+        double gs = Median(gameStarts), bs = Median(bareStarts);
+        Console.WriteLine($"game {string.Join(" ", gameStarts.Select(v => F(v, 0)))} ms; bare {string.Join(" ", bareStarts.Select(v => F(v, 0)))} ms");
+        rows.Add(new Row("start to first frame (median ms)", F(gs, 0), F(bs, 0), "+" + F((gs - bs) / 1000, 3) + " s", "<= +0.100 s", gs - bs <= 100, "a new player's splash"));
+
+        Console.WriteLine($"-- PLAY to the first frame of play, {Starts} runs");
+        var plays = new List<double>();
+        for (int i = 0; i < Starts; i++)
+        {
+            var output = RunToEnd(bench, $"--play {size}");
+            var m = PlayLine().Match(output);
+            if (!m.Success) throw new InvalidOperationException("No PLAY figure in: " + output);
+            plays.Add(double.Parse(m.Groups[1].Value, Inv));
+        }
+        double play = Median(plays);
+        Console.WriteLine($"PLAY {string.Join(" ", plays.Select(v => F(v, 0)))} ms");
+        rows.Add(new Row("PLAY to first frame of play (median ms)", F(play, 0), "", F(play / 1000, 3) + " s", "< 0.300 s", play < 300, "menu to the ranch"));
+
+        Console.WriteLine($"-- peak memory, {MemoryRuns} runs each of {MemoryFrames} frames, in turns");
+        var gamePeaks = new List<double>();
+        var barePeaks = new List<double>();
+        for (int i = 0; i < MemoryRuns; i++)
+        {
+            string data = FreshFolder();
+            SeedReturningPlayer(data);
+            gamePeaks.Add(PeakKilobytes(game, $"--scene Gameplay --start market --frames {MemoryFrames} --data-dir {data} {size}"));
+            Directory.Delete(data, true);
+            barePeaks.Add(PeakKilobytes(bench, $"--bare-window --frames {MemoryFrames} {size}"));
+        }
+        double gm = Median(gamePeaks) / 1024, bm = Median(barePeaks) / 1024;
+        Console.WriteLine($"game {string.Join(" ", gamePeaks.Select(v => F(v / 1024, 1)))} MiB; bare {string.Join(" ", barePeaks.Select(v => F(v / 1024, 1)))} MiB");
+        rows.Add(new Row("peak memory, market (VmHWM MiB)", F(gm, 1), F(bm, 1), F(gm / bm, 2) + "x", "<= 1.15x", gm / bm <= 1.15, "bare: an empty window"));
+
+        Console.WriteLine();
+        Print(rows, (cpu, gpu), width, height);
+        return 0;
+    }
+
+    private sealed record Row(string Figure, string Game, string Bare, string Value, string Goal, bool Met, string Note);
+
+    private static void Print(List<Row> rows, (string Cpu, string Gpu) machine, int width, int height)
+    {
+        Console.WriteLine(string.Create(Inv, $"Figures, {DateTime.UtcNow:yyyy-MM-dd}, window {width}x{height}, vsync off; {machine.Cpu}, {Environment.ProcessorCount} threads; {machine.Gpu}"));
+        Console.WriteLine();
+        Console.WriteLine("| figure | game | bare | ratio / value | goal | met? | note |");
+        Console.WriteLine("|---|---:|---:|---:|---|---|---|");
+        foreach (var r in rows)
+            Console.WriteLine($"| {r.Figure} | {r.Game} | {r.Bare} | {r.Value} | {r.Goal} | {(r.Met ? "yes" : "no")} | {r.Note} |");
+    }
+
+    private static string F(double value, int decimals) => value.ToString("F" + decimals, Inv);
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : 0.5 * (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]);
+    }
+
+    private static Dictionary<string, double> Results(string output)
+    {
+        var results = new Dictionary<string, double>();
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length >= 3 && parts[0] == "RESULT" && double.TryParse(parts[2], NumberStyles.Float, Inv, out double v))
+                results[parts[1]] = v;
+        }
+        return results;
+    }
+
+    [GeneratedRegex(@"PLAY to the first frame of play: (\d+) ms")]
+    private static partial Regex PlayLine();
+
+    private static string FreshFolder()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "stockyard-figures-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>A returning player who has seen the intro, as the frame harness's market has.</summary>
+    private static void SeedReturningPlayer(string dir)
+    {
+        using var prefs = Preferences.Open(dir);
+        prefs.SetInt(Data.ShowIntro, 1);
+        prefs.SetInt(Data.SelectedAvatar, 0);
+        prefs.SetInt(Data.TotalCash, 2500);
+    }
+
+    private static ProcessStartInfo Start(string dll, string arguments)
+    {
+        var info = new ProcessStartInfo(DotnetHost(), $"\"{dll}\" {arguments}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        return info;
+    }
+
+    /// <summary>The same host for every child, so the game and the bare program start alike.</summary>
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        string? self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return "dotnet";
+    }
+
+    private static string RunToEnd(string dll, string arguments)
+    {
+        using var p = Process.Start(Start(dll, arguments))!;
+        var errors = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        foreach (var line in output.Split('\n'))
+            if (line.Length > 0 && !line.StartsWith("RESULT", StringComparison.Ordinal)) Console.WriteLine("   " + line);
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {arguments} exited {p.ExitCode}: {errors.Result}");
+        return output;
+    }
+
+    /// <summary>Milliseconds from starting the process to the line saying its first frame is on screen, read as it arrives.</summary>
+    private static double FirstFrame(string dll, string arguments, string marker)
+    {
+        var watch = Stopwatch.StartNew();
+        using var p = Process.Start(Start(dll, arguments))!;
+        double at = -1;
+        var output = p.StandardOutput.ReadToEndAsync();
+        string? line;
+        while ((line = p.StandardError.ReadLine()) is not null)
+            if (at < 0 && line.Contains(marker, StringComparison.Ordinal)) at = watch.Elapsed.TotalMilliseconds;
+        p.WaitForExit();
+        _ = output.Result;
+        if (at < 0 || p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {arguments} showed no first frame (exit {p.ExitCode}).");
+        return at;
+    }
+
+    /// <summary>The process's peak resident set (VmHWM, KiB), read from /proc while it runs; the last reading before it ends.</summary>
+    private static double PeakKilobytes(string dll, string arguments)
+    {
+        using var p = Process.Start(Start(dll, arguments))!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        double peak = 0;
+        string status = $"/proc/{p.Id}/status";
+        while (!p.HasExited)
+        {
+            try
+            {
+                foreach (var line in File.ReadLines(status))
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                        peak = Math.Max(peak, double.Parse(line[6..].Trim().Split(' ')[0], Inv));
+            }
+            catch (IOException)
+            {
+                // gone between the check and the read
+            }
+            Thread.Sleep(10);
+        }
+        p.WaitForExit();
+        _ = output.Result;
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {arguments} exited {p.ExitCode}: {errors.Result}");
+        return peak;
+    }
+
+    private static string Cpu()
+    {
+        string cpu = "unknown CPU";
+        try
+        {
+            cpu = File.ReadLines("/proc/cpuinfo").FirstOrDefault(l => l.StartsWith("model name", StringComparison.Ordinal))?.Split(':', 2)[1].Trim() ?? cpu;
+        }
+        catch (IOException)
+        {
+        }
+        return cpu;
+    }
+}
