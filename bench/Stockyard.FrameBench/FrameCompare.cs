@@ -14,10 +14,15 @@ namespace Stockyard.FrameBench;
 internal static class FrameCompare
 {
     private const int Warmup = 120;
+    /// <summary>
+    /// Game time played before anything is measured: past the first walks of the hens and the
+    /// buyers, whose first path searches size the search buffers once for the run.
+    /// </summary>
+    private const double WarmupSeconds = 20;
 
     public static int Run(Engine engine, RaylibPresenter presenter, string place, int blocks, int blockFrames, string? screenshot = null, Action? everyFrame = null)
     {
-        for (int i = 0; i < Warmup; i++)
+        for (int i = 0; i < Warmup || engine.Time.TimeAsDouble < WarmupSeconds; i++)
         {
             everyFrame?.Invoke();
             engine.Step();

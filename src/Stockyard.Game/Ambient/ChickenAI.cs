@@ -48,6 +48,9 @@ public sealed class ChickenAI : Component
 
     private WaitUntil? _walkOver;
     private float _walkStarted;
+    // The routine waits on these two, made once: a hen's day yields thousands of waits.
+    private WaitUntil? _pauseOver;
+    private double _pauseEnds;
 
     /// <summary>Sets the walking pace and begins the cycle.</summary>
     protected override void Start()
@@ -100,7 +103,7 @@ public sealed class ChickenAI : Component
             switch (currentState)
             {
                 case ChickenState.Idle:
-                    yield return new WaitForSeconds(Random.Range(minWaitTime, maxWaitTime));
+                    yield return Pause(Random.Range(minWaitTime, maxWaitTime));
                     ChangeState(ChickenState.Walking);
                     break;
                 case ChickenState.Walking:
@@ -113,7 +116,7 @@ public sealed class ChickenAI : Component
                     if (agent is not null) agent.Speed = runSpeed;
                     animator?.SetTrigger(RunTrigger);
                     RoamRandomly();
-                    yield return new WaitForSeconds(runDuration);
+                    yield return Pause(runDuration);
                     if (agent is not null) agent.Speed = walkSpeed;
                     ChangeState(ChickenState.Idle);
                     break;
@@ -121,6 +124,15 @@ public sealed class ChickenAI : Component
             yield return null;
         }
     }
+
+    /// <summary>Waits <paramref name="seconds"/> of game time, as a WaitForSeconds would, without a new object each time.</summary>
+    private WaitUntil Pause(float seconds)
+    {
+        _pauseEnds = Time.TimeAsDouble + seconds;
+        return _pauseOver ??= new WaitUntil(PauseIsOver);
+    }
+
+    private bool PauseIsOver() => Time.TimeAsDouble >= _pauseEnds;
 
     private bool WalkIsOver()
     {

@@ -80,22 +80,28 @@ public sealed class PlayerStats : Component
         // "Reaches" is taken as at least: experience above the threshold (only from an edited
         // store) would otherwise never level up. One level per redraw, none past the top level, and
         // none while saving fails (it is tried again once saving works).
-        if (currentRanchLevel > 0 && currentRanchLevel < ProgressValues.MaxLevel && xp >= threshold && !Prefs.HasUnsavedFailure)
-        {
-            int next = currentRanchLevel + 1;
-            // The new level and the emptied bar are saved together: never a new level with the old experience.
-            if (Prefs.TryWrite(() =>
-                {
-                    Prefs.SetInt(Data.RanchLevel, next);
-                    Prefs.SetInt(Data.PlayerXP, 0);
-                }))
-            {
-                xp = 0;
-                if (ranchLevelNumberText is not null) ranchLevelNumberText.Content = next.ToString(CultureInfo.CurrentCulture);
-                levelUpScreen?.SetActive(true);
-            }
-        }
+        if (currentRanchLevel > 0 && currentRanchLevel < ProgressValues.MaxLevel && xp >= threshold && !Prefs.HasUnsavedFailure
+            && LevelUp(currentRanchLevel + 1))
+            xp = 0;
 
         if (ranchLevelSlider is not null) ranchLevelSlider.Value = xp;
+    }
+
+    /// <summary>
+    /// Saves the next level with an emptied bar and shows the level-up screen; false when saving
+    /// failed. Apart from the redraw, whose every frame would otherwise make the save's closure.
+    /// </summary>
+    private bool LevelUp(int next)
+    {
+        // The new level and the emptied bar are saved together: never a new level with the old experience.
+        if (!Prefs.TryWrite(() =>
+            {
+                Prefs.SetInt(Data.RanchLevel, next);
+                Prefs.SetInt(Data.PlayerXP, 0);
+            }))
+            return false;
+        if (ranchLevelNumberText is not null) ranchLevelNumberText.Content = next.ToString(CultureInfo.CurrentCulture);
+        levelUpScreen?.SetActive(true);
+        return true;
     }
 }

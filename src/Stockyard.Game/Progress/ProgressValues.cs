@@ -38,7 +38,15 @@ public static class ProgressValues
         bool text = prefs.HoldsText(key);
         int value = prefs.GetInt(key);
         if (!text && value >= min && value <= max) return value;
+        return Repair(prefs, key, min, max, fallback, text, value);
+    }
 
+    /// <summary>
+    /// Warns once about an unusable stored value and writes the fallback. Kept apart from the read:
+    /// the lambda's captures would otherwise be allocated on every read, and the HUD reads every frame.
+    /// </summary>
+    private static int Repair(Preferences prefs, string key, int min, int max, int fallback, bool text, int value)
+    {
         var warned = Warned.GetOrCreateValue(prefs);
         if (warned.Add(key))
         {
