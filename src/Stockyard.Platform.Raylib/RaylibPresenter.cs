@@ -23,7 +23,9 @@ namespace Stockyard.Platform.Raylib;
 public sealed class RaylibPresenter : IPresenter, IWindowControl
 {
     private readonly GameFont _uiFont;
-    private readonly GameFont _worldFont;
+    private GameFont? _worldFont;
+    private readonly Task<string?> _worldFontFile;
+    private int _framesPresented;
     private readonly SpriteTextures _sprites = new();
     private readonly WorldRenderer _world;
     private readonly RaylibUiPainter _painter;
@@ -32,18 +34,25 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     private readonly MultisampleTarget _multisample;
     private bool _disposed;
 
-    /// <summary>Opens the window; throws WindowUnavailableException when this machine cannot show one.</summary>
-    public RaylibPresenter(WindowOptions? options = null)
+    /// <summary>
+    /// Opens the window; throws WindowUnavailableException when this machine cannot show one.
+    /// <paramref name="probed"/> is a probe the caller already ran and still holds open: the
+    /// display is not asked again.
+    /// </summary>
+    public RaylibPresenter(WindowOptions? options = null, DisplayProbe? probed = null)
     {
         Options = options ?? new WindowOptions();
+        // fontconfig answers in a process of its own: ask while the window opens.
+        var uiFontFile = Task.Run(() => FontLocator.Find(Options.UiFont));
+        _worldFontFile = Task.Run(() => FontLocator.Find(Options.WorldFont));
         var flags = (ConfigFlags)0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Vsync) flags |= ConfigFlags.VSyncHint;
         // raylib does not stop when the window cannot open: it crashes in its GL set-up. Ask first,
         // and keep the probe's connection until raylib holds its own.
-        using (var display = DisplayProbe.Run())
+        using (var display = probed is { HoldsDisplay: true } ? null : DisplayProbe.Run())
         {
-            if (display.WhyNoWindow is string reason) throw new WindowUnavailableException(reason);
+            if (display?.WhyNoWindow is string reason) throw new WindowUnavailableException(reason);
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
             RL.SetConfigFlags(flags);
             RL.InitWindow(Options.Width, Options.Height, Options.Title);
@@ -64,10 +73,9 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         {
             // UI text is drawn near its loaded size, so a plain bilinear atlas stays sharp; signs
             // shrink with distance and get a larger atlas with mipmaps.
-            _uiFont = GameFont.Load(Options.UiFont, 48, mipmaps: false);
-            _worldFont = GameFont.Load(Options.WorldFont, 64, mipmaps: true);
+            _uiFont = GameFont.Load(uiFontFile.GetAwaiter().GetResult(), Options.UiFont, 48, mipmaps: false);
             RL.SetShapesTexture(_uiFont.Texture, _uiFont.WhiteTexel);
-            _world = new WorldRenderer(_worldFont, _sprites);
+            _world = new WorldRenderer(() => WorldFont, _sprites);
             _painter = new RaylibUiPainter(_uiFont, _sprites);
             TextMeasurer = new RaylibTextMeasurer(_uiFont);
             _multisample = new MultisampleTarget { Samples = Options.Antialiasing };
@@ -123,10 +131,16 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     public void Present(Engine engine)
     {
         _engine = engine;
+        // The sign font (a large atlas whose mipmaps take a software driver tens of milliseconds)
+        // is made after the first frame is on screen, unless that frame already needed it.
+        if (_framesPresented++ == 1) _ = WorldFont;
         RL.BeginDrawing();
         DrawFrame(engine);
         RL.EndDrawing();
     }
+
+    /// <summary>The font of signs in the world, loaded on first use.</summary>
+    private GameFont WorldFont => _worldFont ??= GameFont.Load(_worldFontFile.GetAwaiter().GetResult(), Options.WorldFont, 64, mipmaps: true);
 
     public bool IsSoftwareRenderer => _multisample.IsSoftware;
     /// <summary>The OpenGL driver's renderer string (GL_RENDERER).</summary>
@@ -200,7 +214,7 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         _multisample.Dispose();
         _world.Dispose();
         _sprites.Dispose();
-        _worldFont.Dispose();
+        _worldFont?.Dispose();
         _uiFont.Dispose();
         RL.CloseWindow();
     }

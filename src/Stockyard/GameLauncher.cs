@@ -75,6 +75,11 @@ public static class GameLauncher
             }
         }
 
+        // Read and checked on a worker while the display is probed; a bad file is reported below, in turn.
+        var content = Task.Run(() => Stockyard.Game.Content.GameContent.Load(contentFolder));
+        // The same for SQLite's library, which the store opens below.
+        _ = Task.Run(Preferences.WarmUp);
+
         // Held for the whole run: its X connection keeps a virtual display from resetting under the window.
         using var display = options.Headless ? null : Presenters.ProbeDisplay();
         if (display?.WhyNoWindow is string noWindow)
@@ -108,7 +113,7 @@ public static class GameLauncher
         // A bad content file stops here, named, before the store opens or any scene builds.
         try
         {
-            engine.Services.Set(Stockyard.Game.Content.GameContent.Load(contentFolder));
+            engine.Services.Set(content.GetAwaiter().GetResult());
         }
         catch (Stockyard.Game.Content.ContentException e)
         {

@@ -11,9 +11,12 @@ public static class Presenters
     /// Called before a window run starts: says whether a window can open. Keep it until the run
     /// ends: its open connection stops a virtual X server from resetting before the window is up.
     /// </summary>
-    public static DisplayProbe ProbeDisplay() => DisplayProbe.Run();
+    public static DisplayProbe ProbeDisplay() => _held = DisplayProbe.Run();
+
+    // The launcher's probe, held open for the run: the window does not ask the display again.
+    private static DisplayProbe? _held;
 
     /// <summary>Opens the window; throws WindowUnavailableException when this machine cannot show one.</summary>
     public static IPresenter CreateWindow(LaunchOptions options) =>
-        new RaylibPresenter(new WindowOptions { Width = options.Width, Height = options.Height });
+        new RaylibPresenter(new WindowOptions { Width = options.Width, Height = options.Height }, _held);
 }

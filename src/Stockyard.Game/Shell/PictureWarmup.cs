@@ -28,6 +28,11 @@ public sealed class PictureWarmup
         var badges = LicenceBadges.Of(engine);
         foreach (var style in Enum.GetValues<BadgeStyle>()) _jobs.Add(() => badges.Get(style));
         _jobs.Add(LoadingPictures.Of(engine).Warm);
+        _jobs.Add(() => Travel.Screens.BusPictures.Scenery());
+        _jobs.Add(() => Travel.Screens.BusPictures.Bus());
+        _jobs.Add(() => _ = Tutorial.Guidance.GuidancePictures.Chevron);
+        _jobs.Add(() => _ = Tutorial.Guidance.GuidancePictures.DownArrow);
+        _jobs.Add(() => _ = Tutorial.Guidance.GuidancePictures.SideHand);
         _jobs.Add(SoundBank.Of(engine).Warm);
     }
 

@@ -29,6 +29,9 @@ public sealed unsafe class DisplayProbe : IDisposable
     /// <summary>Null when a window can open, else one sentence saying why not.</summary>
     public string? WhyNoWindow { get; }
 
+    /// <summary>True while this probe found a display and still holds its connection open.</summary>
+    public bool HoldsDisplay => _display != IntPtr.Zero;
+
     /// <summary>Called before the window opens; dispose the result once the window is up (or refused).</summary>
     public static DisplayProbe Run()
     {

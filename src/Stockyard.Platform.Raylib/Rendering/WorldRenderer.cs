@@ -44,7 +44,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldTextPass _texts;
     private readonly SpriteTextures _sprites;
 
-    public WorldRenderer(GameFont worldFont, SpriteTextures sprites)
+    public WorldRenderer(Func<GameFont> worldFont, SpriteTextures sprites)
     {
         _sprites = sprites;
         _texts = new WorldTextPass(worldFont);

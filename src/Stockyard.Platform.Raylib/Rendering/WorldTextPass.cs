@@ -14,9 +14,11 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed class WorldTextPass
 {
-    private readonly GameFont _font;
+    private readonly Func<GameFont> _fontSource;
+    private GameFont? _font;
 
-    public WorldTextPass(GameFont font) => _font = font;
+    /// <summary>The font is asked for when the first text is drawn: scenes without signs never need it.</summary>
+    public WorldTextPass(Func<GameFont> font) => _fontSource = font;
 
     /// <summary>How many texts the last frame drew.</summary>
     public int LastDrawn { get; private set; }
@@ -32,6 +34,7 @@ internal sealed class WorldTextPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
+        _font ??= _fontSource();
         Rlgl.SetTexture(_font.Texture.Id);
         foreach (var text in texts.AsSpan())
         {
@@ -94,7 +97,7 @@ internal sealed class WorldTextPass
             int cut = rest.IndexOf('\n');
             var line = cut < 0 ? rest : rest[..cut];
             // Each line is placed by the same fraction as the block, so lines line up on that side.
-            float start = -across * _font.Measure(line, lineHeight).X;
+            float start = -across * _font!.Measure(line, lineHeight).X;
             DrawLine(line, origin, right, up, start, top, lineHeight);
             if (cut < 0) break;
             rest = rest[(cut + 1)..];
@@ -104,8 +107,8 @@ internal sealed class WorldTextPass
 
     private unsafe void DrawLine(ReadOnlySpan<char> line, Vector3 origin, Vector3 right, Vector3 up, float startX, float topY, float lineHeight)
     {
-        var font = _font.Font;
-        float scale = lineHeight / _font.BaseSize;
+        var font = _font!.Font;
+        float scale = lineHeight / _font!.BaseSize;
         float texW = font.Texture.Width, texH = font.Texture.Height;
         float pad = font.GlyphPadding;
         float x = startX;
@@ -113,7 +116,7 @@ internal sealed class WorldTextPass
         while (!rest.IsEmpty)
         {
             int cp = GameFont.NextCodepoint(ref rest);
-            int glyph = _font.GlyphIndex(cp);
+            int glyph = _font!.GlyphIndex(cp);
             if (cp != ' ')
             {
                 var info = font.Glyphs[glyph];
@@ -133,7 +136,7 @@ internal sealed class WorldTextPass
                 Corner(bottomRight, u1, v1);
                 Corner(topRight, u1, v0);
             }
-            x += _font.Advance(glyph) * scale;
+            x += _font!.Advance(glyph) * scale;
         }
     }
 

@@ -54,9 +54,11 @@ internal sealed unsafe class GameFont : IDisposable
     /// smooth; without them the atlas is cheaper to sample, which matters for UI text and for
     /// the shapes that share its white texel.
     /// </summary>
-    public static GameFont Load(string pattern, int size, bool mipmaps)
+    public static GameFont Load(string pattern, int size, bool mipmaps) => Load(FontLocator.Find(pattern), pattern, size, mipmaps);
+
+    /// <summary>The same with the file already looked up (<paramref name="path"/> null when none matched).</summary>
+    public static GameFont Load(string? path, string pattern, int size, bool mipmaps)
     {
-        string? path = FontLocator.Find(pattern);
         if (path is not null)
         {
             int[] codepoints = Codepoints();

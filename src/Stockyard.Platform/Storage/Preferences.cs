@@ -63,6 +63,12 @@ public sealed class Preferences : IDisposable
     /// <exception cref="StoreUnavailableException">The folder or its progress file cannot be used.</exception>
     public static Preferences Open(string dataDir) => Open(dataDir, StoreTestOptions.FromEnvironment());
 
+    /// <summary>
+    /// Loads SQLite and readies its code paths on a database in memory, touching no file: called
+    /// on a worker at start so the real <see cref="Open"/> that follows does not pay for it.
+    /// </summary>
+    public static void WarmUp() => SqlitePreferenceFile.WarmUp();
+
     internal static Preferences Open(string dataDir, StoreTestOptions options)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);

@@ -216,6 +216,18 @@ internal sealed class SqlitePreferenceFile : IDisposable
         }
     }
 
+    internal static void WarmUp()
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = ":memory:",
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        Run(connection, "PRAGMA synchronous=FULL");
+        Run(connection, StoreSchema.CreateTableSql);
+    }
+
     private static SqlitePreferenceFile OpenAndLoad(string path, Dictionary<string, PreferenceValue> values, StoreTestOptions options)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder

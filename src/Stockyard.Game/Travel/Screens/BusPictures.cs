@@ -13,6 +13,10 @@ internal static class BusPictures
     public const int SceneryWidth = 512, SceneryHeight = 256;
     public const int BusWidth = 512, BusHeight = 224;
 
+    // Painted once per run (on the splash's worker, see PictureWarmup), not once per scene build.
+    private static readonly Lazy<Sprite> _scenery = new(DrawScenery);
+    private static readonly Lazy<Sprite> _bus = new(DrawBus);
+
     private static readonly Color SkyTop = new(118, 172, 226);
     private static readonly Color SkyLow = new(206, 228, 240);
     private static readonly Color FarHill = new(150, 186, 124);
@@ -42,7 +46,9 @@ internal static class BusPictures
     /// The countryside: hills from sines whose periods divide the picture's width, trees at even
     /// spacing and road dashes likewise, so the right edge runs on into the left.
     /// </summary>
-    public static Sprite Scenery()
+    public static Sprite Scenery() => _scenery.Value;
+
+    private static Sprite DrawScenery()
     {
         const float w = SceneryWidth, h = SceneryHeight;
         float roadTop = h * RoadTop;
@@ -75,7 +81,9 @@ internal static class BusPictures
     }
 
     /// <summary>The bus side-on: body, roof, a row of windows, the door at the front, two wheels and a headlight.</summary>
-    public static Sprite Bus()
+    public static Sprite Bus() => _bus.Value;
+
+    private static Sprite DrawBus()
     {
         const float w = BusWidth, h = BusHeight;
         var body = new Vector2(w * 0.49f, h * 0.46f);
