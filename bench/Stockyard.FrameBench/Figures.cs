@@ -21,6 +21,8 @@ namespace Stockyard.FrameBench;
 internal static partial class Figures
 {
     private const int Starts = 7;
+    /// <summary>Processes per place for the frame figure: other work on the machine comes and goes, so one run is not enough.</summary>
+    private const int FrameRuns = 3;
     private const int MemoryRuns = 3;
     private const int MemoryFrames = 600;
 
@@ -38,23 +40,31 @@ internal static partial class Figures
         }
         string size = string.Create(Inv, $"--width {width} --height {height}");
         var rows = new List<Row>();
-        string cpu = Cpu(), gpu = "renderer unknown";
+        string cpu = Cpu(), gpu = "renderer unknown", loadBefore = Load();
         Console.WriteLine($"CPU: {cpu}, {Environment.ProcessorCount} threads");
 
         foreach (var place in new[] { "ranch", "market" })
         {
-            Console.WriteLine($"-- frame time at the {place} against the bare loop");
-            var output = RunToEnd(bench, $"--compare --{place} {size}");
-            var results = Results(output);
-            var renderer = output.Split('\n').FirstOrDefault(l => l.StartsWith("renderer: ", StringComparison.Ordinal));
-            if (renderer is not null) gpu = "OpenGL renderer " + renderer["renderer: ".Length..].Trim();
-            double g = results[$"{place}.game.ms"], b = results[$"{place}.bare.ms"];
-            var draws = output.Split('\n').First(l => l.StartsWith("RESULT " + place + ".draws", StringComparison.Ordinal)).Split(' ');
-            rows.Add(new Row($"frame time, {place} (median ms)", F(g, 2), F(b, 2), F(g / b, 2) + "x", "<= 1.00x", g / b <= 1.0,
-                $"{draws[2]} vs {draws[3]} draw calls"));
-            double alloc = results[$"{place}.alloc.bytes_per_frame"];
+            Console.WriteLine($"-- frame time at the {place} against the bare loop, {FrameRuns} processes");
+            var runs = new List<(double Game, double Bare, double Paired, double Alloc, double MainAlloc, string[] Draws)>();
+            for (int r = 0; r < FrameRuns; r++)
+            {
+                var output = RunToEnd(bench, $"--compare --{place} {size}");
+                var results = Results(output);
+                var renderer = output.Split('\n').FirstOrDefault(l => l.StartsWith("renderer: ", StringComparison.Ordinal));
+                if (renderer is not null) gpu = "OpenGL renderer " + renderer["renderer: ".Length..].Trim();
+                var draws = output.Split('\n').First(l => l.StartsWith("RESULT " + place + ".draws", StringComparison.Ordinal)).Trim().Split(' ');
+                runs.Add((results[$"{place}.game.ms"], results[$"{place}.bare.ms"], results[$"{place}.paired_ratio"],
+                    results[$"{place}.alloc.bytes_per_frame"], results[$"{place}.alloc.main_bytes_per_frame"], draws));
+            }
+            // The run whose ratio is the median of the runs' ratios stands for the place.
+            var ratios = runs.Select(x => x.Game / x.Bare).ToList();
+            var mid = runs.OrderBy(x => x.Game / x.Bare).ElementAt(runs.Count / 2);
+            rows.Add(new Row($"frame time, {place} (median ms)", F(mid.Game, 2), F(mid.Bare, 2), F(mid.Game / mid.Bare, 2) + "x", "<= 1.00x", mid.Game / mid.Bare <= 1.0,
+                $"{mid.Draws[2]} vs {mid.Draws[3]} draw calls; ratios of the {FrameRuns} runs {string.Join(" ", ratios.Select(x => F(x, 2)))}; median of block pairs {F(mid.Paired, 2)}x"));
+            double alloc = runs.Max(x => x.Alloc);
             rows.Add(new Row($"allocated per frame, {place} (bytes)", F(alloc, 1), "", F(alloc, 1) + " B", "0", alloc == 0,
-                $"main thread {F(results[$"{place}.alloc.main_bytes_per_frame"], 1)} B"));
+                $"most of {FrameRuns} runs of 600 frames, after 20 s of play; main thread {F(runs.Max(x => x.MainAlloc), 1)} B"));
         }
 
         Console.WriteLine($"-- start to the first frame on screen, {Starts} runs each, in turns");
@@ -87,28 +97,30 @@ internal static partial class Figures
         Console.WriteLine($"-- peak memory, {MemoryRuns} runs each of {MemoryFrames} frames, in turns");
         var gamePeaks = new List<double>();
         var barePeaks = new List<double>();
+        string gameParts = "", bareParts = "";
         for (int i = 0; i < MemoryRuns; i++)
         {
             string data = FreshFolder();
             SeedReturningPlayer(data);
-            gamePeaks.Add(PeakKilobytes(game, $"--scene Gameplay --start market --frames {MemoryFrames} --data-dir {data} {size}"));
+            gamePeaks.Add(PeakKilobytes(game, $"--scene Gameplay --start market --frames {MemoryFrames} --data-dir {data} {size}", out gameParts));
             Directory.Delete(data, true);
-            barePeaks.Add(PeakKilobytes(bench, $"--bare-window --frames {MemoryFrames} {size}"));
+            barePeaks.Add(PeakKilobytes(bench, $"--bare-window --frames {MemoryFrames} {size}", out bareParts));
         }
         double gm = Median(gamePeaks) / 1024, bm = Median(barePeaks) / 1024;
         Console.WriteLine($"game {string.Join(" ", gamePeaks.Select(v => F(v / 1024, 1)))} MiB; bare {string.Join(" ", barePeaks.Select(v => F(v / 1024, 1)))} MiB");
-        rows.Add(new Row("peak memory, market (VmHWM MiB)", F(gm, 1), F(bm, 1), F(gm / bm, 2) + "x", "<= 1.15x", gm / bm <= 1.15, "bare: an empty window"));
+        rows.Add(new Row("peak memory, market (VmHWM MiB)", F(gm, 1), F(bm, 1), F(gm / bm, 2) + "x", "<= 1.15x", gm / bm <= 1.15,
+            $"bare: an empty window; resident at the end, game {gameParts}, bare {bareParts}"));
 
         Console.WriteLine();
-        Print(rows, (cpu, gpu), width, height);
+        Print(rows, (cpu, gpu), width, height, $"load average {loadBefore} at the start, {Load()} at the end");
         return 0;
     }
 
     private sealed record Row(string Figure, string Game, string Bare, string Value, string Goal, bool Met, string Note);
 
-    private static void Print(List<Row> rows, (string Cpu, string Gpu) machine, int width, int height)
+    private static void Print(List<Row> rows, (string Cpu, string Gpu) machine, int width, int height, string load)
     {
-        Console.WriteLine(string.Create(Inv, $"Figures, {DateTime.UtcNow:yyyy-MM-dd}, window {width}x{height}, vsync off; {machine.Cpu}, {Environment.ProcessorCount} threads; {machine.Gpu}"));
+        Console.WriteLine(string.Create(Inv, $"Figures, {DateTime.UtcNow:yyyy-MM-dd}, window {width}x{height}, vsync off; {machine.Cpu}, {Environment.ProcessorCount} threads; {machine.Gpu}; {load}"));
         Console.WriteLine();
         Console.WriteLine("| figure | game | bare | ratio / value | goal | met? | note |");
         Console.WriteLine("|---|---:|---:|---:|---|---|---|");
@@ -205,8 +217,9 @@ internal static partial class Figures
     }
 
     /// <summary>The process's peak resident set (VmHWM, KiB), read from /proc while it runs; the last reading before it ends.</summary>
-    private static double PeakKilobytes(string dll, string arguments)
+    private static double PeakKilobytes(string dll, string arguments, out string parts)
     {
+        double anon = 0, file = 0, shared = 0;
         using var p = Process.Start(Start(dll, arguments))!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
@@ -217,8 +230,13 @@ internal static partial class Figures
             try
             {
                 foreach (var line in File.ReadLines(status))
-                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                        peak = Math.Max(peak, double.Parse(line[6..].Trim().Split(' ')[0], Inv));
+                {
+                    double Kb() => double.Parse(line[(line.IndexOf(':') + 1)..].Trim().Split(' ')[0], Inv);
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Math.Max(peak, Kb());
+                    else if (line.StartsWith("RssAnon:", StringComparison.Ordinal)) anon = Kb();
+                    else if (line.StartsWith("RssFile:", StringComparison.Ordinal)) file = Kb();
+                    else if (line.StartsWith("RssShmem:", StringComparison.Ordinal)) shared = Kb();
+                }
             }
             catch (IOException)
             {
@@ -229,7 +247,21 @@ internal static partial class Figures
         p.WaitForExit();
         _ = output.Result;
         if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {arguments} exited {p.ExitCode}: {errors.Result}");
+        parts = $"{F(anon / 1024, 0)} anonymous + {F(file / 1024, 0)} file + {F(shared / 1024, 0)} shared MiB";
         return peak;
+    }
+
+    /// <summary>The one-minute load average: other work on the machine shows in every figure.</summary>
+    private static string Load()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     private static string Cpu()

@@ -14,15 +14,16 @@ namespace Stockyard.FrameBench;
 internal static class FrameCompare
 {
     private const int Warmup = 120;
+    private const int BareWarmup = 1000;
     /// <summary>
     /// Game time played before anything is measured: past the first walks of the hens and the
     /// buyers, whose first path searches size the search buffers once for the run.
     /// </summary>
-    private const double WarmupSeconds = 20;
+    public const double WarmupSeconds = 20;
 
-    public static int Run(Engine engine, RaylibPresenter presenter, string place, int blocks, int blockFrames, string? screenshot = null, Action? everyFrame = null)
+    public static int Run(Engine engine, RaylibPresenter presenter, string place, int blocks, int blockFrames, string? screenshot = null, double warmupSeconds = WarmupSeconds, Action? everyFrame = null)
     {
-        for (int i = 0; i < Warmup || engine.Time.TimeAsDouble < WarmupSeconds; i++)
+        for (int i = 0; i < Warmup || engine.Time.TimeAsDouble < warmupSeconds; i++)
         {
             everyFrame?.Invoke();
             engine.Step();
@@ -30,7 +31,8 @@ internal static class FrameCompare
         }
         var capture = presenter.CaptureWorld(engine) ?? throw new InvalidOperationException("The game drew no world to capture.");
         using var bare = new BareReplay(capture);
-        for (int i = 0; i < Warmup; i++) bare.Present();
+        // The bare loop's first few hundred frames run slow while the driver settles its buffers.
+        for (int i = 0; i < BareWarmup; i++) bare.Present();
         if (screenshot is not null)
         {
             presenter.SaveScreenshot(screenshot);
@@ -86,6 +88,8 @@ internal static class FrameCompare
         Console.WriteLine(string.Create(inv, $"{place}: {allThreads} bytes allocated over {frames} frames on all threads ({mainThread} on the main thread), {collections} gen-0 collections"));
         Console.WriteLine(string.Create(inv, $"RESULT {place}.game.ms {Median(gameTimes.ToArray()):F3}"));
         Console.WriteLine(string.Create(inv, $"RESULT {place}.bare.ms {Median(bareTimes.ToArray()):F3}"));
+        var pairs = gameBlocks.Zip(bareBlocks, (g, b) => g / b).ToArray();
+        Console.WriteLine(string.Create(inv, $"RESULT {place}.paired_ratio {Median(pairs):F3}"));
         Console.WriteLine(string.Create(inv, $"RESULT {place}.alloc.bytes_per_frame {(double)allThreads / frames:F2}"));
         Console.WriteLine(string.Create(inv, $"RESULT {place}.alloc.main_bytes_per_frame {(double)mainThread / frames:F2}"));
         Console.WriteLine(string.Create(inv, $"RESULT {place}.draws {stats.DrawCalls} {bare.DrawCalls} {stats.Drawn} {bare.Instances}"));

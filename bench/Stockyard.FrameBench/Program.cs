@@ -28,6 +28,7 @@ int frames = 600, primitives = 2000, uiElements = 100, width = 1280, height = 72
 const int Warmup = 30;
 bool msaa = false, market = false, ranch = false, drive = false, play = false, launch = false, framesGiven = false;
 bool compare = false, bareWindow = false, figures = false;
+double warmupSeconds = FrameCompare.WarmupSeconds;
 string? screenshot = null;
 try
 {
@@ -51,6 +52,7 @@ try
             case "--compare": compare = true; break;
             case "--bare-window": bareWindow = true; break;
             case "--figures": figures = true; break;
+            case "--warmup": warmupSeconds = Number(); break;
             case "--screenshot": screenshot = Path.GetFullPath(Value()); break;
             default: throw new FormatException($"Unknown argument '{args[i]}'.");
         }
@@ -95,7 +97,7 @@ else if (market)
     Stockyard.Game.Scenes.SceneCatalog.RegisterAll(engine.Scenes);
     engine.Scenes.LoadScene(Stockyard.Game.Scenes.SceneCatalog.Gameplay);
 }
-if (compare) return FrameCompare.Run(engine, presenter, market ? "market" : "ranch", blocks: 10, blockFrames: Math.Max(1, frames / 10), screenshot);
+if (compare) return FrameCompare.Run(engine, presenter, market ? "market" : "ranch", blocks: 20, blockFrames: Math.Max(1, frames / 20), screenshot, warmupSeconds);
 else
 {
     engine.Scenes.Register("Bench", scene => BenchScene.Build(scene, primitives, uiElements));
