@@ -20,8 +20,22 @@ internal static class SkyBackground
     /// <summary>Elevation, in degrees, at which the background has turned fully to the ground colour.</summary>
     private const float GroundBlendDegrees = 12f;
 
+    // raylib's own shader multiplies every pixel by a texel of the shapes texture (the UI font's
+    // white corner); a gradient needs only its corner colours, and a software rasteriser spends a
+    // good share of the frame on that texture read over half the screen.
+    private const string UntexturedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    /// <summary>The shader the gradient is drawn with: raylib's vertex stage, a colour-only fragment stage.</summary>
+    public static Shader LoadShader() => RL.LoadShaderFromMemory(null, UntexturedFragment);
+
     /// <summary>Draws the gradient down to where it meets the ground colour; the screen must be cleared to that colour.</summary>
-    public static void Draw(Camera camera, RenderSettings settings, int width, int height)
+    public static void Draw(Camera camera, RenderSettings settings, int width, int height, Shader shader)
     {
         // Rows below that point are the clear colour already (and nearly always under the ground).
         float bottom = MathF.Min(height, RowAtElevation(camera, -GroundBlendDegrees, height));
@@ -29,6 +43,8 @@ internal static class SkyBackground
         // The sky is opaque: blending it would only read back the clear colour.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        bool own = RL.IsShaderValid(shader);
+        if (own) RL.BeginShaderMode(shader);
         float previousY = 0;
         var previous = ColorAt(camera, settings, 0, width);
         for (int i = 1; i <= Bands; i++)
@@ -41,6 +57,7 @@ internal static class SkyBackground
             previousY = y;
             previous = color;
         }
+        if (own) RL.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -32,6 +32,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _flatShader = new(LitVariant.FlatFaces);
     private readonly LitShader _dotShader = new(LitVariant.Dots);
     private readonly DotBatch _dots = new();
+    private readonly Shader _skyShader = SkyBackground.LoadShader();
     private float _pixelsPerMetre;
     private GatherKey _gatheredFor;
     private bool _gathered;
@@ -85,7 +86,7 @@ internal sealed class WorldRenderer : IDisposable
         else
         {
             RL.ClearBackground(RaylibConvert.ToRaylib(settings.SkyGroundColor));
-            SkyBackground.Draw(camera, settings, width, height);
+            SkyBackground.Draw(camera, settings, width, height, _skyShader);
         }
 
         float aspect = height > 0 ? (float)width / height : 1f;
@@ -403,5 +404,6 @@ internal sealed class WorldRenderer : IDisposable
         _texturedShader.Dispose();
         _flatShader.Dispose();
         _dotShader.Dispose();
+        RL.UnloadShader(_skyShader);
     }
 }
