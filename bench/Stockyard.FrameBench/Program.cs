@@ -12,6 +12,7 @@ using Stockyard.Platform.UI;
 // and 99th-percentile time of a whole frame (engine step, world, UI and buffer swap).
 //   dotnet run -c Release --project bench/Stockyard.FrameBench --
 //       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market | --ranch | --drive | --play | --launch]
+//       [--compare --market | --compare --ranch [--warmup SECONDS]] [--bare-window] [--figures]
 // --market measures the gameplay scene instead: a returning player at the market gate with every
 // stall shown, looking down the aisle, with the HUD and on-screen controls. --ranch measures the
 // ranch with every stall filled and both buyers of three stalls walking, seen from the yard.
