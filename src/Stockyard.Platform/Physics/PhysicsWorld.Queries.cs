@@ -55,17 +55,21 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    /// <summary>A ray against solid scenery only; the navigation bake finds the ground with it.</summary>
+    /// <summary>
+    /// A ray against solid scenery only; the navigation bake finds the ground with it, thousands of
+    /// times in a row. It does not bring the colliders up to date first: call <see cref="SyncAll"/>
+    /// once before the rays (the bake does), rather than once per ray over every collider.
+    /// </summary>
     internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>
-        Sweep(origin, 0f, direction, maxDistance, layerMask, staticOnly: true, out hit);
+        Sweep(origin, 0f, direction, maxDistance, layerMask, staticOnly: true, out hit, sync: false);
 
-    private bool Sweep(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, bool staticOnly, out RaycastHit hit)
+    private bool Sweep(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, bool staticOnly, out RaycastHit hit, bool sync = true)
     {
         hit = default;
         float length = direction.Length();
         if (length < 1e-9f || !(maxDistance > 0f) || radius < 0f || float.IsNaN(origin.X + origin.Y + origin.Z)) return false;
         var dir = direction / length;
-        SyncAll();
+        if (sync) SyncAll();
         if (_live.Count == 0) return false;
 
         // An unbounded sweep only needs to reach past the last collider.
