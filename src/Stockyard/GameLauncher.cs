@@ -34,6 +34,7 @@ public static class GameLauncher
             new BestEffortWriter(Console.Out).WriteLine(CommandLine.Usage);
             return ExitCodes.Ok;
         }
+        if (options.WriteIcon is string icon) return WriteIcon(icon, errors);
 
         string? scriptText = null;
         if (options.InputScript is string script)
@@ -181,6 +182,28 @@ public static class GameLauncher
                 Log.RemoveSink(logFile);
                 logFile.Dispose();
             }
+        }
+    }
+
+    /// <summary>Saves the window's icon as a PNG or .ico file (for a desktop entry, a launcher, the Windows executable) and plays nothing.</summary>
+    private static int WriteIcon(string path, TextWriter errors)
+    {
+        try
+        {
+            ScreenshotFolder.Prepare(path, "--write-icon");
+            bool ico = path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase);
+            File.WriteAllBytes(path, ico ? Stockyard.Game.Shell.GameIcon.Ico() : Stockyard.Game.Shell.GameIcon.Png());
+            return ExitCodes.Ok;
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"--write-icon {Log.Shown(path, 200)} cannot be written: {e.Message}");
+            return ExitCodes.Usage;
         }
     }
 
