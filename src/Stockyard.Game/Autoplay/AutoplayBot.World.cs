@@ -55,7 +55,9 @@ public sealed partial class AutoplayBot
             return Face(walker, over, $"face the {arrowName}") || LookDownAt(walker, over - new Vector3(0f, ArrowOverThing, 0f)) || PressAction();
         }
         StopWalking();
-        return PressAction() || LookAround(walker);
+        // A banner with nothing to follow (news of a delivery, a tutorial step whose marker is
+        // elsewhere): what is on offer here, else the bot's own trade.
+        return PressAction() || Trade(walker) || LookAround(walker);
     }
 
     /// <summary>
