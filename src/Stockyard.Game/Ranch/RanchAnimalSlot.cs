@@ -99,7 +99,7 @@ public sealed class RanchAnimalSlot : Component
         int? asking = null;
         if (prefs.HasKey(Key(SalePriceSuffix)))
         {
-            asking = ProgressValues.Usable(prefs, Key(SalePriceSuffix), 1, ContentValidator.HighestPrice + GameplayManager.HighestMarkupTo);
+            asking = StoredAskingPrice(prefs, Key(SalePriceSuffix));
             if (asking is null)
             {
                 ProgressValues.Warn(prefs, Key(SalePriceSuffix), "not an asking price the sale screen gives; the animal is taken off sale");
@@ -115,6 +115,10 @@ public sealed class RanchAnimalSlot : Component
             SpawnBuyer();
         }
     }
+
+    /// <summary>The asking price stored under <paramref name="key"/> when it is one the sale screen can give; null otherwise.</summary>
+    public static int? StoredAskingPrice(Preferences prefs, string key) =>
+        ProgressValues.Usable(prefs, key, 1, ContentValidator.HighestPrice + GameplayManager.HighestMarkupTo);
 
     /// <summary>Saves the repairs of a damaged record together; while saving fails they wait for the next start.</summary>
     private static void Repair(Preferences prefs, List<Action> repairs)

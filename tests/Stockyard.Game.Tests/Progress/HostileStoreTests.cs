@@ -204,6 +204,19 @@ public class HostileRanchTests
                     Assert.All(s.buyers, b => Assert.False(b.GameObject.ActiveSelf));
                 }
             }),
+    };
+
+    public static TheoryData<string, Hostile> Table => HostileCases.Table(Cases);
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void DamagedRanchRecords_FallBackSafely_WithOneWarningAKey(string name, Hostile value) => HostileStore.Check(Cases[name](value));
+}
+
+public class HostileOwedAnimalsTests
+{
+    private static readonly Dictionary<string, Func<Hostile, HostileCase>> Cases = new()
+    {
         // Record 0 names no kind of animal: it is dropped. Record 1's price is unusable: the animal comes at its kind's lowest price.
         ["owed animals"] = v => new("owed animals", v,
             HostileCases.Ints(OwedAnimals.IndexKey(0), OwedAnimals.PriceKey(1)),
@@ -218,7 +231,7 @@ public class HostileRanchTests
             },
             AfterGameplay: w =>
             {
-                var occupied = StallsOf(w).Where(s => s.isSlotOccupied).ToList();
+                var occupied = w.Manager.ranchAnimalSlots.Where(s => s.isSlotOccupied).ToList();
                 var cow = Assert.Single(occupied);
                 Assert.Equal("Cow", cow.Occupant!.animalName);
                 Assert.Equal(HostileCases.Content.Animal("cow").Price[0], cow.purchasedPrice);
@@ -236,7 +249,7 @@ public class HostileRanchTests
             },
             AfterGameplay: w =>
             {
-                var pig = Assert.Single(StallsOf(w), s => s.isSlotOccupied);
+                var pig = Assert.Single(w.Manager.ranchAnimalSlots, s => s.isSlotOccupied);
                 Assert.Equal(400, pig.purchasedPrice);
                 Assert.DoesNotContain(w.Prefs.Keys, k => k.StartsWith(OwedAnimals.KeyPrefix, StringComparison.Ordinal));
             }),
@@ -246,7 +259,7 @@ public class HostileRanchTests
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void DamagedRanchRecords_FallBackSafely_WithOneWarningAKey(string name, Hostile value) => HostileStore.Check(Cases[name](value));
+    public void DamagedOwedAnimals_AreDeliveredOrDropped_WithOneWarningAKey(string name, Hostile value) => HostileStore.Check(Cases[name](value));
 }
 
 public class HostileVehiclesAndSettingsTests
