@@ -76,6 +76,13 @@ public sealed class RanchAnimalSlot : Component
         // and for sale; a lost price paid becomes the kind's lowest; a lost asking price takes the
         // animal off sale.
         var repairs = new List<Action>();
+        if (!prefs.HasKey(Key(AnimalIndexSuffix)))
+        {
+            // A flag without a record of the animal: nothing was bought into this stall.
+            ProgressValues.Warn(prefs, Key(OccupiedSuffix), $"but stall '{slotName}' has no record of an animal; the stall is emptied");
+            Repair(prefs, [SlotData_Delete]);
+            return;
+        }
         int? index = ProgressValues.Usable(prefs, Key(AnimalIndexSuffix), 0, ranchAnimalEntity.Count - 1);
         if (index is null)
             ProgressValues.Warn(prefs, Key(AnimalIndexSuffix), $"not one of the {ranchAnimalEntity.Count} animals stall '{slotName}' shows; its animal stays unseen");

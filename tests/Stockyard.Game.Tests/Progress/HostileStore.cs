@@ -191,13 +191,13 @@ public sealed class ThreadLogCapture : ILogSink, IDisposable
 }
 
 /// <summary>
-/// Widths close to the window's font (DejaVu Sans, in 2048ths of the size): digits, separators
-/// and capitals are wider than the headless stand-in's, as on screen, so a figure that fits only
-/// the stand-in is caught.
+/// A font with wider figures than the headless stand-in (DejaVu Sans's advance widths, in 2048ths
+/// of the size), for figures that fit the stand-in only just: whatever font the window finds,
+/// what the HUD writes must follow its measure.
 /// </summary>
-public sealed class FontLikeMeasurer : ITextMeasurer
+public sealed class WideFiguresMeasurer : ITextMeasurer
 {
-    public static FontLikeMeasurer Instance { get; } = new();
+    public static WideFiguresMeasurer Instance { get; } = new();
 
     private static float Advance(char c) => c switch
     {

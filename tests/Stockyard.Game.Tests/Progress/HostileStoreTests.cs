@@ -163,6 +163,13 @@ public class HostileRanchTests
                     Assert.True(StallsOf(w)[i].isOnSale);
                 }
             }),
+        // A flag left without the rest of a record (no animal, no price): nothing stands in the stall.
+        ["stall flags without a record"] = v => new("stall flags without a record", v, EveryStall(RanchAnimalSlot.OccupiedSuffix), HostileCases.Played,
+            AfterGameplay: w =>
+            {
+                Assert.All(StallsOf(w), s => Assert.False(s.isSlotOccupied));
+                Assert.DoesNotContain(w.Prefs.Keys, k => k.StartsWith("Stall", StringComparison.Ordinal));
+            }),
         // No model to show: the paid-for animal stays, unseen, on sale as it was; no other kind stands in for it.
         ["stall animals"] = v => new("stall animals", v, EveryStall(RanchAnimalSlot.AnimalIndexSuffix), SixOnSale,
             AfterGameplay: w =>
@@ -317,13 +324,13 @@ public class HostileVehiclesAndSettingsTests
     public void DamagedVehiclesSettingsAndCalendar_FallBackSafely_WithOneWarningAKey(string name, Hostile value) => HostileStore.Check(Cases[name](value));
 }
 
-/// <summary>The largest figures the game accepts, written inside their labels with the headless measurer and with one as wide as the window's font.</summary>
+/// <summary>The largest figures the game accepts, written inside their labels with the headless measurer and with a wider font's.</summary>
 public class HudFiguresFitTests
 {
     private static readonly Dictionary<string, ITextMeasurer> Measurers = new()
     {
         ["headless measurer"] = ApproxTextMeasurer.Instance,
-        ["window-like font"] = FontLikeMeasurer.Instance,
+        ["wider font"] = WideFiguresMeasurer.Instance,
     };
 
     public static TheoryData<string> MeasurerNames => [.. Measurers.Keys];
@@ -353,8 +360,8 @@ public class HudFiguresFitTests
         var stats = gameplay.Engine.FindObjectOfType<PlayerStats>()!;
         Assert.Equal(ProgressValues.MaxLevel, gameplay.Prefs.GetInt(Data.RanchLevel));
         Assert.Equal(int.MaxValue, gameplay.Prefs.GetInt(Data.TotalCash));
-        // Too long for the pill in the window's font: cut short, never rounded up.
-        Assert.Equal(measurer == "window-like font" ? "2.14B" : "2,147,483,647", stats.cashText!.Content);
+        // Too long for the pill in the wider font: cut short, never rounded up.
+        Assert.Equal(measurer == "wider font" ? "2.14B" : "2,147,483,647", stats.cashText!.Content);
 
         var menu = Start(measurer, SceneCatalog.MainMenu, Most);
         HostileStore.CheckMenu(menu);
