@@ -84,17 +84,6 @@ public static class GameLauncher
             return ExitCodes.Usage;
         }
 
-        string dataDir = DataFolder.Resolve(options.DataDir);
-        try
-        {
-            DataFolder.Prepare(dataDir);
-        }
-        catch (UsageException e)
-        {
-            errors.WriteLine(e.Message);
-            return ExitCodes.Usage;
-        }
-
         // A scripted run steps the fixed 1/60 s clock in the window too, so a replay is the same every time.
         bool fixedClock = options.Headless || options.InputScript is not null || options.Autoplay;
         var engine = new Engine(fixedClock ? new FixedClock() : new RealClock(), options.Seed);
@@ -115,6 +104,18 @@ public static class GameLauncher
         {
             errors.WriteLine($"Content problem: {e.Message}");
             return ExitCodes.BadContent;
+        }
+
+        // Made only once the command line and the content are known to be usable, so a refused run leaves nothing behind.
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            DataFolder.Prepare(dataDir);
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.Usage;
         }
 
         // What the store says while opening (a damaged file moved aside) is kept and written to the
