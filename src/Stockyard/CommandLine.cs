@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public string? InputScript { get; init; }
     /// <summary>A WAV file the game's sound is mixed into as it plays (window or headless, with or without a device).</summary>
     public string? RecordAudio { get; init; }
+    /// <summary>A file that gets a line of frame times and memory for each minute of play.</summary>
+    public string? FrameLog { get; init; }
     /// <summary>A bot plays from what the screen shows, through the same input a player has.</summary>
     public bool Autoplay { get; init; }
     /// <summary>Save the game's icon to this .png (or Windows .ico) file and stop, without starting the game (release builds use it).</summary>
@@ -39,7 +41,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: stockyard [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--seed N] " +
-        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay] [--input-script FILE] [--record-audio FILE.wav] [--write-icon FILE.png|FILE.ico]";
+        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay] [--input-script FILE] [--record-audio FILE.wav] [--frame-log FILE] [--write-icon FILE.png|FILE.ico]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -69,6 +71,7 @@ public static class CommandLine
                 "--start" => options with { Start = StartPlace(Value()) },
                 "--input-script" => options with { InputScript = Value() },
                 "--record-audio" => options with { RecordAudio = WavPath(Value()) },
+                "--frame-log" => options with { FrameLog = Value() },
                 "--write-icon" => options with { WriteIcon = IconPath(Value()) },
                 _ => throw new UsageException($"Unknown argument '{Log.Shown(arg)}'. {Usage}"),
             };
