@@ -1,13 +1,17 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Stockyard.Game.Progress;
-using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
+using Stockyard.Tests.Cli;
 
 namespace Stockyard.Tests.Autoplay;
 
 /// <summary>
 /// After the tutorial the bot keeps trading on its own: a fresh headless run of about 37 game
 /// minutes makes the first sale and ten more, brings some home on the truck and some by
-/// carrier, and ends at its frame limit with exit 0, never stuck.
+/// carrier, and ends at its frame limit with exit 0, never stuck; with the ads off as shipped,
+/// and with remote settings that switch them on (interstitials between rides, the rewarded card).
 /// </summary>
 [Collection(AutoplayRuns.Name)]
 public class AutoplayTradingTests : IDisposable
@@ -19,38 +23,71 @@ public class AutoplayTradingTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    [Fact]
-    public void FreshRun_MakesTheFirstSaleAndTenMore_ByTruckAndByCarrier()
+    [Theory]
+    [InlineData(false, 135000)]
+    [InlineData(true, 160000)] // the ads' cards take some of the time
+    public void FreshRun_MakesTheFirstSaleAndTenMore_ByTruckAndByCarrier(bool adsOn, int frames)
     {
-        var lines = new MemoryLogSink();
-        Log.AddSink(lines);
-        int code;
-        var errors = new StringWriter();
-        try
-        {
-            code = GameLauncher.Run(["--headless", "--autoplay", "--seed", "1", "--frames", "135000", "--data-dir", _dir], errors);
-        }
-        finally
-        {
-            Log.RemoveSink(lines);
-        }
+        using var settings = adsOn ? new SettingsServer("{\"DisableAds\": false}") : null;
+        var run = GameProcess.Run(["--headless", "--autoplay", "--seed", "1", "--frames", $"{frames}", "--data-dir", _dir],
+            new Dictionary<string, string?> { ["STOCKYARD_REMOTE_SETTINGS_URL"] = settings?.Url });
 
-        Assert.True(code == 0, $"exit {code}: {errors}");
-        var log = lines.Lines.ToList();
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var log = File.ReadAllLines(Path.Combine(_dir, "stockyard.log"));
+        Assert.Equal(adsOn, log.Any(l => l.Contains("DisableAds: False")));
         Assert.DoesNotContain(log, l => l.Contains("nowhere to go"));
         Assert.True(log.Count(l => l.Contains("Autoplay: sale ")) >= 11, "fewer than the first sale and ten more");
         Assert.True(log.Count(l => l.Contains("press LOAD ON TRUCK")) >= 5);
         Assert.True(log.Count(l => l.Contains("press PAY 100")) >= 2); // the tutorial's goat and at least one of the bot's own
+        if (adsOn) Assert.Contains(log, l => l.Contains("on InterstitialAd"));
 
         using var prefs = Preferences.Open(_dir);
         Assert.True(prefs.GetInt(Data.RanchLevel) >= 2);
         Assert.True(prefs.GetInt(Data.TotalCash) > 0);
+    }
+
+    /// <summary>Remote settings on a loopback port: every request gets the same JSON body.</summary>
+    private sealed class SettingsServer : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource _stop = new();
+
+        public SettingsServer(string body)
+        {
+            _listener.Start();
+            _ = Serve(Encoding.UTF8.GetBytes(body));
+        }
+
+        public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/settings.json";
+
+        private async Task Serve(byte[] body)
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = await _listener.AcceptTcpClientAsync(_stop.Token);
+                    var stream = client.GetStream();
+                    _ = await stream.ReadAsync(new byte[4096], _stop.Token);
+                    var head = $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
+                    await stream.WriteAsync(body, _stop.Token);
+                }
+            }
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException or IOException) { }
+        }
+
+        public void Dispose()
+        {
+            _stop.Cancel();
+            _listener.Stop();
+        }
     }
 }
 
 [CollectionDefinition(Name)]
 public sealed class AutoplayRuns
 {
-    /// <summary>Runs whose log is read go one at a time, so no other run's lines mix in.</summary>
+    /// <summary>The long autoplay runs go one at a time, so they do not slow each other past their limits.</summary>
     public const string Name = "autoplay runs";
 }
