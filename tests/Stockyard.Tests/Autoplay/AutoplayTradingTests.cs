@@ -1,8 +1,6 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Storage;
+using Stockyard.Platform.Testing;
 using Stockyard.Tests.Cli;
 
 namespace Stockyard.Tests.Autoplay;
@@ -28,7 +26,7 @@ public class AutoplayTradingTests : IDisposable
     [InlineData(true, 160000)] // the ads' cards take some of the time
     public void FreshRun_MakesTheFirstSaleAndTenMore_ByTruckAndByCarrier(bool adsOn, int frames)
     {
-        using var settings = adsOn ? new SettingsServer("{\"DisableAds\": false}") : null;
+        using var settings = adsOn ? new LoopbackServer("{\"DisableAds\": false}") : null;
         var run = GameProcess.Run(["--headless", "--autoplay", "--seed", "1", "--frames", $"{frames}", "--data-dir", _dir],
             new Dictionary<string, string?> { ["STOCKYARD_REMOTE_SETTINGS_URL"] = settings?.Url });
 
@@ -44,44 +42,6 @@ public class AutoplayTradingTests : IDisposable
         using var prefs = Preferences.Open(_dir);
         Assert.True(prefs.GetInt(Data.RanchLevel) >= 2);
         Assert.True(prefs.GetInt(Data.TotalCash) > 0);
-    }
-
-    /// <summary>Remote settings on a loopback port: every request gets the same JSON body.</summary>
-    private sealed class SettingsServer : IDisposable
-    {
-        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-        private readonly CancellationTokenSource _stop = new();
-
-        public SettingsServer(string body)
-        {
-            _listener.Start();
-            _ = Serve(Encoding.UTF8.GetBytes(body));
-        }
-
-        public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/settings.json";
-
-        private async Task Serve(byte[] body)
-        {
-            try
-            {
-                while (true)
-                {
-                    using var client = await _listener.AcceptTcpClientAsync(_stop.Token);
-                    var stream = client.GetStream();
-                    _ = await stream.ReadAsync(new byte[4096], _stop.Token);
-                    var head = $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
-                    await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
-                    await stream.WriteAsync(body, _stop.Token);
-                }
-            }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException or IOException) { }
-        }
-
-        public void Dispose()
-        {
-            _stop.Cancel();
-            _listener.Stop();
-        }
     }
 }
 
