@@ -68,6 +68,7 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         RL.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
         RL.SetWindowMinSize(320, 240);
         RL.SetTargetFPS(0);
+        if (Options.Icon is Sprite icon) SetIcon(icon);
 
         try
         {
@@ -87,6 +88,16 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
             throw;
         }
         Log.Info($"Window open: {Width}x{Height}, OpenGL via {Rlgl.GetVersion()} on {_multisample.Renderer}, font {_uiFont.Description}.");
+    }
+
+    /// <summary>Gives the desktop the window's picture; the window system copies the pixels.</summary>
+    private static unsafe void SetIcon(Sprite icon)
+    {
+        fixed (byte* p = icon.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(image);
+        }
     }
 
     public WindowOptions Options { get; }

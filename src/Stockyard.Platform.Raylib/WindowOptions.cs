@@ -14,4 +14,6 @@ public sealed record WindowOptions
     public string UiFont { get; init; } = "DejaVu Sans";
     /// <summary>fontconfig pattern for signs in the world.</summary>
     public string WorldFont { get; init; } = "DejaVu Sans:bold";
+    /// <summary>The picture the desktop shows for the window (title bar, task bar); none leaves the system's own.</summary>
+    public Stockyard.Platform.UI.Sprite? Icon { get; init; }
 }

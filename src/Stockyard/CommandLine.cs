@@ -24,8 +24,12 @@ public sealed record LaunchOptions
     public string? InputScript { get; init; }
     /// <summary>A WAV file the game's sound is mixed into as it plays (window or headless, with or without a device).</summary>
     public string? RecordAudio { get; init; }
+    /// <summary>A file that gets a line of frame times and memory for each minute of play.</summary>
+    public string? FrameLog { get; init; }
     /// <summary>A bot plays from what the screen shows, through the same input a player has.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Save the game's icon to this .png (or Windows .ico) file and stop, without starting the game (release builds use it).</summary>
+    public string? WriteIcon { get; init; }
     public bool Help { get; init; }
 }
 
@@ -37,7 +41,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: stockyard [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--seed N] " +
-        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay] [--input-script FILE] [--record-audio FILE.wav]";
+        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay] [--input-script FILE] [--record-audio FILE.wav] [--frame-log FILE] [--write-icon FILE.png|FILE.ico]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -67,6 +71,8 @@ public static class CommandLine
                 "--start" => options with { Start = StartPlace(Value()) },
                 "--input-script" => options with { InputScript = Value() },
                 "--record-audio" => options with { RecordAudio = WavPath(Value()) },
+                "--frame-log" => options with { FrameLog = Value() },
+                "--write-icon" => options with { WriteIcon = IconPath(Value()) },
                 _ => throw new UsageException($"Unknown argument '{Log.Shown(arg)}'. {Usage}"),
             };
         }
@@ -87,6 +93,10 @@ public static class CommandLine
 
     private static string PngPath(string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--screenshot must name a .png file, not '{Log.Shown(path)}'.");
+
+    private static string IconPath(string path) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase)
+            ? path : throw new UsageException($"--write-icon must name a .png or .ico file, not '{Log.Shown(path)}'.");
 
     private static string WavPath(string path) =>
         path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? path : throw new UsageException($"--record-audio must name a .wav file, not '{Log.Shown(path)}'.");

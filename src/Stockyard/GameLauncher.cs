@@ -34,6 +34,7 @@ public static class GameLauncher
             new BestEffortWriter(Console.Out).WriteLine(CommandLine.Usage);
             return ExitCodes.Ok;
         }
+        if (options.WriteIcon is string icon) return WriteIcon(icon, errors);
 
         string? scriptText = null;
         if (options.InputScript is string script)
@@ -62,11 +63,12 @@ public static class GameLauncher
             }
         }
 
-        if (options.RecordAudio is string wav)
+        foreach (var (flag, file) in new[] { ("--record-audio", options.RecordAudio), ("--frame-log", options.FrameLog) })
         {
+            if (file is null) continue;
             try
             {
-                ScreenshotFolder.Prepare(wav, "--record-audio");
+                ScreenshotFolder.Prepare(file, flag);
             }
             catch (UsageException e)
             {
@@ -85,17 +87,6 @@ public static class GameLauncher
         if (display?.WhyNoWindow is string noWindow)
         {
             errors.WriteLine(NoWindowLine(noWindow));
-            return ExitCodes.Usage;
-        }
-
-        string dataDir = DataFolder.Resolve(options.DataDir);
-        try
-        {
-            DataFolder.Prepare(dataDir);
-        }
-        catch (UsageException e)
-        {
-            errors.WriteLine(e.Message);
             return ExitCodes.Usage;
         }
 
@@ -119,6 +110,18 @@ public static class GameLauncher
         {
             errors.WriteLine($"Content problem: {e.Message}");
             return ExitCodes.BadContent;
+        }
+
+        // Made only once the command line and the content are known to be usable, so a refused run leaves nothing behind.
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            DataFolder.Prepare(dataDir);
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.Usage;
         }
 
         // What the store says while opening (a damaged file moved aside) is kept and written to the
@@ -186,6 +189,28 @@ public static class GameLauncher
                 Log.RemoveSink(logFile);
                 logFile.Dispose();
             }
+        }
+    }
+
+    /// <summary>Saves the window's icon as a PNG or .ico file (for a desktop entry, a launcher, the Windows executable) and plays nothing.</summary>
+    private static int WriteIcon(string path, TextWriter errors)
+    {
+        try
+        {
+            ScreenshotFolder.Prepare(path, "--write-icon");
+            bool ico = path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase);
+            File.WriteAllBytes(path, ico ? Stockyard.Game.Shell.GameIcon.Ico() : Stockyard.Game.Shell.GameIcon.Png());
+            return ExitCodes.Ok;
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"--write-icon {Log.Shown(path, 200)} cannot be written: {e.Message}");
+            return ExitCodes.Usage;
         }
     }
 

@@ -20,6 +20,7 @@ public static class MainLoop
         if (scriptText is not null) PlayScript(engine, options.InputScript!, scriptText);
         var bot = options.Autoplay ? Stockyard.Game.Autoplay.AutoplayBot.Attach(engine) : null;
         engine.Scenes.LoadScene(firstScene);
+        using var frameLog = options.FrameLog is string log ? FrameLog.Open(Path.GetFullPath(log)) : null;
 
         int frame = 0;
         while (!engine.QuitRequested && (presenter is null || !presenter.ShouldClose))
@@ -29,6 +30,7 @@ public static class MainLoop
             presenter?.Present(engine);
             frame++;
             if (frame == 1 && presenter is not null) LogFirstFrame();
+            frameLog?.Frame(engine.Time.RealtimeAsDouble);
         }
 
         if (options.Screenshot is string path)

@@ -18,5 +18,5 @@ public static class Presenters
 
     /// <summary>Opens the window; throws WindowUnavailableException when this machine cannot show one.</summary>
     public static IPresenter CreateWindow(LaunchOptions options) =>
-        new RaylibPresenter(new WindowOptions { Width = options.Width, Height = options.Height }, _held);
+        new RaylibPresenter(new WindowOptions { Width = options.Width, Height = options.Height, Icon = Stockyard.Game.Shell.GameIcon.Draw() }, _held);
 }

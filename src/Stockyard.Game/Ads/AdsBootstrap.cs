@@ -71,11 +71,14 @@ public static class AdsBootstrap
 
         var analytics = root.AddComponent<AnalyticsLogger>();
         analytics.service = engine.Services.Get<IAnalyticsService>()
-            ?? new LocalFileAnalytics(folder is null ? null : Path.Combine(folder, AnalyticsFile), enabled: prefs.GetInt(AnalyticsOff) == 0);
+            ?? new LocalFileAnalytics(folder is null ? null : Path.Combine(folder, AnalyticsFile), enabled: AnalyticsWanted(prefs));
 
         engine.Services.Set(manager);
         return manager;
     }
+
+    /// <summary>Analytics are kept unless <see cref="AnalyticsOff"/> is 1; a damaged value keeps them off, the safer reading of a switch meant to stop them.</summary>
+    private static bool AnalyticsWanted(Preferences prefs) => Progress.ProgressValues.Checked(prefs, AnalyticsOff, 0, 1, 1) == 0;
 
     /// <summary>The build's store page, feedback address and settings address, from deployment.json.</summary>
     private static AdsDeployment FromDeployment(DeploymentSettings d) => new()

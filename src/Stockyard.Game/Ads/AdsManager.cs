@@ -136,7 +136,7 @@ public sealed class AdsManager : Component, IAdPlacements
     public void ShowRatingScreen()
     {
         var prefs = Engine.Services.Get<Preferences>();
-        if (prefs is not null && prefs.GetInt(RatingManager.RatingCompleted) != 0) return;
+        if (prefs is not null && Progress.ProgressValues.Flag(prefs, RatingManager.RatingCompleted) != 0) return;
         _ratingManager?.ShowRatePopup();
     }
 

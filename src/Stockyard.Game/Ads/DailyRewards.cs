@@ -58,7 +58,7 @@ public sealed class DailyRewards : Component
             NextRewardTime = next;
             _hasNextTime = true;
         }
-        nextRewardIndex = Math.Clamp(Prefs.GetInt(NextRewardIndex), 0, Math.Max(0, rewardsButton.Count - 1));
+        nextRewardIndex = Progress.ProgressValues.Checked(Prefs, NextRewardIndex, 0, Math.Max(0, rewardsButton.Count - 1), 0);
         if (RewardDates.Read(Prefs, RewardClaimDatetime) is null) isRewardReady = true;
         StopCoroutine(_check);
         _check = StartCoroutine(CheckForRewards());

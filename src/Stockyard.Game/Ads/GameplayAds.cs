@@ -39,6 +39,6 @@ public static class GameplayAds
             manager.playerControls.ActiveSelf
             && manager.introScreen?.ActiveSelf != true
             && manager.disableControlDuringIntro?.ActiveSelf != false
-            && manager.Prefs.GetInt(Data.PutAnimalOnSale) != 0);
+            && ProgressValues.Flag(manager.Prefs, Data.PutAnimalOnSale) != 0);
     }
 }

@@ -18,7 +18,12 @@ public static class RewardDates
     /// <summary>The stored date, or null when the key is missing, empty or unreadable.</summary>
     public static DateTime? Read(Preferences prefs, string key)
     {
-        if (!prefs.HoldsText(key)) return null;
+        if (!prefs.HasKey(key)) return null;
+        if (!prefs.HoldsText(key))
+        {
+            if (Warned.GetOrCreateValue(prefs).Add(key)) Log.Warning($"Stored {key} holds the number {prefs.GetInt(key)}, not a date of the form {Format}; it counts as missing.");
+            return null;
+        }
         string text = prefs.GetString(key);
         if (text.Length == 0) return null;
         if (DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var date)) return date;

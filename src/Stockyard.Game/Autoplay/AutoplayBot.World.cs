@@ -31,10 +31,14 @@ public sealed partial class AutoplayBot
     {
         var path = _eyes.ShownPath(out bool drivingPath);
         var arrow = _eyes.ShownArrow(out string arrowName);
-        if (_eyes.Driven() is VehicleController truck) return AtTheWheel(truck, path);
+        // With no road shown (after the tutorial) the bot drives the road it knows, and leads its animal the way it was shown.
+        if (_eyes.Driven() is VehicleController truck) return AtTheWheel(truck, path.Count > 0 ? path : _roadHome);
         if (_eyes.LeadCamera() is OrbitFollowCamera orbit && orbit.Target is Transform led)
-            return path.Count > 0 ? Lead(orbit, led, path) : false;
+            return Lead(orbit, led, path.Count > 0 ? path : LeadRoute(led.Position)) || PressAction("DriveBtn");
+        _leadRoute = null;
         if (_eyes.Walker() is not FirstPersonController walker) return false;
+        if (path.Count == 0 && arrow is null && _eyes.Banner is null) return Trade(walker) || PressAction() || LookAround(walker);
+        if (path.Count > 0 || arrow is not null) _talkingTo = null;
 
         float left = path.Count > 0 ? Flat(PathEnd(path) - walker.Transform.Position).Length() : 0f;
         if (path.Count > 0 && !drivingPath && left > WalkReach && !(left < NearTheEnd && Blocked(walker.Transform.Position)))
@@ -51,7 +55,9 @@ public sealed partial class AutoplayBot
             return Face(walker, over, $"face the {arrowName}") || LookDownAt(walker, over - new Vector3(0f, ArrowOverThing, 0f)) || PressAction();
         }
         StopWalking();
-        return PressAction() || LookAround(walker);
+        // A banner with nothing to follow (news of a delivery, a tutorial step whose marker is
+        // elsewhere): what is on offer here, else the bot's own trade.
+        return PressAction() || Trade(walker) || LookAround(walker);
     }
 
     /// <summary>
@@ -70,20 +76,45 @@ public sealed partial class AutoplayBot
         return true;
     }
 
-    /// <summary>With nothing to walk to, the one action the screen offers (the buttons over the world, not the HUD's).</summary>
-    private bool PressAction()
+    /// <summary>
+    /// With nothing to walk to, the action the screen offers (the buttons over the world, not the
+    /// HUD's): the <paramref name="preferred"/> one when it shows, else the first that goes on
+    /// with the trade (letting go of a led animal, or a bought animal's details, only when alone).
+    /// </summary>
+    private bool PressAction(string? preferred = null)
     {
         _eyes.Pressable(_shown);
+        Button? first = null, aside = null;
         foreach (var b in _shown)
         {
             if (!b.GameObject.Name.EndsWith("Btn", StringComparison.Ordinal) || IsHudButton(b)) continue;
-            Click(b, $"press {Caption(b)}, the action on offer");
-            return true;
+            if (b.GameObject.Name == preferred) { first = b; break; }
+            if (b.GameObject.Name is "LeaveAnimalControlBtn" or "AnimalDetailBtn") aside ??= b;
+            else first ??= b;
         }
-        return false;
+        var press = first ?? (preferred is null ? aside : null);
+        if (press is null) return false;
+        Click(press, $"press {Caption(press)}, the action on offer");
+        return true;
     }
 
     private static bool IsHudButton(Button b) => b.GameObject.Name is "PauseBtn" or "SettingsBtn" or "DailyRewardsBtn" or "RewardedAdBtn";
+
+    /// <summary>The road home as its chevrons stood when the tutorial showed it.</summary>
+    private readonly IReadOnlyList<Vector3> _roadHome = AsChevrons(Tutorial.Guidance.GuidanceRoutes.RoadHome, Tutorial.Guidance.PathMarkerBuilder.DriveSpacing);
+    private IReadOnlyList<Vector3>? _leadRoute;
+
+    /// <summary>The way a bought animal is led to the truck, from the stand before its pen (worked out once per lead).</summary>
+    private IReadOnlyList<Vector3> LeadRoute(Vector3 animalAt)
+    {
+        if (_leadRoute is not null) return _leadRoute;
+        var stand = _bought is { } stall ? Tutorial.Guidance.GuidanceRoutes.StandBefore(stall.Transform) : animalAt with { Y = 0f };
+        return _leadRoute = AsChevrons(Tutorial.Guidance.GuidanceRoutes.LeadToTruck(stand), Tutorial.Guidance.PathMarkerBuilder.WalkSpacing);
+    }
+
+    /// <summary>A remembered route as the chevrons of a shown path would mark it, so it is followed the same way.</summary>
+    private static List<Vector3> AsChevrons(IReadOnlyList<Vector3> route, float spacing) =>
+        Tutorial.Guidance.PathMarkerBuilder.Along(route, spacing).Select(p => p.At).ToList();
 
     private void WalkAlong(FirstPersonController walker, IReadOnlyList<Vector3> path, string step)
     {

@@ -93,8 +93,8 @@ public sealed partial class AutoplayBot
     private bool Act()
     {
         var (button, slider, hand) = _eyes.Pointed();
-        if (slider is not null) { StopWalking(); DragDown(slider, hand); return true; }
-        if (button is not null) { StopWalking(); Click(button, $"press {Caption(button)} under {hand}"); return true; }
+        if (slider is not null) { StopWalking(); _talkingTo = null; DragDown(slider, hand); return true; }
+        if (button is not null) { StopWalking(); _talkingTo = null; Click(button, $"press {Caption(button)} under {hand}"); return true; }
         if (_eyes.OpenCard is GameObject card) { StopWalking(); return OnCard(card); }
         if (_eyes.SceneName != Scenes.SceneCatalog.Gameplay) return PressOffered();
         return InWorld();
@@ -109,8 +109,11 @@ public sealed partial class AutoplayBot
         var fallback = CardButtons.DefaultOf(card, _shown);
         // A price card shows its way on only once its slider moves: a person tries the slider first.
         if ((fallback is null || IsWayOut(fallback)) && _eyes.ShownSlider() is Slider slider) { DragDown(slider, card.Name); return true; }
-        var choice = Choose(card, _shown) ?? (fallback is not null && !IsWayOut(fallback) ? fallback : _shown.FirstOrDefault(b => !IsWayOut(b))) ?? fallback ?? _shown[0];
+        var choice = TradeChoice(card);
+        if (choice is not null && !_eyes.CanPress(choice)) choice = null;
+        choice ??= (fallback is not null && !IsWayOut(fallback) ? fallback : _shown.FirstOrDefault(b => !IsWayOut(b))) ?? fallback ?? _shown[0];
         if (!_eyes.CanPress(choice)) return false;
+        CountSale(card);
         Click(choice, $"press {Caption(choice)} on {card.Name}");
         return true;
     }
@@ -132,9 +135,6 @@ public sealed partial class AutoplayBot
     }
 
     private static bool IsWayOut(Button b) => Array.IndexOf(CardButtons.WayOutNames, b.GameObject.Name) >= 0;
-
-    /// <summary>The trade's own pick on a card with no hand: none yet beyond what the card offers.</summary>
-    private static Button? Choose(GameObject card, List<Button> shown) => null;
 
     private void Click(Button button, string step)
     {

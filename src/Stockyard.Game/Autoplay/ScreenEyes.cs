@@ -13,7 +13,7 @@ namespace Stockyard.Game.Autoplay;
 /// the world the path of chevrons and the arrows that hang over things. It never reads the store
 /// or a manager's fields. The scene's pieces are gathered once a second; what shows is read each look.
 /// </summary>
-public sealed class ScreenEyes(Engine engine)
+public sealed partial class ScreenEyes(Engine engine)
 {
     private const int RegatherFrames = 60;
 
@@ -184,6 +184,7 @@ public sealed class ScreenEyes(Engine engine)
         _buttons.Clear(); _sliders.Clear(); _hands.Clear(); _texts.Clear();
         _walkPaths.Clear(); _drivePaths.Clear(); _arrows.Clear();
         _walkers.Clear(); _leadCameras.Clear(); _vehicles.Clear();
+        _ranchStalls.Clear(); _marketStalls.Clear(); _cash = null;
         foreach (var s in engine.LiveScenes())
         {
             foreach (var o in s.AllObjects())
@@ -195,13 +196,18 @@ public sealed class ScreenEyes(Engine engine)
                         case Button b: _buttons.Add(b); break;
                         case Slider sl: _sliders.Add(sl); break;
                         case Image i when o.Name.EndsWith("HandIcon", StringComparison.Ordinal): _hands.Add(i); break;
-                        case Text t: _texts.Add(t); break;
+                        case Text t:
+                            _texts.Add(t);
+                            if (o.Name == "Cash" && o.Transform.Parent?.GameObject.Name == "CashPill") _cash = t;
+                            break;
                         case ArrowPath: _walkPaths.Add(o); break;
                         case DrawPathAnimation: _drivePaths.Add(o); break;
                         case ArrowLookAtPlayer: _arrows.Add(o); break;
                         case FirstPersonController f: _walkers.Add(f); break;
                         case OrbitFollowCamera oc: _leadCameras.Add(oc); break;
                         case VehicleController v: _vehicles.Add(v); break;
+                        case Ranch.RanchAnimalSlot r: _ranchStalls.Add(r); break;
+                        case Market.AnimalSlot m: _marketStalls.Add(m); break;
                     }
                 }
             }

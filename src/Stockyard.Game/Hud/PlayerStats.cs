@@ -29,6 +29,9 @@ public sealed class PlayerStats : Component
     // Last values drawn, so texts are rebuilt (and strings made) only when something changed.
     private int _drawnLevel = int.MinValue, _drawnXp = int.MinValue, _drawnCash = int.MinValue, _drawnBargains = int.MinValue;
 
+    // The badges' own type sizes, before a long level shrank them to fit.
+    private float? _levelSize, _levelUpSize;
+
     private Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
     private Preferences? _prefs;
 
@@ -61,14 +64,18 @@ public sealed class PlayerStats : Component
 
         if (currentRanchLevel != _drawnLevel || xp != _drawnXp)
         {
-            if (ranchLevelText is not null) ranchLevelText.Content = currentRanchLevel.ToString(CultureInfo.CurrentCulture);
+            if (ranchLevelText is not null)
+            {
+                _levelSize ??= ranchLevelText.FontSize;
+                HudFigures.FitOneLine(ranchLevelText, currentRanchLevel.ToString(CultureInfo.CurrentCulture), _levelSize.Value);
+            }
             if (ranchLevelXPText is not null) ranchLevelXPText.Content = $"{xp}/{threshold} <color=yellow>XP</color>";
             _drawnLevel = currentRanchLevel;
             _drawnXp = xp;
         }
         if (cash != _drawnCash)
         {
-            if (cashText is not null) cashText.Content = cash.ToString("N0", CultureInfo.CurrentCulture);
+            if (cashText is not null) HudFigures.ShowCash(cashText, cash);
             _drawnCash = cash;
         }
         if (bargains != _drawnBargains)
@@ -100,7 +107,11 @@ public sealed class PlayerStats : Component
                 Prefs.SetInt(Data.PlayerXP, 0);
             }))
             return false;
-        if (ranchLevelNumberText is not null) ranchLevelNumberText.Content = next.ToString(CultureInfo.CurrentCulture);
+        if (ranchLevelNumberText is not null)
+        {
+            _levelUpSize ??= ranchLevelNumberText.FontSize;
+            HudFigures.FitOneLine(ranchLevelNumberText, next.ToString(CultureInfo.CurrentCulture), _levelUpSize.Value);
+        }
         levelUpScreen?.SetActive(true);
         return true;
     }

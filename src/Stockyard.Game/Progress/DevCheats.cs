@@ -45,7 +45,7 @@ public sealed class DevCheats : Component
     private void FillLevel()
     {
         var prefs = gameplayManager.Prefs;
-        int level = Math.Max(1, prefs.GetInt(Data.RanchLevel));
+        int level = Math.Max(1, ProgressValues.Level(prefs));
         Cheat(() => prefs.SetInt(Data.PlayerXP, level * PlayerStats.XpPerLevel));
     }
 

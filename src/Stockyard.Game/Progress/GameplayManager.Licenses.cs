@@ -17,7 +17,13 @@ public sealed partial class GameplayManager
     /// <summary>Grants the licence of the current ranch level and opens the stalls of every licence held.</summary>
     public void CheckLicenses()
     {
-        switch (ProgressValues.Level(Prefs))
+        int level = ProgressValues.Level(Prefs);
+        // A licence is held as 1. A damaged value is named once and reset: the domestic licence to
+        // held (every start at the menu grants it), the others to not held, granted again at their level.
+        if (Prefs.HasKey(Data.DomesticLicense)) ProgressValues.Checked(Prefs, Data.DomesticLicense, 0, 1, 1);
+        ProgressValues.Flag(Prefs, Data.ForestLicense);
+        ProgressValues.Flag(Prefs, Data.AncientLicense);
+        switch (level)
         {
             case LicenceLevels.Ancient:
                 GrantLicense(Data.AncientLicense, ancientLicenseSprite, "REWARD: <color=yellow>ANCIENT LICENSE</color>");
@@ -37,7 +43,7 @@ public sealed partial class GameplayManager
 
     private void GrantLicense(string key, Sprite? picture, string rewardText)
     {
-        if (Prefs.HasKey(key)) return;
+        if (ProgressValues.Flag(Prefs, key) == 1) return;
         // Announced only once it is saved; otherwise the next check grants it again.
         if (!Prefs.TryWrite(() => Prefs.SetInt(key, 1))) return;
         licenseUnlockedScreen?.Show(picture, rewardText);

@@ -52,7 +52,7 @@ public sealed partial class GameplayManager : Component
         });
 
         // A first start whose intro flag cannot be saved still plays the intro; the store's notice says why.
-        if (Prefs.GetInt(Data.ShowIntro) != 0)
+        if (ProgressValues.Flag(Prefs, Data.ShowIntro) != 0)
         {
             PlacePlayer(playerInitialPosition);
             // Left mid-tutorial: the stage the flags stand at shows again.

@@ -32,35 +32,54 @@ public static class ProgressValues
     /// <summary><paramref name="value"/> + <paramref name="change"/>, held to 0..int.MaxValue instead of wrapping round.</summary>
     public static int Add(int value, int change) => (int)Math.Clamp((long)value + change, 0, int.MaxValue);
 
-    private static int Checked(Preferences prefs, string key, int min, int max, int fallback)
+    /// <summary>
+    /// A whole number the game keeps under <paramref name="key"/>, held to <paramref name="min"/>..<paramref name="max"/>:
+    /// anything else (a text, a number out of range) is replaced by <paramref name="fallback"/>,
+    /// stored, with one warning naming the key. An absent key reads as 0.
+    /// </summary>
+    public static int Checked(Preferences prefs, string key, int min, int max, int fallback)
     {
         if (!prefs.HasKey(key)) return 0;
-        bool text = prefs.HoldsText(key);
-        int value = prefs.GetInt(key);
-        if (!text && value >= min && value <= max) return value;
-        return Repair(prefs, key, min, max, fallback, text, value);
+        if (Usable(prefs, key, min, max) is int value) return value;
+        return Repair(prefs, key, min, max, fallback);
     }
 
     /// <summary>
     /// Warns once about an unusable stored value and writes the fallback. Kept apart from the read:
     /// the lambda's captures would otherwise be allocated on every read, and the HUD reads every frame.
     /// </summary>
-    private static int Repair(Preferences prefs, string key, int min, int max, int fallback, bool text, int value)
+    private static int Repair(Preferences prefs, string key, int min, int max, int fallback)
     {
-        var warned = Warned.GetOrCreateValue(prefs);
-        if (warned.Add(key))
-        {
-            string stored = text ? $"the text \"{Shorten(prefs.GetString(key))}\"" : value.ToString(CultureInfo.InvariantCulture);
-            Log.Warning($"Stored {key} holds {stored}, which the game cannot use ({min}..{max}); it is reset to {fallback}.");
-        }
+        Warn(prefs, key, $"which the game cannot use ({min}..{max}); it is reset to {fallback}");
         // Play goes on with the safe value even when the repair cannot be saved (the store's notice
         // says why); while saving fails, the repair waits rather than failing again every frame.
         if (!prefs.HasUnsavedFailure) prefs.TryWrite(() => prefs.SetInt(key, fallback));
         return fallback;
     }
 
+    /// <summary>The stored whole number when it lies in <paramref name="min"/>..<paramref name="max"/>; null when absent, a text or out of range.</summary>
+    public static int? Usable(Preferences prefs, string key, int min, int max)
+    {
+        if (!prefs.HasKey(key) || prefs.HoldsText(key)) return null;
+        int value = prefs.GetInt(key);
+        return value >= min && value <= max ? value : null;
+    }
+
+    /// <summary>
+    /// Called where a stored value cannot be used: one warning per store and key, "Stored KEY holds
+    /// VALUE, <paramref name="consequence"/>.", the value shown short and on one line.
+    /// </summary>
+    public static void Warn(Preferences prefs, string key, string consequence)
+    {
+        if (!Warned.GetOrCreateValue(prefs).Add(key)) return;
+        string stored = !prefs.HasKey(key) ? "nothing"
+            : prefs.HoldsText(key) ? $"the text \"{Shorten(prefs.GetString(key))}\""
+            : prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);
+        Log.Warning($"Stored {key} holds {stored}, {consequence}.");
+    }
+
     /// <summary>Keys already warned about, per store, so a value that cannot be repaired is reported once.</summary>
     private static readonly ConditionalWeakTable<Preferences, HashSet<string>> Warned = new();
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    private static string Shorten(string text) => Log.Shown(text, 40);
 }

@@ -18,7 +18,7 @@ public sealed partial class GameplayManager
     public NoticeView waitForTheBuyersScreen = null!;
 
     /// <summary>The highest asking price lies this much above the purchase price, drawn afresh each time the screen opens.</summary>
-    private const int HighestMarkupFrom = 300, HighestMarkupTo = 500;
+    internal const int HighestMarkupFrom = 300, HighestMarkupTo = 500;
 
     /// <summary>The put-on-sale button: opens the price slider for the stall the probe saw last, at the purchase price.</summary>
     public void PutAnimalOnSale()

@@ -10,5 +10,7 @@ namespace Stockyard.Game.Ranch;
 public sealed class RanchAnimalEntity : Component
 {
     public string animalName = "";
+    /// <summary>The lowest asking price of this kind at the market: what a record whose paid price is lost counts as paid.</summary>
+    public int lowestPrice = 1;
     public Sprite? profileIcon;
 }

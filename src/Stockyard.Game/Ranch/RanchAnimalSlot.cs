@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -70,13 +71,70 @@ public sealed class RanchAnimalSlot : Component
         }
         if (!prefs.HasKey(Key(OccupiedSuffix))) return;
 
-        purchasedPrice = prefs.GetInt(Key(PurchasedPriceSuffix));
-        ShowAnimalInSlot(prefs.GetInt(Key(AnimalIndexSuffix)));
+        // An edited or damaged record: each field that cannot be used is named in one warning, and
+        // what can be put right is, in one commit. An animal without a model to show stays, unseen
+        // and for sale; a lost price paid becomes the kind's lowest; a lost asking price takes the
+        // animal off sale.
+        var repairs = new List<Action>();
+        if (!prefs.HasKey(Key(AnimalIndexSuffix)))
+        {
+            // A flag without a record of the animal: nothing was bought into this stall.
+            ProgressValues.Warn(prefs, Key(OccupiedSuffix), $"but stall '{slotName}' has no record of an animal; the stall is emptied");
+            Repair(prefs, [SlotData_Delete]);
+            return;
+        }
+        int? index = ProgressValues.Usable(prefs, Key(AnimalIndexSuffix), 0, ranchAnimalEntity.Count - 1);
+        if (index is null)
+            ProgressValues.Warn(prefs, Key(AnimalIndexSuffix), $"not one of the {ranchAnimalEntity.Count} animals stall '{slotName}' shows; its animal stays unseen");
+        if (ProgressValues.Usable(prefs, Key(OccupiedSuffix), 1, 1) is null)
+        {
+            ProgressValues.Warn(prefs, Key(OccupiedSuffix), "where an occupied stall holds 1; it is put right and the animal stays");
+            repairs.Add(() => prefs.SetInt(Key(OccupiedSuffix), 1));
+        }
+        if (ProgressValues.Usable(prefs, Key(PurchasedPriceSuffix), 1, ContentValidator.HighestPrice) is int paid)
+        {
+            purchasedPrice = paid;
+        }
+        else
+        {
+            var kind = index is int i ? ranchAnimalEntity[i] : null;
+            int lowest = Math.Max(1, kind?.lowestPrice ?? 1);
+            ProgressValues.Warn(prefs, Key(PurchasedPriceSuffix), $"not a price paid (1..{ContentValidator.HighestPrice}); the animal counts as bought at {lowest}, its kind's lowest price");
+            repairs.Add(() => prefs.SetInt(Key(PurchasedPriceSuffix), lowest));
+            purchasedPrice = lowest;
+        }
+        int? asking = null;
         if (prefs.HasKey(Key(SalePriceSuffix)))
         {
-            SetSalePrice(prefs.GetInt(Key(SalePriceSuffix)));
+            asking = StoredAskingPrice(prefs, Key(SalePriceSuffix));
+            if (asking is null)
+            {
+                ProgressValues.Warn(prefs, Key(SalePriceSuffix), "not an asking price the sale screen gives; the animal is taken off sale");
+                repairs.Add(() => prefs.DeleteKey(Key(SalePriceSuffix)));
+            }
+        }
+        Repair(prefs, repairs);
+
+        ShowAnimalInSlot(index ?? -1, warn: index is not null);
+        if (asking is int price)
+        {
+            SetSalePrice(price);
             SpawnBuyer();
         }
+    }
+
+    /// <summary>The asking price stored under <paramref name="key"/> when it is one the sale screen can give; null otherwise.</summary>
+    public static int? StoredAskingPrice(Preferences prefs, string key) =>
+        ProgressValues.Usable(prefs, key, 1, ContentValidator.HighestPrice + GameplayManager.HighestMarkupTo);
+
+    /// <summary>Saves the repairs of a damaged record together; while saving fails they wait for the next start.</summary>
+    private static void Repair(Preferences prefs, List<Action> repairs)
+    {
+        if (repairs.Count == 0 || prefs.HasUnsavedFailure) return;
+        prefs.TryWrite(() =>
+        {
+            foreach (var repair in repairs) repair();
+        });
     }
 
     /// <summary>Writes the record of a newly arrived animal; any asking price of an earlier occupant goes. Runs inside the arrival's store commit.</summary>
@@ -110,7 +168,9 @@ public sealed class RanchAnimalSlot : Component
     /// its sale and its buyers, so a full ranch never shows two animals in one stall. An index
     /// outside the stall's models (an edited or older store) shows no model, with one warning.
     /// </summary>
-    public void ShowAnimalInSlot(int animalIndex)
+    public void ShowAnimalInSlot(int animalIndex) => ShowAnimalInSlot(animalIndex, warn: true);
+
+    private void ShowAnimalInSlot(int animalIndex, bool warn)
     {
         ClearOccupant();
         isSlotOccupied = true;
@@ -119,7 +179,7 @@ public sealed class RanchAnimalSlot : Component
             Occupant = ranchAnimalEntity[animalIndex];
             Occupant.GameObject.SetActive(true);
         }
-        else
+        else if (warn)
         {
             Log.Warning($"Ranch stall '{slotName}' was given animal {animalIndex}, but it has models 0..{ranchAnimalEntity.Count - 1}; it shows none.");
         }

@@ -166,6 +166,7 @@ public static class RanchStallsBuilder
             var model = AnimalModels.Build(scene, kind.Model, obj.Transform);
             model.Transform.LocalScale = new Vector3(fit);
             entity.animalName = kind.AnimalName;
+            entity.lowestPrice = kind.Price[0];
             entity.profileIcon = Portraits.Animal(kind.Model);
             Ambient.AnimalCalls.Attach(obj, kind.Model, Models.Sounds.SoundBank.Of(scene.Engine));
         }

@@ -80,7 +80,7 @@ public sealed class MainMenuManager : Component
     {
         int cash = ProgressValues.Cash(Prefs);
         if (cash == _drawnCash) return;
-        cashText.Content = cash.ToString("N0", CultureInfo.CurrentCulture);
+        HudFigures.ShowCash(cashText, cash);
         _drawnCash = cash;
     }
 

@@ -39,16 +39,27 @@ public sealed partial class GameplayManager
         var owed = OwedAnimals.All(Prefs);
         if (owed.Count == 0 || ranchAnimalSlots.Count == 0) yield break;
         int delivered = 0;
-        foreach (var (record, index, price) in owed)
+        var models = ranchAnimalSlots[0].ranchAnimalEntity;
+        foreach (var (record, index, paid) in owed)
         {
+            // An edited record: a kind no stall shows is dropped; a price that was never paid becomes the kind's lowest.
+            bool known = index >= 0 && index < models.Count;
+            int price = paid;
+            if (!known) ProgressValues.Warn(Prefs, OwedAnimals.IndexKey(record), $"not one of the {models.Count} kinds of animal a stall shows; the record is dropped");
+            else if (price < 1 || price > Content.ContentValidator.HighestPrice)
+            {
+                price = Math.Max(1, models[index].lowestPrice);
+                ProgressValues.Warn(Prefs, OwedAnimals.PriceKey(record), $"not a price paid (1..{Content.ContentValidator.HighestPrice}); the {models[index].animalName} comes at {price}, its kind's lowest price");
+            }
             if (!Prefs.TryWrite(() =>
                 {
-                    ShowAnAnimalInRanch(index, price);
+                    if (known) ShowAnAnimalInRanch(index, price);
                     OwedAnimals.Settle(Prefs, record);
                 }))
                 yield break;
-            delivered++;
+            if (known) delivered++;
         }
+        if (delivered == 0) yield break;
         Log.Info($"{delivered} bought animal(s) from the last session were brought to the ranch.");
         ShowNotification(delivered == 1
             ? "The animal you bought last time was brought to your ranch."

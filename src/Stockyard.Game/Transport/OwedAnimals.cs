@@ -24,8 +24,9 @@ public static class OwedAnimals
     /// <summary>Records a purchase; called inside the purchase's store scope. Returns the record's number.</summary>
     public static int Record(Preferences prefs, int indexInRanch, int price)
     {
-        int record = Math.Clamp(prefs.GetInt(NextKey), 0, MaxRecords);
-        if (record == MaxRecords) record = FirstFree(prefs);
+        int record = Counter(prefs);
+        // Past the last number, or a counter that lost count: the first free number, so no record is overwritten.
+        if (record == MaxRecords || prefs.HasKey(IndexKey(record))) record = FirstFree(prefs);
         prefs.SetInt(IndexKey(record), indexInRanch);
         prefs.SetInt(PriceKey(record), price);
         prefs.SetInt(NextKey, record + 1);
@@ -49,13 +50,27 @@ public static class OwedAnimals
         return MaxRecords - 1; // a thousand animals owed: the last record is reused rather than failing the purchase
     }
 
-    /// <summary>Every owed animal as (record, kind in the ranch, price paid), oldest first.</summary>
+    /// <summary>
+    /// Every owed animal as (record, kind in the ranch, price paid), oldest first. A kind or price
+    /// that is not a whole number (an edited store) reads as -1, for the delivery to refuse.
+    /// </summary>
     public static List<(int Record, int IndexInRanch, int Price)> All(Preferences prefs)
     {
         var owed = new List<(int, int, int)>();
-        int next = Math.Clamp(prefs.GetInt(NextKey), 0, MaxRecords);
+        int next = Counter(prefs);
         for (int record = 0; record < next; record++)
-            if (prefs.HasKey(IndexKey(record))) owed.Add((record, prefs.GetInt(IndexKey(record)), Math.Max(0, prefs.GetInt(PriceKey(record)))));
+            if (prefs.HasKey(IndexKey(record))) owed.Add((record, Number(prefs, IndexKey(record)), Number(prefs, PriceKey(record))));
         return owed;
     }
+
+    /// <summary>The next record's number; a counter out of range or not a number is warned about once, and every number is looked at.</summary>
+    private static int Counter(Preferences prefs)
+    {
+        if (!prefs.HasKey(NextKey)) return 0;
+        if (Progress.ProgressValues.Usable(prefs, NextKey, 0, MaxRecords) is int next) return next;
+        Progress.ProgressValues.Warn(prefs, NextKey, $"which is not a record number (0..{MaxRecords}); every record is looked for");
+        return MaxRecords;
+    }
+
+    private static int Number(Preferences prefs, string key) => prefs.HasKey(key) && !prefs.HoldsText(key) ? prefs.GetInt(key) : -1;
 }

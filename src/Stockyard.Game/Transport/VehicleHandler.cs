@@ -29,12 +29,14 @@ public sealed class VehicleHandler : Component
     /// <summary>Called once for every vehicle when the gameplay scene starts: restores ownership, storing the flag of a vehicle owned from the start.</summary>
     public void CheckIfVehicleIsUnlocked()
     {
+        // Owned is a flag of 1; a damaged one counts as not owned (the purchase zone comes back) with one warning.
+        bool owned = Progress.ProgressValues.Flag(Prefs, vehicleName) == 1;
         if (isUnlockedByDefault)
         {
-            if (Prefs.GetInt(vehicleName) != 1) Prefs.TryWrite(StoreOwned);
+            if (!owned) owned = Prefs.TryWrite(StoreOwned);
             isUnlocked = true;
         }
-        if (Prefs.GetInt(vehicleName) == 1) ShowOwned();
+        if (owned) ShowOwned();
         else isUnlocked = false;
     }
 

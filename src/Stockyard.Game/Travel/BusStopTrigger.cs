@@ -28,6 +28,8 @@ public sealed class BusStopTrigger : Component
     {
         if (!IsPlayerOnFoot(other)) return;
         gameplayManager.busTicketScreen.SetActive(true);
+        // Shown over the ticket: a player who could not buy anything at the market is lent enough first.
+        gameplayManager.OfferFreshStartIfStranded();
         foreach (var button in travelBtns) button.Interactable = true;
         if (gameplayManager.tutorialManager.FirstRideAhead && travelBtns.Length > HeldBackUntilFirstRide)
             travelBtns[HeldBackUntilFirstRide].Interactable = false;

@@ -13,6 +13,9 @@ public sealed partial class GameplayManager
     /// <summary>What one ride costs, wherever it goes.</summary>
     public const int BusFare = 50;
 
+    /// <summary>The banner over a ride home that the player could not pay for.</summary>
+    public const string FreeRideHome = "Short of the fare: the driver takes you home for free.";
+
     public BusTicketScreen busTicketScreen = null!;
     public TravelingScreen travelingScreen = null!;
     /// <summary>The caption that welcomes the player into the market, played by the market's zone.</summary>
@@ -23,20 +26,25 @@ public sealed partial class GameplayManager
     /// <summary>
     /// A destination button of the ticket screen: pays the fare and rides. The player is set down
     /// at <paramref name="target"/> at once, held still behind the travelling screen until the ride
-    /// ends. Too little cash shows the not-enough-cash card over the ticket and charges nothing.
+    /// ends. Too little cash shows the not-enough-cash card over the ticket and charges nothing,
+    /// except on a ride home: a player short of the fare at the market would be stranded there,
+    /// so the driver takes them home for nothing.
     /// </summary>
     public void Travel(Transform target)
     {
-        if (ProgressValues.Cash(Prefs) < BusFare)
+        bool shortOfFare = ProgressValues.Cash(Prefs) < BusFare;
+        bool home = target.GameObject.GetComponent<BusDestination>()?.placeName != BusDestinations.Names[BusDestinations.Market];
+        if (shortOfFare && !home)
         {
             notEnoughCashScreen.SetActive(true);
             return;
         }
         if (!Prefs.TryWrite(() =>
             {
-                TakeCash(BusFare);
+                if (!shortOfFare) TakeCash(BusFare);
                 Prefs.SetInt(Data.GoToMarketTutorial, 1);
             })) return;
+        if (shortOfFare) Log.Info("Short of the bus fare on the way home: the ride is free.");
         RingTill();
 
         ShowRideBanner();
@@ -44,6 +52,7 @@ public sealed partial class GameplayManager
         travelingScreen.SetActive(true);
         ShowRideInterstitial();
         tutorialManager.BusRidePaid();
+        if (shortOfFare) ShowNotification(FreeRideHome);
         BodyPlacement.Place(characterPlayer.GameObject, target, hold: true);
         busTicketScreen.SetActive(false);
         StartCoroutine(TravelRoutine());
@@ -56,6 +65,7 @@ public sealed partial class GameplayManager
         HideRideBanner();
         BodyPlacement.Release(characterPlayer.GameObject.GetComponent<Rigidbody>());
         travelingScreen.SetActive(false);
+        if (notificationScreen.ActiveSelf && notificationText.Content == FreeRideHome) HideNotification();
         playerControls.SetActive(true);
         tutorialManager.BusRideEnded();
     }

@@ -25,6 +25,16 @@ public static class HandIcon
         return Bobbing(hand, new Vector3(-Bob, 0, 0));
     }
 
+    /// <summary>A hand above a button, pointing down at it: for the buttons along a card's foot, near the screen's bottom edge.</summary>
+    public static GameObject Above(Transform target, string name)
+    {
+        var hand = UiKit.Icon(target, name, Guidance.GuidancePictures.DownHand, UiKit.Top, new Vector2(40, AboveReach), HandSize, pivot: UiKit.Bottom);
+        return Bobbing(hand, new Vector3(0, -Bob, 0));
+    }
+
+    /// <summary>A hand above a button reaches this far down over its top edge (down is positive here).</summary>
+    private const float AboveReach = 12;
+
     public static GameObject Over(Transform target, string name, Vector2? offset = null)
     {
         var hand = UiKit.Icon(target, name, Pictures.HandPointer, UiKit.Bottom, offset ?? new Vector2(40, 60), HandSize, pivot: UiKit.Top);

@@ -90,7 +90,7 @@ public sealed partial class TutorialManager
     {
         if (ProgressValues.Experience(Prefs) > 0 || ProgressValues.Level(Prefs) > 1) return true;
         foreach (var stall in gameplayManager.ranchAnimalSlots)
-            if (Prefs.GetInt(stall.slotName + RanchAnimalSlot.SalePriceSuffix) > 0) return true;
+            if (RanchAnimalSlot.StoredAskingPrice(Prefs, stall.Key(RanchAnimalSlot.SalePriceSuffix)) is not null) return true;
         return false;
     }
 }

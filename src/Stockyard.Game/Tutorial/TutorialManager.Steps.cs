@@ -25,6 +25,8 @@ public sealed partial class TutorialManager
     public void BusRidePaid()
     {
         HideDirection(busStopDirection);
+        // The hand has shown the way to the market; left up, it would point at the market stop's own locked button.
+        Hide(marketTicketHandIcon);
         gameplayManager.HideNotification();
     }
 

@@ -3,7 +3,11 @@ using Stockyard.Platform.Core;
 
 namespace Stockyard.Platform.Raylib.Text;
 
-/// <summary>Finds a TrueType font on this machine through fontconfig, with a few well-known paths to fall back on.</summary>
+/// <summary>
+/// Finds a TrueType font: the one shipped beside the executable (release builds carry the UI's
+/// own fonts, so the game looks the same on every system), else this machine's through
+/// fontconfig, with a few well-known paths to fall back on.
+/// </summary>
 internal static class FontLocator
 {
     private static readonly string[] KnownPaths =
@@ -17,11 +21,21 @@ internal static class FontLocator
     /// <summary>The file of the best match for a fontconfig pattern such as "DejaVu Sans:bold", or null.</summary>
     public static string? Find(string pattern)
     {
-        string? found = AskFontconfig(pattern);
+        string? found = Shipped(pattern) ?? AskFontconfig(pattern);
         if (found is not null) return found;
         foreach (var path in KnownPaths)
             if (File.Exists(path)) return path;
         return null;
+    }
+
+    /// <summary>The font file named after the pattern in the Fonts folder beside the executable: "DejaVu Sans:bold" is Fonts/DejaVuSans-Bold.ttf.</summary>
+    private static string? Shipped(string pattern)
+    {
+        string[] parts = pattern.Split(':');
+        bool bold = parts.Skip(1).Any(p => p.Equals("bold", StringComparison.OrdinalIgnoreCase));
+        string file = parts[0].Replace(" ", "", StringComparison.Ordinal) + (bold ? "-Bold" : "") + ".ttf";
+        string path = Path.Combine(AppContext.BaseDirectory, "Fonts", file);
+        return File.Exists(path) ? path : null;
     }
 
     private static string? AskFontconfig(string pattern)

@@ -19,12 +19,14 @@ public class PriceTalkTests
         var f = new MarketFixture().Talk();
         var m = f.Manager;
         m.bargainPriceScreen.OfferOptions!.SetActive(true); // from an earlier talk
+        m.bargainPriceScreen.ContinueBtn!.SetActive(true); // an earlier offer's pay button: it would pay that price for this animal
         m.BuyAnimal();
 
         Assert.False(m.talkToSellerScreen!.ActiveSelf);
         Assert.True(m.bargainPriceScreen!.ActiveSelf);
         Assert.False(m.bargainPriceScreen.OfferOptions.ActiveSelf);
         Assert.False(m.bargainPriceScreen.CloseBtn!.ActiveSelf);
+        Assert.False(m.bargainPriceScreen.ContinueBtn.ActiveSelf);
 
         var shown = f.FirstShown(3.5, f.Line(PriceTalkLine.Intro), f.Line(PriceTalkLine.Praise), f.Line(PriceTalkLine.Price), m.bargainPriceScreen.OfferOptions);
         AssertAt(0.7, shown[0], 1);

@@ -115,8 +115,10 @@ public class BusTravelTests
     {
         var f = new BusFixture((Data.TotalCash, 500));
         f.Tutorial.IntroFinished();
+        Assert.True(f.Tutorial.marketTicketHandIcon!.ActiveSelf);
         f.WalkInto(f.Line.RanchStop).Ride(BusDestinations.Market);
         Assert.False(f.Tutorial.busStopDirection!.ActiveSelf);
+        Assert.False(f.Tutorial.marketTicketHandIcon.ActiveSelf); // left up it would point at the market stop's own locked button
         Assert.False(f.Manager.notificationScreen.ActiveSelf);
 
         f.World.Seconds(5.1);

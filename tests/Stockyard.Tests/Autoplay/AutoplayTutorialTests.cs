@@ -8,6 +8,7 @@ namespace Stockyard.Tests.Autoplay;
 /// screen shows. Each row stops the run at a frame just past one step and reads the store the
 /// run left: the step's key is set and the next one's is not yet, from the bus ride to the first sale.
 /// </summary>
+[Collection(AutoplayRuns.Name)]
 public class AutoplayTutorialTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "stockyard-autoplay-" + Guid.NewGuid().ToString("N"));

@@ -50,6 +50,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--seed", "-99999999999")]
     [InlineData("--start", "moon")]
     [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--write-icon", "icon.jpg")]
+    [InlineData("--write-icon")]
     [InlineData("--headless", "--scene", "Moon")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "  ")]
@@ -87,6 +89,28 @@ public class CommandLineTests : IDisposable
             Assert.Single(errors.Trim().Split('\n'));
         }
         Assert.False(Directory.Exists(Path.Combine(_dir, "data"))); // refused before anything was made
+    }
+
+    [Fact]
+    public void WriteIcon_SavesTheCoinAsPngOrIco_AndStartsNoGame()
+    {
+        string png = Path.Combine(_dir, "new folder", "stockyard.png"), ico = Path.Combine(_dir, "stockyard.ico");
+        Assert.Equal((0, ""), Launch("--write-icon", png, "--data-dir", Path.Combine(_dir, "data")));
+        Assert.Equal((0, ""), Launch("--write-icon", ico));
+        var image = Window.PngImage.Load(png);
+        Assert.Equal((Stockyard.Game.Shell.GameIcon.Size, Stockyard.Game.Shell.GameIcon.Size), (image.Width, image.Height));
+        var middle = image[image.Width / 2, image.Height * 3 / 4]; // the coin's face below its mark
+        Assert.True(middle.A == 255 && middle.R > 200 && middle.G > 150 && middle.B < 100, $"coin colour {middle}");
+        Assert.Equal(0, image[0, 0].A); // round, on a clear ground
+        // The .ico is one 256-pixel entry that holds the same PNG.
+        byte[] icoBytes = File.ReadAllBytes(ico), pngBytes = File.ReadAllBytes(png);
+        Assert.Equal(new byte[] { 0, 0, 1, 0, 1, 0, 0, 0 }, icoBytes[..8]);
+        Assert.Equal(pngBytes, icoBytes[22..]);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data"))); // no game was started
+        Directory.CreateDirectory(Path.Combine(_dir, "taken.png"));
+        var (code, errors) = Launch("--write-icon", Path.Combine(_dir, "taken.png"));
+        Assert.Equal(2, code);
+        Assert.StartsWith($"--write-icon {Path.Combine(_dir, "taken.png")} is a folder", errors);
     }
 
     [Theory]

@@ -13,6 +13,9 @@ public static class GameProcess
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
         Start("dotnet", [Exe, .. args], environment);
 
+    /// <summary>Starts a copy of the game, its stockyard.dll at <paramref name="game"/>, with these arguments.</summary>
+    public static Result RunCopy(string game, IEnumerable<string> args) => Start("dotnet", [game, .. args], null);
+
     /// <summary>
     /// Starts the game with its stderr redirected by the shell (<c>2&gt;&amp;-</c>, <c>2&gt;/dev/full</c>);
     /// the game's arguments reach it as the shell's own, never inside the script text.

@@ -99,9 +99,9 @@ public static class MarketScreens
         var (buy, bargain) = (choices[0], choices[1]);
         // Locked while the tutorial asks for a bargain, so the asking price is no way round it.
         t.buyBtn = buy;
-        t.buyAnimalHandIcon = HandIcon.Over(buy.Transform, "BuyAnimalHandIcon");
+        t.buyAnimalHandIcon = HandIcon.Above(buy.Transform, "BuyAnimalHandIcon");
         t.bargainBtn = bargain;
-        t.bargainHandIcon = HandIcon.Over(bargain.Transform, "BargainHandIcon");
+        t.bargainHandIcon = HandIcon.Above(bargain.Transform, "BargainHandIcon");
 
         var pay = Layout.Footer(card, new FooterButton("ContinueBtn", "PAY AND TAKE IT", ButtonStyle.Go, m.BuyWithBargain, PayButton)).GameObject;
         pay.SetActive(false);
@@ -122,7 +122,7 @@ public static class MarketScreens
             new FooterButton("BackBtn", "BACK", ButtonStyle.Plain, () => screen.SetActive(false), BackButton),
             new FooterButton("PlaceOfferBtn", "PLACE OFFER", ButtonStyle.Go, m.OfferPriceForAnimal, PlaceButton)));
         t.bargainBackBtn = back;
-        t.placeOfferHandIcon = HandIcon.Over(place.Transform, "PlaceOfferHandIcon");
+        t.placeOfferHandIcon = HandIcon.Above(place.Transform, "PlaceOfferHandIcon");
         return new OfferScreen(screen, offer, place.GameObject);
     }
 

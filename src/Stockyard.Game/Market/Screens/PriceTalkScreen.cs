@@ -22,11 +22,15 @@ public sealed class PriceTalkScreen(GameObject root, DialogueView dialogue, Game
 
     public void Say(PriceTalkLine line, string words) => Dialogue.Show((int)line, words);
 
-    /// <summary>A fresh talk: no line, no choice, no closing button shown yet.</summary>
+    /// <summary>
+    /// A fresh talk: no line, no choice, no closing button shown yet. The pay button goes too: left
+    /// up from an earlier accepted offer it would pay that offer's price for this seller's animal.
+    /// </summary>
     public void Clear()
     {
         OfferOptions.SetActive(false);
         CloseBtn.SetActive(false);
+        ContinueBtn.SetActive(false);
         Dialogue.HideAll();
     }
 }

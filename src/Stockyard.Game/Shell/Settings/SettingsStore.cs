@@ -45,7 +45,7 @@ public static class SettingsStore
             WindowSize = Int(prefs, WindowSize, d.WindowSize, 0, GameSettings.WindowSizes.Length - 1),
             Vsync = Flag(prefs, Vsync, d.Vsync),
             FrameCap = OneOf(prefs, FrameCap, d.FrameCap, GameSettings.FrameCaps),
-            Antialiasing = prefs.HasKey(Antialiasing) ? OneOf(prefs, Antialiasing, 0, GameSettings.AntialiasingLevels) : null,
+            Antialiasing = Samples(prefs),
             OnScreenControls = Flag(prefs, OnScreenControls, d.OnScreenControls),
             Keys = ReadKeys(prefs),
         };
@@ -73,6 +73,11 @@ public static class SettingsStore
     private static int Int(Preferences prefs, string key, int fallback, int min, int max)
     {
         if (!prefs.HasKey(key)) return fallback;
+        if (prefs.HoldsText(key))
+        {
+            Log.Warning($"Setting {key} holds the text \"{Log.Shown(prefs.GetString(key), 40)}\", not a number; using {fallback}.");
+            return fallback;
+        }
         int value = prefs.GetInt(key, fallback);
         if (value >= min && value <= max) return value;
         Log.Warning($"Setting {key} is {value}, outside {min}..{max}; using {fallback}.");
@@ -89,10 +94,27 @@ public static class SettingsStore
         return fallback;
     }
 
+    /// <summary>The chosen antialiasing; a stored value that is not one of the levels counts as not chosen, as when absent.</summary>
+    private static int? Samples(Preferences prefs)
+    {
+        if (!prefs.HasKey(Antialiasing)) return null;
+        bool text = prefs.HoldsText(Antialiasing);
+        int value = prefs.GetInt(Antialiasing);
+        if (!text && Array.IndexOf(GameSettings.AntialiasingLevels, value) >= 0) return value;
+        string stored = text ? $"the text \"{Log.Shown(prefs.GetString(Antialiasing), 40)}\"" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Log.Warning($"Setting {Antialiasing} holds {stored}, not one of {string.Join(", ", GameSettings.AntialiasingLevels)}; the renderer chooses.");
+        return null;
+    }
+
     private static Key[] ReadKeys(Preferences prefs)
     {
         var defaults = GameSettings.DefaultKeys();
         if (!prefs.HasKey(Keys)) return defaults;
+        if (!prefs.HoldsText(Keys))
+        {
+            Log.Warning($"Setting {Keys} holds the number {prefs.GetInt(Keys)}, not the names of the keys; using the default keys.");
+            return defaults;
+        }
         string text = prefs.GetString(Keys);
         var names = text.Split(',');
         var keys = new Key[names.Length];

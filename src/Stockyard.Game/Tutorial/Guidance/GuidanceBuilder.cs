@@ -38,49 +38,11 @@ public static class GuidanceBuilder
     public static void TruckGuidance(Transform root, TutorialManager t, Transform player, int stallCount)
     {
         var bay = TransportLayout.TruckBay;
-        var cow = GuidanceRoutes.CowStand(stallCount);
-        t.loadOnTruckDirection = PathMarkerBuilder.Walk(root, "LoadOnTruckDirection",
-        [
-            cow,
-            GuidanceRoutes.AisleLevelWith(cow),
-            GuidanceRoutes.InsideMarketGate,
-            GuidanceRoutes.OutsideMarketGate,
-            WorldMap.At(bay, TransportLayout.RampFoot + new Vector3(0f, 0f, LineUpBehindRamp)),
-            WorldMap.At(bay, TransportLayout.RampFoot),
-            WorldMap.At(bay, TransportLayout.RampTop with { Y = 0f }),
-        ]);
-
-        // Straight out of the forecourt (the stop's shelter stands beside it) onto the far lane, past the bus waiting at the stop, then home in the near lane.
-        float homeLane = WorldMap.Road.X + WorldMap.Road.Width * 0.25f;
-        float farLane = WorldMap.Road.X - WorldMap.Road.Width * 0.25f;
-        var nose = WorldMap.At(bay, new Vector3(0f, 0f, -TruckHalfLength - ClearOfTheNose));
-        var parking = TransportLayout.Parking;
-        float pastTheBus = WorldMap.MarketBusStop.At.Z + BusClearance;
-        t.driveToRanchDirection = PathMarkerBuilder.Drive(root, "DriveToRanchDirection",
-        [
-            nose,
-            new(WorldMap.Road.X, 0f, nose.Z),
-            new(farLane, 0f, nose.Z + ClearOfTheNose * 3f),
-            new(farLane, 0f, pastTheBus),
-            new(homeLane, 0f, pastTheBus + BusClearance),
-            new(homeLane, 0f, WorldMap.RanchGate.Z - 10f),
-            new(homeLane, 0f, WorldMap.RanchGate.Z),
-            WorldMap.RanchGate + new Vector3(IntoTheYard, 0f, 0f),
-            new(parking.X, 0f, parking.Z + TransportLayout.ParkingSize.Z * 0.5f + TurnInRoom),
-            new(parking.X, 0f, parking.Z - TransportLayout.ParkingSize.Z * 0.25f),
-        ]);
+        t.loadOnTruckDirection = PathMarkerBuilder.Walk(root, "LoadOnTruckDirection", GuidanceRoutes.LeadToTruck(GuidanceRoutes.CowStand(stallCount)));
+        t.driveToRanchDirection = PathMarkerBuilder.Drive(root, "DriveToRanchDirection", GuidanceRoutes.RoadHome);
 
         t.truckArrow = WorldArrowBuilder.Build(root, "TruckArrow", bay.At + new Vector3(0f, TruckArrowHeight, 0f), player);
     }
 
-    private const float TruckHalfLength = 3.3f;
     private const float TruckArrowHeight = 4f;
-    /// <summary>An animal lines up this far behind the ramp's foot before it walks up.</summary>
-    private const float LineUpBehindRamp = 2f;
-    /// <summary>The road path starts this far ahead of the truck's nose.</summary>
-    private const float ClearOfTheNose = 2f;
-    /// <summary>Metres inside the west gate before the turn to the spot, and before the spot's near end.</summary>
-    /// <summary>Metres north of the market's stop where a bus waiting there is passed, and again before the truck is back in its lane.</summary>
-    private const float BusClearance = 14f;
-    private const float IntoTheYard = 4f, TurnInRoom = 3f;
 }

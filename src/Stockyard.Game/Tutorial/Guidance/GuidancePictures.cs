@@ -19,7 +19,8 @@ internal static class GuidancePictures
 
     private static readonly Lazy<Sprite> _chevron = new(DrawChevron);
     private static readonly Lazy<Sprite> _downArrow = new(DrawDownArrow);
-    private static readonly Lazy<Sprite> _sideHand = new(DrawSideHand);
+    private static readonly Lazy<Sprite> _sideHand = new(() => DrawHand("guide_side_hand", p => new Vector2(p.Y, Size - p.X)));
+    private static readonly Lazy<Sprite> _downHand = new(() => DrawHand("guide_down_hand", p => new Vector2(p.X, Size - p.Y)));
 
     /// <summary>A chevron pointing to the top of the picture: the way along a path.</summary>
     public static Sprite Chevron => _chevron.Value;
@@ -29,6 +30,9 @@ internal static class GuidancePictures
 
     /// <summary>A pointing hand, index finger to the right.</summary>
     public static Sprite SideHand => _sideHand.Value;
+
+    /// <summary>A pointing hand, index finger down: over a button at the bottom of a card, where a hand below would leave the screen.</summary>
+    public static Sprite DownHand => _downHand.Value;
 
     private static Sprite DrawChevron()
     {
@@ -47,7 +51,8 @@ internal static class GuidancePictures
     }
 
     /// <summary>The game's pointing hand turned a quarter right: each pixel samples the upright hand where it came from.</summary>
-    private static Sprite DrawSideHand()
+    /// <summary>The upright pointing hand, drawn through <paramref name="turn"/> (which maps a picture point to the upright hand's).</summary>
+    private static Sprite DrawHand(string name, Func<Vector2, Vector2> turn)
     {
         const float u = Size / 96f;
         float Upright(Vector2 p)
@@ -58,10 +63,10 @@ internal static class GuidancePictures
             float knuckles = Sdf.Capsule(p, new Vector2(52 * u, 46 * u), new Vector2(68 * u, 46 * u), 7 * u);
             return Sdf.Union(Sdf.Union(palm, index), Sdf.Union(thumb, knuckles));
         }
-        float Turned(Vector2 p) => Upright(new Vector2(p.Y, Size - p.X));
+        float Turned(Vector2 p) => Upright(turn(p));
         return new PictureCanvas(Size, Size)
             .Fill(p => Turned(p) - 3 * u, Ink)
             .Fill(Turned, Skin)
-            .ToSprite("guide_side_hand");
+            .ToSprite(name);
     }
 }

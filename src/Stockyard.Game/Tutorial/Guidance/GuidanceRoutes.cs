@@ -2,7 +2,9 @@ using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Transport;
 using Stockyard.Game.Travel;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Tutorial.Guidance;
 
@@ -88,6 +90,75 @@ public static class GuidanceRoutes
     /// <summary>A ranch stall's open front faces the yard (its -Z); the point is a step out from it.</summary>
     public static Vector3 RanchStallFront(int index) =>
         WorldMap.At(RanchLayout.Pen(index), new Vector3(0f, 0f, -RanchLayout.PenSize * 0.5f - 1.2f));
+
+    /// <summary>From the stand before a market pen out of the gate to the truck's ramp and up it, the way a bought animal is led.</summary>
+    public static IReadOnlyList<Vector3> LeadToTruck(Vector3 stand)
+    {
+        var bay = TransportLayout.TruckBay;
+        return
+        [
+            stand,
+            AisleLevelWith(stand),
+            InsideMarketGate,
+            OutsideMarketGate,
+            WorldMap.At(bay, TransportLayout.RampFoot + new Vector3(0f, 0f, LineUpBehindRamp)),
+            WorldMap.At(bay, TransportLayout.RampFoot),
+            WorldMap.At(bay, TransportLayout.RampTop with { Y = 0f }),
+        ];
+    }
+
+    /// <summary>
+    /// The drive home: straight out of the forecourt (the stop's shelter stands beside it) onto the
+    /// far lane, past the bus waiting at the stop, then home in the near lane, in at the ranch's
+    /// west gate and round into the parking spot by the office.
+    /// </summary>
+    public static IReadOnlyList<Vector3> RoadHome
+    {
+        get
+        {
+            var bay = TransportLayout.TruckBay;
+            float homeLane = WorldMap.Road.X + WorldMap.Road.Width * 0.25f;
+            float farLane = WorldMap.Road.X - WorldMap.Road.Width * 0.25f;
+            var nose = WorldMap.At(bay, new Vector3(0f, 0f, -TruckHalfLength - ClearOfTheNose));
+            var parking = TransportLayout.Parking;
+            float pastTheBus = WorldMap.MarketBusStop.At.Z + BusClearance;
+            return
+            [
+                nose,
+                new(WorldMap.Road.X, 0f, nose.Z),
+                new(farLane, 0f, nose.Z + ClearOfTheNose * 3f),
+                new(farLane, 0f, pastTheBus),
+                new(homeLane, 0f, pastTheBus + BusClearance),
+                new(homeLane, 0f, WorldMap.RanchGate.Z - 10f),
+                new(homeLane, 0f, WorldMap.RanchGate.Z),
+                WorldMap.RanchGate + new Vector3(IntoTheYard, 0f, 0f),
+                new(parking.X, 0f, parking.Z + TransportLayout.ParkingSize.Z * 0.5f + TurnInRoom),
+                new(parking.X, 0f, parking.Z - TransportLayout.ParkingSize.Z * 0.25f),
+            ];
+        }
+    }
+
+    /// <summary>Where a player stands to talk to the seller of a market stall: in front of the seller, by the pen.</summary>
+    public static Vector3 StandBefore(Transform stall) => stall.TransformPoint(MarketLayout.Seller.At + new Vector3(0f, 0f, TalkDistance)) with { Y = 0f };
+
+    /// <summary>Where the bus lets a player off at the market's stop, and where its ticket zone is stood in.</summary>
+    public static Vector3 MarketBusStopZone => WorldMap.At(WorldMap.MarketBusStop, BusStopLayout.Zone.At with { Y = 0f });
+
+    /// <summary>A few steps from where the bus sets a player down at the market, clear of the ticket zone and of the truck's bay.</summary>
+    public static Vector3 OffMarketStop => WorldMap.At(WorldMap.MarketBusStop, BusStopLayout.DropOff with { Y = 0f }) + new Vector3(4f, 0f, 0f);
+
+    /// <summary>The ranch stop's ticket zone, a step inside its near edge (the last point of the way to the stop).</summary>
+    public static Vector3 RanchBusStopZone => ToBusStop[^1];
+
+    private const float TruckHalfLength = 3.3f;
+    /// <summary>An animal lines up this far behind the ramp's foot before it walks up.</summary>
+    private const float LineUpBehindRamp = 2f;
+    /// <summary>The road path starts this far ahead of the truck's nose.</summary>
+    private const float ClearOfTheNose = 2f;
+    /// <summary>Metres north of the market's stop where a bus waiting there is passed, and again before the truck is back in its lane.</summary>
+    private const float BusClearance = 14f;
+    /// <summary>Metres inside the west gate before the turn to the spot, and before the spot's near end.</summary>
+    private const float IntoTheYard = 4f, TurnInRoom = 3f;
 
     private static float ModelHeight(string kind) => AnimalModels.Size(kind).Height;
 }

@@ -15,13 +15,13 @@ namespace Stockyard.Game.Tutorial.Guidance;
 public static class PathMarkerBuilder
 {
     /// <summary>A walking path's chevrons: a stride and a half apart, a body's width across.</summary>
-    private const float WalkSpacing = 2.2f;
+    internal const float WalkSpacing = 2.2f;
     private const float WalkChevronSize = 1.3f;
     /// <summary>Each chevron swells this much when its turn comes.</summary>
     private const float Swell = 1.45f;
     private const float SwellSeconds = 0.12f;
     /// <summary>A driving path's chevrons: far enough apart to read at speed, big enough to see from a cab.</summary>
-    private const float DriveSpacing = 7f;
+    internal const float DriveSpacing = 7f;
     private const float DriveChevronSize = 2.6f;
     /// <summary>Just over the road's centre line, so no plane of the ground hides them.</summary>
     private const float Lift = 0.05f;

@@ -1,0 +1,92 @@
+using Stockyard.Game.Market;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Ranch;
+using Stockyard.Game.Transport;
+using Stockyard.Game.Travel;
+using Stockyard.Game.Tests.Travel;
+
+namespace Stockyard.Game.Tests.Progress;
+
+/// <summary>
+/// No dead end for a broke player: too little cash for a ride and the cheapest animal, with
+/// nothing to sell, is topped up once to exactly that; and a ride home never needs the fare.
+/// </summary>
+public class FreshStartTests
+{
+    /// <summary>The cheapest animal of the fixture's one farm stall.</summary>
+    private const int Cheapest = 280;
+    private const int Needed = GameplayManager.BusFare + Cheapest;
+
+    private static GameplayFixture Ranch(int cash)
+    {
+        var f = new GameplayFixture();
+        f.World.Prefs.SetInt(Data.ShowIntro, 1);
+        f.World.Prefs.SetInt(Data.TotalCash, cash);
+        var slot = f.World.Create("FarmStall", f.Root.Transform).AddComponent<AnimalSlot>();
+        var goat = f.World.Create("Goat", slot.Transform).AddComponent<AnimalEntity>();
+        (goat.minPrice, goat.maxPrice) = (Cheapest, 420);
+        slot.animals.Add(goat);
+        f.Manager.domesticSlots.Add(slot);
+        return f.Start();
+    }
+
+    public static TheoryData<int, string, int> Cases => new()
+    {
+        { 0, "nothing", Needed },
+        { Needed - 1, "nothing", Needed },
+        { Needed, "nothing", Needed },          // enough for a trade: nothing lent
+        { 10, "an animal in a stall", 10 },     // it can be sold
+        { 10, "an animal owed", 10 },           // it is on its way
+        { 10, "an animal bought", 10 },         // it waits at the market
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Stranded_IsLentExactlyATrade_OnlyWithNothingToSell(int cash, string owns, int after)
+    {
+        var f = Ranch(cash);
+        var m = f.Manager;
+        switch (owns)
+        {
+            case "an animal in a stall":
+                var stall = f.World.Create("Stall1", f.Root.Transform).AddComponent<RanchAnimalSlot>();
+                stall.isSlotOccupied = true;
+                m.ranchAnimalSlots.Add(stall);
+                break;
+            case "an animal owed": OwedAnimals.Record(f.World.Prefs, 0, 300); break;
+            case "an animal bought": m.isAnimalPurchased = true; break;
+        }
+
+        bool lent = m.OfferFreshStartIfStranded();
+
+        Assert.Equal(after, f.Key(Data.TotalCash));
+        Assert.Equal(after != cash, lent);
+        Assert.Equal(lent, m.freshStartScreen!.ActiveSelf);
+        if (lent) Assert.Equal(GameplayManager.FreshStartMessage(after - cash), m.freshStartScreen.Message.Content);
+        // Once topped up the player can trade again, so a second check lends nothing.
+        Assert.False(m.OfferFreshStartIfStranded());
+    }
+
+    [Theory]
+    [InlineData("market", BusDestinations.Ranch, true)]
+    [InlineData("market", BusDestinations.Office, true)]
+    [InlineData("ranch", BusDestinations.Market, false)]
+    public void ShortOfTheFare_RidesHomeForFree_ButNotToTheMarket(string from, int destination, bool rides)
+    {
+        // Past the tutorial's market trades, so the end of the ride brings no step of its own.
+        var f = new BusFixture((Data.TotalCash, 49), (Data.GoToMarketTutorial, 1), (Data.TalkToSeller, 1),
+                (Data.AnimalPurchased, 1), (Data.BargainWithSeller, 1), (Data.LoadAnimalOnTruck, 3))
+            .WalkInto(b => from == "market" ? b.Line.MarketStop : b.Line.RanchStop);
+        Assert.True(f.Ride(destination));
+
+        Assert.Equal(rides, f.Manager.travelingScreen.ActiveSelf);
+        Assert.Equal(!rides, f.Manager.notEnoughCashScreen.ActiveSelf);
+        Assert.Equal(49, f.Key(Data.TotalCash)); // nothing charged either way
+        if (!rides) return;
+        Assert.Equal(GameplayManager.FreeRideHome, f.Manager.notificationText.Content);
+        Assert.True(f.Manager.notificationScreen.ActiveSelf);
+        f.World.Seconds(5.1);
+        Assert.False(f.Manager.notificationScreen.ActiveSelf);
+        Assert.False(f.Manager.travelingScreen.ActiveSelf);
+    }
+}
