@@ -10,13 +10,22 @@ public static class Presenters
     /// <summary>
     /// Called before a window run starts: says whether a window can open. Keep it until the run
     /// ends: its open connection stops a virtual X server from resetting before the window is up.
+    /// The window's icon is painted on a worker meanwhile.
     /// </summary>
-    public static DisplayProbe ProbeDisplay() => _held = DisplayProbe.Run();
+    public static DisplayProbe ProbeDisplay()
+    {
+        _icon = Task.Run(Stockyard.Game.Shell.GameIcon.Draw);
+        return _held = DisplayProbe.Run();
+    }
 
     // The launcher's probe, held open for the run: the window does not ask the display again.
     private static DisplayProbe? _held;
+    private static Task<Stockyard.Platform.UI.Sprite>? _icon;
 
     /// <summary>Opens the window; throws WindowUnavailableException when this machine cannot show one.</summary>
-    public static IPresenter CreateWindow(LaunchOptions options) =>
-        new RaylibPresenter(new WindowOptions { Width = options.Width, Height = options.Height, Icon = Stockyard.Game.Shell.GameIcon.Draw() }, _held);
+    public static IPresenter CreateWindow(LaunchOptions options)
+    {
+        var icon = _icon?.GetAwaiter().GetResult() ?? Stockyard.Game.Shell.GameIcon.Draw();
+        return new RaylibPresenter(new WindowOptions { Width = options.Width, Height = options.Height, Icon = icon }, _held);
+    }
 }
