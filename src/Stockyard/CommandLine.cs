@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public string? InputScript { get; init; }
     /// <summary>A WAV file the game's sound is mixed into as it plays (window or headless, with or without a device).</summary>
     public string? RecordAudio { get; init; }
+    /// <summary>A file that gets a line of frame times and memory for each minute of play.</summary>
+    public string? FrameLog { get; init; }
     /// <summary>A bot plays from what the screen shows, through the same input a player has.</summary>
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
@@ -37,7 +39,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: stockyard [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--seed N] " +
-        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay] [--input-script FILE] [--record-audio FILE.wav]";
+        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay] [--input-script FILE] [--record-audio FILE.wav] [--frame-log FILE]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -67,6 +69,7 @@ public static class CommandLine
                 "--start" => options with { Start = StartPlace(Value()) },
                 "--input-script" => options with { InputScript = Value() },
                 "--record-audio" => options with { RecordAudio = WavPath(Value()) },
+                "--frame-log" => options with { FrameLog = Value() },
                 _ => throw new UsageException($"Unknown argument '{Log.Shown(arg)}'. {Usage}"),
             };
         }

@@ -62,11 +62,12 @@ public static class GameLauncher
             }
         }
 
-        if (options.RecordAudio is string wav)
+        foreach (var (flag, file) in new[] { ("--record-audio", options.RecordAudio), ("--frame-log", options.FrameLog) })
         {
+            if (file is null) continue;
             try
             {
-                ScreenshotFolder.Prepare(wav, "--record-audio");
+                ScreenshotFolder.Prepare(file, flag);
             }
             catch (UsageException e)
             {

@@ -20,6 +20,7 @@ public static class MainLoop
         if (scriptText is not null) PlayScript(engine, options.InputScript!, scriptText);
         var bot = options.Autoplay ? Stockyard.Game.Autoplay.AutoplayBot.Attach(engine) : null;
         engine.Scenes.LoadScene(firstScene);
+        using var frameLog = options.FrameLog is string log ? FrameLog.Open(Path.GetFullPath(log)) : null;
 
         int frame = 0;
         while (!engine.QuitRequested && (presenter is null || !presenter.ShouldClose))
@@ -28,6 +29,7 @@ public static class MainLoop
             engine.Step();
             presenter?.Present(engine);
             frame++;
+            frameLog?.Frame(engine.Time.RealtimeAsDouble);
         }
 
         if (options.Screenshot is string path)

@@ -34,7 +34,7 @@ public sealed partial class GameplayManager
         }
         if (!Prefs.TryWrite(() =>
             {
-                TakeCash(BusFare);
+                TakeCash(BusFare, "bus fare");
                 Prefs.SetInt(Data.GoToMarketTutorial, 1);
             })) return;
         RingTill();
