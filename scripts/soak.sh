@@ -106,7 +106,7 @@ for mode in "${modes[@]}"; do
     exceptions=$(grep -c 'Exception' "$log" 2>/dev/null)
     errors=$(grep ' error: ' "$log" 2>/dev/null | grep -vc 'error: Autoplay: nowhere to go')
     sold=$(grep -c ', sold the ' "$log" 2>/dev/null)
-    bought=$(grep -c ', bought the ' "$log" 2>/dev/null)
+    bought=$(grep -c ', bought the .* (ranch kind ' "$log" 2>/dev/null)
     exceptions=${exceptions:-0} errors=${errors:-0} sold=${sold:-0} bought=${bought:-0}
 
     echo "$mode: ${played:-?} of $frames frames in $seconds s$( [[ -n $played && $seconds -gt 0 ]] && echo " (about $(( played / seconds )) a second)"), exit code $rc"

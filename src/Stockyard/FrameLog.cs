@@ -7,7 +7,7 @@ namespace Stockyard;
 /// The --frame-log file: a line for each minute of the game's clock (a real minute on the window's
 /// real clock; 3,600 frames on the fixed clock of headless, scripted and autoplay runs) with the
 /// frames in it, the worst and the mean frame in real milliseconds, the managed heap and the
-/// process's resident memory, then a last line for the part-minute when the run ends:
+/// process's resident memory, then a last line for the unfinished minute when the run ends:
 /// <code>
 /// minute 1: frames 3600, worst 41.20 ms, mean 16.67 ms, managed 38.4 MB, rss 187.3 MB
 /// end at 4.40 minutes: frames 1433, worst 18.02 ms, mean 16.66 ms, managed 40.1 MB, rss 188.0 MB
@@ -54,7 +54,7 @@ public sealed class FrameLog : IDisposable
         _minuteStart += Minute;
     }
 
-    /// <summary>The line of the part-minute since the last one, then the file is closed.</summary>
+    /// <summary>The line of the unfinished minute since the last one, then the file is closed.</summary>
     public void Dispose()
     {
         if (_frames > 0) Write(string.Create(CultureInfo.InvariantCulture, $"end at {_clock / Minute:0.00} minutes"));

@@ -1,7 +1,7 @@
 namespace Stockyard;
 
 /// <summary>
-/// Checks a --screenshot (or --record-audio) path before the run, so a long run never ends on a
+/// Checks a --screenshot (or --record-audio, --frame-log) path before the run, so a long run never ends on a
 /// file it cannot save: the folder is made when missing and must take a file.
 /// </summary>
 public static class ScreenshotFolder

@@ -36,6 +36,7 @@ public sealed class CustomRewardMethods : Component
         };
         int sum = ProgressValues.Add(now, amount);
         if (key == Data.AvailableBargains) sum = Math.Min(sum, ProgressValues.MaxBargains);
+        if (key == Data.TotalCash) SaveLog.Cash(prefs, now, sum, $"daily gift of day {calendar.nextRewardIndex + 1}");
         prefs.SetInt(key, sum);
     }
 }

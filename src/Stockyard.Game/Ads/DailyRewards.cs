@@ -1,4 +1,5 @@
 using System.Collections;
+using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
@@ -135,6 +136,7 @@ public sealed class DailyRewards : Component
         var prefs = Prefs;
         if (!prefs.TryWrite(() =>
             {
+                SaveLog.Write(prefs, $"daily gift of day {nextRewardIndex + 1} claimed at {RewardDates.Write(at)}.");
                 prefs.SetString(RewardClaimDatetime, RewardDates.Write(at));
                 prefs.SetString(NextRewardDatetime, RewardDates.Write(at.AddDays(1)));
                 switch (day._reward)

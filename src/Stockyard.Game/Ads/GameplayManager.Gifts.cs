@@ -49,7 +49,7 @@ public sealed partial class GameplayManager
     /// <summary>Run by the video's reward: 300 cash, heard at the till.</summary>
     public void CashRewardCallBack()
     {
-        if (!Prefs.TryWrite(() => AddCash(FreeCashGift))) return;
+        if (!Prefs.TryWrite(() => AddCash(FreeCashGift, "free cash gift"))) return;
         RingTill();
     }
 

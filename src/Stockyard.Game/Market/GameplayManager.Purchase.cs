@@ -69,13 +69,17 @@ public sealed partial class GameplayManager
 
         // The purchase is saved whole (the animal, the tutorial's step, the cash) before anything shows it.
         int price = purchasedPrice;
+        var animal = stall.currentAnimal;
+        string bought = animal is null
+            ? $"bought an animal the stall no longer shows for {price}"
+            : $"bought the {animal.animalName} (ranch kind {animal.indexInRanch}) for {price}";
         var guide = PurchaseGuide.None;
         if (!Prefs.TryWrite(() =>
             {
                 Prefs.SetInt(Data.AnimalPurchased, 1);
                 guide = tutorialManager.RecordAnimalBought();
-                TakeCash(price);
-                if (stall.currentAnimal is not null) RecordAnimalOwed(stall.currentAnimal, price);
+                TakeCash(price, bought);
+                if (animal is not null) RecordAnimalOwed(animal, price);
             }))
             return;
 

@@ -37,7 +37,7 @@ public sealed partial class GameplayManager
         foreach (var stall in ranchAnimalSlots) if (stall.isSlotOccupied) return false;
         if (OwedAnimals.All(Prefs).Count > 0) return false;
         int lent = need - cash;
-        if (!Prefs.TryWrite(() => AddCash(lent))) return false;
+        if (!Prefs.TryWrite(() => AddCash(lent, "a loan from the ranch office"))) return false;
         Log.Info($"Stranded with {cash} cash and nothing to sell: the ranch office lent {lent}.");
         if (freshStartScreen is not null)
         {

@@ -82,10 +82,12 @@ public sealed partial class GameplayManager
         }
         int offer = buyerOfferedPrice;
         int profit = offer - stall.purchasedPrice;
+        string sold = $"sold the {stall.Occupant?.animalName ?? "animal"} (ranch kind {Prefs.GetInt(stall.Key(RanchAnimalSlot.AnimalIndexSuffix))}, "
+            + $"bought for {Prefs.GetInt(stall.Key(RanchAnimalSlot.PurchasedPriceSuffix))}) from {stall.slotName} for {offer}";
         if (!Prefs.TryWrite(() =>
             {
                 stall.SlotData_Delete();
-                AddCashOnAnimalSold();
+                AddCashOnAnimalSold(sold);
             })) return;
 
         soldAnimalSuccessfulScreen.SoldPrice.Content = "Sold Price: <sprite name=cash> <color=yellow>" + Invariant(offer) + "</color>";
@@ -116,9 +118,9 @@ public sealed partial class GameplayManager
     }
 
     /// <summary>The credit of an accepted offer: the experience of a sale and the full offer in cash. Runs only inside the sale's commit.</summary>
-    public void AddCashOnAnimalSold()
+    public void AddCashOnAnimalSold(string reason = "animal sold")
     {
         AddXP(XpPerSale);
-        AddCash(buyerOfferedPrice);
+        AddCash(buyerOfferedPrice, reason);
     }
 }

@@ -29,7 +29,14 @@ public sealed partial class GameplayManager
             ?? ranchAnimalSlots[Random.Range(0, ranchAnimalSlots.Count)];
         var replaced = stall.isSlotOccupied ? stall.Occupant : null;
 
-        if (!Prefs.TryWrite(() => stall.SlotData_Write(animalIndex, purchasedPrice))) return;
+        if (!Prefs.TryWrite(() =>
+            {
+                if (replaced is not null)
+                    SaveLog.Write(Prefs, $"ranch full, the {replaced.animalName} (ranch kind {Prefs.GetInt(stall.Key(RanchAnimalSlot.AnimalIndexSuffix))}, "
+                        + $"bought for {Prefs.GetInt(stall.Key(RanchAnimalSlot.PurchasedPriceSuffix))}) in {stall.slotName} made way.");
+                stall.SlotData_Write(animalIndex, purchasedPrice);
+            }))
+            return;
 
         stall.purchasedPrice = purchasedPrice;
         stall.ShowAnimalInSlot(animalIndex);

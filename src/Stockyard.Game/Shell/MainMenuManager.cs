@@ -54,7 +54,11 @@ public sealed class MainMenuManager : Component
         Prefs.TryWrite(() =>
         {
             Prefs.SetInt(Data.DomesticLicense, 1);
-            if (!Prefs.HasKey(Data.TotalCash)) Prefs.SetInt(Data.TotalCash, initialCash);
+            if (!Prefs.HasKey(Data.TotalCash))
+            {
+                SaveLog.Cash(Prefs, 0, initialCash, "starting cash");
+                Prefs.SetInt(Data.TotalCash, initialCash);
+            }
             if (!Prefs.HasKey(Data.RanchLevel)) Prefs.SetInt(Data.RanchLevel, 1);
         });
         if (Prefs.HasKey(Data.SelectedAvatar)) GetSelectedAvatar();

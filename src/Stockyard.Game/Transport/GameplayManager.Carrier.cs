@@ -59,7 +59,7 @@ public sealed partial class GameplayManager
         currentAnimalIndexInRanch = index;
         if (!Prefs.TryWrite(() =>
             {
-                if (price > 0) TakeCash(price);
+                if (price > 0) TakeCash(price, "carrier to the ranch");
                 ShowAnAnimalInRanch(index, animal.savedPrice);
                 SettleOwed(animal);
                 tutorialManager.RecordCarrierTransport();

@@ -41,7 +41,7 @@ public sealed partial class GameplayManager
         if (!Prefs.TryWrite(() =>
             {
                 handler.StoreOwned();
-                TakeCash(price);
+                TakeCash(price, "bought the vehicle " + handler.vehicleName);
             }))
             return;
         handler.ShowOwned();

@@ -41,7 +41,7 @@ public sealed partial class GameplayManager
         }
         if (!Prefs.TryWrite(() =>
             {
-                if (!shortOfFare) TakeCash(BusFare);
+                if (!shortOfFare) TakeCash(BusFare, "bus fare");
                 Prefs.SetInt(Data.GoToMarketTutorial, 1);
             })) return;
         if (shortOfFare) Log.Info("Short of the bus fare on the way home: the ride is free.");

@@ -29,6 +29,8 @@ public sealed class Preferences : IDisposable
     private readonly List<string> _scopeKeys = new();
     // Set once the open scope has been rolled back; it takes no more writes until it ends.
     private bool _scopeAbandoned;
+    // The kill trials' hook (StoreTestOptions.CommitDelayMs): how long a game action's commit waits.
+    private readonly int _commitDelayMs;
     private StoreWriteFailure? _scopeFailure;
 
     private Preferences()
@@ -37,6 +39,7 @@ public sealed class Preferences : IDisposable
 
     private Preferences(string dataDir, StoreTestOptions options)
     {
+        _commitDelayMs = options.CommitDelayMs;
         _dataFolder = dataDir;
         _lock = StoreLock.Acquire(dataDir);
         try
@@ -96,6 +99,14 @@ public sealed class Preferences : IDisposable
 
     /// <summary>True from a failed save until the next successful commit or <see cref="TryProbeWrite"/>.</summary>
     public bool HasUnsavedFailure { get; private set; }
+
+    /// <summary>
+    /// The number of the game action being written: this session's outermost store scope that is
+    /// open now, counted from 1; 0 outside a scope, where each write is its own commit. A line the
+    /// action logs can carry it, so a reader of the log after a crash knows which lines one commit
+    /// covers.
+    /// </summary>
+    public int OpenScopeNumber => _scopeDepth > 0 ? _scopeGeneration : 0;
 
     /// <summary>Every key that holds a value (a live view; do not write while enumerating it).</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
@@ -228,6 +239,7 @@ public sealed class Preferences : IDisposable
         }
         try
         {
+            if (_commitDelayMs > 0) Thread.Sleep(_commitDelayMs);
             _file!.Commit();
         }
         catch (ProgressFileWriteException e)

@@ -49,7 +49,7 @@ public sealed class KillTests(ITestOutputHelper output)
     /// <summary>
     /// Purchases of four keys each, one store scope apiece, killed at random instants: every
     /// store reopened afterwards holds whole purchases only, and every confirmed one. The same
-    /// trials as scripts/kill-trials.sh, in a small number.
+    /// trials as <c>StoreWriter --trials N</c>, in a small number.
     /// </summary>
     [Fact]
     public void ScopedPurchasesAreWholeAfterSigkill()

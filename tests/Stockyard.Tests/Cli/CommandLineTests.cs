@@ -52,6 +52,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--write-icon", "icon.jpg")]
     [InlineData("--write-icon")]
+    [InlineData("--headless", "--frame-log")]
     [InlineData("--headless", "--scene", "Moon")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "  ")]
@@ -111,6 +112,34 @@ public class CommandLineTests : IDisposable
         var (code, errors) = Launch("--write-icon", Path.Combine(_dir, "taken.png"));
         Assert.Equal(2, code);
         Assert.StartsWith($"--write-icon {Path.Combine(_dir, "taken.png")} is a folder", errors);
+    }
+
+    [Fact]
+    public void FrameLogThatCannotBeWritten_IsRefusedAtStart()
+    {
+        Directory.CreateDirectory(_dir);
+        string aFile = Path.Combine(_dir, "notes.txt");
+        File.WriteAllText(aFile, "not a folder");
+        string log = Path.Combine(aFile, "frames.txt");
+        var (code, errors) = Launch("--headless", "--frames", "1", "--frame-log", log, "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(2, code);
+        Assert.StartsWith($"--frame-log {log} cannot be written", errors);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data")));
+    }
+
+    /// <summary>On the fixed clock a minute is 3,600 frames; the frames left over make the closing line.</summary>
+    [Fact]
+    public void FrameLog_HasALineEachMinute_AndOneAtTheEnd()
+    {
+        string log = Path.Combine(_dir, "new folder", "frames.txt");
+        var (code, errors) = Launch("--headless", "--frames", "7320", "--frame-log", log, "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(code == 0, errors);
+        var lines = File.ReadAllLines(log);
+        Assert.Equal(3, lines.Length);
+        const string Figures = @": frames {0}, worst \d+\.\d\d ms, mean \d+\.\d\d ms, managed \d+\.\d MB, rss \d+\.\d MB$";
+        Assert.Matches("^minute 1" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Figures, 3600), lines[0]);
+        Assert.Matches("^minute 2" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Figures, 3600), lines[1]);
+        Assert.Matches(@"^end at 2\.03 minutes" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Figures, 120), lines[2]);
     }
 
     [Theory]
