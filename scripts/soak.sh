@@ -8,9 +8,10 @@
 # the trades the bot completed (its sales), then PASS or FAIL: no exception or error, growth under
 # 5 %, no frame over 100 ms after minute 1. While the bot stops with nowhere to go (exit 1, after
 # it has played what it knows), that stop ends the run early and is reported, not failed.
-# The first minutes still load what the game shows for the first time (the market, the road, the
-# sale: the game's memory rises until about minute 3 of the tutorial, then holds), so the growth
-# can be measured from a later minute instead: SOAK_MEMORY_FROM_MINUTE (1).
+# The first minutes load what the game shows for the first time (the market, the road, the sale in
+# the tutorial, then the bot's first trade of its own: the memory rises until about minute 8, then
+# holds), so the growth is measured from the end of that warm-up: SOAK_MEMORY_FROM_MINUTE (8; a
+# run shorter than that measures from minute 1). Minute 1's memory is printed too.
 # usage: scripts/soak.sh MINUTES [--window|--headless]   (neither: both, the window first)
 # Settings from the environment: SOAK_CONFIGURATION (build configuration, Release),
 # SOAK_NO_BUILD=1 (use what is built), SOAK_SEED (the game's seed, 1), SOAK_KEEP=1 (keep the folders).
@@ -30,7 +31,7 @@ config=${SOAK_CONFIGURATION:-Release}
 seed=${SOAK_SEED:-1}
 frames=$(( minutes * 3600 ))
 max_growth=5
-from_minute=${SOAK_MEMORY_FROM_MINUTE:-1}
+from_minute=${SOAK_MEMORY_FROM_MINUTE:-8}
 [[ $from_minute =~ ^[1-9][0-9]*$ ]] || { echo "soak.sh: SOAK_MEMORY_FROM_MINUTE must be a whole number from 1" >&2; exit 64; }
 max_frame_ms=100
 
@@ -100,6 +101,7 @@ for mode in "${modes[@]}"; do
     log=$data/stockyard.log
     lines=$(grep -E '^(minute [0-9]+|end at)' "$data/frames.txt" 2>/dev/null)
     first=$(grep -m1 "^minute $from_minute:" <<<"$lines")
+    [[ -n $first ]] || first=$(grep -m1 '^minute 1:' <<<"$lines")
     minute1=$(grep -m1 '^minute 1:' <<<"$lines")
     last=$(tail -n1 <<<"$lines")
     played=$(grep -o 'stopped after [0-9]* frames' "$log" 2>/dev/null | grep -o '[0-9]*' | tail -n1)
@@ -124,7 +126,7 @@ for mode in "${modes[@]}"; do
         rss1=$(field "$first" rss); rss2=$(field "$last" rss)
         growth=$(awk -v a="$rss1" -v b="$rss2" 'BEGIN { printf "%.1f", (b - a) * 100 / a }')
         worst=$(grep -v '^minute 1:' <<<"$lines" | grep -o 'worst [0-9.]*' | cut -d' ' -f2 | sort -g | tail -n1)
-        echo "  memory: rss $rss1 MB at minute $from_minute, $rss2 MB at the end (${growth} %); managed heap $(field "$first" managed) MB, then $(field "$last" managed) MB"
+        echo "  memory: rss $(field "$minute1" rss) MB at minute 1, $rss1 MB at minute $(grep -o '^minute [0-9]*' <<<"$first" | cut -d' ' -f2), $rss2 MB at the end (${growth} % since then); managed heap $(field "$first" managed) MB, then $(field "$last" managed) MB"
         echo "  worst frame after minute 1: $worst ms (minute 1: $(field "$minute1" worst) ms)"
         awk -v g="$growth" -v m="$max_growth" 'BEGIN { exit !(g >= m) }' && verdict+=("memory grew ${growth} %, not under $max_growth %")
         awk -v w="$worst" -v m="$max_frame_ms" 'BEGIN { exit !(w > m) }' && verdict+=("a frame took $worst ms after minute 1")

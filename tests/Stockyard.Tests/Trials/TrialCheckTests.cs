@@ -5,7 +5,7 @@ using Stockyard.Tests.Cli;
 
 namespace Stockyard.Tests.Trials;
 
-/// <summary>One bot run of the tutorial to its first sale, whose store and log the checks below edit.</summary>
+/// <summary>One bot run of the tutorial stopped just after its first sale (before the bot trades on), whose store and log the checks below edit.</summary>
 public sealed class TutorialRunFixture : IDisposable
 {
     public string Folder { get; } = Directory.CreateTempSubdirectory("stockyard-trialcheck-").FullName;
@@ -14,7 +14,7 @@ public sealed class TutorialRunFixture : IDisposable
 
     public TutorialRunFixture()
     {
-        var run = GameProcess.Run(["--headless", "--autoplay", "--seed", "1", "--frames", "14000", "--data-dir", Data]);
+        var run = GameProcess.Run(["--headless", "--autoplay", "--seed", "1", "--frames", "10900", "--data-dir", Data]);
         if (run.ExitCode != 0) throw new InvalidOperationException($"the tutorial run failed ({run.ExitCode}): {run.Errors}");
     }
 
