@@ -6,8 +6,8 @@
 # memory from /proc/PID/status each real minute. Prints, per run: memory at minute 1 and at the
 # end and the growth, the worst frame after minute 1, the exceptions and errors in the log, and
 # the trades the bot completed (its sales), then PASS or FAIL: no exception or error, growth under
-# 5 %, no frame over 100 ms after minute 1. While the bot stops with nowhere to go (exit 1, after
-# it has played what it knows), that stop ends the run early and is reported, not failed.
+# 5 %, no frame over 100 ms after minute 1. The bot trades for as long as the run lasts, so a stop
+# with nowhere to go (exit 1) is a guidance fault: it ends the run early and fails it.
 # The first minutes load what the game shows for the first time (the market, the road, the sale in
 # the tutorial, then the bot's first trade of its own: the memory rises until about minute 8, then
 # holds), so the growth is measured from the end of that warm-up: SOAK_MEMORY_FROM_MINUTE (8; a
@@ -117,7 +117,8 @@ for mode in "${modes[@]}"; do
     if (( hung )); then
         verdict+=("the run did not end within $limit s and was killed")
     elif (( rc == 1 )) && tail -n 3 "$log" | grep -q 'error: Autoplay: nowhere to go'; then
-        ended="the bot had nowhere to go after $(awk -v f="${played:-0}" 'BEGIN { printf "%.1f", f / 3600 }') minutes (exit 1): counted as the end of the run"
+        ended="the bot had nowhere to go after $(awk -v f="${played:-0}" 'BEGIN { printf "%.1f", f / 3600 }') minutes (exit 1)"
+        verdict+=("the bot was stuck: $(grep -m1 'nowhere to go' "$log" | cut -c1-300)")
     elif (( rc != 0 )); then
         verdict+=("exit code $rc: $(tail -n 1 "$work/$mode.err")")
     fi
