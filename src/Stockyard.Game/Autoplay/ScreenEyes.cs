@@ -110,10 +110,11 @@ public sealed partial class ScreenEyes(Engine engine)
         return null;
     }
 
-    /// <summary>The slider that shows and answers, if any.</summary>
-    public Slider? ShownSlider()
+    /// <summary>The slider that shows and answers on <paramref name="card"/> (not one on a card underneath), if any.</summary>
+    public Slider? ShownSlider(GameObject card)
     {
-        foreach (var s in _sliders) if (s.GameObject.ActiveInHierarchy && s.Interactable) return s;
+        foreach (var s in _sliders)
+            if (s.GameObject.ActiveInHierarchy && s.Interactable && IsInside(s.Transform, card.Transform)) return s;
         return null;
     }
 

@@ -22,6 +22,8 @@ public sealed class BusStopTrigger : Component
     public Button[] travelBtns = [];
     /// <summary>This stop's own destination, which is never offered here.</summary>
     public Button? buttonToDisable;
+    /// <summary>The ranch's stop, where a player with too little cash and nothing to sell is lent a fresh start.</summary>
+    public bool lendsWhenStranded;
 
     /// <summary>Fires when a body enters; only the player's walking body opens the ticket screen.</summary>
     protected override void OnTriggerEnter(Component other)
@@ -29,7 +31,7 @@ public sealed class BusStopTrigger : Component
         if (!IsPlayerOnFoot(other)) return;
         gameplayManager.busTicketScreen.SetActive(true);
         // Shown over the ticket: a player who could not buy anything at the market is lent enough first.
-        gameplayManager.OfferFreshStartIfStranded();
+        if (lendsWhenStranded) gameplayManager.OfferFreshStartIfStranded();
         foreach (var button in travelBtns) button.Interactable = true;
         if (gameplayManager.tutorialManager.FirstRideAhead && travelBtns.Length > HeldBackUntilFirstRide)
             travelBtns[HeldBackUntilFirstRide].Interactable = false;

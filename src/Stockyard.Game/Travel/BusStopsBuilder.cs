@@ -82,6 +82,7 @@ public static class BusStopsBuilder
         trigger._collider = box;
         trigger.travelBtns = manager.busTicketScreen.Destinations;
         trigger.buttonToDisable = manager.busTicketScreen.Destination(own);
+        trigger.lendsWhenStranded = own == BusDestinations.Ranch;
 
         var bus = Props.Bus(scene, destination: busGoesTo, parent: stop);
         bus.Transform.LocalPosition = BusStopLayout.BusAt;

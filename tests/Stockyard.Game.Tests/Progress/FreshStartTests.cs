@@ -9,13 +9,15 @@ namespace Stockyard.Game.Tests.Progress;
 
 /// <summary>
 /// No dead end for a broke player: too little cash for a ride and the cheapest animal, with
-/// nothing to sell, is topped up once to exactly that; and a ride home never needs the fare.
+/// nothing to sell, is topped up to a ride there and back and the cheapest kind at its dearest
+/// price; and a ride home never needs the fare.
 /// </summary>
 public class FreshStartTests
 {
-    /// <summary>The cheapest animal of the fixture's one farm stall.</summary>
-    private const int Cheapest = 280;
+    /// <summary>The price range of the fixture's one farm stall's animal.</summary>
+    private const int Cheapest = 280, Dearest = 420;
     private const int Needed = GameplayManager.BusFare + Cheapest;
+    private const int TopUp = 2 * GameplayManager.BusFare + Dearest;
 
     private static GameplayFixture Ranch(int cash)
     {
@@ -24,7 +26,7 @@ public class FreshStartTests
         f.World.Prefs.SetInt(Data.TotalCash, cash);
         var slot = f.World.Create("FarmStall", f.Root.Transform).AddComponent<AnimalSlot>();
         var goat = f.World.Create("Goat", slot.Transform).AddComponent<AnimalEntity>();
-        (goat.minPrice, goat.maxPrice) = (Cheapest, 420);
+        (goat.minPrice, goat.maxPrice) = (Cheapest, Dearest);
         slot.animals.Add(goat);
         f.Manager.domesticSlots.Add(slot);
         return f.Start();
@@ -32,8 +34,8 @@ public class FreshStartTests
 
     public static TheoryData<int, string, int> Cases => new()
     {
-        { 0, "nothing", Needed },
-        { Needed - 1, "nothing", Needed },
+        { 0, "nothing", TopUp },
+        { Needed - 1, "nothing", TopUp },
         { Needed, "nothing", Needed },          // enough for a trade: nothing lent
         { 10, "an animal in a stall", 10 },     // it can be sold
         { 10, "an animal owed", 10 },           // it is on its way
@@ -42,7 +44,7 @@ public class FreshStartTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Stranded_IsLentExactlyATrade_OnlyWithNothingToSell(int cash, string owns, int after)
+    public void Stranded_IsLentAFreshStart_OnlyWithNothingToSell(int cash, string owns, int after)
     {
         var f = Ranch(cash);
         var m = f.Manager;
@@ -57,6 +59,7 @@ public class FreshStartTests
             case "an animal bought": m.isAnimalPurchased = true; break;
         }
 
+        Assert.Equal((Needed, TopUp), (m.CashForATrade, m.CashForAFreshStart));
         bool lent = m.OfferFreshStartIfStranded();
 
         Assert.Equal(after, f.Key(Data.TotalCash));

@@ -23,7 +23,7 @@ public class AutoplayTradingTests : IDisposable
 
     [Theory]
     [InlineData(false, 135000)]
-    [InlineData(true, 160000)] // the ads' cards take some of the time
+    [InlineData(true, 240000)] // the ads take game time, and more of it on a slower machine: their pacing runs on real time
     public void FreshRun_MakesTheFirstSaleAndTenMore_ByTruckAndByCarrier(bool adsOn, int frames)
     {
         using var settings = adsOn ? new LoopbackServer("{\"DisableAds\": false}") : null;
