@@ -34,13 +34,12 @@ public sealed partial class GameplayManager
     /// </summary>
     public bool OfferFreshStartIfStranded()
     {
-        var (lowest, highest) = CheapestKind();
-        if (lowest == 0) return false; // no market in this scene: nothing a loan could buy
+        if (CheapestKind().Lowest == 0) return false; // no market in this scene: nothing a loan could buy
         int cash = ProgressValues.Cash(Prefs);
-        if (cash >= BusFare + lowest || isAnimalPurchased) return false; // CashForATrade
+        if (cash >= CashForATrade || isAnimalPurchased) return false;
         foreach (var stall in ranchAnimalSlots) if (stall.isSlotOccupied) return false;
         if (OwedAnimals.All(Prefs).Count > 0) return false;
-        int lent = 2 * BusFare + highest - cash; // up to CashForAFreshStart
+        int lent = CashForAFreshStart - cash;
         if (!Prefs.TryWrite(() => AddCash(lent, "a loan from the ranch office"))) return false;
         Log.Info($"Stranded with {cash} cash and nothing to sell: the ranch office lent {lent}.");
         if (freshStartScreen is not null)
