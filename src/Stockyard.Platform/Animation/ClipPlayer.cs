@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Platform.Animation;
@@ -12,7 +11,7 @@ namespace Stockyard.Platform.Animation;
 /// clip moves any more is put back exactly at rest.
 /// Runs on game time after Update (see <see cref="AnimationSystem"/>), so it freezes at time scale 0.
 /// </summary>
-public sealed class ClipPlayer : Component, ITickSlot
+public sealed partial class ClipPlayer : Component, ITickSlot
 {
     private const int MaxLayers = 4;
     private const float FadeFloor = 1e-5f;
@@ -26,28 +25,12 @@ public sealed class ClipPlayer : Component, ITickSlot
         public int[]? Parts;
     }
 
-    private sealed class Part(Transform transform, Vector3 restPosition, Quaternion restRotation, Vector3 restScale)
-    {
-        public readonly Transform Transform = transform;
-        public readonly Vector3 RestPosition = restPosition;
-        public readonly Quaternion RestRotation = restRotation;
-        public readonly Vector3 RestScale = restScale;
-        public Vector3 Position;
-        public Vector3 Euler;
-        public Vector3 Scale;
-        public float Weight;
-        /// <summary>True while the part shows something other than its rest pose.</summary>
-        public bool Posed;
-    }
-
     private struct Layer
     {
         public ClipEntry Entry;
         public float Time;
         public float Weight;
     }
-
-    private readonly record struct RestPose(Vector3 Position, Quaternion Rotation, Vector3 Scale);
 
     private Dictionary<string, ClipEntry> _clips = new(StringComparer.Ordinal);
     private List<Part> _parts = new();
@@ -216,212 +199,6 @@ public sealed class ClipPlayer : Component, ITickSlot
     }
 
     int ITickSlot.TickSlot { get => _tickSlot; set => _tickSlot = value; }
-
-    /// <summary>Advances clip times and weights and shows the blended pose; called by the <see cref="AnimationSystem"/>.</summary>
-    internal void Tick(float deltaSeconds)
-    {
-        if (_layerCount == 0) return;
-        float clipStep = deltaSeconds * MathF.Max(Speed, 0f);
-        for (int i = 0; i < _layerCount; i++)
-        {
-            ref var layer = ref _layers[i];
-            var clip = layer.Entry.Clip;
-            layer.Time += clipStep;
-            if (layer.Time < clip.Length) continue;
-            if (clip.Loop)
-            {
-                layer.Time %= clip.Length;
-            }
-            else
-            {
-                // A one-shot lets go of its parts when it ends; it is made to end at rest.
-                RemoveLayer(i);
-                i--;
-            }
-        }
-
-        float fadeStep = deltaSeconds * _fadeRate;
-        if (fadeStep > 0f)
-        {
-            for (int i = 0; i < _layerCount; i++)
-            {
-                ref var layer = ref _layers[i];
-                if (i == _target)
-                {
-                    layer.Weight = MathF.Min(1f, layer.Weight + fadeStep);
-                }
-                else
-                {
-                    layer.Weight -= fadeStep;
-                    if (layer.Weight <= FadeFloor)
-                    {
-                        RemoveLayer(i);
-                        i--;
-                    }
-                }
-            }
-            // The weights add up to one, so once the clip is fully in the others are out; dropping
-            // them here keeps rounding from leaving a sliver of an old clip behind.
-            if (_target >= 0 && _layers[_target].Weight >= 1f && _layerCount > 1) DropAllBut(_target);
-        }
-        ApplyPose();
-    }
-
-    /// <summary>Rebuilds every bound part from its rest pose and the weighted offsets of the playing clips.</summary>
-    private void ApplyPose()
-    {
-        for (int i = 0; i < _parts.Count; i++)
-        {
-            var p = _parts[i];
-            p.Position = Vector3.Zero;
-            p.Euler = Vector3.Zero;
-            p.Scale = Vector3.Zero;
-            p.Weight = 0f;
-        }
-
-        for (int l = 0; l < _layerCount; l++)
-        {
-            ref var layer = ref _layers[l];
-            float w = layer.Weight;
-            if (w <= 0f) continue;
-            var clip = layer.Entry.Clip;
-            var indices = layer.Entry.Parts!;
-            var channels = clip.Channels;
-            float time = MathF.Min(layer.Time, clip.Length);
-            for (int c = 0; c < channels.Count; c++)
-            {
-                int index = indices[c];
-                if (index < 0) continue;
-                var p = _parts[index];
-                var offset = channels[c].Pose(time);
-                p.Position += offset.Position * w;
-                p.Euler += offset.EulerDegrees * w;
-                p.Scale += offset.ScaleChange * w;
-                p.Weight += w;
-            }
-        }
-
-        for (int i = 0; i < _parts.Count; i++)
-        {
-            var p = _parts[i];
-            var t = p.Transform;
-            if (t.GameObject.IsDestroyed) continue;
-            if (p.Weight <= 0f)
-            {
-                if (!p.Posed) continue;
-                t.LocalPosition = p.RestPosition;
-                t.LocalRotation = p.RestRotation;
-                t.LocalScale = p.RestScale;
-                p.Posed = false;
-                continue;
-            }
-            if (p.Weight > 1f)
-            {
-                // Two channels of one clip on the same part, say; keep the mix an average.
-                float inverse = 1f / p.Weight;
-                p.Position *= inverse;
-                p.Euler *= inverse;
-                p.Scale *= inverse;
-            }
-            t.LocalPosition = p.RestPosition + p.Position;
-            t.LocalRotation = p.RestRotation * MathUtil.FromEulerDegrees(p.Euler);
-            t.LocalScale = p.RestScale * (Vector3.One + p.Scale);
-            p.Posed = true;
-        }
-    }
-
-    /// <summary>Finds the clip's parts on the model and reads the rest pose of those seen for the first time.</summary>
-    private void Bind(ClipEntry entry)
-    {
-        if (entry.Parts is not null) return;
-        var root = Model ?? Transform;
-        var channels = entry.Clip.Channels;
-        var indices = new int[channels.Count];
-        for (int c = 0; c < channels.Count; c++)
-        {
-            string name = channels[c].Part;
-            if (!_partIndex.TryGetValue(name, out int index))
-            {
-                var t = FindPart(root, name);
-                // The same part may come under two names ("Head" and "Body/Head"): one rest pose, one mix.
-                index = t is null ? -1 : IndexOfTransform(t);
-                if (t is not null && index < 0)
-                {
-                    var rest = _inheritedRest is not null && _inheritedRest.TryGetValue(name, out var r)
-                        ? r
-                        : new RestPose(t.LocalPosition, t.LocalRotation, t.LocalScale);
-                    index = _parts.Count;
-                    _parts.Add(new Part(t, rest.Position, rest.Rotation, rest.Scale));
-                }
-                _partIndex.Add(name, index);
-            }
-            indices[c] = index;
-        }
-        entry.Parts = indices;
-    }
-
-    /// <summary>A path ("Body/Head") is followed from the model; a plain name is searched for among all its descendants.</summary>
-    private static Transform? FindPart(Transform root, string name)
-    {
-        if (name.Contains('/'))
-        {
-            Transform? t = root;
-            foreach (var segment in name.Split('/', StringSplitOptions.RemoveEmptyEntries))
-            {
-                t = t.Find(segment);
-                if (t is null) return null;
-            }
-            return t == root ? null : t;
-        }
-        return FindDescendant(root, name);
-    }
-
-    private static Transform? FindDescendant(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.GameObject.Name == name) return child;
-        }
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            var found = FindDescendant(parent.GetChild(i), name);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
-    private int IndexOfTransform(Transform t)
-    {
-        for (int i = 0; i < _parts.Count; i++)
-            if (_parts[i].Transform == t) return i;
-        return -1;
-    }
-
-    private int WeakestOther()
-    {
-        int weakest = -1;
-        for (int i = 0; i < _layerCount; i++)
-            if (i != _target && (weakest < 0 || _layers[i].Weight < _layers[weakest].Weight)) weakest = i;
-        return weakest;
-    }
-
-    private void DropAllBut(int keep)
-    {
-        var kept = _layers[keep];
-        Array.Clear(_layers);
-        _layers[0] = kept;
-        _layerCount = 1;
-        _target = 0;
-    }
-
-    private void RemoveLayer(int index)
-    {
-        for (int i = index; i < _layerCount - 1; i++) _layers[i] = _layers[i + 1];
-        _layers[--_layerCount] = default;
-        if (_target == index) _target = -1;
-        else if (_target > index) _target--;
-    }
 
     private void Warn(string clip)
     {

@@ -1,5 +1,3 @@
-using Stockyard.Platform.Core;
-
 namespace Stockyard.Platform.Storage;
 
 /// <summary>
@@ -12,26 +10,13 @@ namespace Stockyard.Platform.Storage;
 /// what the disk holds, and <see cref="HasUnsavedFailure"/> stays true until a save works again.
 /// Meant for the game loop's thread only.
 /// </summary>
-public sealed class Preferences : IDisposable
+public sealed partial class Preferences : IDisposable
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly SqlitePreferenceFile? _file;
     private readonly StoreLock? _lock;
     private readonly string _dataFolder = "";
     private bool _disposed;
-
-    // The open scope: how deep, which outermost scope it is (so a stale copy of a StoreScope
-    // cannot end a later one), and what each key held before the action first changed it.
-    private int _scopeDepth;
-    private int _scopeGeneration;
-    private bool _transactionOpen;
-    private readonly Dictionary<string, PreferenceValue?> _valuesBeforeScope = new(StringComparer.Ordinal);
-    private readonly List<string> _scopeKeys = new();
-    // Set once the open scope has been rolled back; it takes no more writes until it ends.
-    private bool _scopeAbandoned;
-    // The kill trials' hook (StoreTestOptions.CommitDelayMs): how long a game action's commit waits.
-    private readonly int _commitDelayMs;
-    private StoreWriteFailure? _scopeFailure;
 
     private Preferences()
     {
@@ -141,54 +126,6 @@ public sealed class Preferences : IDisposable
     public void DeleteKey(string key) => Write(key, null);
 
     /// <summary>
-    /// Called when a game action starts writing several keys: until the outermost scope is
-    /// disposed its writes are one transaction, visible to reads at once and committed together.
-    /// A scope begun inside another joins it. See <see cref="StoreScope"/> for exceptions.
-    /// </summary>
-    public StoreScope BeginScope()
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_scopeDepth == 0) _scopeGeneration++;
-        return new StoreScope(this, ++_scopeDepth, _scopeGeneration);
-    }
-
-    /// <summary>
-    /// Runs a game action's writes in one scope. Returns true when they were committed (inside an
-    /// enclosing scope: accepted into it, to be committed with it), false when a write or the
-    /// commit failed, after everything was rolled back and the failure reported. Any other
-    /// exception from <paramref name="writes"/> rolls the action back too and is rethrown.
-    /// </summary>
-    public bool TryWrite(Action writes)
-    {
-        ArgumentNullException.ThrowIfNull(writes);
-        var scope = BeginScope();
-        try
-        {
-            writes();
-        }
-        catch (StoreWriteException) when (_scopeAbandoned)
-        {
-            // Rolled back and reported where the write failed.
-        }
-        catch
-        {
-            AbandonScope(null);
-            scope.Dispose();
-            throw;
-        }
-        bool failed = _scopeAbandoned;
-        try
-        {
-            scope.Dispose();
-        }
-        catch (StoreWriteException)
-        {
-            failed = true;
-        }
-        return !failed;
-    }
-
-    /// <summary>
     /// Called by a RETRY button after a failed save: commits a harmless write that needs the file
     /// to grow and returns whether it worked, clearing <see cref="HasUnsavedFailure"/> if so.
     /// What failed before is not written again; the game saves its state anew.
@@ -225,143 +162,4 @@ public sealed class Preferences : IDisposable
 
     /// <summary>Test hook: caps the progress file at <paramref name="maxPages"/> pages, as a full disk would; null lifts the cap.</summary>
     internal void LimitFileForTests(int? maxPages) => _file?.LimitPages(maxPages);
-
-    /// <summary>Called by <see cref="StoreScope.Dispose"/>.</summary>
-    internal void EndScope(int depth, int generation)
-    {
-        if (generation != _scopeGeneration || depth > _scopeDepth) return; // this scope already ended
-        if (depth < _scopeDepth) throw new InvalidOperationException("A store scope was ended while a scope begun inside it was still open.");
-        if (--_scopeDepth > 0) return;
-        if (_scopeAbandoned || !_transactionOpen)
-        {
-            ClearScope();
-            return;
-        }
-        try
-        {
-            if (_commitDelayMs > 0) Thread.Sleep(_commitDelayMs);
-            _file!.Commit();
-        }
-        catch (ProgressFileWriteException e)
-        {
-            var keys = _scopeKeys.ToArray();
-            RollBackScope();
-            ClearScope();
-            throw Report(keys, isGameAction: true, e);
-        }
-        ClearScope();
-        HasUnsavedFailure = false;
-    }
-
-    /// <summary>One write; <paramref name="value"/> null deletes the key.</summary>
-    private void Write(string key, PreferenceValue? value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        bool present = _values.TryGetValue(key, out var current);
-        // Rewriting what is already saved would cost a disk sync for nothing; callers may store
-        // the same value every frame.
-        if (value is { } v ? present && current.Equals(v) : !present) return;
-
-        if (_scopeDepth == 0)
-        {
-            if (_file is not null)
-            {
-                try
-                {
-                    WriteToFile(_file, key, value);
-                }
-                catch (ProgressFileWriteException e)
-                {
-                    throw Report([key], isGameAction: false, e);
-                }
-                HasUnsavedFailure = false;
-            }
-            // Only after the commit, so the copy never shows a value the disk does not have.
-            Apply(key, value);
-            return;
-        }
-
-        if (_scopeAbandoned)
-        {
-            throw _scopeFailure is { } failure
-                ? new StoreWriteException(failure)
-                : new InvalidOperationException("This game action was rolled back after an error; its scope takes no more writes.");
-        }
-        if (_file is not null)
-        {
-            try
-            {
-                if (!_transactionOpen)
-                {
-                    _file.Begin();
-                    _transactionOpen = true;
-                }
-                WriteToFile(_file, key, value);
-            }
-            catch (ProgressFileWriteException e)
-            {
-                if (!_scopeKeys.Contains(key)) _scopeKeys.Add(key);
-                throw Report([.. _scopeKeys], isGameAction: true, e, rollBackFirst: true);
-            }
-        }
-        if (_valuesBeforeScope.TryAdd(key, present ? current : null)) _scopeKeys.Add(key);
-        Apply(key, value);
-    }
-
-    private static void WriteToFile(SqlitePreferenceFile file, string key, PreferenceValue? value)
-    {
-        if (value is not { } v) file.Delete(key);
-        else if (v.Text is { } text) file.WriteText(key, text);
-        else file.WriteInt(key, v.Int);
-    }
-
-    private void Apply(string key, PreferenceValue? value)
-    {
-        if (value is { } v) _values[key] = v;
-        else _values.Remove(key);
-    }
-
-    /// <summary>
-    /// Records, logs and raises a failed save, in that order, and returns the exception to throw.
-    /// Inside a scope the action is rolled back first, so handlers see the store as the disk has it.
-    /// </summary>
-    private StoreWriteException Report(string[] keys, bool isGameAction, ProgressFileWriteException cause, bool rollBackFirst = false)
-    {
-        var failure = new StoreWriteFailure(keys, isGameAction, cause.Message, _dataFolder);
-        if (rollBackFirst) AbandonScope(failure);
-        LastFailure = failure;
-        HasUnsavedFailure = true;
-        Log.Error(failure.Message);
-        SaveFailed?.Invoke(failure);
-        return new StoreWriteException(failure, cause.InnerException);
-    }
-
-    /// <summary>Rolls the open scope back and refuses its further writes until it ends.</summary>
-    private void AbandonScope(StoreWriteFailure? failure)
-    {
-        if (_scopeAbandoned) return;
-        RollBackScope();
-        _scopeAbandoned = true;
-        _scopeFailure = failure;
-    }
-
-    /// <summary>Puts every key the scope changed back as it was, in memory and in the file.</summary>
-    private void RollBackScope()
-    {
-        foreach (var (key, before) in _valuesBeforeScope) Apply(key, before);
-        _valuesBeforeScope.Clear();
-        _scopeKeys.Clear();
-        if (_transactionOpen) _file?.Rollback();
-        _transactionOpen = false;
-    }
-
-    private void ClearScope()
-    {
-        _valuesBeforeScope.Clear();
-        _scopeKeys.Clear();
-        _transactionOpen = false;
-        _scopeAbandoned = false;
-        _scopeFailure = null;
-    }
 }
