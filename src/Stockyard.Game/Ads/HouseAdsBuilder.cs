@@ -30,7 +30,7 @@ public static class HouseAdsBuilder
         var loading = UiKit.Group(canvas, "AdLoadingBG", active: false);
         UiKit.Backdrop(loading.Transform, Palette.AdLoading);
         UiKit.Label(loading.Transform, "AdLoadingText", "AD LOADING…", TypeSize.Heading, Palette.Cream, TextAlignment.Center,
-            UiKit.Center, Vector2.Zero, new Vector2(900, 80));
+            UiKit.Center, Vector2.Zero, L.LoadingTextSize);
 
         screens.interstitial = Card(canvas, "InterstitialAd", "FROM THE STOCKYARD GAZETTE", "CONTINUE", screens.CloseInterstitial);
         screens.appOpen = Card(canvas, "AppOpenAd", "HOWDY, RANCHER!", "LET'S TRADE", screens.CloseAppOpen);
@@ -42,14 +42,14 @@ public static class HouseAdsBuilder
     {
         var strip = UiKit.Panel(canvas, name, UiKit.Top, new Vector2(0, L.Margin), size, Palette.AdStrip, L.BannerRadius);
         strip.OutlineColor = Palette.Gold;
-        strip.OutlineWidth = 3;
+        strip.OutlineWidth = L.BannerOutline;
         var t = strip.Transform;
-        UiKit.Icon(t, "Coin", Pictures.Coin, UiKit.Left, new Vector2(20, 0), new Vector2(L.BannerIcon));
-        float textLeft = 20 + L.BannerIcon + 16;
-        UiKit.Label(t, "Caption", caption, TypeSize.Small * 0.75f, Palette.Gold, TextAlignment.TopLeft, UiKit.TopLeft,
-            new Vector2(textLeft, 8), new Vector2(size.X - textLeft - 16, 26));
+        UiKit.Icon(t, "Coin", Pictures.Coin, UiKit.Left, new Vector2(L.BannerPadding, 0), new Vector2(L.BannerIcon));
+        float textLeft = L.BannerPadding + L.BannerIcon + L.BannerGap;
+        UiKit.Label(t, "Caption", caption, TypeSize.Small * L.BannerCaptionScale, Palette.Gold, TextAlignment.TopLeft, UiKit.TopLeft,
+            new Vector2(textLeft, L.BannerCaptionTop), new Vector2(size.X - textLeft - L.BannerGap, L.BannerCaptionHeight));
         var line = UiKit.Label(t, "Line", "", TypeSize.Small, Palette.Cream, TextAlignment.MiddleLeft, UiKit.TopLeft,
-            new Vector2(textLeft, 32), new Vector2(size.X - textLeft - 16, size.Y - 38));
+            new Vector2(textLeft, L.BannerLineTop), new Vector2(size.X - textLeft - L.BannerGap, size.Y - (L.BannerLineTop + L.BannerLineBelow)));
         strip.GameObject.SetActive(false);
         return new BannerView(strip.GameObject, line, lineOffset);
     }
@@ -59,15 +59,15 @@ public static class HouseAdsBuilder
     {
         var screen = UiKit.Group(canvas, name, active: false);
         UiKit.Backdrop(screen.Transform, Palette.Shade);
-        var card = UiKit.Panel(screen.Transform, "Card", UiKit.Center, Vector2.Zero, L.CardSize, Palette.SolidCard, 36);
+        var card = UiKit.Panel(screen.Transform, "Card", UiKit.Center, Vector2.Zero, L.CardSize, Palette.SolidCard, L.CardRadius);
         card.OutlineColor = Palette.Gold;
-        card.OutlineWidth = 6;
+        card.OutlineWidth = L.CardOutline;
         var t = card.Transform;
         var heading = UiKit.Label(t, "Title", title, TypeSize.Title, Palette.Wood, TextAlignment.Center, UiKit.Top,
-            new Vector2(0, 40), new Vector2(L.CardSize.X - 100, 80), pivot: UiKit.Top);
-        UiKit.Icon(t, "Coin", Pictures.Coin, UiKit.Top, new Vector2(0, 150), new Vector2(120), pivot: UiKit.Top);
+            new Vector2(0, L.CardTitleTop), new Vector2(L.CardSize.X - L.CardTitleInset, L.CardTitleHeight), pivot: UiKit.Top);
+        UiKit.Icon(t, "Coin", Pictures.Coin, UiKit.Top, new Vector2(0, L.CardCoinTop), new Vector2(L.CardCoinSize), pivot: UiKit.Top);
         var message = UiKit.Label(t, "Message", "", TypeSize.Heading, Palette.Ink, TextAlignment.Center, UiKit.Top,
-            new Vector2(0, 300), new Vector2(L.CardSize.X - 2 * Spacing.CardPadding, 180), pivot: UiKit.Top);
+            new Vector2(0, L.CardMessageTop), new Vector2(L.CardSize.X - 2 * Spacing.CardPadding, L.CardMessageHeight), pivot: UiKit.Top);
         ScreenKit.PopIn(card.GameObject);
         var closeButton = Layout.Footer(t, new FooterButton("CloseBtn", button, ButtonStyle.Go, close, L.CardButtonWidth));
         return new AdCardView(screen, heading, message, closeButton);
@@ -78,18 +78,18 @@ public static class HouseAdsBuilder
     {
         var screen = UiKit.Group(canvas, "RewardedAd", active: false);
         UiKit.Backdrop(screen.Transform, Palette.Shade);
-        var card = UiKit.Panel(screen.Transform, "Video", UiKit.Center, Vector2.Zero, L.VideoSize, Palette.AdScreen, 30);
+        var card = UiKit.Panel(screen.Transform, "Video", UiKit.Center, Vector2.Zero, L.VideoSize, Palette.AdScreen, L.VideoRadius);
         card.OutlineColor = Palette.Gold;
-        card.OutlineWidth = 4;
+        card.OutlineWidth = L.VideoOutline;
         var t = card.Transform;
         UiKit.Label(t, "Sponsor", "A WORD FROM STOCKYARD", TypeSize.Small, Palette.Gold, TextAlignment.Center, UiKit.Top,
-            new Vector2(0, 40), new Vector2(900, 40), pivot: UiKit.Top);
-        UiKit.Icon(t, "Coin", Pictures.Coin, UiKit.Top, new Vector2(0, 110), new Vector2(170), pivot: UiKit.Top);
+            new Vector2(0, L.VideoSponsorTop), L.VideoSponsorSize, pivot: UiKit.Top);
+        UiKit.Icon(t, "Coin", Pictures.Coin, UiKit.Top, new Vector2(0, L.VideoCoinTop), new Vector2(L.VideoCoinSize), pivot: UiKit.Top);
         var message = UiKit.Label(t, "Message", "", TypeSize.Heading, Palette.Cream, TextAlignment.Center, UiKit.Top,
-            new Vector2(0, 310), new Vector2(L.VideoSize.X - 160, 150), pivot: UiKit.Top);
+            new Vector2(0, L.VideoMessageTop), new Vector2(L.VideoSize.X - L.VideoInset, L.VideoMessageHeight), pivot: UiKit.Top);
         var countdown = UiKit.Label(t, "Countdown", "", TypeSize.Body, Palette.Cream, TextAlignment.Center, UiKit.Bottom,
-            new Vector2(0, -110), new Vector2(900, 50), pivot: UiKit.Bottom);
-        var bar = UiKit.Bar(t, "Progress", UiKit.Bottom, new Vector2(0, -50), new Vector2(L.VideoSize.X - 160, L.VideoBarHeight), Palette.Gold);
+            new Vector2(0, -L.VideoCountdownBottom), L.VideoCountdownSize, pivot: UiKit.Bottom);
+        var bar = UiKit.Bar(t, "Progress", UiKit.Bottom, new Vector2(0, -L.VideoBarBottom), new Vector2(L.VideoSize.X - L.VideoInset, L.VideoBarHeight), Palette.Gold);
         var closeButton = ScreenKit.CloseButton(t, screen, close);
         return new RewardedCardView(screen, message, countdown, bar, closeButton);
     }
