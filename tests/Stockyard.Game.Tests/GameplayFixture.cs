@@ -12,6 +12,7 @@ using Stockyard.Platform.Storage;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Rendering;
 using Stockyard.Game.Player;
+using Stockyard.Game.Ui;
 using Stockyard.Game.Scenes.Gameplay;
 
 namespace Stockyard.Game.Tests;
@@ -94,7 +95,7 @@ internal sealed class GameplayFixture
         Manager.avatars.AddRange(avatars);
 
         var canvas = World.Create("GameplayCanvas", Root.Transform);
-        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1920, 1080);
+        canvas.AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceSize; // as the game's scene
         GameplayScene.BuildScreens(canvas.Transform, Manager, Tutorial,
             new PlayerRigBuilder.PlayerRig(Player.Transform, eye, controller, avatars));
         // A one-second voice-over keeps the intro short.

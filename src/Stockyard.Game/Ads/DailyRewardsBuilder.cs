@@ -20,7 +20,7 @@ public static class DailyRewardsBuilder
     private const float TileIcon = 110;
     private const float ClaimWidth = 360;
     /// <summary>The open button sits under the stats card, clear of the stick and the action buttons.</summary>
-    private static readonly Vector2 OpenButtonAt = new(24, 270);
+    private static readonly Vector2 OpenButtonAt = new(24, 302);
     private static readonly Vector2 OpenButtonSize = new(250, 76);
 
     /// <summary>Called by the gameplay scene; <paramref name="hud"/> is the group the intro hides, <paramref name="mayOpen"/> when the pop-up may open by itself.</summary>

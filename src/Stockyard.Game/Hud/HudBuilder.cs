@@ -36,10 +36,10 @@ public static class HudBuilder
     private const float CashPillHeight = 58;
     private const float CoinSize = 46;
     private const float CashSize = 40;
-    /// <summary>Bargains run along the card's foot, one line under the avatar and the cash, big enough to read at 720p (16 px).</summary>
+    /// <summary>Bargains run along the card's foot, one line under the avatar and the cash, in the smallest type (19 px at 720p, 14 px at 800 × 600).</summary>
     private static readonly Vector2 BargainsAt = new(24, 214);
     private static readonly Vector2 BargainsBox = new(512, 36);
-    private const float BargainsSize = 24;
+    private const float BargainsSize = TypeSize.Small;
     private const float PauseSize = 96;
     private static readonly Vector2 PauseAt = new(-30, 30);
 

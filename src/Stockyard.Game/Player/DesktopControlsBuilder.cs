@@ -15,9 +15,9 @@ namespace Stockyard.Game.Player;
 public static class DesktopControlsBuilder
 {
     /// <summary>Narrow enough that its key badge stays clear of the notification banner's right end.</summary>
-    private static readonly Vector2 SettingsButtonSize = new(150, 96);
-    /// <summary>17 px at 1280 × 720, the smallest the HUD uses.</summary>
-    private const float CaptionSize = 26;
+    private static readonly Vector2 SettingsButtonSize = new(170, 96);
+    /// <summary>The smallest type: 19 px at 1280 × 720, 14 px at 800 × 600.</summary>
+    private const float CaptionSize = TypeSize.Small;
     /// <summary>Left of the pause button (96 wide, 30 from the edge) with a gap.</summary>
     private static readonly Vector2 SettingsButtonAt = new(-146, 30);
 

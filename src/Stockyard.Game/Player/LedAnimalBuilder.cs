@@ -92,7 +92,7 @@ public static class LedAnimalBuilder
         var obj = scene.CreateObject("AnimalCanvas", animal);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = OverlaySortOrder;
-        canvas.ReferenceResolution = new Vector2(1920, 1080);
+        canvas.ReferenceResolution = UiKit.ReferenceSize;
         obj.AddComponent<KeyboardLeadForward>().characterInput = input;
 
         var face = UiKit.Panel(obj.Transform, "ForwardBtn", UiKit.BottomRight, new Vector2(-90, -80), ForwardButtonSize,

@@ -14,7 +14,7 @@ public static class ConnectivityBuilder
 {
     /// <summary>Above the loading screens, below the save-failed card.</summary>
     public const int SortOrder = 95;
-    private static readonly Vector2 CardSize = new(1000, 560);
+    private static readonly Vector2 CardSize = new(1000, 460);
     private const float ExitWidth = 320;
     /// <summary>The hidden button sits in the card's top-left corner, where nobody taps by chance.</summary>
     private static readonly Vector2 HiddenAt = new(0, 0);
@@ -25,7 +25,7 @@ public static class ConnectivityBuilder
     {
         var canvas = host.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
-        canvas.ReferenceResolution = new Vector2(1920, 1080);
+        canvas.ReferenceResolution = UiKit.ReferenceSize;
         var watch = host.AddComponent<InternetConnection>();
         var notice = NoticeBuilder.Build(host.Transform, "InternetScreen", "NO CONNECTION",
             "This version of Stockyard needs a network connection.\nThe game goes on by itself as soon as you are back online.", CardSize,

@@ -20,7 +20,7 @@ public static class LoadingScreenBuilder
     private static readonly Vector2 BarSize = new(1000, 40);
     private static readonly Vector2 BarAt = new(0, 300);
     private static readonly Vector2 DotsAt = new(0, 370);
-    private const float DotsCaption = 146;
+    private const float DotsCaption = 136;
     private static readonly Vector2 SpinnerAt = new(-90, -90);
     private const float SpinnerSize = 96;
     private static readonly Vector2 PatternTiles = new(15, 8.4f);

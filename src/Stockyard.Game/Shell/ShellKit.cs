@@ -37,11 +37,16 @@ public static class ShellKit
         return dots;
     }
 
+    /// <summary>How much colour the spinner's cycle takes: soft tints stand out on the meadow green and the wood alike.</summary>
+    private const float SpinnerSaturation = 0.45f;
+
     /// <summary>A turning, colour-cycling ring.</summary>
     public static SimpleSpinner Spinner(Transform parent, Vector2 anchor, Vector2 position, float size)
     {
         var ring = UiKit.Icon(parent, "Spinner", LoadingPictures.Of(parent.GameObject.Engine).Ring, anchor, position, new Vector2(size), pivot: UiKit.Center);
-        return ring.GameObject.AddComponent<SimpleSpinner>();
+        var spinner = ring.GameObject.AddComponent<SimpleSpinner>();
+        spinner.RainbowSaturation = SpinnerSaturation;
+        return spinner;
     }
 
     /// <summary>A full-screen back of wood-toned stripes drifting slowly.</summary>

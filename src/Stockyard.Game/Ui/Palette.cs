@@ -8,7 +8,8 @@ public static class Palette
     public static readonly Color Wood = new(62, 42, 28, 236);
     public static readonly Color WoodLight = new(104, 72, 46, 240);
     public static readonly Color Cream = new(255, 246, 226);
-    public static readonly Color Parchment = new(250, 238, 210, 248);
+    /// <summary>Cards are solid: bright signs and banners behind them must not show through the text.</summary>
+    public static readonly Color Parchment = new(250, 238, 210);
     public static readonly Color Ink = new(58, 40, 28);
     public static readonly Color InkSoft = new(110, 86, 64);
     public static readonly Color Meadow = new(92, 170, 74);

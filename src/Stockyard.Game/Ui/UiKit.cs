@@ -13,6 +13,14 @@ public enum ButtonStyle { Go, Info, Warn, Stop, Plain }
 /// </summary>
 public static class UiKit
 {
+    /// <summary>
+    /// The game's canvases fit 1600 × 1080 into the window: a wide window (16:9 and wider) is 1080
+    /// units high and so 1920 or more wide, as the screens are drawn; a squarer one (4:3, 800 × 600)
+    /// is 1600 wide and taller, so its text stays as big as 1600 units allow (28 units, the
+    /// smallest type, are 14 px at 800 × 600) and every screen must fit 1600 units across.
+    /// </summary>
+    public static readonly Vector2 ReferenceSize = new(1600, 1080);
+
     public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
     public static readonly Vector2 Left = new(0, 0.5f), Center = new(0.5f, 0.5f), Right = new(1, 0.5f);
     public static readonly Vector2 BottomLeft = new(0, 1), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
@@ -24,7 +32,7 @@ public static class UiKit
         var obj = scene.CreateObject(name);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
-        canvas.ReferenceResolution = new Vector2(1920, 1080);
+        canvas.ReferenceResolution = ReferenceSize;
         return canvas;
     }
 

@@ -7,28 +7,28 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Shell.Settings;
 
 /// <summary>
-/// Builds the settings screen: a wide card with the stepped settings down the left column
+/// Builds the settings screen: a wide card (narrow enough for a 4:3 window's 1600 units) with the stepped settings down the left column
 /// (caption, a minus button, the value, a plus button) and one row per key binding down the
 /// right (caption and the key, which a click rebinds), a hint line under the title, and RESET
 /// KEYS and CLOSE in the footer. Every scene that offers the settings builds it here.
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    private static readonly Vector2 CardSize = new(1760, 970);
+    private static readonly Vector2 CardSize = new(1540, 970);
     private const float ColumnTop = 140;
     private const float RowHeight = 48;
     private const float RowPitch = 53;
-    private const float LeftColumnX = 60;
-    private const float LeftColumnWidth = 800;
-    private const float RightColumnX = 920;
-    private const float RightColumnWidth = 780;
-    private const float CaptionWidth = 430;
+    private const float LeftColumnX = 40;
+    private const float LeftColumnWidth = 720;
+    private const float RightColumnX = 800;
+    private const float RightColumnWidth = 700;
+    private const float CaptionWidth = 400;
     private const float StepButton = 64;
-    private const float ValueWidth = 230;
-    private const float KeyButtonWidth = 300;
-    private static readonly Vector2 HintBox = new(1640, 40);
+    private const float ValueWidth = 192;
+    private const float KeyButtonWidth = 280;
+    private static readonly Vector2 HintBox = new(1460, 40);
     private const float HintTop = 104;
-    private const float HintSize = 26;
+    private const float HintSize = TypeSize.Small;
     private const float FooterButton = 320;
 
     public static SettingsView Build(Transform canvas)

@@ -45,7 +45,8 @@ public static class TravelScreens
     private static readonly Vector2 BarSize = new(900, 44);
     private const float BarBelowPicture = 40;
 
-    private static readonly Vector2 WelcomeBox = new(1100, 100);
+    /// <summary>Narrow enough to clear the DAILY GIFT button under the stats card on a 4:3 window (1600 units across).</summary>
+    private static readonly Vector2 WelcomeBox = new(1000, 100);
     private const float WelcomeBelowTop = 290;
     private const float WelcomeSize = 52;
     private const float WelcomeHoldSeconds = 2.5f;
