@@ -50,6 +50,8 @@ public static class MainMenuScreens
     private const float PickSize = 190;
     private const float RingSize = 222;
     private static readonly Vector2 SaveAt = new(0, 400);
+    /// <summary>Covers every window from 5:4 to 21:9 in layout units: centred and cropped, never stretched.</summary>
+    private static readonly Vector2 PictureSize = new(2560, 1440);
 
     /// <param name="openSettings">Opens the settings screen; while null the SETTINGS button is shown locked.</param>
     public static MainMenuView Build(Transform canvas, MainMenuManager m, DeploymentSettings deployment, int avatarCount, Action? openSettings)
@@ -58,7 +60,7 @@ public static class MainMenuScreens
         m.moreGamesURL = deployment.MoreGamesPage;
         m.storeURL = deployment.StorePage;
 
-        UiKit.Backdrop(canvas, Palette.TitleMeadow).RaycastTarget = false;
+        CountryBackdrop(canvas);
         m.mainScreen = UiKit.Group(canvas, "MainScreen");
         var main = m.mainScreen.Transform;
         UiKit.Label(main, "Title", "STOCKYARD", TitleSize, Palette.Cream, TextAlignment.Center, UiKit.Top, TitleAt, TitleBox, pivot: UiKit.Top);
@@ -83,6 +85,18 @@ public static class MainMenuScreens
         keys.menu = m;
         keys.openSettings = openSettings;
         return new MainMenuView(play, rate, privacy, more, exit, settings, avatar, picks, save);
+    }
+
+    /// <summary>
+    /// The loading screens' ranch under a soft shade, behind both menu screens: the same picture a
+    /// player sees on the way into play, so the menu already looks like the game's countryside.
+    /// </summary>
+    private static void CountryBackdrop(Transform canvas)
+    {
+        UiKit.Backdrop(canvas, Palette.TitleMeadow).RaycastTarget = false;
+        var ranch = LoadingPictures.Of(canvas.GameObject.Engine).Scenes[0];
+        UiKit.Icon(canvas, "CountryPicture", ranch, UiKit.Center, Vector2.Zero, PictureSize).RaycastTarget = false;
+        UiKit.Backdrop(canvas, Palette.MenuShade).RaycastTarget = false;
     }
 
     /// <summary>Which button Enter and Esc press on a menu screen.</summary>

@@ -47,6 +47,8 @@ public static class Palette
     public static readonly Color HintBar = new(20, 24, 30, 170);
     /// <summary>The title screens' meadow backdrop.</summary>
     public static readonly Color TitleMeadow = new(92, 150, 70);
+    /// <summary>Darkens the menu's picture enough for cream titles and the wooden card to stand out.</summary>
+    public static readonly Color MenuShade = new(24, 32, 18, 80);
     public static readonly Color TitleSky = new(118, 176, 84);
     /// <summary>The caption of a gift offer while no video is ready.</summary>
     public static readonly Color Dimmed = new(235, 225, 205, 150);
