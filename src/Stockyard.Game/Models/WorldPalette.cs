@@ -21,6 +21,10 @@ public static class WorldPalette
     // The countryside.
     public static readonly Color Grass = new(118, 176, 84);
     public static readonly Color Dirt = new(170, 140, 100);
+    /// <summary>The yard's trodden paths: dirt packed paler by boots and hooves.</summary>
+    public static readonly Color YardPath = new(184, 154, 112);
+    /// <summary>The yard's worn grass patches, two greens between the meadow's and the dirt's.</summary>
+    public static readonly Color[] YardGrass = [new(122, 164, 78), new(140, 166, 84)];
     public static readonly Color Road = new(92, 92, 96);
     public static readonly Color RoadLine = new(240, 230, 180);
     public static readonly Color TreeTrunk = new(110, 78, 52);

@@ -63,12 +63,73 @@ public static class RanchLayout
     /// <summary>The walkable grid the buyers find their way on: the whole yard, half-metre cells, a person's girth.</summary>
     public const float WalkCellSize = 0.5f, WalkerRadius = 0.35f;
 
-    /// <summary>Hay by the office's west corner: two bales on the ground, the third on top, each a little askew.</summary>
+    /// <summary>A bale's height, so a bale laid on top rests on the ones beneath.</summary>
+    public const float BaleHeight = 0.46f;
+
+    /// <summary>
+    /// Hay by the office's west corner: two bales side by side on the ground, long sides together,
+    /// and the third across them on top, each a little askew.
+    /// </summary>
     public static readonly IReadOnlyList<Spot> HayBales =
     [
-        new(new Vector3(-8f, 0f, -12f), 20f),
-        new(new Vector3(-9.4f, 0f, -11.2f), -10f),
-        new(new Vector3(-8.6f, 0.9f, -11.6f), 5f),
+        new(new Vector3(-8.6f, 0f, -11.85f), 6f),
+        new(new Vector3(-8.6f, 0f, -11.35f), -4f),
+        new(new Vector3(-8.55f, BaleHeight, -11.6f), 95f),
+    ];
+
+    /// <summary>A second stack of hay by the north hedge, behind where a new player first stands, built the same way, and one bale left lying beside it.</summary>
+    public static readonly IReadOnlyList<Spot> NorthHay =
+    [
+        new(new Vector3(3.05f, 0f, 8.5f), 84f),
+        new(new Vector3(3.55f, 0f, 8.45f), 94f),
+        new(new Vector3(3.3f, BaleHeight, 8.5f), 4f),
+        new(new Vector3(5.1f, 0f, 8.1f), 32f),
+    ];
+
+    /// <summary>
+    /// The trodden path from the office steps up the middle of the yard, and its branch to the
+    /// pens' fronts: flat, a few millimetres over the dirt, so it is walked and driven over alike.
+    /// The branch starts at the path's east edge, so the two never lie over each other.
+    /// </summary>
+    public const float PathLift = 0.016f;
+    public static readonly Piece YardPath = new(new Vector3(0f, PathLift, -8.3f), new Vector3(2.2f, 1f, 16.6f));
+    public static readonly Piece PenPath = new(new Vector3(6.95f, PathLift, -8f), new Vector3(11.7f, 1f, 1.8f));
+
+    /// <summary>
+    /// Patches of worn grass on the dirt: flat discs (centre X, Z and their two diameters), their
+    /// tops just over the path's height, set clear of the path, the parking bay, the lot's painted
+    /// zones and the pens' straw, so no two flat layers overlap.
+    /// </summary>
+    public const float GrassPatchTop = 0.021f;
+    public static readonly IReadOnlyList<(float X, float Z, float Width, float Depth)> GrassPatches =
+    [
+        (-19.5f, -21f, 3.5f, 2.5f), (-10f, -21.6f, 3f, 2f), (9.6f, -21.6f, 3.4f, 2f),
+        (-20f, 1.4f, 2.4f, 3f), (-6f, 8.6f, 4f, 2.4f), (6.4f, 8.6f, 4.4f, 2.2f),
+        (10.6f, 2.4f, 2.4f, 3.4f), (-7.6f, -3.2f, 3.2f, 2f), (5.4f, -13f, 2.6f, 1.8f),
+        (-3.6f, -9.2f, 2f, 1.6f), (-11.5f, 1f, 2.6f, 1.8f), (8.2f, -15.6f, 2f, 1.4f),
+        (-4.2f, -0.8f, 3.4f, 2.6f), (4.6f, -3.4f, 3f, 2.2f), (-14.8f, -6.4f, 3.2f, 2.4f),
+        (4.2f, 3.6f, 2.6f, 2f), (-2.8f, 5.6f, 2.2f, 1.6f), (10.4f, -11.4f, 2.4f, 3f),
+        (-17.6f, 6.8f, 2.2f, 1.8f), (7.4f, -19f, 1.8f, 1.4f),
+    ];
+
+    /// <summary>Tufts of long grass where nobody walks: along the fences, round the lamps and the hay, from a fixed seed.</summary>
+    public const int TuftSeed = 23;
+    public const float TuftMinSize = 0.3f, TuftMaxSize = 0.55f;
+    /// <summary>Runs of tufts along the inside of the fences, from one end to the other (the west gate is left open).</summary>
+    public static readonly IReadOnlyList<(Vector3 From, Vector3 To, int Count)> TuftRuns =
+    [
+        (new(-21.55f, 0f, -22.55f), new(-6.5f, 0f, -22.55f), 8),
+        (new(6.5f, 0f, -22.55f), new(13f, 0f, -22.55f), 4),
+        (new(-21.55f, 0f, -22f), new(-21.55f, 0f, -8f), 7),
+        (new(-21.55f, 0f, 0f), new(-21.55f, 0f, 10.5f), 5),
+    ];
+    /// <summary>Each grass patch grows a few long tufts round its rim.</summary>
+    public const int TuftsPerPatch = 2;
+    /// <summary>Single tufts at the feet of things: the lamps, the office's corners, the hay stacks, the trough.</summary>
+    public static readonly IReadOnlyList<Vector3> Tufts =
+    [
+        new(-5.6f, 0f, -15.3f), new(6.4f, 0f, -14.7f), new(-9.3f, 0f, -12.3f), new(-7.9f, 0f, -12.4f),
+        new(2.4f, 0f, 8.0f), new(4.3f, 0f, 7.8f), new(9.6f, 0f, -5.6f), new(8.4f, 0f, -2.6f),
     ];
 
     /// <summary>The water trough in front of the pens, along them.</summary>

@@ -29,6 +29,7 @@ public static class RanchYardBuilder
         var office = Office(root.Transform);
         Fences(root.Transform, yard);
         YardProps(root.Transform);
+        YardGround(root.Transform);
         WalkableYard(root, yard);
 
         var spawn = scene.CreateObject("PlayerInitialPosition", root.Transform);
@@ -61,7 +62,7 @@ public static class RanchYardBuilder
             if (solid) MakeSolid(prop);
         }
 
-        foreach (var bale in RanchLayout.HayBales)
+        foreach (var bale in RanchLayout.HayBales.Concat(RanchLayout.NorthHay))
             Place(Props.HayBale(scene), bale.At, bale.Yaw);
         Place(Props.WaterTrough(scene, RanchLayout.TroughLength), RanchLayout.Trough.At, RanchLayout.Trough.Yaw);
         Place(Props.Truck(scene), RanchLayout.Truck.At, RanchLayout.Truck.Yaw);
@@ -79,6 +80,44 @@ public static class RanchYardBuilder
                 : Props.Rock(scene, rng.Range(RanchLayout.RockMinSize, RanchLayout.RockMaxSize), i);
             Place(plant, at, rng.Range(0f, 360f), solid: false);
         }
+    }
+
+    /// <summary>
+    /// What keeps the dirt from looking bare: the trodden paths, patches of worn grass and tufts of
+    /// long grass along the fences. All of it is flat or ankle high and not solid, so nobody's way
+    /// through the yard, nor the truck's drive to the office, changes.
+    /// </summary>
+    private static void YardGround(Transform parent)
+    {
+        var scene = parent.GameObject.Scene;
+        var ground = scene.CreateObject("YardGround", parent).Transform;
+        Prim.Add(ground, "Path", PrimitiveShape.Plane, RanchLayout.YardPath, WorldPalette.YardPath);
+        Prim.Add(ground, "Path", PrimitiveShape.Plane, RanchLayout.PenPath, WorldPalette.YardPath);
+        // A disc half sunk in the ground shows only its top, at the patch's height.
+        int shade = 0;
+        foreach (var (x, z, width, depth) in RanchLayout.GrassPatches)
+            Prim.Add(ground, "GrassPatch", PrimitiveShape.Cylinder, new Vector3(x, 0f, z),
+                new Vector3(width, RanchLayout.GrassPatchTop, depth), WorldPalette.YardGrass[shade++ % WorldPalette.YardGrass.Length]);
+
+        var rng = new Rng(RanchLayout.TuftSeed);
+        int variant = 0;
+        void Tuft(Vector3 at)
+        {
+            var tuft = Props.GrassTuft(scene, rng.Range(RanchLayout.TuftMinSize, RanchLayout.TuftMaxSize), variant++, ground);
+            tuft.Transform.LocalPosition = at;
+            tuft.Transform.LocalEulerAngles = new Vector3(0f, rng.Range(0f, 360f), 0f);
+        }
+        foreach (var (from, to, count) in RanchLayout.TuftRuns)
+            for (int i = 0; i < count; i++)
+                Tuft(Vector3.Lerp(from, to, (i + rng.Range(0.1f, 0.9f)) / count));
+        foreach (var at in RanchLayout.Tufts)
+            Tuft(at);
+        foreach (var (x, z, width, depth) in RanchLayout.GrassPatches)
+            for (int i = 0; i < RanchLayout.TuftsPerPatch; i++)
+            {
+                float angle = rng.Range(0f, MathF.Tau);
+                Tuft(new Vector3(x + MathF.Cos(angle) * width * 0.4f, 0f, z + MathF.Sin(angle) * depth * 0.4f));
+            }
     }
 
     /// <summary>
