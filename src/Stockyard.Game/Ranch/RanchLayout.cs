@@ -46,8 +46,8 @@ public static class RanchLayout
     /// <summary>Under the pen's roof, which is 2.7 m up.</summary>
     public const float DisplayHeadroom = 2.4f;
     /// <summary>The on-sale marker: a gold coin turning over the stall's sign, seen from across the yard.</summary>
-    public static readonly Vector3 OnSaleIcon = new(0f, 4f, -PenSize * 0.5f);
-    public static readonly Vector3 CoinSize = new(0.8f, 0.05f, 0.8f);
+    public static readonly Vector3 OnSaleIcon = new(0f, 4.3f, -PenSize * 0.5f);
+    public static readonly Vector3 CoinSize = new(1.3f, 0.08f, 1.3f);
     public const float CoinTurnSeconds = 2.5f;
     /// <summary>How much of the coin's gold it shows by itself, unlit: enough that its shaded face reads gold, not olive.</summary>
     public const float CoinGlow = 0.6f;

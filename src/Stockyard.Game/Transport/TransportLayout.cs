@@ -57,9 +57,12 @@ public static class TransportLayout
     public static readonly Vector3 CarrierStop = new(WorldMap.Road.X + 1.8f, 0f, -196f);
     /// <summary>It brakes in over this distance, and drives off this far.</summary>
     public const float CarrierBrakeDistance = 22f, CarrierLeaveDistance = 45f;
-    /// <summary>The staged camera on the east verge, ahead of the stop, at eye height.</summary>
-    public static readonly Vector3 CarrierCamera = new(WorldMap.Road.X + 9f, 2.2f, -186f);
-    public static readonly Vector3 CarrierCameraLooksAt = new(WorldMap.Road.X + 1.8f, 1.2f, -197f);
+    /// <summary>
+    /// The staged camera on the east verge, ahead of the stop, up on the bank: high enough to look
+    /// over the sideboards at the animal on the bed.
+    /// </summary>
+    public static readonly Vector3 CarrierCamera = new(WorldMap.Road.X + 7.5f, 4.4f, -189f);
+    public static readonly Vector3 CarrierCameraLooksAt = new(WorldMap.Road.X + 1.8f, 1.2f, -196.5f);
 
     // The world's edge: walls a vehicle slides along, well inside the meadow's edge.
 

@@ -17,7 +17,7 @@ namespace Stockyard.Game.Transport.Screens;
 /// </summary>
 public static class TransportScreens
 {
-    private static readonly Vector2 OfferCard = new(1180, 560);
+    private static readonly Vector2 OfferCard = new(1180, 470);
     private static readonly Vector2 PriceCard = new(860, 520);
     private const float PayButton = 340, FreeButton = 380, CloseButton = 260;
     /// <summary>A price on its own reads as the card's headline.</summary>
