@@ -60,24 +60,11 @@ public sealed partial class GameplayManager
             yield break;
         }
         buyerOfferedPrice = stall.GetIdealPrice();
-        talk.Say(BuyerTalkLine.Price, OfferLine(speaker.PickLine(speaker.PriceDialogue), buyerOfferedPrice));
+        talk.Say(BuyerTalkLine.Price, speaker.PickLine(speaker.PriceDialogue)
+            + " <sprite name=cash> <color=green>" + Invariant(buyerOfferedPrice) + "$</color>");
         yield return Wait05;
 
         talk.BuyerOptions.SetActive(true);
-    }
-
-    /// <summary>Words that open a buyer's offer as a question ("Would you take", "How about").</summary>
-    private static readonly string[] QuestionOpeners = ["would", "how", "can", "could", "will", "what"];
-
-    /// <summary>
-    /// The buyer's offer as said: the opening words, the coin and the price, and a question mark
-    /// when the words ask ("Would you take 247$?") or a full stop when they state ("I can offer 247$.").
-    /// </summary>
-    public static string OfferLine(string opening, int price)
-    {
-        string first = opening.TrimStart().Split(' ', 2)[0];
-        bool asks = QuestionOpeners.Any(q => first.Equals(q, StringComparison.OrdinalIgnoreCase));
-        return opening + " <sprite name=cash> <color=green>" + Invariant(price) + "$</color>" + (asks ? "?" : ".");
     }
 
     /// <summary>

@@ -68,7 +68,6 @@ public static class RanchTransportBuilder
         trigger.vehiclePrice = def.VehiclePrice;
         trigger.vehicleHandler = vehicle.Handler;
         trigger.vehicleIndex = index;
-        trigger.vehicleTitle = def.Title;
         trigger.locked = Padlock(zone.Transform, car.Position + new Vector3(0f, TransportLayout.LockHeight, 0f));
         vehicle.Handler.unlockTrigger = zone;
         return trigger;

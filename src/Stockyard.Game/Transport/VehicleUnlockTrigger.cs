@@ -22,8 +22,6 @@ public sealed class VehicleUnlockTrigger : Component
     public VehicleHandler? vehicleHandler;
     /// <summary>The vehicle's index in the gameplay controller's vehicles.</summary>
     public int vehicleIndex;
-    /// <summary>The vehicle's name as the cards show it ("RANCH PICKUP"); empty, the cards say "this vehicle".</summary>
-    public string vehicleTitle = "";
 
     protected override void OnTriggerEnter(Component other)
     {
@@ -33,15 +31,13 @@ public sealed class VehicleUnlockTrigger : Component
         if (level < requiredLevelToUnlock)
         {
             gameplayManager.vehicleUnlockRequiredLevelText.Content =
-                "REACH <color=yellow>LEVEL " + requiredLevelToUnlock.ToString(CultureInfo.InvariantCulture) + "</color> TO UNLOCK "
-                + (vehicleTitle.Length > 0 ? "THE\n" + vehicleTitle : "THIS VEHICLE");
+                "REACH <color=yellow>LEVEL " + requiredLevelToUnlock.ToString(CultureInfo.InvariantCulture) + "</color> TO UNCLOCK THIS VEHICLE";
             gameplayManager.vehicleUnlockLevelScreen.SetActive(true);
             return;
         }
         gameplayManager.currentVehicleIndex = vehicleIndex;
         gameplayManager.currentVehiclePrice = vehiclePrice;
-        gameplayManager.vehiclePriceText.Content = (vehicleTitle.Length > 0 ? vehicleTitle + "\n" : "")
-            + "<sprite name=cash> <color=yellow>" + vehiclePrice.ToString(CultureInfo.InvariantCulture) + "</color>";
+        gameplayManager.vehiclePriceText.Content = "<sprite name=cash> <color=yellow>" + vehiclePrice.ToString(CultureInfo.InvariantCulture) + "</color>";
         gameplayManager.vehicleUnlockScreen.SetActive(true);
     }
 

@@ -43,12 +43,12 @@ public class VehiclesAndCarrierTests
         {
             Assert.True(s.M.vehicleUnlockLevelScreen.ActiveSelf);
             Assert.False(s.M.vehicleUnlockScreen.ActiveSelf);
-            Assert.Equal("REACH <color=yellow>LEVEL 3</color> TO UNLOCK THE\nRANCH PICKUP", s.M.vehicleUnlockRequiredLevelText.Content);
+            Assert.Equal("REACH <color=yellow>LEVEL 3</color> TO UNCLOCK THIS VEHICLE", s.M.vehicleUnlockRequiredLevelText.Content);
         }
         else
         {
             Assert.True(s.M.vehicleUnlockScreen.ActiveSelf);
-            Assert.Equal("RANCH PICKUP\n<sprite name=cash> <color=yellow>2500</color>", s.M.vehiclePriceText.Content);
+            Assert.Equal("<sprite name=cash> <color=yellow>2500</color>", s.M.vehiclePriceText.Content);
             s.M.UnlockVehicle();
             bool bought = outcome == "bought";
             Assert.Equal(!bought, s.M.notEnoughCashScreen.ActiveSelf);
