@@ -9,7 +9,8 @@ namespace Stockyard.Game.Hud;
 /// <summary>The level-up card: the new level in a gently pulsing star, a word of encouragement, and CONTINUE.</summary>
 public static class LevelUpScreenBuilder
 {
-    private static readonly Vector2 CardSize = new(820, 620);
+    /// <summary>Wider than the sale card it opens over, so none of that card shows at its sides.</summary>
+    private static readonly Vector2 CardSize = new(880, 680);
     private const float StarTop = 116;
     private const float StarSize = 250;
     private const float NumberSize = 96;
