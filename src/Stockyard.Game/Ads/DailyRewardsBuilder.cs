@@ -23,7 +23,7 @@ public static class DailyRewardsBuilder
     private static readonly Vector2 OpenButtonAt = new(24, 302);
     private static readonly Vector2 OpenButtonSize = new(250, 76);
 
-    /// <summary>Called by the gameplay scene; <paramref name="hud"/> is the group the intro hides, <paramref name="mayOpen"/> when the pop-up may open by itself.</summary>
+    /// <summary>Called by the gameplay scene; <paramref name="hud"/> is the stats card's group, which the intro and the carrier's scene hide, <paramref name="mayOpen"/> when the pop-up may open by itself.</summary>
     public static DailyRewards Build(Transform canvas, Transform hud, DailyRewardsDefinition gifts, Func<bool> mayOpen)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "DailyRewardsCanvas", CardSize, "DAILY REWARDS", active: false);

@@ -132,7 +132,8 @@ public static class GameplayScene
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
-        GameplayAds.BuildCalendar(canvas, introLocked.Transform, manager);
+        // The gift button belongs to the stats card: it hides with it (the intro, the carrier's scene).
+        GameplayAds.BuildCalendar(canvas, hud.Root.Transform, manager);
         GameplayAds.KeepClearOfTopBanner(hud.Banner);
 
         manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
