@@ -98,12 +98,12 @@ else if (market)
     Stockyard.Game.Scenes.SceneCatalog.RegisterAll(engine.Scenes);
     engine.Scenes.LoadScene(Stockyard.Game.Scenes.SceneCatalog.Gameplay);
 }
-if (compare) return FrameCompare.Run(engine, presenter, market ? "market" : "ranch", blocks: 20, blockFrames: Math.Max(1, frames / 20), screenshot, warmupSeconds);
 else
 {
     engine.Scenes.Register("Bench", scene => BenchScene.Build(scene, primitives, uiElements));
     engine.Scenes.LoadScene("Bench");
 }
+if (compare) return FrameCompare.Run(engine, presenter, market ? "market" : "ranch", blocks: 20, blockFrames: Math.Max(1, frames / 20), screenshot, warmupSeconds);
 
 var times = new double[frames];
 var watch = new Stopwatch();
