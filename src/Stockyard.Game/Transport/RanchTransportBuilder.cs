@@ -66,6 +66,7 @@ public static class RanchTransportBuilder
         trigger.gameplayManager = manager;
         trigger.requiredLevelToUnlock = def.RequiredLevelToUnlock;
         trigger.vehiclePrice = def.VehiclePrice;
+        trigger.vehicleTitle = def.Title;
         trigger.vehicleHandler = vehicle.Handler;
         trigger.vehicleIndex = index;
         trigger.locked = Padlock(zone.Transform, car.Position + new Vector3(0f, TransportLayout.LockHeight, 0f));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -22,6 +23,8 @@ public sealed class VehicleUnlockTrigger : Component
     public VehicleHandler? vehicleHandler;
     /// <summary>The vehicle's index in the gameplay controller's vehicles.</summary>
     public int vehicleIndex;
+    /// <summary>The vehicle's name as the cards' titles show it ("LIVESTOCK LORRY"); empty keeps the cards' own titles.</summary>
+    public string vehicleTitle = "";
 
     protected override void OnTriggerEnter(Component other)
     {
@@ -32,18 +35,26 @@ public sealed class VehicleUnlockTrigger : Component
         {
             gameplayManager.vehicleUnlockRequiredLevelText.Content =
                 "REACH <color=yellow>LEVEL " + requiredLevelToUnlock.ToString(CultureInfo.InvariantCulture) + "</color> TO UNCLOCK THIS VEHICLE";
+            NameOnTitle(gameplayManager.vehicleUnlockLevelScreen, vehicleTitle);
             gameplayManager.vehicleUnlockLevelScreen.SetActive(true);
             return;
         }
         gameplayManager.currentVehicleIndex = vehicleIndex;
         gameplayManager.currentVehiclePrice = vehiclePrice;
         gameplayManager.vehiclePriceText.Content = "<sprite name=cash> <color=yellow>" + vehiclePrice.ToString(CultureInfo.InvariantCulture) + "</color>";
+        NameOnTitle(gameplayManager.vehicleUnlockScreen, vehicleTitle.Length > 0 ? "BUY THE " + vehicleTitle : "");
         gameplayManager.vehicleUnlockScreen.SetActive(true);
     }
 
     protected override void OnTriggerExit(Component other)
     {
         if (IsPlayer(other)) locked?.SetActive(true);
+    }
+
+    /// <summary>Names the vehicle on the card's ribbon, so a player in the lot knows which one the card is about.</summary>
+    private static void NameOnTitle(NoticeView card, string title)
+    {
+        if (title.Length > 0 && card.Title is { } ribbon) ribbon.Content = title;
     }
 
     private static bool IsPlayer(Component other) =>

@@ -19,7 +19,8 @@ public static class NoticeBuilder
         var text = UiKit.Label(body, "Message", message, TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Top,
             new Vector2(0, Spacing.BelowTitle + 10), new Vector2(card.X - 2 * Spacing.CardPadding - 20, MessageRoom(card)), pivot: UiKit.Top);
         var closing = buttons.Select(b => b.OnClick is null ? b with { OnClick = () => screen.SetActive(false) } : b).ToArray();
-        return new NoticeView(screen, text, Layout.Footer(body, closing));
+        var titleText = body.Find("TitleRibbon")?.Find("Title")?.GameObject.GetComponent<Text>();
+        return new NoticeView(screen, text, Layout.Footer(body, closing), titleText);
     }
 
     /// <summary>A taller card gives its message the room between the title and the footer.</summary>

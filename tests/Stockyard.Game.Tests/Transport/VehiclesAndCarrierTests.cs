@@ -44,11 +44,13 @@ public class VehiclesAndCarrierTests
             Assert.True(s.M.vehicleUnlockLevelScreen.ActiveSelf);
             Assert.False(s.M.vehicleUnlockScreen.ActiveSelf);
             Assert.Equal("REACH <color=yellow>LEVEL 3</color> TO UNCLOCK THIS VEHICLE", s.M.vehicleUnlockRequiredLevelText.Content);
+            Assert.Equal("RANCH PICKUP", s.M.vehicleUnlockLevelScreen.Title!.Content); // which vehicle the card is about
         }
         else
         {
             Assert.True(s.M.vehicleUnlockScreen.ActiveSelf);
             Assert.Equal("<sprite name=cash> <color=yellow>2500</color>", s.M.vehiclePriceText.Content);
+            Assert.Equal("BUY THE RANCH PICKUP", s.M.vehicleUnlockScreen.Title!.Content);
             s.M.UnlockVehicle();
             bool bought = outcome == "bought";
             Assert.Equal(!bought, s.M.notEnoughCashScreen.ActiveSelf);
