@@ -90,9 +90,7 @@ public static class LedAnimalBuilder
     private static (GameObject, ForwardButton) BuildOverlay(Scene scene, Transform animal, CharacterInput input)
     {
         var obj = scene.CreateObject("AnimalCanvas", animal);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.SortOrder = OverlaySortOrder;
-        canvas.ReferenceResolution = UiKit.ReferenceSize;
+        UiKit.CanvasOn(obj, OverlaySortOrder);
         obj.AddComponent<KeyboardLeadForward>().characterInput = input;
 
         var face = UiKit.Panel(obj.Transform, "ForwardBtn", UiKit.BottomRight, new Vector2(-90, -80), ForwardButtonSize,

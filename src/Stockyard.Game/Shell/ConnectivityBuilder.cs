@@ -23,9 +23,7 @@ public static class ConnectivityBuilder
     /// <summary>Puts the canvas, the notice and the watch on <paramref name="host"/>; returns the watch.</summary>
     public static InternetConnection Build(GameObject host)
     {
-        var canvas = host.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
-        canvas.ReferenceResolution = UiKit.ReferenceSize;
+        UiKit.CanvasOn(host, SortOrder);
         var watch = host.AddComponent<InternetConnection>();
         var notice = NoticeBuilder.Build(host.Transform, "InternetScreen", "NO CONNECTION",
             "This version of Stockyard needs a network connection.\nThe game goes on by itself as soon as you are back online.", CardSize,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Transport.Screens;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
@@ -35,14 +36,14 @@ public sealed class VehicleUnlockTrigger : Component
         {
             gameplayManager.vehicleUnlockRequiredLevelText.Content =
                 "REACH <color=yellow>LEVEL " + requiredLevelToUnlock.ToString(CultureInfo.InvariantCulture) + "</color> TO UNCLOCK THIS VEHICLE";
-            NameOnTitle(gameplayManager.vehicleUnlockLevelScreen, vehicleTitle);
+            NameOnTitle(gameplayManager.vehicleUnlockLevelScreen, vehicleTitle, TransportScreens.LockedVehicleTitle);
             gameplayManager.vehicleUnlockLevelScreen.SetActive(true);
             return;
         }
         gameplayManager.currentVehicleIndex = vehicleIndex;
         gameplayManager.currentVehiclePrice = vehiclePrice;
         gameplayManager.vehiclePriceText.Content = "<sprite name=cash> <color=yellow>" + vehiclePrice.ToString(CultureInfo.InvariantCulture) + "</color>";
-        NameOnTitle(gameplayManager.vehicleUnlockScreen, vehicleTitle.Length > 0 ? "BUY THE " + vehicleTitle : "");
+        NameOnTitle(gameplayManager.vehicleUnlockScreen, vehicleTitle.Length > 0 ? "BUY THE " + vehicleTitle : "", TransportScreens.VehicleForSaleTitle);
         gameplayManager.vehicleUnlockScreen.SetActive(true);
     }
 
@@ -51,10 +52,13 @@ public sealed class VehicleUnlockTrigger : Component
         if (IsPlayer(other)) locked?.SetActive(true);
     }
 
-    /// <summary>Names the vehicle on the card's ribbon, so a player in the lot knows which one the card is about.</summary>
-    private static void NameOnTitle(NoticeView card, string title)
+    /// <summary>
+    /// Names the vehicle on the card's ribbon, so a player in the lot knows which one the card is
+    /// about; the cards are shared by every vehicle, so one without a name puts the plain title back.
+    /// </summary>
+    private static void NameOnTitle(NoticeView card, string title, string plainTitle)
     {
-        if (title.Length > 0 && card.Title is { } ribbon) ribbon.Content = title;
+        if (card.Title is { } ribbon) ribbon.Content = title.Length > 0 ? title : plainTitle;
     }
 
     private static bool IsPlayer(Component other) =>

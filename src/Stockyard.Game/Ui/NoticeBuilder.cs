@@ -15,11 +15,10 @@ public static class NoticeBuilder
     public static NoticeView Build(Transform canvas, string name, string title, string message, Vector2? size, params FooterButton[] buttons)
     {
         var card = size ?? CardSize;
-        var (screen, body) = ScreenKit.Modal(canvas, name, card, title);
+        var (screen, body) = ScreenKit.Modal(canvas, name, card, title, out var titleText);
         var text = UiKit.Label(body, "Message", message, TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Top,
             new Vector2(0, Spacing.BelowTitle + 10), new Vector2(card.X - 2 * Spacing.CardPadding - 20, MessageRoom(card)), pivot: UiKit.Top);
         var closing = buttons.Select(b => b.OnClick is null ? b with { OnClick = () => screen.SetActive(false) } : b).ToArray();
-        var titleText = body.Find("TitleRibbon")?.Find("Title")?.GameObject.GetComponent<Text>();
         return new NoticeView(screen, text, Layout.Footer(body, closing), titleText);
     }
 

@@ -9,8 +9,13 @@ namespace Stockyard.Game.Ui;
 public static class ScreenKit
 {
     /// <summary>A hidden screen with a centred card; returns the screen and the card to fill.</summary>
-    public static (GameObject screen, Transform card) Modal(Transform canvas, string name, Vector2 cardSize, string title, bool active = false)
+    public static (GameObject screen, Transform card) Modal(Transform canvas, string name, Vector2 cardSize, string title, bool active = false) =>
+        Modal(canvas, name, cardSize, title, out _, active);
+
+    /// <summary>As above, and hands back the title on the ribbon (null without a title) for a card whose title changes.</summary>
+    public static (GameObject screen, Transform card) Modal(Transform canvas, string name, Vector2 cardSize, string title, out Text? titleText, bool active = false)
     {
+        titleText = null;
         var screen = UiKit.Group(canvas, name);
         UiKit.Backdrop(screen.Transform);
         var card = UiKit.Panel(screen.Transform, "Card", UiKit.Center, Vector2.Zero, cardSize, Palette.Parchment, 36);
@@ -20,7 +25,7 @@ public static class ScreenKit
         if (title.Length > 0)
         {
             var ribbon = UiKit.Panel(card.Transform, "TitleRibbon", UiKit.Top, new Vector2(0, -34), new Vector2(MathF.Min(cardSize.X - 80, 720), 92), Palette.Wood, 30, pivot: UiKit.Top);
-            UiKit.Label(ribbon.Transform, "Title", title, TypeSize.Heading, Palette.Gold, TextAlignment.Center, UiKit.Center, Vector2.Zero, new Vector2(700, 80));
+            titleText = UiKit.Label(ribbon.Transform, "Title", title, TypeSize.Heading, Palette.Gold, TextAlignment.Center, UiKit.Center, Vector2.Zero, new Vector2(700, 80));
         }
         screen.SetActive(active);
         return (screen, card.Transform);

@@ -27,9 +27,11 @@ public static class UiKit
 
     private static readonly Func<Color, Color> OnLightTone = TagTones.OnLight;
 
-    public static Canvas Canvas(Scene scene, string name, int sortOrder)
+    public static Canvas Canvas(Scene scene, string name, int sortOrder) => CanvasOn(scene.CreateObject(name), sortOrder);
+
+    /// <summary>Makes <paramref name="obj"/> a canvas of the game's reference layout, drawn in <paramref name="sortOrder"/>.</summary>
+    public static Canvas CanvasOn(GameObject obj, int sortOrder)
     {
-        var obj = scene.CreateObject(name);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvas.ReferenceResolution = ReferenceSize;

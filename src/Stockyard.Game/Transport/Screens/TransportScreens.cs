@@ -17,6 +17,8 @@ namespace Stockyard.Game.Transport.Screens;
 /// </summary>
 public static class TransportScreens
 {
+    /// <summary>The vehicle cards' titles for a vehicle without a name of its own.</summary>
+    public const string LockedVehicleTitle = "VEHICLE LOCKED", VehicleForSaleTitle = "BUY THIS VEHICLE";
     private static readonly Vector2 OfferCard = new(1180, 470);
     private static readonly Vector2 PriceCard = new(860, 520);
     private const float PayButton = 340, FreeButton = 380, CloseButton = 260;
@@ -44,8 +46,8 @@ public static class TransportScreens
         m.transportedToStallScreen = NoticeBuilder.Build(canvas, "TransportedToStallScreen", "ANIMAL IN ITS STALL",
             "You parked at the ranch office and led your animal to its stall. Put it on sale to find a buyer.", ButtonStyle.Go, "GREAT!");
 
-        m.vehicleUnlockLevelScreen = NoticeBuilder.Build(canvas, "VehicleUnlockLevelScreen", "VEHICLE LOCKED", "", ButtonStyle.Stop, "OK");
-        m.vehicleUnlockScreen = NoticeBuilder.Build(canvas, "VehicleUnlockScreen", "BUY THIS VEHICLE", "", PriceCard,
+        m.vehicleUnlockLevelScreen = NoticeBuilder.Build(canvas, "VehicleUnlockLevelScreen", LockedVehicleTitle, "", ButtonStyle.Stop, "OK");
+        m.vehicleUnlockScreen = NoticeBuilder.Build(canvas, "VehicleUnlockScreen", VehicleForSaleTitle, "", PriceCard,
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null, CloseButton),
             new FooterButton("UnlockVehicleBtn", "BUY", ButtonStyle.Go, m.UnlockVehicle, PayButton));
         m.vehicleUnlockScreen.Message.FontSize = PriceSize;
