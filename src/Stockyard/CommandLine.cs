@@ -28,6 +28,8 @@ public sealed record LaunchOptions
     public string? FrameLog { get; init; }
     /// <summary>A bot plays from what the screen shows, through the same input a player has.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Which bot plays with --autoplay: "classic" (knows the map; the default) or "newcomer" (steers only by what it sees).</summary>
+    public string AutoplayStyle { get; init; } = "classic";
     /// <summary>Save the game's icon to this .png (or Windows .ico) file and stop, without starting the game (release builds use it).</summary>
     public string? WriteIcon { get; init; }
     public bool Help { get; init; }
@@ -41,7 +43,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: stockyard [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--seed N] " +
-        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay] [--input-script FILE] [--record-audio FILE.wav] [--frame-log FILE] [--write-icon FILE.png|FILE.ico]";
+        "[--screenshot FILE.png] [--width W --height H] [--start ranch|market] [--dev] [--autoplay [classic|newcomer]] [--input-script FILE] [--record-audio FILE.wav] [--frame-log FILE] [--write-icon FILE.png|FILE.ico]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -59,7 +61,7 @@ public static class CommandLine
             {
                 "--headless" => options with { Headless = true },
                 "--dev" => options with { Dev = true },
-                "--autoplay" => options with { Autoplay = true },
+                "--autoplay" => options with { Autoplay = true, AutoplayStyle = StyleAfter(args, ref i) },
                 "--help" or "-h" => options with { Help = true },
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
                 "--seed" => options with { Seed = AnyInt(arg, Value()) },
@@ -104,6 +106,14 @@ public static class CommandLine
     // An empty name would quietly fall back to the default folder, and play on someone else's progress.
     private static string FolderName(string flag, string text) =>
         !string.IsNullOrWhiteSpace(text) ? text : throw new UsageException($"{flag} needs a folder name, not an empty one.");
+
+    /// <summary>The bot's style when one follows --autoplay (the next word not being a flag), else the classic bot.</summary>
+    private static string StyleAfter(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return "classic";
+        string style = args[++i];
+        return style is "classic" or "newcomer" ? style : throw new UsageException($"--autoplay takes classic or newcomer, not '{Log.Shown(style)}'.");
+    }
 
     private static string StartPlace(string place) =>
         place is "ranch" or "market" ? place : throw new UsageException($"--start must be ranch or market, not '{Log.Shown(place)}'.");

@@ -18,7 +18,9 @@ public static class MainLoop
         // Finished before the window closes: the recorder stands in front of the window's sound.
         using var recording = options.RecordAudio is string wav ? StartRecording(engine, wav) : null;
         if (scriptText is not null) PlayScript(engine, options.InputScript!, scriptText);
-        var bot = options.Autoplay ? Stockyard.Game.Autoplay.AutoplayBot.Attach(engine) : null;
+        // The newcomer never gives up, so only the classic bot can fail a run.
+        var bot = options.Autoplay && options.AutoplayStyle == "classic" ? Stockyard.Game.Autoplay.AutoplayBot.Attach(engine) : null;
+        if (options.Autoplay && options.AutoplayStyle == "newcomer") Stockyard.Game.Autoplay.NewcomerBot.Attach(engine, options.Seed ?? 0);
         engine.Scenes.LoadScene(firstScene);
         using var frameLog = options.FrameLog is string log ? FrameLog.Open(Path.GetFullPath(log)) : null;
 

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+
+namespace Stockyard.Game.Autoplay;
+
+/// <summary>
+/// The newcomer at the wheel: foot down, steering for the road's chevrons a little ahead of the
+/// truck or, with none in the picture, the way the arrow over the cab points on the screen. It
+/// lifts off in a sharp turn and where the chevrons end, stops when EXIT shows and gets out;
+/// stuck or lost it presses RESET TRUCK when the screen offers it, else backs up and turns.
+/// </summary>
+public sealed partial class NewcomerBot
+{
+    /// <summary>Chevrons nearer than this (metres in front of the chase camera) are beside or under the truck.</summary>
+    private const float ChevronAheadOfTruck = 13f;
+    /// <summary>Each metre per second of speed looks this much farther ahead.</summary>
+    private const float LookAheadPerSpeed = 0.6f;
+    /// <summary>Degrees off at which the newcomer starts steering, lifts off the throttle, and brakes.</summary>
+    private const float SteerDeadband = 3f, LiftOff = 28f, BrakeOff = 70f;
+    /// <summary>The road's last chevron this close: slow down, the place to stop is near.</summary>
+    private const float EndComing = 26f, EndHere = 15f, CrawlSpeed = 3f;
+    /// <summary>Frames between two corrections of the steering.</summary>
+    private const int SteerGlanceMin = 3, SteerGlanceMax = 8;
+    /// <summary>Stood still this long with the throttle down, or seen no way for this long: stuck, or lost.</summary>
+    private const float StuckSeconds = 2.5f, LostSeconds = 3f;
+    private const float StillSpeed = 0.4f, StoppedSpeed = 0.15f;
+    /// <summary>How long a backing-up and a turning-out last.</summary>
+    private const float BackUpMin = 1.5f, BackUpMax = 2.5f;
+
+    private int _steerIn;
+    private float _steer;
+    private Vector3? _lastView;
+    private float _viewSpeed;
+    private float _stillFor, _lostFor;
+    private float _manoeuvreUntil;
+    private float _manoeuvreSteer;
+    private bool _reversing;
+
+    private void Drive()
+    {
+        if (Sales > 0) { Idle(); return; }
+        SenseSpeed();
+        if (_eyes.Captioned("RESET TRUCK") is { } reset)
+        {
+            // Offered when the truck is stuck, tipped or off the road: a newcomer takes it, after a moment.
+            LetGo();
+            if (Ready) { Press(reset, "the truck is stuck"); _manoeuvreUntil = 0f; _stillFor = _lostFor = 0f; }
+            return;
+        }
+        var (pointed, _) = _eyes.Pointed();
+        if (_eyes.Captioned("EXIT") is { } exit)
+        {
+            Goal("stop in the parking spot");
+            _hands.Hold(Key.W, false); _hands.Hold(Key.A, false); _hands.Hold(Key.D, false); _hands.Hold(Key.S, false);
+            _hands.Hold(Key.Space, _viewSpeed > StoppedSpeed);
+            if (_viewSpeed <= StoppedSpeed && Ready) Press(pointed ?? exit, "parked");
+            return;
+        }
+        _hands.Hold(Key.Space, false);
+        if (Now < _manoeuvreUntil) { Manoeuvre(); return; }
+
+        float? right = null;
+        bool endNear = false, endHere = false;
+        var chevrons = _eyes.SeenChevrons(road: true);
+        float ahead = ChevronAheadOfTruck + _viewSpeed * LookAheadPerSpeed;
+        NewcomerEyes.SeenMarker? next = null;
+        foreach (var c in chevrons)
+        {
+            if (c.Index == c.Count - 1) { endNear = c.Depth < EndComing; endHere = c.Depth < EndHere; }
+            if (c.Depth > ahead && (next is null || c.Depth < next.Value.Depth)) next = c;
+        }
+        // Only the last chevrons left, all close: the end itself is what to steer for.
+        if (next is null && chevrons.Count > 0) next = chevrons[^1];
+        if (next is { } n) { right = _eyes.DegreesRight(n.At); Goal("drive along the chevrons"); }
+        else if (_eyes.SeenCabArrow(out var tail, out var tip))
+        {
+            var v = tip - tail;
+            if (v.LengthSquared() > 4f) { right = MathF.Atan2(v.X, -v.Y) * Platform.Core.MathUtil.Rad2Deg; Goal("drive the way the arrow over the cab points"); }
+        }
+
+        if (right is not float r)
+        {
+            _lostFor += Dt;
+            Goal("look for the road");
+            if (_lostFor > LostSeconds) StartManoeuvre("no way in sight");
+            else { _hands.Hold(Key.W, true); Steer(_steer); }
+            return;
+        }
+        _lostFor = 0f;
+        if (--_steerIn <= 0)
+        {
+            _steerIn = _rng.Range(SteerGlanceMin, SteerGlanceMax + 1);
+            // A jittery hand: the deadband itself wobbles from glance to glance.
+            float dead = SteerDeadband * _rng.Range(0.6f, 1.6f);
+            _steer = r > dead ? 1f : r < -dead ? -1f : 0f;
+        }
+        Steer(_steer);
+        bool slow = endHere ? _viewSpeed > CrawlSpeed : endNear ? _viewSpeed > CrawlSpeed * 2f : MathF.Abs(r) > LiftOff && _viewSpeed > CrawlSpeed * 2f;
+        bool brake = (MathF.Abs(r) > BrakeOff || endHere) && _viewSpeed > CrawlSpeed;
+        _hands.Hold(Key.W, !slow);
+        _hands.Hold(Key.S, brake);
+        if (_hands.IsHeld(Key.W) && _viewSpeed < StillSpeed) _stillFor += Dt; else _stillFor = 0f;
+        if (_stillFor > StuckSeconds) StartManoeuvre("the truck does not move");
+    }
+
+    private void Steer(float side)
+    {
+        _hands.Hold(Key.A, side < 0f);
+        _hands.Hold(Key.D, side > 0f);
+    }
+
+    /// <summary>How fast the view moves, a running average over a few frames: the newcomer's sense of speed.</summary>
+    private void SenseSpeed()
+    {
+        var view = _eyes.ViewPoint;
+        if (view is Vector3 v && _lastView is Vector3 last && Dt > 0f)
+        {
+            var d = v - last;
+            d.Y = 0f;
+            _viewSpeed += (d.Length() / Dt - _viewSpeed) * 0.2f;
+        }
+        _lastView = view;
+    }
+
+    /// <summary>Back up with the wheel turned one way, then go on with it turned the other: a clumsy turn out of trouble.</summary>
+    private void StartManoeuvre(string why)
+    {
+        _reversing = true;
+        _manoeuvreSteer = _rng.Value < 0.5f ? -1f : 1f;
+        _manoeuvreUntil = Now + _rng.Range(BackUpMin, BackUpMax);
+        _stillFor = _lostFor = 0f;
+        Log.Info($"Newcomer at {Minutes:0.00} min: {why}; back up and turn.");
+    }
+
+    private void Manoeuvre()
+    {
+        _hands.Hold(Key.W, !_reversing);
+        _hands.Hold(Key.S, _reversing);
+        Steer(_reversing ? _manoeuvreSteer : -_manoeuvreSteer);
+        if (_reversing && _manoeuvreUntil - Now < 0.05f)
+        {
+            _reversing = false;
+            _manoeuvreUntil = Now + _rng.Range(BackUpMin, BackUpMax);
+        }
+    }
+}
