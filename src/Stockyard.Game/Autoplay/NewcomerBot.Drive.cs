@@ -36,6 +36,10 @@ public sealed partial class NewcomerBot
     private float _manoeuvreUntil;
     private float _manoeuvreSteer;
     private bool _reversing;
+    /// <summary>A chevron this close in front of the chase camera is under the truck: passed.</summary>
+    private const float UnderTheTruck = 10f;
+    private int _roadPath, _roadProgress = -1;
+    private float _lastRight;
 
     private void Drive()
     {
@@ -63,20 +67,24 @@ public sealed partial class NewcomerBot
         float? right = null;
         bool endNear = false, endHere = false;
         var chevrons = _eyes.SeenChevrons(road: true);
+        if (chevrons.Count == 0 && !_eyes.PathShown(road: true)) _roadProgress = -1;
         float ahead = ChevronAheadOfTruck + _viewSpeed * LookAheadPerSpeed;
         NewcomerEyes.SeenMarker? next = null;
         foreach (var c in chevrons)
         {
+            if (c.Path != _roadPath) { _roadPath = c.Path; _roadProgress = -1; }
+            // Chevrons the truck has passed are the way back: a driver remembers having come from there.
+            if (c.Index < _roadProgress) continue;
+            if (c.Depth < UnderTheTruck) _roadProgress = Math.Max(_roadProgress, c.Index);
             if (c.Index == c.Count - 1) { endNear = c.Depth < EndComing; endHere = c.Depth < EndHere; }
             if (c.Depth > ahead && (next is null || c.Depth < next.Value.Depth)) next = c;
         }
-        // Only the last chevrons left, all close: the end itself is what to steer for.
-        if (next is null && chevrons.Count > 0) next = chevrons[^1];
         if (next is { } n) { right = _eyes.DegreesRight(n.At); Goal("drive along the chevrons"); }
+        // No chevron left ahead of the truck: the arrow over the cab points at where to stop.
         else if (_eyes.SeenCabArrow(out var tail, out var tip))
         {
             var v = tip - tail;
-            if (v.LengthSquared() > 4f) { right = MathF.Atan2(v.X, -v.Y) * Platform.Core.MathUtil.Rad2Deg; Goal("drive the way the arrow over the cab points"); }
+            if (v.LengthSquared() > 4f) { right = MathF.Atan2(v.X, -v.Y) * MathUtil.Rad2Deg; Goal("drive the way the arrow over the cab points"); }
         }
 
         if (right is not float r)
@@ -88,6 +96,7 @@ public sealed partial class NewcomerBot
             return;
         }
         _lostFor = 0f;
+        _lastRight = r;
         if (--_steerIn <= 0)
         {
             _steerIn = _rng.Range(SteerGlanceMin, SteerGlanceMax + 1);
@@ -127,7 +136,9 @@ public sealed partial class NewcomerBot
     private void StartManoeuvre(string why)
     {
         _reversing = true;
-        _manoeuvreSteer = _rng.Value < 0.5f ? -1f : 1f;
+        // Backing up with the wheel turned away from the way to go swings the nose toward it;
+        // with no idea where that is, either way will do.
+        _manoeuvreSteer = MathF.Abs(_lastRight) > SteerDeadband ? -MathF.Sign(_lastRight) : _rng.Value < 0.5f ? -1f : 1f;
         _manoeuvreUntil = Now + _rng.Range(BackUpMin, BackUpMax);
         _stillFor = _lostFor = 0f;
         Log.Info($"Newcomer at {Minutes:0.00} min: {why}; back up and turn.");

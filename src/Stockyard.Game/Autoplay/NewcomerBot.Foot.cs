@@ -32,7 +32,6 @@ public sealed partial class NewcomerBot
     /// <summary>What a newcomer presses without a hand pointing: what the banner's goal plainly needs.</summary>
     private static readonly string[] UnpointedActions = ["TALK TO BUYER", "PUT ON SALE", "ACCEPT"];
 
-    private int _dbg;
     private float _lookAroundAt;
     private float _lookAroundDirection = 1f;
     private Vector3 _blockedFrom;
@@ -114,7 +113,6 @@ public sealed partial class NewcomerBot
     private void WalkToward(Vector2 at, float depth, float near)
     {
         float right = _eyes.DegreesRight(at);
-        if (++_dbg % 30 == 0) Log.Info($"DEBUG cap={_eyes.PointerCaptured} right={right:0} depth={depth:0.0} W={_hands.IsHeld(Key.W)} view={_eyes.ViewPoint} pitch={_eyes.ViewPitch:0} mouse={_hands.Mouse}");
         Aim(right, _eyes.ViewPitch - WalkingPitch);
         bool ahead = MathF.Abs(right) < TurnBeforeWalking;
         if (Now < _sidestepUntil) { _hands.Hold(Key.W, true); _hands.Hold(_sidestepKey, true); return; }

@@ -60,7 +60,6 @@ public sealed partial class NewcomerBot
             return;
         }
         if (Now < _leadAsideUntil) { _hands.Hold(Key.W, true); return; }
-        if (++_dbg % 30 == 0) Log.Info($"DEBUG lead right={r:0} W={_hands.IsHeld(Key.W)} view={_eyes.ViewPoint} prog={_pathProgress} seen={chevrons.Count} dpp={_leadDegreesPerPixel:0.00}");
         if (MathF.Abs(r) <= LeadAimed || !Ready) return;
         float pixels = r / _leadDegreesPerPixel * _rng.Range(UnderTurn, OverTurn);
         Drag(Math.Clamp(pixels, -LongestDrag, LongestDrag));

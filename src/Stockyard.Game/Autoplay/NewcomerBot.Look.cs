@@ -88,7 +88,7 @@ public sealed partial class NewcomerBot
         if (_eyes.PointerCaptured) return true;
         if (!Ready) return false;
         var middle = _eyes.ScreenMiddle;
-        if (_eyes.Ui.Raycast(middle) is { } hit) { Log.Info($"DEBUG middle hit {hit.GameObject.Name}"); return false; }
+        if (_eyes.Ui.Raycast(middle) is not null) return false;
         _gesture.Enqueue(() => _hands.Mouse = middle);
         _gesture.Enqueue(() => _hands.LeftDown = true);
         _gesture.Enqueue(() => _hands.LeftDown = false);

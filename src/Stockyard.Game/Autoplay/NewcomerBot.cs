@@ -90,7 +90,7 @@ public sealed partial class NewcomerBot
 
         var card = _eyes.OpenCard;
         string situation = card?.Name ?? (_eyes.SceneName != Scenes.SceneCatalog.Gameplay ? _eyes.SceneName : WorldMode().ToString());
-        if (situation != _situation) { Log.Info($"DEBUG situation {situation}"); _situation = situation; React(); }
+        if (situation != _situation) { _situation = situation; React(); }
 
         if (_eyes.SceneName != Scenes.SceneCatalog.Gameplay) { LetGo(); if (Ready) PressBiggest(); return; }
         if (card is not null) { LetGo(); if (Ready) OnCard(card); return; }
