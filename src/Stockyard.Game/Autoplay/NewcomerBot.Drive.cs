@@ -36,6 +36,9 @@ public sealed partial class NewcomerBot
     private float _manoeuvreUntil;
     private float _manoeuvreSteer;
     private bool _reversing;
+    /// <summary>Seconds RESET TRUCK may show while the truck still rolls before the newcomer takes it.</summary>
+    private const float ResetPatience = 2f;
+    private float _resetShownFor;
     /// <summary>A chevron this close in front of the chase camera is under the truck: passed.</summary>
     private const float UnderTheTruck = 10f;
     private int _roadPath, _roadProgress = -1;
@@ -45,13 +48,6 @@ public sealed partial class NewcomerBot
     {
         if (Sales > 0) { Idle(); return; }
         SenseSpeed();
-        if (_eyes.Captioned("RESET TRUCK") is { } reset)
-        {
-            // Offered when the truck is stuck, tipped or off the road: a newcomer takes it, after a moment.
-            LetGo();
-            if (Ready) { Press(reset, "the truck is stuck"); _manoeuvreUntil = 0f; _stillFor = _lostFor = 0f; }
-            return;
-        }
         var (pointed, _) = _eyes.Pointed();
         if (_eyes.Captioned("EXIT") is { } exit)
         {
@@ -59,6 +55,16 @@ public sealed partial class NewcomerBot
             _hands.Hold(Key.W, false); _hands.Hold(Key.A, false); _hands.Hold(Key.D, false); _hands.Hold(Key.S, false);
             _hands.Hold(Key.Space, _viewSpeed > StoppedSpeed);
             if (_viewSpeed <= StoppedSpeed && Ready) Press(pointed ?? exit, "parked");
+            return;
+        }
+        var reset = _eyes.Captioned("RESET TRUCK");
+        _resetShownFor = reset is null ? 0f : _resetShownFor + Dt;
+        // Offered when the truck is stuck, tipped or off the road: taken once the truck stands
+        // still or the offer has stayed a while, not on the instant it flashes up.
+        if (reset is not null && (_viewSpeed < StillSpeed || _resetShownFor > ResetPatience))
+        {
+            LetGo();
+            if (Ready) { Press(reset, "the truck is stuck"); _manoeuvreUntil = 0f; _stillFor = _lostFor = 0f; _resetShownFor = 0f; _roadProgress = -1; }
             return;
         }
         _hands.Hold(Key.Space, false);

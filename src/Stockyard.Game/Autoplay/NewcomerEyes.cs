@@ -255,15 +255,20 @@ public sealed class NewcomerEyes(Engine engine)
         foreach (var arrow in _cabArrows)
         {
             if (!arrow.ActiveInHierarchy) continue;
+            // The drawn head and shaft when the arrow has them, else the way the arrow itself faces.
             var face = arrow.Transform.Find("Face");
             var head = face?.Find("Head");
             var shaft = face?.Find("Shaft");
-            if (head is null || shaft is null) continue;
-            if (Project(shaft.Position, out tail, out _) && Project(head.Position, out tip, out _)) return true;
+            var from = shaft?.Position ?? arrow.Transform.Position;
+            var to = head?.Position ?? arrow.Transform.Position + arrow.Transform.Forward * CabArrowLength;
+            if (Project(from, out tail, out _) && Project(to, out tip, out _)) return true;
         }
         tail = tip = default;
         return false;
     }
+
+    /// <summary>Metres from the middle of the cab's arrow to its tip, near enough, for an arrow drawn without named parts.</summary>
+    private const float CabArrowLength = 1.4f;
 
     /// <summary>Whether the arrow over the cab shows at all (the player is at the wheel on a guided drive).</summary>
     public bool CabArrowShown
