@@ -34,7 +34,8 @@ public sealed partial class NewcomerBot
     private Scene? _scene;
     private int _settle;
     private float _readyAt;
-    private string _situation = "";
+    private GameObject? _situationCard;
+    private Mode _situationMode;
     private string? _lastBanner;
     private string _lastPress = "";
     private int _samePresses;
@@ -89,12 +90,12 @@ public sealed partial class NewcomerBot
         ReadSale();
 
         var card = _eyes.OpenCard;
-        string situation = card?.Name ?? (_eyes.SceneName != Scenes.SceneCatalog.Gameplay ? _eyes.SceneName : WorldMode().ToString());
-        if (situation != _situation) { _situation = situation; React(); }
+        var mode = WorldMode();
+        if (!ReferenceEquals(card, _situationCard) || mode != _situationMode) { _situationCard = card; _situationMode = mode; React(); }
 
         if (_eyes.SceneName != Scenes.SceneCatalog.Gameplay) { LetGo(); if (Ready) PressBiggest(); return; }
         if (card is not null) { LetGo(); if (Ready) OnCard(card); return; }
-        switch (WorldMode())
+        switch (mode)
         {
             case Mode.Driving: Drive(); break;
             case Mode.Leading: Lead(); break;

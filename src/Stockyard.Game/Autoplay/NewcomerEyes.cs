@@ -78,7 +78,7 @@ public sealed class NewcomerEyes(Engine engine)
     public bool Shows(string words)
     {
         foreach (var text in _texts)
-            if (text.GameObject.ActiveInHierarchy && string.Equals(text.Content, words, StringComparison.OrdinalIgnoreCase)) return true;
+            if (text.GameObject.ActiveInHierarchy && ReadsAs(text.Content, words)) return true;
         return false;
     }
 
@@ -152,39 +152,56 @@ public sealed class NewcomerEyes(Engine engine)
         return false;
     }
 
-    private static bool HasCaption(Button b, string caption)
-    {
-        foreach (var text in b.GameObject.GetComponentsInChildren<Text>())
-            if (text.GameObject.ActiveInHierarchy && string.Equals(text.Content.Replace('\n', ' '), caption, StringComparison.OrdinalIgnoreCase)) return true;
-        return false;
-    }
+    /// <summary>Whether any shown text on the button (its key badge aside) reads the caption; a line break reads as a space.</summary>
+    private static bool HasCaption(Button b, string caption) => CaptionText(b.Transform, caption) is not null;
 
     /// <summary>A shown button's caption (its first text that is not a key badge), or "" for a picture button.</summary>
-    public static string Caption(Button b)
-    {
-        foreach (var text in b.GameObject.GetComponentsInChildren<Text>())
-        {
-            if (text.GameObject.Name == "Key" && text.Transform.Parent?.GameObject.Name == "KeyBadge") continue;
-            if (text.GameObject.ActiveInHierarchy && text.Content.Length > 0) return text.Content.Replace('\n', ' ');
-        }
-        return "";
-    }
+    public static string Caption(Button b) => CaptionText(b.Transform, null)?.Content.Replace('\n', ' ') ?? "";
 
     /// <summary>The key the badge beside a button names (E, R, 1, 2…), or null when it shows none a single key press makes.</summary>
     public static Key? BadgeKey(Button b)
     {
-        foreach (var text in b.GameObject.GetComponentsInChildren<Text>())
-        {
-            if (text.GameObject.Name != "Key" || text.Transform.Parent?.GameObject.Name != "KeyBadge") continue;
-            if (!text.GameObject.ActiveInHierarchy) continue;
-            string k = text.Content.Trim();
-            if (k.Length != 1) return null;
-            char c = char.ToUpperInvariant(k[0]);
-            if (c is >= 'A' and <= 'Z') return Key.A + (c - 'A');
-            if (c is >= '0' and <= '9') return Key.Digit0 + (c - '0');
-            return null;
-        }
+        if (BadgeText(b.Transform) is not { } text) return null;
+        var k = text.Content.AsSpan().Trim();
+        if (k.Length != 1) return null;
+        char c = char.ToUpperInvariant(k[0]);
+        if (c is >= 'A' and <= 'Z') return Key.A + (c - 'A');
+        if (c is >= '0' and <= '9') return Key.Digit0 + (c - '0');
         return null;
+    }
+
+    // Walked by hand, child by child, so a look every frame makes no garbage.
+    private static Text? CaptionText(Transform t, string? caption)
+    {
+        if (!t.GameObject.ActiveInHierarchy || IsBadgeLabel(t)) return null;
+        if (t.GameObject.GetComponent<Text>() is { } text && text.Content.Length > 0 && (caption is null || ReadsAs(text.Content, caption))) return text;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (CaptionText(children[i], caption) is { } found) return found;
+        return null;
+    }
+
+    private static Text? BadgeText(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return null;
+        if (IsBadgeLabel(t)) return t.GameObject.GetComponent<Text>();
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (BadgeText(children[i]) is { } found) return found;
+        return null;
+    }
+
+    private static bool IsBadgeLabel(Transform t) => t.GameObject.Name == "Key" && t.Parent?.GameObject.Name == "KeyBadge";
+
+    private static bool ReadsAs(string content, string caption)
+    {
+        if (content.Length != caption.Length) return false;
+        for (int i = 0; i < content.Length; i++)
+        {
+            char a = content[i] == '\n' ? ' ' : char.ToUpperInvariant(content[i]);
+            if (a != char.ToUpperInvariant(caption[i])) return false;
+        }
+        return true;
     }
 
     /// <summary>The slider that shows and answers on <paramref name="card"/>, if any.</summary>
