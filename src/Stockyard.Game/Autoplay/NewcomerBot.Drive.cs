@@ -26,7 +26,7 @@ public sealed partial class NewcomerBot
     private const float StuckSeconds = 2.5f, LostSeconds = 3f;
     private const float StillSpeed = 0.4f, StoppedSpeed = 0.15f;
     /// <summary>How long a backing-up and a turning-out last.</summary>
-    private const float BackUpMin = 1.5f, BackUpMax = 2.5f;
+    private const float BackUpMin = 1f, BackUpMax = 2f;
 
     private int _steerIn;
     private float _steer;
