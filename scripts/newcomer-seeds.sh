@@ -35,17 +35,19 @@ seq "$first" "$last" | xargs -P "$jobs" -I{} bash -c 'run_seed {}'
 # From here on a search that finds nothing is an empty cell, not a failure.
 set +e
 
-# The steps in the order a run reaches them, named once under the table.
+# As many step columns as the furthest run reached; the steps are named once under the table.
+steps=$(cat "$runs"/seed-*/data/stockyard.log 2>/dev/null | grep -o "Newcomer: step [0-9]*" | awk '{print $3}' | sort -n | tail -1)
+steps=${steps:-1}
 legend=$(mktemp)
 printf '%-5s' "seed"
-for n in 1 2 3 4 5 6 7 8 9; do printf '%7s' "step$n"; done
+for n in $(seq 1 "$steps"); do printf '%7s' "step$n"; done
 printf '%8s %7s %5s\n' "sale" "resets" "exit"
 made=0
 for seed in $(seq "$first" "$last"); do
     dir="$runs/seed-$seed"
     log="$dir/data/stockyard.log"
     printf '%-5s' "$seed"
-    for n in 1 2 3 4 5 6 7 8 9; do
+    for n in $(seq 1 "$steps"); do
         m=$(grep -o "Newcomer: step $n at [0-9.]* game minutes" "$log" 2>/dev/null | head -1 | awk '{print $5}')
         printf '%7s' "${m:--}"
         grep -o "Newcomer: step $n at [0-9.]* game minutes: .*" "$log" 2>/dev/null | head -1 | sed 's/.*minutes: "//; s/"\.$//' | sed "s/^/$n /" >> "$legend"

@@ -72,7 +72,9 @@ public sealed partial class NewcomerBot
         var size = _eyes.ScreenSize;
         var from = new Vector2(size.X * 0.5f - pixels * 0.5f, size.Y * 0.3f);
         if (_eyes.Ui.Raycast(from) is not null || _eyes.Ui.Raycast(from + new Vector2(pixels, 0f)) is not null) from.Y = size.Y * 0.5f;
-        _gesture.Enqueue(() => _hands.Mouse = from);
+        // With the pointer captured every movement turns the view: the hand moves on from where it is.
+        if (_eyes.PointerCaptured) from = _hands.Mouse;
+        else _gesture.Enqueue(() => _hands.Mouse = from);
         _gesture.Enqueue(() => _hands.LeftDown = true);
         for (int i = 1; i <= DragFrames; i++)
         {

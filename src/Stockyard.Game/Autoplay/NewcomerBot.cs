@@ -129,6 +129,8 @@ public sealed partial class NewcomerBot
         var banner = _eyes.Banner;
         if (banner is null || banner == _lastBanner) return;
         _lastBanner = banner;
+        // After the first sale the banner names the next goal; the tutorial's steps are the ones before it.
+        if (Sales > 0) { Log.Info($"Newcomer: the banner reads \"{banner}\" at {Minutes:0.00} game minutes."); return; }
         if (StepsReached.Contains(banner)) return;
         StepsReached.Add(banner);
         Log.Info($"Newcomer: step {StepsReached.Count} at {Minutes:0.00} game minutes: \"{banner}\".");
