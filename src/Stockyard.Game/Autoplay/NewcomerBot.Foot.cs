@@ -32,6 +32,9 @@ public sealed partial class NewcomerBot
     /// <summary>What a newcomer presses without a hand pointing: what the banner's goal plainly needs.</summary>
     private static readonly string[] UnpointedActions = ["TALK TO BUYER", "PUT ON SALE", "ACCEPT"];
 
+    /// <summary>Seconds walked on past the path's last chevron, and seconds of looking about before the walked part counts again.</summary>
+    private const float WalkOnPastTheEnd = 1.2f, LostOnFoot = 8f;
+    private float _walkOnUntil, _lostOnFootFor;
     private float _lookAroundAt;
     private float _lookAroundDirection = 1f;
     private Vector3 _blockedFrom;
@@ -62,7 +65,8 @@ public sealed partial class NewcomerBot
 
         if (next is { } chevron && !(pathDone && arrowShown))
         {
-            if (pathDone && chevron.Depth < ChevronReach) { Walk(false); LookAround(); return; }
+            // The last chevron close ahead: walk on over it, the way it points, as a person steps onto the end of a path.
+            if (pathDone) _walkOnUntil = Now + WalkOnPastTheEnd;
             Goal("follow the chevrons");
             WalkToward(chevron.At, chevron.Depth, near: 0f);
             return;
@@ -80,8 +84,12 @@ public sealed partial class NewcomerBot
             return;
         }
         if (arrowShown && _eyes.UnderArrow(ArrowOverThing, out _, out float close) && close < ArrowReach * 1.5f) { Walk(false); LookUnderArrow(); return; }
+        if (pathShown && Now < _walkOnUntil) { Walk(true); Aim(0f, _eyes.ViewPitch - WalkingPitch); return; }
         Walk(false);
         Goal(pathShown || arrowShown ? "look for the way" : "look around");
+        // Long lost with a path still shown: maybe it was not walked to its end after all; every chevron counts again.
+        _lostOnFootFor = pathShown ? _lostOnFootFor + Dt : 0f;
+        if (_lostOnFootFor > LostOnFoot) { _lostOnFootFor = 0f; _pathProgress = -1; Log.Info($"Newcomer at {Minutes:0.00} min: lost; the chevrons walked past may be the way after all."); }
         LookAround();
     }
 
