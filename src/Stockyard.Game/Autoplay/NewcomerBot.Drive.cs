@@ -12,14 +12,18 @@ namespace Stockyard.Game.Autoplay;
 /// </summary>
 public sealed partial class NewcomerBot
 {
-    /// <summary>Chevrons nearer than this (metres in front of the chase camera) are beside or under the truck.</summary>
-    private const float ChevronAheadOfTruck = 13f;
+    /// <summary>Metres ahead of the truck a chevron must lie to steer by.</summary>
+    private const float ChevronAheadOfTruck = 5f;
+    /// <summary>How far in front of the view the truck sits when its arrow is out of sight, near enough.</summary>
+    private const float TruckAheadOfView = 8f;
+    /// <summary>A chevron this close beside and along the truck has been driven over.</summary>
+    private const float ReachedSide = 4f, ReachedOnward = 3f;
     /// <summary>Each metre per second of speed looks this much farther ahead.</summary>
     private const float LookAheadPerSpeed = 0.6f;
     /// <summary>Degrees off at which the newcomer starts steering, lifts off the throttle, and brakes.</summary>
     private const float SteerDeadband = 3f, LiftOff = 28f, BrakeOff = 70f;
     /// <summary>The road's last chevron this close: slow down, the place to stop is near.</summary>
-    private const float EndComing = 26f, EndHere = 15f, CrawlSpeed = 3f;
+    private const float EndComing = 18f, EndHere = 7f, CrawlSpeed = 3f;
     /// <summary>Frames between two corrections of the steering.</summary>
     private const int SteerGlanceMin = 3, SteerGlanceMax = 8;
     /// <summary>Stood still this long with the throttle down, or seen no way for this long: stuck, or lost.</summary>
@@ -39,9 +43,8 @@ public sealed partial class NewcomerBot
     /// <summary>Seconds RESET TRUCK may show while the truck still rolls before the newcomer takes it.</summary>
     private const float ResetPatience = 2f;
     private float _resetShownFor;
-    /// <summary>A chevron this close in front of the chase camera is under the truck: passed.</summary>
-    private const float UnderTheTruck = 10f;
     private int _roadPath, _roadProgress = -1;
+    private bool _nextFarEnough;
     private float _lastRight;
 
     private void Drive()
@@ -74,18 +77,30 @@ public sealed partial class NewcomerBot
         bool endNear = false, endHere = false;
         var chevrons = _eyes.SeenChevrons(road: true);
         if (chevrons.Count == 0 && !_eyes.PathShown(road: true)) _roadProgress = -1;
+        // Where a chevron lies from the truck, not from the camera behind it: the truck sits in the
+        // picture a few metres ahead, under the arrow over its cab.
+        float truckAhead = _eyes.CabArrowDepth is float d ? d : TruckAheadOfView;
         float ahead = ChevronAheadOfTruck + _viewSpeed * LookAheadPerSpeed;
         NewcomerEyes.SeenMarker? next = null;
+        float nextRight = 0f;
         foreach (var c in chevrons)
         {
             if (c.Path != _roadPath) { _roadPath = c.Path; _roadProgress = -1; }
-            // Chevrons the truck has passed are the way back: a driver remembers having come from there.
-            if (c.Index < _roadProgress) continue;
-            if (c.Depth < UnderTheTruck) _roadProgress = Math.Max(_roadProgress, c.Index);
-            if (c.Index == c.Count - 1) { endNear = c.Depth < EndComing; endHere = c.Depth < EndHere; }
-            if (c.Depth > ahead && (next is null || c.Depth < next.Value.Depth)) next = c;
+            // Chevrons the truck has driven over are the way back: a driver remembers having come from there.
+            if (c.Index <= _roadProgress) continue;
+            float side = MathF.Tan(_eyes.DegreesRight(c.At) * MathUtil.Deg2Rad) * c.Depth;
+            float onward = c.Depth - truckAhead;
+            if (MathF.Abs(side) < ReachedSide && MathF.Abs(onward) < ReachedOnward) { _roadProgress = c.Index; continue; }
+            if (c.Index == c.Count - 1) { endNear = onward < EndComing; endHere = onward < EndHere; }
+            // The next one along that is far enough ahead to steer by, or failing that the next one at all.
+            bool farEnough = onward > ahead;
+            bool better = next is null || (farEnough && (!_nextFarEnough || c.Index < next.Value.Index)) || (!farEnough && !_nextFarEnough && c.Index < next.Value.Index);
+            if (!better) continue;
+            next = c;
+            _nextFarEnough = farEnough;
+            nextRight = MathF.Atan2(side, onward) * MathUtil.Rad2Deg;
         }
-        if (next is { } n) { right = _eyes.DegreesRight(n.At); Goal("drive along the chevrons"); }
+        if (next is not null) { right = nextRight; Goal("drive along the chevrons"); }
         // No chevron left ahead of the truck: the arrow over the cab points at where to stop.
         else if (_eyes.SeenCabArrow(out var tail, out var tip))
         {

@@ -287,6 +287,17 @@ public sealed class NewcomerEyes(Engine engine)
     /// <summary>Metres from the middle of the cab's arrow to its tip, near enough, for an arrow drawn without named parts.</summary>
     private const float CabArrowLength = 1.4f;
 
+    /// <summary>How far in front of the camera the arrow over the cab (and so the truck) is, when it is in the picture.</summary>
+    public float? CabArrowDepth
+    {
+        get
+        {
+            foreach (var arrow in _cabArrows)
+                if (arrow.ActiveInHierarchy && Project(arrow.Transform.Position, out _, out float depth)) return depth;
+            return null;
+        }
+    }
+
     /// <summary>Whether the arrow over the cab shows at all (the player is at the wheel on a guided drive).</summary>
     public bool CabArrowShown
     {
