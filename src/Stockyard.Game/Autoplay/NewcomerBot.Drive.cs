@@ -44,7 +44,6 @@ public sealed partial class NewcomerBot
     private const float ResetPatience = 2f;
     private float _resetShownFor;
     private int _roadPath, _roadProgress = -1;
-    private bool _nextFarEnough;
     private float _lastRight;
 
     private void Drive()
@@ -83,6 +82,7 @@ public sealed partial class NewcomerBot
         float ahead = ChevronAheadOfTruck + _viewSpeed * LookAheadPerSpeed;
         NewcomerEyes.SeenMarker? next = null;
         float nextRight = 0f;
+        bool nextFarEnough = false;
         foreach (var c in chevrons)
         {
             if (c.Path != _roadPath) { _roadPath = c.Path; _roadProgress = -1; }
@@ -94,10 +94,10 @@ public sealed partial class NewcomerBot
             if (c.Index == c.Count - 1) { endNear = onward < EndComing; endHere = onward < EndHere; }
             // The next one along that is far enough ahead to steer by, or failing that the next one at all.
             bool farEnough = onward > ahead;
-            bool better = next is null || (farEnough && (!_nextFarEnough || c.Index < next.Value.Index)) || (!farEnough && !_nextFarEnough && c.Index < next.Value.Index);
+            bool better = next is null || (farEnough && (!nextFarEnough || c.Index < next.Value.Index)) || (!farEnough && !nextFarEnough && c.Index < next.Value.Index);
             if (!better) continue;
             next = c;
-            _nextFarEnough = farEnough;
+            nextFarEnough = farEnough;
             nextRight = MathF.Atan2(side, onward) * MathUtil.Rad2Deg;
         }
         if (next is not null) { right = nextRight; Goal("drive along the chevrons"); }
