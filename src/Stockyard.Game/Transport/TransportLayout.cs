@@ -64,14 +64,33 @@ public static class TransportLayout
     public static readonly Vector3 CarrierCamera = new(WorldMap.Road.X + 7.5f, 4.4f, -189f);
     public static readonly Vector3 CarrierCameraLooksAt = new(WorldMap.Road.X + 1.8f, 1.2f, -196.5f);
 
-    // The world's edge: walls a vehicle slides along, well inside the meadow's edge.
+    // The world's edge: a hedge a vehicle slides along, well inside the meadow's edge.
 
     public static readonly GroundArea DrivableWorld = new(MinX: -170f, MaxX: 170f, MinZ: -275f, MaxZ: 70f);
-    public const float EdgeWallHeight = 4f, EdgeWallThickness = 2f;
+    /// <summary>Taller than the truck's cab, so a driver sees the hedge from the chase camera long before reaching it.</summary>
+    public const float EdgeHedgeHeight = 3f, EdgeHedgeThickness = 2f;
+
+    // The road home, as a line: where a truck that is stuck or lost is put back.
+
+    /// <summary>
+    /// The drive home from the waiting place to the parking spot, corner by corner: out of the
+    /// forecourt onto the home lane, north to the ranch's turn-off, in at the west gate and round
+    /// into the spot. A reset puts the truck on the nearest point of this line, facing along it.
+    /// </summary>
+    public static readonly IReadOnlyList<Vector3> RoadHomeLine =
+    [
+        TruckBay.At,
+        new(WorldMap.Road.X + WorldMap.Road.Width * 0.25f, 0f, TruckBay.At.Z),
+        new(WorldMap.Road.X + WorldMap.Road.Width * 0.25f, 0f, WorldMap.RanchGate.Z),
+        WorldMap.RanchGate + new Vector3(4f, 0f, 0f),
+        new(Parking.X, 0f, Parking.Z + ParkingSize.Z * 0.5f),
+        Parking,
+    ];
 
     // On the truck: the guide arrow over the cab, the load-bed models, the trigger over the bed.
 
-    public static readonly Vector3 GuideArrowOffset = new(0f, 4.2f, -1f);
+    /// <summary>Just over the cab's roof and well under the chase camera, so the camera sees the flat arrow's face.</summary>
+    public static readonly Vector3 GuideArrowOffset = new(0f, 3.0f, -1f);
     /// <summary>The bed's floor and the room above it, in the truck's space.</summary>
     public static readonly Vector3 BedCentre = new(0f, 0.92f, 1f);
     public const float BedRoomWidth = 1.8f, BedRoomLength = 3.4f, BedRoomHeight = 1.7f;

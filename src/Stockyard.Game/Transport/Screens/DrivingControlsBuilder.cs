@@ -13,12 +13,18 @@ namespace Stockyard.Game.Transport.Screens;
 /// The controls of leading and driving: LEAVE ANIMAL while an animal is led, DRIVE once it stands
 /// on the load bed, EXIT in the parking spot, and a vehicle's own DRIVE and GET OUT, all in the
 /// place of the action buttons' lowest row (where the right thumb is), one at a time, E pressing
-/// the one shown; and the pedals and steering buttons, shown while driving.
+/// the one shown; and, shown while driving, the pedals and steering buttons, the dial toward the
+/// destination and RESET TRUCK (offered when the truck is stuck, tipped or lost; R presses it).
 /// </summary>
 public static class DrivingControlsBuilder
 {
     /// <summary>The lowest action row, so a player looking for the next button finds it where the last one was.</summary>
     private static readonly Vector2 ButtonAt = new(-40, -70);
+    /// <summary>RESET TRUCK stands two rows above, clear of EXIT and of the pedals, where a stuck driver's eye goes to the right side.</summary>
+    private static readonly Vector2 ResetAt = new(-40, -290);
+    public const string ResetCaption = "RESET TRUCK";
+    /// <summary>The key that presses RESET TRUCK, as its badge shows it.</summary>
+    public const string ResetKey = "R";
 
     /// <summary>Builds the controls into the HUD while the screens are built; returns their group, where the vehicles' buttons go too.</summary>
     /// <param name="keys">The desktop keys of these buttons (E presses the one shown), for the desktop controls to run.</param>
@@ -41,6 +47,14 @@ public static class DrivingControlsBuilder
         var pedals = OnScreenControls.CreateVehicleControls(canvas, "VehicleControls", settings);
         pedals.GameObject.SetActive(false);
         m.vehicleControls = pedals.GameObject;
+
+        // The dial and the reset belong to the drive, not to the on-screen pedals: they show whatever the input mode.
+        var compass = DriveCompassBuilder.Build(pedals.Transform);
+        var reset = UiKit.Button(pedals.Transform, "ResetTruckBtn", ResetCaption, ButtonStyle.Warn, UiKit.Right, ResetAt, ActionButtonsBuilder.ButtonSize, m.ResetTruck, pivot: UiKit.Right);
+        KeyBadge.On(reset).Show(ResetKey);
+        reset.GameObject.SetActive(false);
+        m.resetTruckBtn = reset.GameObject;
+        m.driveCompass = compass;
         return g;
     }
 
