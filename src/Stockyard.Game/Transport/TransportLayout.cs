@@ -48,8 +48,6 @@ public static class TransportLayout
     /// <summary>The purchase zone: a walk-in volume on the vehicle's right, beside the cab.</summary>
     public static readonly Vector3 UnlockZoneOffset = new(3.2f, 1.2f, -0.5f);
     public static readonly Vector3 UnlockZoneSize = new(2.4f, 2.4f, 3.2f);
-    /// <summary>The padlock over the vehicle's roof.</summary>
-    public const float LockHeight = 4f;
 
     // The carrier truck's stretch of road, by the market, watched from the verge.
 
@@ -90,7 +88,7 @@ public static class TransportLayout
     // On the truck: the guide arrow over the cab, the load-bed models, the trigger over the bed.
 
     /// <summary>Just over the cab's roof and well under the chase camera, so the camera sees the flat arrow's face.</summary>
-    public static readonly Vector3 GuideArrowOffset = new(0f, 3.0f, -1f);
+    public static readonly Vector3 GuideArrowOffset = new(0f, 3.4f, -1f);
     /// <summary>The bed's floor and the room above it, in the truck's space.</summary>
     public static readonly Vector3 BedCentre = new(0f, 0.92f, 1f);
     public const float BedRoomWidth = 1.8f, BedRoomLength = 3.4f, BedRoomHeight = 1.7f;

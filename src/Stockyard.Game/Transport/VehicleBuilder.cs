@@ -36,7 +36,7 @@ public static class VehicleBuilder
     /// The chase camera sits further back and higher behind a bigger vehicle; high enough over the
     /// cab to look down on the flat guide arrow and along the road ahead.
     /// </summary>
-    private const float ChaseDistance = 9f, ChaseHeight = 5.2f, ChaseFieldOfView = 60f, ChaseCameraDepth = 1f;
+    private const float ChaseDistance = 9f, ChaseHeight = 6f, ChaseFieldOfView = 60f, ChaseCameraDepth = 1f;
 
     /// <summary>Builds the vehicle standing at <paramref name="spot"/> while the gameplay scene is built.</summary>
     public static BuiltVehicle Build(Scene scene, VehicleDefinition def, int index, Spot spot, Transform parent)

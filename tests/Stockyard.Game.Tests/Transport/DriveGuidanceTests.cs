@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Transport;
+using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 
@@ -55,6 +57,22 @@ public class DriveGuidanceTests
             Assert.Equal(MathF.Abs(bearing) > DriveCompass.BehindDegrees ? DriveCompass.TurnBack : "RANCH", dial.caption!.Content);
         }
         Assert.EndsWith(" m", dial.distance!.Content);
+    }
+
+    [Fact]
+    public void HiddenOnScreenControls_HideThePedalsWhileDriving_ButKeepTheDialAndTheKeys()
+    {
+        var s = Driving();
+        var settings = SettingsService.Of(s.World.Engine);
+        var pedals = s.M.vehicleControls.GetComponent<VehicleTouchControls>()!;
+        Assert.True(pedals.Buttons!.ActiveInHierarchy);
+        settings.Change(settings.Current with { OnScreenControls = false });
+        s.World.Frames(2);
+        Assert.False(pedals.Buttons.ActiveInHierarchy);
+        Assert.True(s.M.driveCompass!.GameObject.ActiveInHierarchy);
+        settings.Change(settings.Current with { OnScreenControls = true });
+        s.World.Frames(2);
+        Assert.True(pedals.Buttons.ActiveInHierarchy);
     }
 
     /// <summary>A returning player at the wheel of the loaded truck.</summary>

@@ -20,8 +20,8 @@ public static class DrivingControlsBuilder
 {
     /// <summary>The lowest action row, so a player looking for the next button finds it where the last one was.</summary>
     private static readonly Vector2 ButtonAt = new(-40, -70);
-    /// <summary>RESET TRUCK stands two rows above, clear of EXIT and of the pedals, where a stuck driver's eye goes to the right side.</summary>
-    private static readonly Vector2 ResetAt = new(-40, -290);
+    /// <summary>RESET TRUCK stands under the banner in the middle, where a driver's eye is, clear of EXIT, the pedals and the dial.</summary>
+    private static readonly Vector2 ResetAt = new(0, 150);
     public const string ResetCaption = "RESET TRUCK";
     /// <summary>The key that presses RESET TRUCK, as its badge shows it.</summary>
     public const string ResetKey = "R";
@@ -50,7 +50,7 @@ public static class DrivingControlsBuilder
 
         // The dial and the reset belong to the drive, not to the on-screen pedals: they show whatever the input mode.
         var compass = DriveCompassBuilder.Build(pedals.Transform);
-        var reset = UiKit.Button(pedals.Transform, "ResetTruckBtn", ResetCaption, ButtonStyle.Warn, UiKit.Right, ResetAt, ActionButtonsBuilder.ButtonSize, m.ResetTruck, pivot: UiKit.Right);
+        var reset = UiKit.Button(pedals.Transform, "ResetTruckBtn", ResetCaption, ButtonStyle.Warn, UiKit.Top, ResetAt, ActionButtonsBuilder.ButtonSize, m.ResetTruck, pivot: UiKit.Top);
         KeyBadge.On(reset).Show(ResetKey);
         reset.GameObject.SetActive(false);
         m.resetTruckBtn = reset.GameObject;
