@@ -133,7 +133,11 @@ public sealed class TruckRecovery : Component
     private void Show(TruckTrouble trouble)
     {
         if (trouble == Trouble) return;
-        if (trouble != TruckTrouble.None) Log.Info($"Truck {trouble.ToString().ToLowerInvariant()}: RESET TRUCK offered.");
+        if (trouble != TruckTrouble.None && vehicle is not null)
+        {
+            var at = vehicle.Transform.Position;
+            Log.Info($"Truck {trouble.ToString().ToLowerInvariant()} at ({at.X:F1}, {at.Z:F1}): RESET TRUCK offered.");
+        }
         Trouble = trouble;
         resetButton?.SetActive(trouble != TruckTrouble.None);
     }

@@ -34,10 +34,10 @@ public static class RanchTurnOffBuilder
         // Along the far verge, behind the bus stop, down to where the first field's fence starts.
         Hedge.Run(root, "Far Verge", new Vector3(farVerge, 0f, RoadEndZ), new Vector3(farVerge, 0f, RoadsideNorthZ), h, t);
         Hedge.Run(root, "Far Corner", new Vector3(farVerge, 0f, RoadsideNorthZ), new Vector3(road.X - FenceOffset, 0f, RoadsideNorthZ), h, t);
-        // On the near side, between the yard's south-west corner and the first field.
+        // On the near side, on from the yard's west fence down to the first field, so no pocket opens between them.
         float nearFence = road.X + FenceOffset;
-        Hedge.Run(root, "Near Gap", new Vector3(nearFence, 0f, NearGapHedgeNorthZ), new Vector3(nearFence, 0f, RoadsideNorthZ), h, t);
-        Hedge.Run(root, "Near Corner", new Vector3(yard.MinX, 0f, NearGapHedgeNorthZ), new Vector3(nearFence, 0f, NearGapHedgeNorthZ), h, t);
+        Hedge.Run(root, "Near Gap", new Vector3(yard.MinX + t * 0.5f, 0f, NearGapHedgeNorthZ), new Vector3(yard.MinX + t * 0.5f, 0f, RoadsideNorthZ), h, t);
+        Hedge.Run(root, "Near Corner", new Vector3(yard.MinX, 0f, RoadsideNorthZ), new Vector3(nearFence, 0f, RoadsideNorthZ), h, t);
 
         float gateZ = WorldMap.RanchGate.Z;
         Sign(root, "Advance Sign", new Vector3(road.X + road.Width * 0.5f + SignBoardSize.X * 0.5f, 0f, gateZ - AdvanceSignBefore), AdvanceSignText, posts: true);
