@@ -24,9 +24,11 @@ public static class Hedge
         float length = alongX ? MathF.Abs(to.X - from.X) : MathF.Abs(to.Z - from.Z);
         var body = alongX ? new Vector3(length, height, thickness) : new Vector3(thickness, height, length);
         Prim.Add(hedge.Transform, "Body", PrimitiveShape.Box, new Vector3(mid.X, height * 0.5f, mid.Z), body, WorldPalette.CrownDark, solid: true, shadow: true);
+        // Set in at the ends too, so no face of the top lies in a face of the body.
+        float topLength = length - 2f * TopInset, topWidth = thickness - 2f * TopInset;
         var top = alongX
-            ? new Vector3(length, height * TopShare, thickness - 2f * TopInset)
-            : new Vector3(thickness - 2f * TopInset, height * TopShare, length);
+            ? new Vector3(topLength, height * TopShare, topWidth)
+            : new Vector3(topWidth, height * TopShare, topLength);
         Prim.Add(hedge.Transform, "Top", PrimitiveShape.Box, new Vector3(mid.X, height * (1f + TopShare * 0.5f) - 0.01f, mid.Z), top, WorldPalette.CrownLight);
         return hedge;
     }

@@ -76,8 +76,8 @@ public class TransportEndToEndTests
         Assert.Equal("Drive truck to your Ranch Office.", m.notificationText.Content);
         var route = new Vector3[]
         {
-            new(-25f, 0f, -172f), new(-25.5f, 0f, -150f), new(-25.5f, 0f, -60f), new(-25.5f, 0f, -12f),
-            new(-21f, 0f, -4.5f), new(-16.5f, 0f, -7f), new(-15f, 0f, -12f), new(-15f, 0f, -15f),
+            new(-25f, 0f, -172f), new(-25.5f, 0f, -150f), new(-25.5f, 0f, -60f), new(-25f, 0f, -12f),
+            new(-24.5f, 0f, -4f), new(-18f, 0f, -4f), new(-15f, 0f, -10.75f), new(-15f, 0f, -15f),
         };
         Assert.True(pilot.Drive(m.activeVehicle!, route[..3], stop: false), $"the truck stopped at {truck.Position}");
         input.Note("driving on the road with the arrow");
