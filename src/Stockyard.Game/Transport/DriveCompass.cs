@@ -9,7 +9,7 @@ namespace Stockyard.Game.Transport;
 /// The small dial on the driving screen that points where the destination lies as the driver sees
 /// it (up is straight ahead of the chase camera, down is behind), with the destination's name and
 /// how far it is. Runs each frame while the drive's screen shows; the words change only when the
-/// whole metres do, so a frame allocates nothing.
+/// whole metres do, each made once.
 /// </summary>
 public sealed class DriveCompass : Component
 {
@@ -29,6 +29,9 @@ public sealed class DriveCompass : Component
     public Text? caption;
     public string destinationName = "RANCH";
     public const string TurnBack = "TURN BACK";
+
+    /// <summary>The words for each whole number of metres up to the world's size, made once each, so driving allocates nothing.</summary>
+    private static readonly string?[] Metres = new string?[1000];
 
     private int _shownMetres = -1;
     private bool _shownBehind;
@@ -53,7 +56,7 @@ public sealed class DriveCompass : Component
         if (metres != _shownMetres && distance is not null)
         {
             _shownMetres = metres;
-            distance.Content = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            distance.Content = MetresText(metres);
         }
         bool behind = MathF.Abs(Bearing) > BehindDegrees;
         if ((behind != _shownBehind || caption is { Content.Length: 0 }) && caption is not null)
@@ -61,5 +64,11 @@ public sealed class DriveCompass : Component
             _shownBehind = behind;
             caption.Content = behind ? TurnBack : destinationName;
         }
+    }
+
+    private static string MetresText(int metres)
+    {
+        if (metres < 0 || metres >= Metres.Length) return metres.ToString(CultureInfo.InvariantCulture) + " m";
+        return Metres[metres] ??= metres.ToString(CultureInfo.InvariantCulture) + " m";
     }
 }

@@ -29,6 +29,8 @@ public static class RanchTransportBuilder
     /// <summary>The bow lies across the legs' tops; a cylinder stands on Y, turned to lie along X.</summary>
     private static readonly Vector3 BowAcross = new(0f, 0f, 90f), FacingOut = new(90f, 0f, 0f);
     private const float PadlockGlow = 0.3f;
+    /// <summary>The cab, the vehicle's highest part, stands about this share of its length ahead of its middle: the padlock sits on it.</summary>
+    private const float CabAhead = 0.28f;
 
     /// <summary>Builds the parking spot; returns its volume (hidden) and where the player stands after parking.</summary>
     public static (GameObject Parking, Transform PlayerPosition) Parking(Scene scene, Transform world, GameplayManager manager)
@@ -83,12 +85,14 @@ public static class RanchTransportBuilder
         return trigger;
     }
 
-    /// <summary>The padlock standing on top of <paramref name="car"/>, turned with it, its keyhole toward the vehicle's right where the zone is.</summary>
+    /// <summary>The padlock standing on the cab roof of <paramref name="car"/>, turned with it, its keyhole toward the vehicle's right where the zone is.</summary>
     private static GameObject Padlock(Transform zone, Transform car)
     {
-        var (_, top) = ModelBounds.Measure(car.GameObject);
+        var (low, top) = ModelBounds.Measure(car.GameObject);
+        float length = MathF.Max(top.X - low.X, top.Z - low.Z);
+        var overCab = car.Position + car.Forward * (length * CabAhead);
         var padlock = zone.GameObject.Scene.CreateObject("Locked", zone);
-        padlock.Transform.SetPositionAndRotation(new Vector3(car.Position.X, top.Y + PadlockBody.Y * 0.5f, car.Position.Z), car.Rotation * MathUtil.Yaw(-90f));
+        padlock.Transform.SetPositionAndRotation(new Vector3(overCab.X, top.Y + PadlockBody.Y * 0.5f, overCab.Z), car.Rotation * MathUtil.Yaw(-90f));
         var p = padlock.Transform;
         Prim.Add(p, "Body", PrimitiveShape.Box, Vector3.Zero, PadlockBody, WorldPalette.Padlock, shadow: true).GetComponent<MeshRenderer>()!.Emission = PadlockGlow;
         float legY = PadlockBody.Y * 0.5f + ShackleLeg.Y * 0.5f;

@@ -17,7 +17,7 @@ public static class RanchTurnOffBuilder
 {
     /// <summary>The sign's arrow: a flat head and a shaft under the words, pointing toward the yard (+X).</summary>
     private static readonly Vector3 SignArrowHeadSize = new(1.1f, 0.9f, 0.1f), SignArrowShaftSize = new(1.6f, 0.4f, 0.1f);
-    private const float SignArrowBelow = 0.55f, SignWordsAbove = 0.35f, SignFaceProud = 0.12f;
+    private const float SignArrowBelow = 0.85f, SignWordsAbove = 0.45f, SignFaceProud = 0.12f;
     /// <summary>Turned a quarter over, the cone's point runs along +X.</summary>
     private static readonly Vector3 ConePointsToYard = new(0f, 0f, -90f);
 
