@@ -47,7 +47,7 @@ public static class CountrysideLayout
     /// </summary>
     public const float AdvanceSignBefore = 70f;
     public static readonly Vector3 SignBoardSize = new(4.6f, 2.6f, 0.18f);
-    public const float SignBoardHeight = 2.8f, SignPostHeight = 4.1f, SignPostWidth = 0.2f;
+    public const float SignBoardHeight = 2.8f, SignPostHeight = 3.9f, SignPostWidth = 0.2f;
     public const float SignTextSize = 0.75f;
     public const string AdvanceSignText = "RANCH 70 m\nSLOW DOWN";
     public const string TurnOffSignText = "RANCH";
