@@ -188,7 +188,9 @@ public class DesktopControlsTests
         rig.F.World.Frames(2);
         Assert.True(input.CursorCaptured);
 
-        rig.Script.MoveMouse(new Vector2(940, 500));
+        rig.Script.MoveMouse(new Vector2(640, 360)).MoveMouse(new Vector2(680, 360));
+        rig.F.World.Frames(1);
+        Assert.Equal(Vector2.Zero, input.Actions.Look); // the window's recentring of the pointer is no look
         rig.F.World.Frames(1);
         Assert.Equal(40, input.Actions.Look.X, 3); // looks with no button held
 

@@ -32,7 +32,7 @@ public class LedAnimalControlsTests
         }
 
         public Vector3 Position => Goat.Root.Transform.Position;
-        public bool Forward => Goat.Input.isMovingForward;
+        public bool Forward => Goat.Input.Move.Y > 0f;
         public Vector2 ButtonCentre => Goat.ForwardButton.GetComponent<UiRect>()!.ScreenRect.Center;
     }
 

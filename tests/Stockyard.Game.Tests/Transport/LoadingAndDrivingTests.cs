@@ -80,7 +80,7 @@ public class LoadingAndDrivingTests
         Assert.True(s.M.playerControls.ActiveSelf);
         Assert.False(mover.animalCanvas.ActiveSelf);
         Assert.False(mover.cameraTransform.GameObject.ActiveSelf);
-        Assert.False(s.M.activeVehicleRamp!.ActiveSelf);
+        Assert.True(s.M.activeVehicleRamp!.ActiveSelf); // an animal left on the ramp keeps standing on it
 
         s.M.StartAnimalControl();
         Assert.Same(copy, s.M.currentAnimal);
