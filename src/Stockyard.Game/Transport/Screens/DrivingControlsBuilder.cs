@@ -11,14 +11,21 @@ namespace Stockyard.Game.Transport.Screens;
 
 /// <summary>
 /// The controls of leading and driving: LEAVE ANIMAL while an animal is led, DRIVE once it stands
-/// on the load bed, EXIT in the parking spot, and a vehicle's own DRIVE and GET OUT, all in the
-/// place of the action buttons' lowest row (where the right thumb is), one at a time, E pressing
-/// the one shown; and the pedals and steering buttons, shown while driving.
+/// on the load bed, both in the bottom left corner out of the led animal's way; EXIT in the parking
+/// spot and a vehicle's own DRIVE and GET OUT in the place of the action buttons' lowest row (where
+/// the right thumb is); one at a time, E pressing the one shown; and the pedals and steering
+/// buttons, shown while driving.
 /// </summary>
 public static class DrivingControlsBuilder
 {
     /// <summary>The lowest action row, so a player looking for the next button finds it where the last one was.</summary>
     private static readonly Vector2 ButtonAt = new(-40, -70);
+    /// <summary>
+    /// LEAVE ANIMAL and DRIVE, while an animal is led: the bottom left corner (where the walking
+    /// stick is on foot, across from the animal's FORWARD button), which shows the ground behind
+    /// the animal, so the button never covers the way ahead or the ramp. Far enough in for the key badge.
+    /// </summary>
+    private static readonly Vector2 LeadButtonAt = new(130, -80);
 
     /// <summary>Builds the controls into the HUD while the screens are built; returns their group, where the vehicles' buttons go too.</summary>
     /// <param name="keys">The desktop keys of these buttons (E presses the one shown), for the desktop controls to run.</param>
@@ -26,8 +33,8 @@ public static class DrivingControlsBuilder
     {
         var group = UiKit.Group(hud, "DrivingButtons");
         var g = group.Transform;
-        var leave = Button(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, m.LeaveAnimalControl);
-        var drive = Button(g, "DriveBtn", "DRIVE", ButtonStyle.Go, m.DriveTruck);
+        var leave = LeadButton(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, m.LeaveAnimalControl);
+        var drive = LeadButton(g, "DriveBtn", "DRIVE", ButtonStyle.Go, m.DriveTruck);
         var exit = Button(g, "ExitVehicleBtn", "EXIT", ButtonStyle.Stop, m.ExitTruck);
         keys = new KeyboardActionButton([leave, drive, exit]);
         m.leaveAnimalControlBtn = leave.GameObject;
@@ -49,6 +56,13 @@ public static class DrivingControlsBuilder
     {
         door.GetInButton = Button(group, "GetInBtn", "DRIVE", ButtonStyle.Go, door.GetIn).GameObject;
         door.GetOutButton = Button(group, "GetOutBtn", "GET OUT", ButtonStyle.Stop, door.GetOut).GameObject;
+    }
+
+    private static Button LeadButton(Transform group, string name, string caption, ButtonStyle style, Action onClick)
+    {
+        var button = UiKit.Button(group, name, caption, style, UiKit.BottomLeft, LeadButtonAt, ActionButtonsBuilder.ButtonSize, onClick, pivot: UiKit.BottomLeft);
+        button.GameObject.SetActive(false);
+        return button;
     }
 
     private static Button Button(Transform group, string name, string caption, ButtonStyle style, Action onClick)
