@@ -24,7 +24,7 @@ public static class TruckBayBuilder
         bay.SetPositionAndRotation(TransportLayout.TruckBay.At, MathUtil.Yaw(TransportLayout.TruckBay.Yaw));
         Prim.Add(bay, "BayPaint", PrimitiveShape.Plane, TransportLayout.BayMarkingCentre, TransportLayout.BayMarkingSize, WorldPalette.BayPaint);
 
-        var ramp = Ramp(scene, bay);
+        var ramp = Ramp(scene, bay, manager);
         ramp.SetActive(false);
 
         var load = scene.CreateObject("LoadVolume", truck.Controller.Transform);
@@ -38,10 +38,11 @@ public static class TruckBayBuilder
 
     /// <summary>
     /// The ramp from the ground up to the open tailgate, with a guard board along each side and a
-    /// funnel at its foot, as one object shown and hidden together: an animal led at it from any
-    /// side either walks up the middle into the bed or is stopped outside.
+    /// funnel at its foot: an animal led at it from any side either walks up the middle into the
+    /// bed or is stopped outside. The guards and the funnel stand only while there is an animal to
+    /// lead, so at other times they never fence in a player walking past the truck.
     /// </summary>
-    private static GameObject Ramp(Scene scene, Transform bay)
+    private static GameObject Ramp(Scene scene, Transform bay, Progress.GameplayManager manager)
     {
         var foot = TransportLayout.RampFoot;
         var top = TransportLayout.RampTop;
@@ -58,6 +59,12 @@ public static class TruckBayBuilder
         Prim.Add(g, "RampDeck", PrimitiveShape.Box, -up * (TransportLayout.RampThickness * 0.5f),
             new Vector3(TransportLayout.RampWidth, TransportLayout.RampThickness, length), WorldPalette.RampWood,
             euler: slope, solid: true, shadow: true);
+
+        var guards = scene.CreateObject("RampGuards", g);
+        var switcher = group.AddComponent<RampGuards>();
+        switcher.gameplayManager = manager;
+        switcher.guards = guards;
+        g = guards.Transform;
 
         // Tall enough that the board's lower edge meets the ground under the tailgate end too.
         float guardDepth = TransportLayout.RampGuardHeight + top.Y / up.Y;

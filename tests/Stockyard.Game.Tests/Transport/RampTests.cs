@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockyard.Game.Models;
 using Stockyard.Game.Player;
+using Stockyard.Game.Progress;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
@@ -62,6 +63,29 @@ public class RampTests
     }
 
     [Fact]
+    public void TheGuardsStandOnlyWhileThereIsAnAnimalToLoad_SoTheyNeverFenceInAPlayerWalkingPast()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        var ramp = s.M.activeVehicleRamp!;
+        var guards = ramp.GetComponent<RampGuards>()!.guards;
+        ramp.SetActive(true); // as after a delivery, with no animal at the truck
+        Assert.False(guards.ActiveInHierarchy);
+
+        s.Buy();
+        s.Load();
+        Assert.True(guards.ActiveInHierarchy);
+        s.M.LeaveAnimalControl();
+        s.World.Frames(1);
+        Assert.True(guards.ActiveInHierarchy); // the animal still waits to be loaded
+
+        s.OntoBed();
+        s.M.DriveTruck();
+        s.World.Frames(1);
+        ramp.SetActive(true);
+        Assert.False(guards.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void OnTheRamp_TheAnimalLeansWithIt_SoNeitherEndStandsInTheDeck()
     {
         var (s, led, truck, _) = LedAt(AnimalKinds.Cow, (TransportLayout.RampFoot + TransportLayout.RampTop) * 0.5f + new Vector3(0f, 0.3f, 0f), 0f);
@@ -86,6 +110,7 @@ public class RampTests
         float yaw = MathUtil.YawOf(truck.Forward) + heading;
         var led = LedAnimalBuilder.Build(s.World.Engine.ActiveScene, kind, truck.TransformPoint(local), yaw);
         led.OrbitCamera.PlaceBehindTarget();
+        s.M.currentAnimal = led.Root; // the guards stand while there is an animal to load
         s.World.Frames(2);
         return (s, led, truck, ramp.Transform);
     }
