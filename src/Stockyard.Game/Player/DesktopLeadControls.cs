@@ -23,11 +23,19 @@ public sealed class DesktopLeadControls : Component
 
     private InputSystem? _input;
     private FirstPersonController? _walker;
-    private bool _lookedForWalker;
+    private DesktopControls? _desktop;
+    private bool _lookedForScene;
 
     protected override void Update()
     {
         var actions = (_input ??= Engine.System<InputSystem>()).Actions;
+        FindScenePieces();
+        // Under a card its buttons have the keys (the arrows move its focus): the animal stands.
+        if (_desktop is { OpenCard: not null })
+        {
+            characterInput.steer = default;
+            return;
+        }
         characterInput.steer = actions.Move;
 
         var look = actions.Look;
@@ -39,14 +47,15 @@ public sealed class DesktopLeadControls : Component
     }
 
     /// <summary>The on-foot look speed the settings chose, so the mouse feels the same leading as walking.</summary>
-    private float? WalkerSensitivity()
+    private float? WalkerSensitivity() => _walker?.LookSensitivity;
+
+    /// <summary>The walking body and the desktop controls of the scene, where it has them (the playground has neither); looked for once.</summary>
+    private void FindScenePieces()
     {
-        if (!_lookedForWalker)
-        {
-            _lookedForWalker = true;
-            _walker = Engine.FindObjectOfType<FirstPersonController>(includeInactive: true);
-        }
-        return _walker?.LookSensitivity;
+        if (_lookedForScene) return;
+        _lookedForScene = true;
+        _walker = Engine.FindObjectOfType<FirstPersonController>(includeInactive: true);
+        _desktop = Engine.FindObjectOfType<DesktopControls>(includeInactive: true);
     }
 
     protected override void OnDisable() => characterInput.steer = default;

@@ -107,6 +107,26 @@ public class LoadingAndDrivingTests
     }
 
     [Fact]
+    public void UnderACard_TheKeysLeaveTheLedAnimalStanding()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        var script = new ScriptedInputSource();
+        s.World.Engine.System<InputSystem>().Source = script;
+        s.Buy();
+        var copy = s.Load();
+        s.M.notEnoughCashScreen.SetActive(true);
+        s.World.Frames(1);
+        var at = copy.Transform.Position;
+        script.HoldKey(Key.Up);
+        s.World.Frames(30);
+        Assert.True(MathUtil.Flat(copy.Transform.Position - at).Length() < 0.05f, "the arrow walked the animal under the card");
+
+        s.M.notEnoughCashScreen.SetActive(false);
+        s.World.Frames(30);
+        Assert.True(MathUtil.Flat(copy.Transform.Position - at).Length() > 1f);
+    }
+
+    [Fact]
     public void LeavingAndTakingControlAgain_RestoresTheCopysCameraAndControls_WithoutASecondCopy()
     {
         var s = new TransportScene(seed: (Data.TotalCash, 1000));
