@@ -31,20 +31,23 @@ public sealed partial class GameplayManager
     private GameObject? _ledMoverOf;
     private CharacterMover? _ledMover;
 
-    /// <summary>True while the player leads an animal: its overlay is shown (read every frame by the desktop controls).</summary>
-    public bool IsLeadingAnimal
+    /// <summary>The walking copy's mover while there is one, led or let go of; looked up once per copy, as it is read every frame.</summary>
+    public CharacterMover? WalkingCopy
     {
         get
         {
-            if (!GameObject.IsAlive(currentAnimal)) return false;
+            if (!GameObject.IsAlive(currentAnimal)) return null;
             if (!ReferenceEquals(_ledMoverOf, currentAnimal))
             {
                 _ledMoverOf = currentAnimal;
                 _ledMover = currentAnimal!.GetComponent<CharacterMover>();
             }
-            return _ledMover is not null && _ledMover.animalCanvas.ActiveInHierarchy;
+            return _ledMover;
         }
     }
+
+    /// <summary>True while the player leads an animal: its overlay is shown (read every frame by the desktop controls).</summary>
+    public bool IsLeadingAnimal => WalkingCopy is { } mover && mover.animalCanvas.ActiveInHierarchy;
 
     /// <summary>The LOAD ON TRUCK button of a bought animal: starts the fade and the swap.</summary>
     public void LoadAnimalOnTruck()

@@ -25,6 +25,8 @@ public static class TransportLayout
     /// with them, reaching down to the ground so nothing walks under or off the ramp's side.
     /// </summary>
     public const float RampGuardHeight = 1.06f, RampGuardThickness = 0.12f;
+    /// <summary>An animal passes between the guards only with this much room beside it; a broader one gets the open ramp.</summary>
+    public const float RampGuardClearance = 0.03f;
     /// <summary>
     /// A funnel of two fences at the ramp's foot, flaring from the guards out toward the market
     /// gate, that steers an animal led roughly at the ramp onto its middle. Its mouth stays short

@@ -17,7 +17,7 @@ namespace Stockyard.Game.Tests.Transport;
 /// </summary>
 public class RampTests
 {
-    public enum Outcome { OnTheBed, Outside, Either }
+    public enum Outcome { OnTheBed, Outside, Either, Loads }
 
     /// <summary>Poses in the truck's space (rear toward +Z; the ramp's foot at Z 6.3), heading as a yaw in that space (0 walks toward the cab).</summary>
     public static TheoryData<string, float, float, float, Outcome> Poses => new()
@@ -33,6 +33,9 @@ public class RampTests
         { AnimalKinds.Cow, 4f, -2f, 90f, Outcome.Outside },      // at the cab
         { AnimalKinds.Cow, 4f, 9f, 55f, Outcome.Either },        // at an angle across the funnel
         { AnimalKinds.Goat, -3f, 7f, -70f, Outcome.Either },
+        { AnimalKinds.Horse, 0f, 12f, 0f, Outcome.Loads },       // the broadest kinds stand at the tailgate, loaded
+        { AnimalKinds.Rhino, 0f, 12f, 0f, Outcome.Loads },
+        { AnimalKinds.Mammoth, 0f, 14f, 0f, Outcome.Loads },
     };
 
     [Theory]
@@ -57,6 +60,7 @@ public class RampTests
         switch (expected)
         {
             case Outcome.OnTheBed: Assert.True(onBed, $"the {kind} stopped at {at} in the truck's space, not on the bed"); break;
+            case Outcome.Loads: Assert.True(s.M.driveBtn.ActiveSelf, $"the {kind} stopped at {at} in the truck's space, short of the load volume"); break;
             case Outcome.Outside: Assert.True(outside && at.Y < 0.3f, $"the {kind} got to {at} in the truck's space"); break;
             default: Assert.True(onBed || outside || at.Y > 0.1f, $"the {kind} stands at {at}"); break;
         }
