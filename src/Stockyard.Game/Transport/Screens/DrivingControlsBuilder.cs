@@ -23,9 +23,10 @@ public static class DrivingControlsBuilder
     /// <summary>
     /// LEAVE ANIMAL and DRIVE, while an animal is led: the bottom left corner (where the walking
     /// stick is on foot, across from the animal's FORWARD button), which shows the ground behind
-    /// the animal, so the button never covers the way ahead or the ramp. Far enough in for the key badge.
+    /// the animal, so the button never covers the way ahead or the ramp. Far enough in for the key
+    /// badge, and narrower than the action buttons so that at 4:3 it stays off the ramp's near end.
     /// </summary>
-    private static readonly Vector2 LeadButtonAt = new(130, -80);
+    private static readonly Vector2 LeadButtonAt = new(110, -40), LeadButtonSize = new(340, 96);
 
     /// <summary>Builds the controls into the HUD while the screens are built; returns their group, where the vehicles' buttons go too.</summary>
     /// <param name="keys">The desktop keys of these buttons (E presses the one shown), for the desktop controls to run.</param>
@@ -60,7 +61,7 @@ public static class DrivingControlsBuilder
 
     private static Button LeadButton(Transform group, string name, string caption, ButtonStyle style, Action onClick)
     {
-        var button = UiKit.Button(group, name, caption, style, UiKit.BottomLeft, LeadButtonAt, ActionButtonsBuilder.ButtonSize, onClick, pivot: UiKit.BottomLeft);
+        var button = UiKit.Button(group, name, caption, style, UiKit.BottomLeft, LeadButtonAt, LeadButtonSize, onClick, pivot: UiKit.BottomLeft);
         button.GameObject.SetActive(false);
         return button;
     }
