@@ -20,6 +20,19 @@ public static class TransportLayout
     /// <summary>The ramp runs from the tailgate down to the ground behind it, in the truck's space.</summary>
     public static readonly Vector3 RampFoot = new(0f, 0f, 6.3f), RampTop = new(0f, 0.92f, 2.95f);
     public const float RampWidth = 2f, RampThickness = 0.12f;
+    /// <summary>
+    /// Boards along both sides of the ramp, as tall over it as the bed's sideboards and in line
+    /// with them, reaching down to the ground so nothing walks under or off the ramp's side.
+    /// </summary>
+    public const float RampGuardHeight = 1.06f, RampGuardThickness = 0.12f;
+    /// <summary>An animal passes between the guards only with this much room beside it; a broader one gets the open ramp.</summary>
+    public const float RampGuardClearance = 0.03f;
+    /// <summary>
+    /// A funnel of two fences at the ramp's foot, flaring from the guards out toward the market
+    /// gate, that steers an animal led roughly at the ramp onto its middle. Its mouth stays short
+    /// of the line-up point the guidance shows behind the ramp.
+    /// </summary>
+    public const float RampFunnelLength = 1.8f, RampFunnelFlare = 1.4f, RampFunnelHeight = 1f;
     /// <summary>A painted bay under the waiting truck, so the forecourt shows where it belongs.</summary>
     public static readonly Vector3 BayMarkingSize = new(4.4f, 1f, 10.5f);
     public static readonly Vector3 BayMarkingCentre = new(0f, 0.02f, 1.5f);

@@ -11,10 +11,11 @@ namespace Stockyard.Game.Transport.Screens;
 
 /// <summary>
 /// The controls of leading and driving: LEAVE ANIMAL while an animal is led, DRIVE once it stands
-/// on the load bed, EXIT in the parking spot, and a vehicle's own DRIVE and GET OUT, all in the
-/// place of the action buttons' lowest row (where the right thumb is), one at a time, E pressing
-/// the one shown; and, shown while driving, the pedals and steering buttons, the dial toward the
-/// destination and RESET TRUCK (offered when the truck is stuck, tipped or lost; R presses it).
+/// on the load bed, both in the bottom left corner out of the led animal's way; EXIT in the parking
+/// spot and a vehicle's own DRIVE and GET OUT in the place of the action buttons' lowest row (where
+/// the right thumb is); one at a time, E pressing the one shown; and, shown while driving, the pedals
+/// and steering buttons, the dial toward the destination and RESET TRUCK (offered when the truck is
+/// stuck, tipped or lost; R presses it).
 /// </summary>
 public static class DrivingControlsBuilder
 {
@@ -25,6 +26,13 @@ public static class DrivingControlsBuilder
     public const string ResetCaption = "RESET TRUCK";
     /// <summary>The key that presses RESET TRUCK, as its badge shows it.</summary>
     public const string ResetKey = "R";
+    /// <summary>
+    /// LEAVE ANIMAL and DRIVE, while an animal is led: the bottom left corner (where the walking
+    /// stick is on foot, across from the animal's FORWARD button), which shows the ground behind
+    /// the animal, so the button never covers the way ahead or the ramp. Far enough in for the key
+    /// badge, and narrower than the action buttons so that at 4:3 it stays off the ramp's near end.
+    /// </summary>
+    private static readonly Vector2 LeadButtonAt = new(110, -40), LeadButtonSize = new(340, 96);
 
     /// <summary>Builds the controls into the HUD while the screens are built; returns their group, where the vehicles' buttons go too.</summary>
     /// <param name="keys">The desktop keys of these buttons (E presses the one shown), for the desktop controls to run.</param>
@@ -32,8 +40,8 @@ public static class DrivingControlsBuilder
     {
         var group = UiKit.Group(hud, "DrivingButtons");
         var g = group.Transform;
-        var leave = Button(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, m.LeaveAnimalControl);
-        var drive = Button(g, "DriveBtn", "DRIVE", ButtonStyle.Go, m.DriveTruck);
+        var leave = LeadButton(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, m.LeaveAnimalControl);
+        var drive = LeadButton(g, "DriveBtn", "DRIVE", ButtonStyle.Go, m.DriveTruck);
         var exit = Button(g, "ExitVehicleBtn", "EXIT", ButtonStyle.Stop, m.ExitTruck);
         keys = new KeyboardActionButton([leave, drive, exit]);
         m.leaveAnimalControlBtn = leave.GameObject;
@@ -63,6 +71,13 @@ public static class DrivingControlsBuilder
     {
         door.GetInButton = Button(group, "GetInBtn", "DRIVE", ButtonStyle.Go, door.GetIn).GameObject;
         door.GetOutButton = Button(group, "GetOutBtn", "GET OUT", ButtonStyle.Stop, door.GetOut).GameObject;
+    }
+
+    private static Button LeadButton(Transform group, string name, string caption, ButtonStyle style, Action onClick)
+    {
+        var button = UiKit.Button(group, name, caption, style, UiKit.BottomLeft, LeadButtonAt, LeadButtonSize, onClick, pivot: UiKit.BottomLeft);
+        button.GameObject.SetActive(false);
+        return button;
     }
 
     private static Button Button(Transform group, string name, string caption, ButtonStyle style, Action onClick)
