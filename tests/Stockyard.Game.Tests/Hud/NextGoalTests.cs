@@ -56,14 +56,15 @@ public class NextGoalTests
 
     public static TheoryData<string, string> States => new()
     {
-        { "bought, at the market", "NEXT: look at your {0} in its pen and press LOAD ON TRUCK or TRANSPORT TO RANCH." },
-        { "leading it", "NEXT: lead your {0} up the ramp onto the truck, then press DRIVE." },
-        { "driving it home", "NEXT: drive your {0} to the ranch office and stop in the parking spot." },
-        { "home, not on sale", "NEXT: put your {0} on sale: look at its feeding stall and press PUT ON SALE." },
-        { "on sale, no cash for another", "NEXT: wait at your {0}'s stall for a buyer, then press TALK TO BUYER." },
+        { "bought, at the market", "NEXT: look at your {0}: LOAD ON TRUCK or TRANSPORT TO RANCH." },
+        { "leading it", "NEXT: lead your {0} up the ramp, then press DRIVE." },
+        { "driving it home", "NEXT: drive your {0} home and park at the ranch office." },
+        { "home, not on sale", "NEXT: put your {0} on sale at its feeding stall." },
+        { "a buyer at the stall", "NEXT: a buyer waits at your {0}: press TALK TO BUYER." },
+        { "on sale, no cash for another", "NEXT: wait at your {0}'s stall for a buyer." },
         { "nothing at home, cash to spend", "NEXT: take the bus to the market and buy another animal." },
         { "nothing at home, at the market", "NEXT: talk to a seller and buy another animal." },
-        { "a vehicle in reach", "NEXT: you can buy the RANCH PICKUP: walk up to it at the ranch." },
+        { "a vehicle in reach", "NEXT: buy the RANCH PICKUP: walk up to it at the ranch." },
         { "a licence to collect", "NEXT: ride to the market to collect your FOREST licence." },
     };
 
@@ -91,7 +92,7 @@ public class NextGoalTests
                 s.OntoBed();
                 s.M.DriveTruck();
                 break;
-            case "home, not on sale" or "on sale, no cash for another":
+            case "home, not on sale" or "on sale, no cash for another" or "a buyer at the stall":
                 s.M.ShowAnAnimalInRanch(3, 700);
                 name = "cow";
                 if (state.StartsWith("on sale"))
@@ -100,6 +101,13 @@ public class NextGoalTests
                     stall.SetSalePrice(800);
                 }
                 GoHome(s);
+                if (state == "a buyer at the stall")
+                {
+                    var stall = s.Occupied.Single();
+                    stall.SetSalePrice(800);
+                    stall.SpawnBuyer();
+                    s.World.Seconds(30); // the buyer walks up to the stall
+                }
                 break;
             case "nothing at home, at the market":
                 break;
@@ -131,7 +139,7 @@ public class NextGoalTests
         Assert.False(s.M.BannerShowsGoal);
 
         s.World.Seconds(1.6);
-        Assert.Equal($"NEXT: your {goat.animalName.ToLowerInvariant()} waits at the market: ride there to load it or send it by carrier.", s.M.notificationText.Content);
+        Assert.Equal($"NEXT: your {goat.animalName.ToLowerInvariant()} waits at the market: load it or send it.", s.M.notificationText.Content);
     }
 
     [Fact]
