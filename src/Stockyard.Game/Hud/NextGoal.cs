@@ -30,28 +30,31 @@ public static class NextGoal
 
     public static string Words(in NextGoalFacts f)
     {
-        if (f.Led.Length > 0) return $"{Prefix}lead your {Low(f.Led)} up the ramp, then press DRIVE.";
-        if (f.DrivenHome.Length > 0) return $"{Prefix}drive your {Low(f.DrivenHome)} home and park at the ranch office.";
-        if (f.WaitingAtMarket.Length > 0)
+        if (Has(f.Led)) return $"{Prefix}lead your {Low(f.Led)} up the ramp, then press DRIVE.";
+        if (Has(f.DrivenHome)) return $"{Prefix}drive your {Low(f.DrivenHome)} to the ranch office.";
+        if (Has(f.WaitingAtMarket))
             return f.AtMarket
-                ? $"{Prefix}look at your {Low(f.WaitingAtMarket)}: LOAD ON TRUCK or TRANSPORT TO RANCH."
+                ? $"{Prefix}load your {Low(f.WaitingAtMarket)} on the truck, or send it."
                 : $"{Prefix}your {Low(f.WaitingAtMarket)} waits at the market: load it or send it.";
-        if (f.BuyerWaiting.Length > 0) return $"{Prefix}a buyer waits at your {Low(f.BuyerWaiting)}: press TALK TO BUYER.";
-        if (f.NotOnSale.Length > 0) return $"{Prefix}put your {Low(f.NotOnSale)} on sale at its feeding stall.";
-        if (f.LicenceToCollect.Length > 0) return $"{Prefix}ride to the market to collect your {f.LicenceToCollect} licence.";
-        if (f.VehicleInReach.Length > 0) return $"{Prefix}buy the {f.VehicleInReach}: walk up to it at the ranch.";
+        if (Has(f.BuyerWaiting)) return $"{Prefix}a buyer waits at your {Low(f.BuyerWaiting)}: TALK TO BUYER.";
+        if (Has(f.NotOnSale)) return $"{Prefix}put your {Low(f.NotOnSale)} on sale at its feeding stall.";
+        if (Has(f.LicenceToCollect)) return $"{Prefix}ride to the market to collect your {f.LicenceToCollect} licence.";
+        if (Has(f.VehicleInReach)) return $"{Prefix}buy the {f.VehicleInReach}: walk up to it at the ranch.";
         if (f.CanBuyAnother)
         {
             if (f.AtMarket) return $"{Prefix}talk to a seller and buy another animal.";
-            return f.OnSale.Length > 0
+            return Has(f.OnSale)
                 ? $"{Prefix}wait for a buyer, or buy another at the market."
                 : $"{Prefix}take the bus to the market and buy another animal.";
         }
-        if (f.OnSale.Length > 0) return $"{Prefix}wait at your {Low(f.OnSale)}'s stall for a buyer.";
+        if (Has(f.OnSale)) return $"{Prefix}wait at your {Low(f.OnSale)}'s stall for a buyer.";
         return f.AtMarket
             ? $"{Prefix}talk to a seller and buy an animal."
             : $"{Prefix}take the bus to the market and buy an animal.";
     }
+
+    /// <summary>A name is given; a default set of facts holds none.</summary>
+    private static bool Has(string? name) => !string.IsNullOrEmpty(name);
 
     private static string Low(string name) => name.ToLowerInvariant();
 }

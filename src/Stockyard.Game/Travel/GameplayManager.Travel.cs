@@ -85,7 +85,7 @@ public sealed partial class GameplayManager
 
     /// <summary>The banner's words for a bought animal left at the market.</summary>
     public static string WaitsAtMarketNotice(string animalName) =>
-        $"Your {animalName.ToLowerInvariant()} waits at the market: load it on the truck or send it by carrier.";
+        $"Your {animalName.ToLowerInvariant()} waits at the market: load or send it.";
 
     /// <summary>The first bought animal that still stands in its market stall, neither loaded nor sent; none when there is none.</summary>
     public AnimalEntity? WaitingAtMarket() =>

@@ -12,7 +12,7 @@ public sealed partial class TutorialManager
     public const string BargainWords = "Talk to the seller under the arrow and press BARGAIN.";
     public const string LeadOntoTruckWords = "Lead your animal up the ramp onto the truck, then DRIVE.";
     public const string DriveHomeWords = "Drive to your ranch office and stop in the parking spot.";
-    public const string PutOnSaleWords = "At your animal's feeding stall: PUT ON SALE, then SET PRICE.";
+    public const string PutOnSaleWords = "At the feeding stall: PUT ON SALE, then SET PRICE.";
 
     /// <summary>The bought animal's step: look at it and press the one action the step leaves open.</summary>
     public static string PressAtAnimalWords(string? animalName, string button) =>

@@ -56,11 +56,11 @@ public class NextGoalTests
 
     public static TheoryData<string, string> States => new()
     {
-        { "bought, at the market", "NEXT: look at your {0}: LOAD ON TRUCK or TRANSPORT TO RANCH." },
+        { "bought, at the market", "NEXT: load your {0} on the truck, or send it." },
         { "leading it", "NEXT: lead your {0} up the ramp, then press DRIVE." },
-        { "driving it home", "NEXT: drive your {0} home and park at the ranch office." },
+        { "driving it home", "NEXT: drive your {0} to the ranch office." },
         { "home, not on sale", "NEXT: put your {0} on sale at its feeding stall." },
-        { "a buyer at the stall", "NEXT: a buyer waits at your {0}: press TALK TO BUYER." },
+        { "a buyer at the stall", "NEXT: a buyer waits at your {0}: TALK TO BUYER." },
         { "on sale, no cash for another", "NEXT: wait at your {0}'s stall for a buyer." },
         { "nothing at home, cash to spend", "NEXT: take the bus to the market and buy another animal." },
         { "nothing at home, at the market", "NEXT: talk to a seller and buy another animal." },

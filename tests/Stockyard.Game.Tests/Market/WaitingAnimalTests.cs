@@ -40,7 +40,7 @@ public class WaitingAnimalTests
 
         Leave(s);
         Assert.False(s.M.playerAtMarket);
-        Assert.Equal("Your goat waits at the market: load it on the truck or send it by carrier.", s.M.notificationText.Content);
+        Assert.Equal("Your goat waits at the market: load or send it.", s.M.notificationText.Content);
         Assert.True(s.M.notificationScreen.ActiveSelf);
 
         other.activeAnimalPrice = -1;
@@ -60,7 +60,7 @@ public class WaitingAnimalTests
             Assert.Same(goat, s.M.loadedAnimalEntity);
             // Led away from its stall, the goat no longer waits there: the next visit restocks it.
             Leave(s);
-            Assert.NotEqual("Your goat waits at the market: load it on the truck or send it by carrier.", s.M.notificationText.Content);
+            Assert.NotEqual("Your goat waits at the market: load or send it.", s.M.notificationText.Content);
         }
         else
         {
