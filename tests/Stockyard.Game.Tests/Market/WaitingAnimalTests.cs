@@ -1,3 +1,6 @@
+using System.Numerics;
+using Stockyard.Game.Market;
+using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tests.Transport;
 using Stockyard.Game.Transport;
@@ -52,7 +55,16 @@ public class WaitingAnimalTests
         Assert.False(stall.closedSign!.ActiveSelf);
         Assert.NotEqual(-1, other.activeAnimalPrice); // the other stalls restock as before
 
-        s.M.currentAnimalEntity = goat;
+        // The probe finds it from the aisle, with its actions.
+        s.M.currentAnimalEntity = null;
+        var probe = s.M.raycastManager!;
+        var eye = probe.playerCamera.Transform;
+        eye.Position = stall.Transform.TransformPoint(new Vector3(goat.Transform.LocalPosition.X, PlayerRigBuilder.EyeHeight, MarketLayout.StallWidth * 0.5f + 1f));
+        eye.LookAt(goat.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        probe.RaycastHitInteraction();
+        Assert.True(probe.purchasedAnimalActions.ActiveSelf);
+        Assert.Same(goat, s.M.currentAnimalEntity);
+
         if (action == "load")
         {
             var led = s.Load();
