@@ -1,3 +1,4 @@
+using Stockyard.Game.Tutorial;
 using System.Numerics;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
@@ -43,7 +44,7 @@ public class LoadingAndDrivingTests
         var s = new TransportScene(seed: (Data.TotalCash, 1000));
         s.Buy();
         s.Load();
-        Assert.Equal("Load animal on truck.", s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.LeadOntoTruckWords, s.M.notificationText.Content);
         Assert.False(s.M.tutorialManager.leaveAnimalControlBtn!.Interactable);
         Assert.True(s.M.tutorialManager.loadOnTruckDirection!.ActiveSelf);
         Assert.True(s.M.tutorialManager.driveTruckHandIcon!.ActiveSelf);
@@ -173,7 +174,7 @@ public class LoadingAndDrivingTests
         Assert.Same(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals[goat.indexInRanch], shown);
         s.World.Frames(1);
         Assert.Empty(s.World.Engine.FindObjectsOfType<CharacterMover>());
-        Assert.NotEqual("Drive truck to your Ranch Office.", s.M.notificationText.Content); // not the first drive
+        Assert.NotEqual(TutorialManager.DriveHomeWords, s.M.notificationText.Content); // not the first drive
     }
 
     [Fact]
@@ -184,7 +185,7 @@ public class LoadingAndDrivingTests
         s.Load();
         s.OntoBed();
         s.M.DriveTruck();
-        Assert.Equal("Drive truck to your Ranch Office.", s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.DriveHomeWords, s.M.notificationText.Content);
         s.World.Frames(4);
         Assert.False(s.M.exitVehicleBtn.ActiveSelf);
         s.IntoParking();
@@ -215,7 +216,7 @@ public class LoadingAndDrivingTests
         Assert.True(s.M.transportedToStallScreen.ActiveSelf);
         Assert.False(s.M.truckParking!.ActiveSelf || s.M.exitVehicleBtn.ActiveSelf || s.M.vehicleControls.ActiveSelf || s.M.vehicleCamera!.ActiveSelf);
         Assert.False(s.M.activeVehicle.CanControl || s.M.activeVehicle.EngineRunning);
-        Assert.Equal("Go to feeding stall and put animal on sale.", s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.PutOnSaleWords, s.M.notificationText.Content);
 
         s.World.Seconds(1.1);
         Assert.False(s.M.activeVehicle.Body.IsKinematic);
