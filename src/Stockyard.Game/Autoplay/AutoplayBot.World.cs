@@ -37,7 +37,9 @@ public sealed partial class AutoplayBot
             return Lead(orbit, led, path.Count > 0 ? path : LeadRoute(led.Position)) || PressAction("DriveBtn");
         _leadRoute = null;
         if (_eyes.Walker() is not FirstPersonController walker) return false;
-        if (path.Count == 0 && arrow is null && _eyes.Banner is null) return Trade(walker) || PressAction() || LookAround(walker);
+        // The next goal the banner keeps after the tutorial is advice, not a step to follow: the bot trades its own way.
+        bool banner = _eyes.Banner is { } line && !line.StartsWith(Hud.NextGoal.Prefix, StringComparison.Ordinal);
+        if (path.Count == 0 && arrow is null && !banner) return Trade(walker) || PressAction() || LookAround(walker);
         if (path.Count > 0 || arrow is not null) _talkingTo = null;
 
         float left = path.Count > 0 ? Flat(PathEnd(path) - walker.Transform.Position).Length() : 0f;

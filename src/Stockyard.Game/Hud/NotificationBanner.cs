@@ -22,6 +22,10 @@ public static class NotificationBanner
     private const float Rim = 5;
     private const float BellSize = 52;
     private const float TextSize = 34;
+    /// <summary>Smaller sizes a long line may take so that it keeps to two lines on a narrow window; 28 still reads at 800 × 600.</summary>
+    private static readonly float[] FitSizes = [TextSize, 30, 28];
+    /// <summary>A line that needs three lines even at the smallest size gets this much height.</summary>
+    private const float TallHeight = 132;
     /// <summary>The slide starts this far above its place, out of sight.</summary>
     private const float SlideFrom = -140;
     private const float SlideSeconds = 0.35f;
@@ -41,6 +45,12 @@ public static class NotificationBanner
         text.Rect.Stretch();
         text.Rect.AnchoredPosition = new Vector2((textLeft - textRight) * 0.5f, 0);
         text.Rect.SizeDelta = new Vector2(-(textLeft + textRight), -10);
+        var fit = text.GameObject.AddComponent<BannerTextFit>();
+        fit.text = text;
+        fit.banner = banner.Rect;
+        fit.sizes = FitSizes;
+        fit.height = Height;
+        fit.tallHeight = TallHeight;
         var slide = banner.GameObject.AddComponent<MoveTween>();
         slide.From = new Vector3(0, SlideFrom, 0);
         slide.To = Vector3.Zero;

@@ -7,7 +7,9 @@ namespace Stockyard.Game.Market;
 /// <summary>
 /// One market stall. Every time it is shown it decides afresh whether it is open and, if so,
 /// which animal it offers at what price and statistics; nothing of it is stored. Until the first
-/// purchase the tutorial stall always opens with its fixed animal at its fixed price.
+/// purchase the tutorial stall always opens with its fixed animal at its fixed price. A stall
+/// whose animal was bought and is still waiting to be loaded or sent keeps that animal instead:
+/// restocking it would take a paid-for animal out of the player's sight.
 /// </summary>
 public sealed class AnimalSlot : Component
 {
@@ -45,9 +47,21 @@ public sealed class AnimalSlot : Component
 
     protected override void OnEnable() => Draw();
 
-    /// <summary>Closes the stall or opens it with one freshly drawn animal, price and statistics.</summary>
+    /// <summary>
+    /// The bought animal this stall still holds for the player: paid for, owed to the ranch, and
+    /// neither led onto the truck nor sent by carrier; none otherwise.
+    /// </summary>
+    public AnimalEntity? WaitingAnimal =>
+        currentAnimal is { isPurchased: true } bought && gameplayManager.IsWaitingAtMarket(bought) ? bought : null;
+
+    /// <summary>Closes the stall or opens it with one freshly drawn animal, price and statistics; a bought animal still waiting stays as it is.</summary>
     public void Draw()
     {
+        if (WaitingAnimal is { } waiting)
+        {
+            KeepWaiting(waiting);
+            return;
+        }
         sellerPerson?.SetActive(false);
         foreach (var animal in animals) animal.GameObject.SetActive(false);
 
@@ -77,6 +91,14 @@ public sealed class AnimalSlot : Component
         activeAnimalMarketDemand = Random.Range(chosen.minMarketDemand, chosen.maxMarketDemand);
 
         if (tutorial) activeAnimalPrice = tutorialAnimalPrice;
+    }
+
+    /// <summary>Shows only the waiting animal: its seller left with the sale, and nothing is drawn afresh.</summary>
+    private void KeepWaiting(AnimalEntity waiting)
+    {
+        sellerPerson?.SetActive(false);
+        closedSign?.SetActive(false);
+        foreach (var animal in animals) animal.GameObject.SetActive(animal == waiting);
     }
 
     /// <summary>Writes the price being paid and the drawn statistics onto the animal on offer.</summary>

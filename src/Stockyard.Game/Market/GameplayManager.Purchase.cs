@@ -83,7 +83,7 @@ public sealed partial class GameplayManager
             }))
             return;
 
-        tutorialManager.GuideAfterPurchase(guide);
+        tutorialManager.GuideAfterPurchase(guide, animal?.animalName);
         if (stall.currentAnimal is not null) stall.currentAnimal.isPurchased = true;
         seller.GameObject.SetActive(false);
         purchaseAnimalSuccessfulScreen.SetActive(true);

@@ -169,11 +169,11 @@ public static class MarketBuilder
     {
         var obj = scene.CreateObject(kind.AnimalName, stall);
         obj.Layer = InteractableLayer;
-        obj.Transform.LocalPosition = MarketLayout.Animal.At;
+        var size = AnimalModels.Size(kind.Model);
+        obj.Transform.LocalPosition = MarketLayout.AnimalAt(size.Length);
         obj.Transform.LocalEulerAngles = MarketLayout.Animal.Euler;
         var model = AnimalModels.Build(scene, kind.Model, obj.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
-        var size = AnimalModels.Size(kind.Model);
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector3(size.Width, size.Height, size.Length);
         box.Center = new Vector3(0, size.Height * 0.5f, 0);

@@ -134,8 +134,24 @@ public static class MarketLayout
     public static readonly Piece HayBale = new(new Vector3(-Half + 1.2f, 0.4f, -Half + 1.2f), new Vector3(1.4f, 0.8f, 0.9f));
     public static readonly Piece Trough = new(new Vector3(Half - 1.4f, 0.3f, -Half + 0.9f), new Vector3(1.8f, 0.6f, 0.7f));
 
-    /// <summary>The candidate animal: near the front rail, so a player at the rail can look it over, facing the aisle.</summary>
-    public static readonly Spot Animal = new(new Vector3(0.4f, 0f, 2f), 180f);
+    /// <summary>
+    /// The candidate animal: just inside the open part of the front, so a player in the aisle has
+    /// it at arm's length and a bought one waits where the player left it, facing the aisle.
+    /// </summary>
+    public static readonly Spot Animal = new(new Vector3((FrontRailEndX + Half) * 0.5f, 0f, 2.9f), 180f);
+    /// <summary>A long animal stands back so that its nose stays this far inside the front.</summary>
+    public const float AnimalNoseClearance = 0.3f;
+
+    /// <summary>Where an animal of this length stands: at <see cref="Animal"/>, or further back when it is too long to fit there.</summary>
+    public static Vector3 AnimalAt(float length) =>
+        Animal.At with { Z = MathF.Min(Animal.At.Z, Half - AnimalNoseClearance - length * 0.5f) };
+
+    /// <summary>A player this far outside a pen's rails (or inside it) is at that pen and can reach what is in it from any side.</summary>
+    public const float AtPenMargin = 1.5f;
+
+    /// <summary>True when a point, in a stall's own space, is inside the pen or within <see cref="AtPenMargin"/> of its rails.</summary>
+    public static bool IsAtPen(Vector3 local) =>
+        MathF.Abs(local.X) <= Half + AtPenMargin && MathF.Abs(local.Z) <= Half + AtPenMargin;
 
     /// <summary>The seller: at the front beside the open part, facing the aisle.</summary>
     public static readonly Spot Seller = new(new Vector3(-2.2f, 0f, Half - 0.7f), 180f);

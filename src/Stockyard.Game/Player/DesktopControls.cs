@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ui;
@@ -15,7 +16,8 @@ namespace Stockyard.Game.Player;
 /// pad A press it or the default, Esc or pad B the way out, 1, 2, 3… the buttons in order), and
 /// the player neither walks nor looks. With none open: E and the number keys press the
 /// action buttons, Esc (or pad Start) asks to pause, the settings key opens the settings, and a
-/// click into the world captures the pointer for mouse look (Esc or an opening card gives it back).
+/// click into the world captures the pointer for mouse look, on foot or leading an animal (Esc
+/// gives it back; an opening card takes it and gives it back when it closes).
 /// The crosshair shows while the player is on foot with nothing open.
 /// </summary>
 public sealed class DesktopControls : Component
@@ -36,6 +38,12 @@ public sealed class DesktopControls : Component
     private UiSystem? _ui;
     private ModalStack? _modals;
     private int _badgeVersion = -1;
+    /// <summary>A press that moves less than this, in window pixels, before it lifts is a click, not a drag.</summary>
+    private const float ClickSlop = 8f;
+    /// <summary>Where the left button went down on open world, until it comes up.</summary>
+    private Vector2? _clickFrom;
+    /// <summary>Set while a card is open over a pointer the player had captured.</summary>
+    private bool _recaptureAfterCard;
 
     /// <summary>The card button (or slider) the focus ring is on, or null while no card is open.</summary>
     public Selectable? Focused => _cards?.Focused;
@@ -65,7 +73,18 @@ public sealed class DesktopControls : Component
         }
 
         _cards.Handle(OpenCard, input);
-        if (OpenCard is not null) input.SetCursorCaptured(false);
+        bool canLook = onFoot || gameplayManager.IsLeadingAnimal;
+        if (OpenCard is not null)
+        {
+            // A card takes the pointer; it is given back when the card closes if the player had it captured.
+            _recaptureAfterCard |= input.CursorCaptured;
+            input.SetCursorCaptured(false);
+        }
+        else if (_recaptureAfterCard)
+        {
+            _recaptureAfterCard = false;
+            if (canLook) input.SetCursorCaptured(true);
+        }
         if (actions.Consumed || OpenCard is not null) return;
         if (actions.Pause)
         {
@@ -75,18 +94,35 @@ public sealed class DesktopControls : Component
         }
         if (input.GetKeyDown(actions.Bindings[BoundAction.Settings]) && openSettings is not null)
         {
+            _recaptureAfterCard = input.CursorCaptured;
             input.SetCursorCaptured(false);
             openSettings();
             return;
         }
-        // A click on open world (not on a button or the stick) captures the pointer.
-        if (onFoot && !input.CursorCaptured && input.GetMouseButtonDown(MouseButton.Left) && !_ui.IsTouchOnUi(Touch.MouseFingerId))
-            input.SetCursorCaptured(true);
-        if (!onFoot) input.SetCursorCaptured(false);
+        // A click on open world (not on a button or the stick) captures the pointer: on foot as
+        // it goes down; leading an animal as it comes up without having dragged, since a drag
+        // there turns the animal's camera as a finger does.
+        if (!canLook) input.SetCursorCaptured(false);
+        else if (!input.CursorCaptured) CaptureOnClick(input, leading: !onFoot);
+    }
+
+    private void CaptureOnClick(InputSystem input, bool leading)
+    {
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            _clickFrom = _ui!.IsTouchOnUi(Touch.MouseFingerId) ? null : input.MousePosition;
+            if (_clickFrom is not null && !leading) input.SetCursorCaptured(true);
+        }
+        else if (input.GetMouseButtonUp(MouseButton.Left) && _clickFrom is { } from)
+        {
+            _clickFrom = null;
+            if (leading && Vector2.Distance(from, input.MousePosition) <= ClickSlop) input.SetCursorCaptured(true);
+        }
     }
 
     protected override void OnDisable()
     {
+        _recaptureAfterCard = false;
         if (_input is not null) _input.SetCursorCaptured(false);
         if (controller is not null) controller.InputLocked = false;
         _cards?.Clear();

@@ -21,7 +21,7 @@ public sealed record LedAnimal(
 
 /// <summary>
 /// Builds an animal the player can lead, as one object tree so a template copies whole: the
-/// model on a capsule that walks it, its forward control, its orbit camera turned by dragging,
+/// model on a capsule that walks it, its forward control, its orbit camera turned by dragging (and its desktop keys and mouse),
 /// and its overlay with the big forward button at the bottom right. Camera and overlay start
 /// shown, as a freshly placed walking copy needs them.
 /// </summary>
@@ -30,12 +30,16 @@ public static class LedAnimalBuilder
     /// <summary>Draws over the gameplay screens' canvas, under pop-up screens.</summary>
     public const int OverlaySortOrder = 5;
     public static readonly Vector2 ForwardButtonSize = new(300, 300);
+    public const string LeanPivotName = "Lean";
+    /// <summary>The feet stand this share of the animal's length ahead of and behind its middle.</summary>
+    private const float StanceShare = 0.3f;
 
     public static LedAnimal Build(Scene scene, string kind, Vector3 position, float yaw, Transform? parent = null)
     {
         var root = AnimalModels.Build(scene, kind, parent);
-        root.Transform.SetPositionAndRotation(position, MathUtil.Yaw(yaw));
         var size = AnimalModels.Size(kind);
+        var lean = LeanPivot(scene, root);
+        root.Transform.SetPositionAndRotation(position, MathUtil.Yaw(yaw));
 
         // Wide enough to cover the animal's length as it turns, so its head never pokes through a wall.
         float radius = MathF.Max(size.Width * 0.5f, size.Length * 0.38f);
@@ -46,10 +50,11 @@ public static class LedAnimalBuilder
         clips.AddClip(ProceduralClips.QuadrupedWalk(), CharacterMover.WalkClip);
         clips.AddClip(ProceduralClips.QuadrupedIdle(), CharacterMover.IdleClip);
         clips.DefaultClip = CharacterMover.IdleClip;
+        clips.Model = lean;
 
         var input = root.AddComponent<CharacterInput>();
         var (orbit, freeLook) = BuildCamera(scene, root.Transform, size, yaw);
-        var (canvas, forward) = BuildOverlay(scene, root.Transform, input);
+        var (canvas, forward) = BuildOverlay(scene, root.Transform, input, orbit);
 
         var mover = root.AddComponent<CharacterMover>();
         mover.cameraTransform = orbit.Transform;
@@ -57,7 +62,22 @@ public static class LedAnimalBuilder
         mover.characterInput = input;
         mover.anim = clips;
         mover.animalCanvas = canvas;
+        mover.headReach = MathF.Max(0f, size.Length * 0.5f - radius);
+        mover.modelPivot = lean;
+        mover.halfStance = size.Length * StanceShare;
         return new LedAnimal(root, mover, input, orbit, freeLook, canvas, forward);
+    }
+
+    /// <summary>
+    /// Hangs the model's parts from one pivot at its feet, so the model leans with a slope while
+    /// the capsule, the camera and the overlay stay upright.
+    /// </summary>
+    private static Transform LeanPivot(Scene scene, GameObject root)
+    {
+        var parts = root.Transform.Children.ToArray();
+        var pivot = scene.CreateObject(LeanPivotName, root.Transform).Transform;
+        foreach (var part in parts) part.SetParent(pivot, keepWorld: false);
+        return pivot;
     }
 
     /// <summary>The orbit camera, behind the animal at the start, with orbits sized to the animal.</summary>
@@ -87,11 +107,13 @@ public static class LedAnimalBuilder
     }
 
     /// <summary>The animal's overlay: one big round forward button at the bottom right, and W on the desktop.</summary>
-    private static (GameObject, ForwardButton) BuildOverlay(Scene scene, Transform animal, CharacterInput input)
+    private static (GameObject, ForwardButton) BuildOverlay(Scene scene, Transform animal, CharacterInput input, OrbitFollowCamera orbit)
     {
         var obj = scene.CreateObject("AnimalCanvas", animal);
         UiKit.CanvasOn(obj, OverlaySortOrder);
-        obj.AddComponent<KeyboardLeadForward>().characterInput = input;
+        var desktop = obj.AddComponent<DesktopLeadControls>();
+        desktop.characterInput = input;
+        desktop.orbit = orbit;
 
         var face = UiKit.Panel(obj.Transform, "ForwardBtn", UiKit.BottomRight, new Vector2(-90, -80), ForwardButtonSize,
             Palette.Meadow, ForwardButtonSize.X * 0.5f, pivot: UiKit.BottomRight);

@@ -13,6 +13,8 @@ public static class ProbeWiring
 {
     /// <summary>A pen is deep: the animal must be reachable from the rail.</summary>
     public const float Reach = 5f;
+    /// <summary>From anywhere at a market pen, its far corner is in reach: the pen's width and a step back from its rails on both sides.</summary>
+    public const float PenReach = MarketLayout.StallWidth + 2f * MarketLayout.AtPenMargin;
 
     public static (RaycastManager Probe, ActionButtons Actions) Build(GameplayManager manager, TutorialManager tutorial, PlayerRigBuilder.PlayerRig player, Transform buttonsParent)
     {
@@ -20,6 +22,7 @@ public static class ProbeWiring
         probe.gameplayManager = manager;
         probe.playerCamera = player.Camera;
         probe.interactRange = Reach;
+        probe.penReach = PenReach;
         probe.interactableLayer = 1 << MarketBuilder.InteractableLayer;
         manager.raycastManager = probe;
 

@@ -24,6 +24,12 @@ public sealed class RaycastManager : Component
     public Camera playerCamera = null!;
     /// <summary>How far the probe reaches, in world units.</summary>
     public float interactRange = 1.5f;
+    /// <summary>
+    /// How far it reaches an animal or seller in a market pen while the player stands at that pen
+    /// (inside it or at its rails, on any side): a pen is wider than the plain reach, and an animal
+    /// near its front must still be usable from the back and far side rails.
+    /// </summary>
+    public float penReach;
     /// <summary>Layers the probe can hit; all by default.</summary>
     public int interactableLayer = -1;
     public GameObject TalkToSellerBtn = null!;
@@ -62,8 +68,10 @@ public sealed class RaycastManager : Component
         var eye = playerCamera.Transform;
         // This engine's own world, not whichever world last ran on the thread.
         var physics = _physics ??= Engine.System<PhysicsWorld>();
-        if (!physics.SphereCast(eye.Position, ProbeRadius, eye.Forward, interactRange, interactableLayer, out var hit)
-            || hit.GameObject is not { } target)
+        float sweep = MathF.Max(interactRange, penReach);
+        if (!physics.SphereCast(eye.Position, ProbeRadius, eye.Forward, sweep, interactableLayer, out var hit)
+            || hit.GameObject is not { } target
+            || hit.Distance > interactRange && !InReachAtItsPen(target, eye.Position))
         {
             RaycastNotHitAnything();
             return;
@@ -142,6 +150,13 @@ public sealed class RaycastManager : Component
         ranchSlotTrigger = null;
         SetShown(putOnSaleBtn, false);
         SetShown(talkToBuyerBtn, false);
+    }
+
+    /// <summary>Past the plain reach, only an animal or seller of the market pen the player stands at counts.</summary>
+    private static bool InReachAtItsPen(GameObject target, System.Numerics.Vector3 eye)
+    {
+        var stall = target.GetComponent<AnimalEntity>()?.animalSlot ?? target.GetComponent<AnimalSeller>()?.animalSlot;
+        return stall is not null && MarketLayout.IsAtPen(stall.Transform.InverseTransformPoint(eye));
     }
 
     private static void SetShown(GameObject button, bool shown)

@@ -136,8 +136,8 @@ public static class RanchLayout
     public static readonly Spot Trough = new(new Vector3(9f, 0f, -4f), 90f);
     public const float TroughLength = 2.4f;
 
-    /// <summary>The player's truck, parked inside the west gate.</summary>
-    public static readonly Spot Truck = new(new Vector3(-14f, 0f, -2f), 180f);
+    /// <summary>The ranch's own old truck, parked on the grass behind the north fence: clear of the drive in from the west gate and of the lot's view.</summary>
+    public static readonly Spot Truck = new(new Vector3(-12f, 0f, 15.5f), 90f);
 
     /// <summary>A lamp on each side of the office's front.</summary>
     public static readonly IReadOnlyList<Vector3> Lamps = [new(-6f, 0f, -15f), new(6f, 0f, -15f)];
@@ -150,8 +150,8 @@ public static class RanchLayout
     public const float BushMinSize = 0.7f, BushMaxSize = 1.2f;
     public const float RockMinSize = 0.4f, RockMaxSize = 0.8f;
 
-    /// <summary>The west fence's gap, between these Z, opens onto the road and the bus stop.</summary>
-    public const float WestGateNorthZ = -1f, WestGateSouthZ = -7f;
+    /// <summary>The west fence's gap, between these Z, opens onto the road and the bus stop; wide, so a truck coming up the road fast can still turn in.</summary>
+    public const float WestGateNorthZ = 1.5f, WestGateSouthZ = -13f;
 
     /// <summary>Post-and-rail yard fences: a post every 2.5 m or so, waist high, two rails.</summary>
     public const float FencePostSpacing = 2.5f;

@@ -30,6 +30,14 @@ public sealed partial class GameplayManager
     public Transform? playerParkingPosition;
     public Transform? vehicleDefaultPosition;
     public NoticeView transportedToStallScreen = null!;
+    /// <summary>RESET TRUCK on the driving screen, and what offers it: the watch over the driven truck.</summary>
+    public GameObject? resetTruckBtn;
+    public TruckRecovery? truckRecovery;
+    /// <summary>The dial on the driving screen toward the parking spot.</summary>
+    public DriveCompass? driveCompass;
+
+    /// <summary>The RESET TRUCK button: the stuck or lost truck back on the road home, its animal still on the bed.</summary>
+    public void ResetTruck() => truckRecovery?.ResetTruck();
 
     /// <summary>The DRIVE button, shown while the led animal stands on the load bed.</summary>
     public void DriveTruck()

@@ -28,6 +28,27 @@ public sealed partial class GameplayManager
     /// <summary>The bought animal the walking copy stands for, from LOAD ON TRUCK until it reaches a stall.</summary>
     public AnimalEntity? loadedAnimalEntity;
 
+    private GameObject? _ledMoverOf;
+    private CharacterMover? _ledMover;
+
+    /// <summary>The walking copy's mover while there is one, led or let go of; looked up once per copy, as it is read every frame.</summary>
+    public CharacterMover? WalkingCopy
+    {
+        get
+        {
+            if (!GameObject.IsAlive(currentAnimal)) return null;
+            if (!ReferenceEquals(_ledMoverOf, currentAnimal))
+            {
+                _ledMoverOf = currentAnimal;
+                _ledMover = currentAnimal!.GetComponent<CharacterMover>();
+            }
+            return _ledMover;
+        }
+    }
+
+    /// <summary>True while the player leads an animal: its overlay is shown (read every frame by the desktop controls).</summary>
+    public bool IsLeadingAnimal => WalkingCopy is { } mover && mover.animalCanvas.ActiveInHierarchy;
+
     /// <summary>The LOAD ON TRUCK button of a bought animal: starts the fade and the swap.</summary>
     public void LoadAnimalOnTruck()
     {
@@ -92,18 +113,21 @@ public sealed partial class GameplayManager
         activeVehicleRamp?.SetActive(true);
     }
 
-    /// <summary>The LEAVE button while leading: the player is back on foot where they were hidden, the animal stays where it stands.</summary>
+    /// <summary>
+    /// The LEAVE button while leading: the player is back on foot where they were hidden, the
+    /// animal stays where it stands. The ramp stays too: an animal left on it would otherwise drop
+    /// through, and stand inside the ramp when it came back.
+    /// </summary>
     public void LeaveAnimalControl()
     {
         if (LedMover() is not { } mover) return;
-        mover.characterInput.isMovingForward = false; // a held forward control would walk it off alone
+        mover.characterInput.Release(); // a held control would walk it off alone
         mover.animalCanvas.SetActive(false);
         mover.cameraTransform.GameObject.SetActive(false);
         characterPlayer.GameObject.SetActive(true);
         playerControls.SetActive(true);
         leaveAnimalControlBtn.SetActive(false);
         playerStats?.SetActive(true);
-        activeVehicleRamp?.SetActive(false);
     }
 
     /// <summary>The copy of the animal's template, at its spawn point, its orbit camera behind it.</summary>

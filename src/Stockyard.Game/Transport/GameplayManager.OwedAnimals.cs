@@ -23,6 +23,9 @@ public sealed partial class GameplayManager
     internal bool IsOwed(AnimalEntity animal) =>
         _owedRecords.TryGetValue(animal, out int record) && OwedAnimals.IsOwed(Prefs, record);
 
+    /// <summary>True while a bought animal stands in its market stall: owed, and not the one being led onto the truck.</summary>
+    internal bool IsWaitingAtMarket(AnimalEntity animal) => animal != loadedAnimalEntity && IsOwed(animal);
+
     /// <summary>Called inside the store scope that puts the animal in a stall.</summary>
     private void SettleOwed(AnimalEntity animal)
     {

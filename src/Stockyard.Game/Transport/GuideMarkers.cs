@@ -8,7 +8,7 @@ namespace Stockyard.Game.Transport;
 
 /// <summary>
 /// The world's guides of the drive home: a glowing arrow bobbing over a place the player is sent
-/// to, and the level arrow over the truck's cab that turns toward the parking spot.
+/// to, and the flat, level arrow over the truck's cab that turns toward the parking spot.
 /// </summary>
 public static class GuideMarkers
 {
@@ -18,13 +18,20 @@ public static class GuideMarkers
     private static readonly Vector3 PointDown = new(180f, 0f, 0f);
     private const float BobHeight = 0.5f, BobSeconds = 0.6f, Glow = 0.8f;
 
-    /// <summary>Flat, so the chase camera above and behind sees the arrow's shape rather than the round base of a cone.</summary>
-    private static readonly Vector3 ArrowHeadSize = new(1.5f, 1.0f, 0.18f), ArrowShaftSize = new(0.5f, 0.18f, 1.4f);
-    private static readonly Vector3 ArrowHeadAt = new(0f, 0f, -0.9f), ArrowShaftAt = new(0f, 0f, 0.5f);
-    /// <summary>The arrow's face leans back toward the chase camera behind it, its tip raised.</summary>
-    private static readonly Vector3 FaceTilt = new(40f, 0f, 0f);
+    /// <summary>
+    /// The cab arrow lies flat and level, just over the roof and below the chase camera, so the
+    /// camera looks down on its face from every heading: a target ahead draws it pointing up the
+    /// screen, one behind pointing down, one to a side pointing to that side. A thin head of a
+    /// flattened cone and a shaft; the head points along -Z, the arrow's forward.
+    /// </summary>
+    private static readonly Vector3 ArrowHeadSize = new(2.6f, 1.8f, 0.2f), ArrowShaftSize = new(0.8f, 0.2f, 2.2f);
+    private static readonly Vector3 ArrowHeadAt = new(0f, 0f, -1.2f), ArrowShaftAt = new(0f, 0f, 0.8f);
+    /// <summary>The arrow's two ends in its own space: the back of the shaft and the point of the head.</summary>
+    public static readonly Vector3 ArrowTail = new(0f, 0f, 1.9f), ArrowTip = new(0f, 0f, -2.1f);
     /// <summary>Turned to lie flat, the cone points along -Z, the arrow's forward.</summary>
     private static readonly Vector3 PointForward = new(-90f, 0f, 0f);
+    /// <summary>A dark copy a little bigger just under the arrow rims it, so it stands out against the cab's paint and the road.</summary>
+    private const float RimGrowth = 0.3f, RimBelow = 0.08f;
 
     /// <summary>A hidden marker whose arrow points down at <paramref name="at"/> from <paramref name="height"/> above it.</summary>
     public static GameObject Beacon(Transform parent, string name, Vector3 at, float height)
@@ -53,10 +60,14 @@ public static class GuideMarkers
         var arrow = vehicle.GameObject.Scene.CreateObject("TruckArrow", vehicle);
         arrow.Transform.LocalPosition = offset;
         var face = vehicle.GameObject.Scene.CreateObject("Face", arrow.Transform).Transform;
-        face.LocalEulerAngles = FaceTilt;
         Prim.Add(face, "Head", PrimitiveShape.Cone, ArrowHeadAt, ArrowHeadSize, WorldPalette.TruckGuideArrow, euler: PointForward)
             .GetComponent<MeshRenderer>()!.Emission = Glow;
         Prim.Add(face, "Shaft", PrimitiveShape.Box, ArrowShaftAt, ArrowShaftSize, WorldPalette.TruckGuideArrow).GetComponent<MeshRenderer>()!.Emission = Glow;
+        var below = new Vector3(0f, -RimBelow, 0f);
+        Prim.Add(face, "HeadRim", PrimitiveShape.Cone, ArrowHeadAt + below + new Vector3(0f, 0f, -RimGrowth * 0.5f),
+            ArrowHeadSize + new Vector3(RimGrowth * 1.6f, RimGrowth, 0f), WorldPalette.NameBoard, euler: PointForward);
+        Prim.Add(face, "ShaftRim", PrimitiveShape.Box, ArrowShaftAt + below + new Vector3(0f, 0f, RimGrowth * 0.5f),
+            ArrowShaftSize + new Vector3(RimGrowth, 0f, RimGrowth), WorldPalette.NameBoard);
         var turn = arrow.AddComponent<TruckDirectionalArrow>();
         turn.target = target;
         arrow.SetActive(false);

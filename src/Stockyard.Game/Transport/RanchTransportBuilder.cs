@@ -11,15 +11,26 @@ namespace Stockyard.Game.Transport;
 /// <summary>
 /// The transport's places at the ranch: the marked parking spot by the office with its volume
 /// (active only while driving home) and the point where the player steps out, and the lot's
-/// purchase zones with the padlocks over the vehicles for sale. Places come from
+/// purchase zones with the padlocks on the roofs of the vehicles for sale. Places come from
 /// <see cref="TransportLayout"/> and <see cref="WorldMap"/>.
 /// </summary>
 public static class RanchTransportBuilder
 {
     private const float ParkingLineLift = 0.025f, ParkingPaintLift = 0.02f;
-    private static readonly Vector3 PadlockBody = new(0.9f, 0.75f, 0.3f), PadlockShackle = new(0.55f, 0.35f, 0.12f);
-    private static readonly Vector3 ShackleAbove = new(0f, 0.5f, 0f);
-    private const float PadlockGlow = 0.4f;
+    /// <summary>
+    /// A padlock as a player knows one, resting on the vehicle's roof: a gold body with a dark
+    /// keyhole, and a steel shackle of two legs and a bow over them.
+    /// </summary>
+    private static readonly Vector3 PadlockBody = new(1.1f, 0.9f, 0.45f);
+    private static readonly Vector3 ShackleLeg = new(0.16f, 0.45f, 0.16f), ShackleBow = new(0.16f, 0.16f, 0.62f);
+    private const float ShackleLegX = 0.31f;
+    private static readonly Vector3 KeyholeRound = new(0.2f, 0.04f, 0.2f), KeyholeSlot = new(0.09f, 0.24f, 0.04f);
+    private const float KeyholeAbove = 0.08f, KeyholeSlotBelow = 0.12f;
+    /// <summary>The bow lies across the legs' tops; a cylinder stands on Y, turned to lie along X.</summary>
+    private static readonly Vector3 BowAcross = new(0f, 0f, 90f), FacingOut = new(90f, 0f, 0f);
+    private const float PadlockGlow = 0.3f;
+    /// <summary>The cab, the vehicle's highest part, stands about this share of its length ahead of its middle: the padlock sits on it.</summary>
+    private const float CabAhead = 0.28f;
 
     /// <summary>Builds the parking spot; returns its volume (hidden) and where the player stands after parking.</summary>
     public static (GameObject Parking, Transform PlayerPosition) Parking(Scene scene, Transform world, GameplayManager manager)
@@ -69,17 +80,28 @@ public static class RanchTransportBuilder
         trigger.vehicleTitle = def.Title;
         trigger.vehicleHandler = vehicle.Handler;
         trigger.vehicleIndex = index;
-        trigger.locked = Padlock(zone.Transform, car.Position + new Vector3(0f, TransportLayout.LockHeight, 0f));
+        trigger.locked = Padlock(zone.Transform, car);
         vehicle.Handler.unlockTrigger = zone;
         return trigger;
     }
 
-    private static GameObject Padlock(Transform zone, Vector3 at)
+    /// <summary>The padlock standing on the cab roof of <paramref name="car"/>, turned with it, its keyhole toward the vehicle's right where the zone is.</summary>
+    private static GameObject Padlock(Transform zone, Transform car)
     {
+        var (low, top) = ModelBounds.Measure(car.GameObject);
+        float length = MathF.Max(top.X - low.X, top.Z - low.Z);
+        var overCab = car.Position + car.Forward * (length * CabAhead);
         var padlock = zone.GameObject.Scene.CreateObject("Locked", zone);
-        padlock.Transform.Position = at;
-        Prim.Add(padlock.Transform, "Body", PrimitiveShape.Box, Vector3.Zero, PadlockBody, WorldPalette.Padlock).GetComponent<MeshRenderer>()!.Emission = PadlockGlow;
-        Prim.Add(padlock.Transform, "Shackle", PrimitiveShape.Box, ShackleAbove, PadlockShackle, WorldPalette.PadlockShackle);
+        padlock.Transform.SetPositionAndRotation(new Vector3(overCab.X, top.Y + PadlockBody.Y * 0.5f, overCab.Z), car.Rotation * MathUtil.Yaw(-90f));
+        var p = padlock.Transform;
+        Prim.Add(p, "Body", PrimitiveShape.Box, Vector3.Zero, PadlockBody, WorldPalette.Padlock, shadow: true).GetComponent<MeshRenderer>()!.Emission = PadlockGlow;
+        float legY = PadlockBody.Y * 0.5f + ShackleLeg.Y * 0.5f;
+        foreach (float x in new[] { -ShackleLegX, ShackleLegX })
+            Prim.Add(p, "ShackleLeg", PrimitiveShape.Cylinder, new Vector3(x, legY, 0f), ShackleLeg, WorldPalette.PadlockShackle);
+        Prim.Add(p, "ShackleBow", PrimitiveShape.Cylinder, new Vector3(0f, legY + ShackleLeg.Y * 0.5f, 0f), ShackleBow, WorldPalette.PadlockShackle, euler: BowAcross);
+        float face = -PadlockBody.Z * 0.5f - 0.01f;
+        Prim.Add(p, "Keyhole", PrimitiveShape.Cylinder, new Vector3(0f, KeyholeAbove, face), KeyholeRound, WorldPalette.Tyre, euler: FacingOut);
+        Prim.Add(p, "KeyholeSlot", PrimitiveShape.Box, new Vector3(0f, KeyholeAbove - KeyholeSlotBelow, face), KeyholeSlot, WorldPalette.Tyre);
         return padlock;
     }
 }

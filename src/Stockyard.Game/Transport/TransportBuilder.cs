@@ -61,6 +61,17 @@ public static class TransportBuilder
         manager.truckArrow = arrow.GameObject;
         manager.truckDirectionalArrow = arrow;
 
+        var recovery = truck.Controller.GameObject.AddComponent<TruckRecovery>();
+        recovery.vehicle = truck.Controller;
+        recovery.resetButton = manager.resetTruckBtn;
+        manager.truckRecovery = recovery;
+        if (manager.driveCompass is { } compass)
+        {
+            compass.vehicle = truck.Controller.Transform;
+            compass.viewer = truck.Camera.Transform;
+            compass.target = parking;
+        }
+
         var (ramp, waitingPlace) = TruckBayBuilder.Build(scene, world, truck, manager);
         manager.activeVehicleRamp = ramp;
         manager.vehicleDefaultPosition = waitingPlace;

@@ -20,6 +20,19 @@ public static class TransportLayout
     /// <summary>The ramp runs from the tailgate down to the ground behind it, in the truck's space.</summary>
     public static readonly Vector3 RampFoot = new(0f, 0f, 6.3f), RampTop = new(0f, 0.92f, 2.95f);
     public const float RampWidth = 2f, RampThickness = 0.12f;
+    /// <summary>
+    /// Boards along both sides of the ramp, as tall over it as the bed's sideboards and in line
+    /// with them, reaching down to the ground so nothing walks under or off the ramp's side.
+    /// </summary>
+    public const float RampGuardHeight = 1.06f, RampGuardThickness = 0.12f;
+    /// <summary>An animal passes between the guards only with this much room beside it; a broader one gets the open ramp.</summary>
+    public const float RampGuardClearance = 0.03f;
+    /// <summary>
+    /// A funnel of two fences at the ramp's foot, flaring from the guards out toward the market
+    /// gate, that steers an animal led roughly at the ramp onto its middle. Its mouth stays short
+    /// of the line-up point the guidance shows behind the ramp.
+    /// </summary>
+    public const float RampFunnelLength = 1.8f, RampFunnelFlare = 1.4f, RampFunnelHeight = 1f;
     /// <summary>A painted bay under the waiting truck, so the forecourt shows where it belongs.</summary>
     public static readonly Vector3 BayMarkingSize = new(4.4f, 1f, 10.5f);
     public static readonly Vector3 BayMarkingCentre = new(0f, 0.02f, 1.5f);
@@ -48,8 +61,6 @@ public static class TransportLayout
     /// <summary>The purchase zone: a walk-in volume on the vehicle's right, beside the cab.</summary>
     public static readonly Vector3 UnlockZoneOffset = new(3.2f, 1.2f, -0.5f);
     public static readonly Vector3 UnlockZoneSize = new(2.4f, 2.4f, 3.2f);
-    /// <summary>The padlock over the vehicle's roof.</summary>
-    public const float LockHeight = 4f;
 
     // The carrier truck's stretch of road, by the market, watched from the verge.
 
@@ -64,14 +75,33 @@ public static class TransportLayout
     public static readonly Vector3 CarrierCamera = new(WorldMap.Road.X + 7.5f, 4.4f, -189f);
     public static readonly Vector3 CarrierCameraLooksAt = new(WorldMap.Road.X + 1.8f, 1.2f, -196.5f);
 
-    // The world's edge: walls a vehicle slides along, well inside the meadow's edge.
+    // The world's edge: a hedge a vehicle slides along, well inside the meadow's edge.
 
     public static readonly GroundArea DrivableWorld = new(MinX: -170f, MaxX: 170f, MinZ: -275f, MaxZ: 70f);
-    public const float EdgeWallHeight = 4f, EdgeWallThickness = 2f;
+    /// <summary>Taller than the truck's cab, so a driver sees the hedge from the chase camera long before reaching it.</summary>
+    public const float EdgeHedgeHeight = 3f, EdgeHedgeThickness = 2f;
+
+    // The road home, as a line: where a truck that is stuck or lost is put back.
+
+    /// <summary>
+    /// The drive home from the waiting place to the parking spot, corner by corner: out of the
+    /// forecourt onto the home lane, north to the ranch's turn-off, in at the west gate and round
+    /// into the spot. A reset puts the truck on the nearest point of this line, facing along it.
+    /// </summary>
+    public static readonly IReadOnlyList<Vector3> RoadHomeLine =
+    [
+        TruckBay.At,
+        new(WorldMap.Road.X + WorldMap.Road.Width * 0.25f, 0f, TruckBay.At.Z),
+        new(WorldMap.Road.X + WorldMap.Road.Width * 0.25f, 0f, WorldMap.RanchGate.Z),
+        WorldMap.RanchGate + new Vector3(4f, 0f, 0f),
+        new(Parking.X, 0f, Parking.Z + ParkingSize.Z * 0.5f),
+        Parking,
+    ];
 
     // On the truck: the guide arrow over the cab, the load-bed models, the trigger over the bed.
 
-    public static readonly Vector3 GuideArrowOffset = new(0f, 4.2f, -1f);
+    /// <summary>Just over the cab's roof and well under the chase camera, so the camera sees the flat arrow's face.</summary>
+    public static readonly Vector3 GuideArrowOffset = new(0f, 3.4f, -1f);
     /// <summary>The bed's floor and the room above it, in the truck's space.</summary>
     public static readonly Vector3 BedCentre = new(0f, 0.92f, 1f);
     public const float BedRoomWidth = 1.8f, BedRoomLength = 3.4f, BedRoomHeight = 1.7f;

@@ -10,7 +10,7 @@ using Stockyard.Platform.Rendering;
 namespace Stockyard.Game.Transport;
 
 /// <summary>
-/// The truck's waiting place at the market: the painted bay, the ramp up to the load bed, the
+/// The truck's waiting place at the market: the painted bay, the guarded ramp up to the load bed, the
 /// load volume over the bed, and for every bought animal the walking copy it becomes and where that
 /// copy is placed, out in the aisle in front of its pen, turned toward the gate and the truck.
 /// Places come from <see cref="TransportLayout"/>.
@@ -24,13 +24,7 @@ public static class TruckBayBuilder
         bay.SetPositionAndRotation(TransportLayout.TruckBay.At, MathUtil.Yaw(TransportLayout.TruckBay.Yaw));
         Prim.Add(bay, "BayPaint", PrimitiveShape.Plane, TransportLayout.BayMarkingCentre, TransportLayout.BayMarkingSize, WorldPalette.BayPaint);
 
-        var foot = TransportLayout.RampFoot;
-        var top = TransportLayout.RampTop;
-        var run = foot - top;
-        float slope = MathF.Atan2(top.Y - foot.Y, run.Z) * MathUtil.Rad2Deg;
-        var ramp = Prim.Add(bay, "TruckRamp", PrimitiveShape.Box, (foot + top) * 0.5f - new Vector3(0f, TransportLayout.RampThickness * 0.5f, 0f),
-            new Vector3(TransportLayout.RampWidth, TransportLayout.RampThickness, run.Length()), WorldPalette.RampWood,
-            euler: new Vector3(slope, 0f, 0f), solid: true, shadow: true);
+        var ramp = Ramp(scene, bay, manager);
         ramp.SetActive(false);
 
         var load = scene.CreateObject("LoadVolume", truck.Controller.Transform);
@@ -41,6 +35,62 @@ public static class TruckBayBuilder
         load.AddComponent<TruckAnimalTrigger>().gameplayManager = manager;
         return (ramp, bay);
     }
+
+    /// <summary>
+    /// The ramp from the ground up to the open tailgate, with a guard board along each side and a
+    /// funnel at its foot: an animal led at it from any side either walks up the middle into the
+    /// bed or is stopped outside. The guards and the funnel stand only while there is an animal to
+    /// lead, so at other times they never fence in a player walking past the truck.
+    /// </summary>
+    private static GameObject Ramp(Scene scene, Transform bay, Progress.GameplayManager manager)
+    {
+        var foot = TransportLayout.RampFoot;
+        var top = TransportLayout.RampTop;
+        var middle = (foot + top) * 0.5f;
+        var group = scene.CreateObject("TruckRamp", bay);
+        group.Transform.LocalPosition = middle;
+        var g = group.Transform;
+
+        var run = foot - top;
+        var slope = new Vector3(MathF.Atan2(top.Y - foot.Y, run.Z) * MathUtil.Rad2Deg, 0f, 0f);
+        var along = Vector3.Normalize(top - foot);
+        var up = new Vector3(0f, -along.Z, along.Y); // square to the deck, pointing up
+        float length = run.Length();
+        Prim.Add(g, "RampDeck", PrimitiveShape.Box, -up * (TransportLayout.RampThickness * 0.5f),
+            new Vector3(TransportLayout.RampWidth, TransportLayout.RampThickness, length), WorldPalette.RampWood,
+            euler: slope, solid: true, shadow: true);
+
+        var guards = scene.CreateObject("RampGuards", g);
+        var switcher = group.AddComponent<RampGuards>();
+        switcher.gameplayManager = manager;
+        switcher.guards = guards;
+        g = guards.Transform;
+
+        // Tall enough that the board's lower edge meets the ground under the tailgate end too.
+        float guardDepth = TransportLayout.RampGuardHeight + top.Y / up.Y;
+        float guardX = (TransportLayout.RampWidth + TransportLayout.RampGuardThickness) * 0.5f;
+        var guardSize = new Vector3(TransportLayout.RampGuardThickness, guardDepth, length);
+        var guardLift = up * (TransportLayout.RampGuardHeight - guardDepth * 0.5f);
+        foreach (float side in Sides)
+            Prim.Add(g, "RampGuard", PrimitiveShape.Box, guardLift + new Vector3(side * guardX, 0f, 0f), guardSize, WorldPalette.FenceWood,
+                euler: slope, solid: true, shadow: true);
+
+        // Each funnel fence runs from the foot of a guard out and back to the funnel's mouth.
+        var spread = new Vector2(TransportLayout.RampFunnelFlare, TransportLayout.RampFunnelLength);
+        float fenceYaw = MathF.Atan2(spread.X, spread.Y) * MathUtil.Rad2Deg;
+        var fenceSize = new Vector3(TransportLayout.RampGuardThickness, TransportLayout.RampFunnelHeight, spread.Length() + TransportLayout.RampGuardThickness);
+        foreach (float side in Sides)
+        {
+            var start = new Vector3(side * guardX, 0f, foot.Z);
+            var end = start + new Vector3(side * spread.X, 0f, spread.Y);
+            var centre = (start + end) * 0.5f + new Vector3(0f, TransportLayout.RampFunnelHeight * 0.5f, 0f) - middle;
+            Prim.Add(g, "RampFunnel", PrimitiveShape.Box, centre, fenceSize, WorldPalette.FenceWood,
+                euler: new Vector3(0f, side * fenceYaw, 0f), solid: true, shadow: true);
+        }
+        return group;
+    }
+
+    private static readonly float[] Sides = [-1f, 1f];
 
     /// <summary>
     /// Gives each of the market's candidate animals the template of its walking copy (one per kind,

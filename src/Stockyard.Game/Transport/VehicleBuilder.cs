@@ -32,8 +32,11 @@ public static class VehicleBuilder
     private const float TruckMass = 3500f, TruckTopSpeed = 16f, TruckWheelBase = 4.2f, TruckWheelRadius = 0.5f;
     /// <summary>The lorry is the truck a size up: slower, wider turning.</summary>
     private const float LorryScale = 1.2f, LorryTopSpeed = 13f;
-    /// <summary>The chase camera sits further back and higher behind a bigger vehicle.</summary>
-    private const float ChaseDistance = 9f, ChaseHeight = 4f, ChaseFieldOfView = 60f, ChaseCameraDepth = 1f;
+    /// <summary>
+    /// The chase camera sits further back and higher behind a bigger vehicle; high enough over the
+    /// cab to look down on the flat guide arrow and along the road ahead.
+    /// </summary>
+    private const float ChaseDistance = 9f, ChaseHeight = 6f, ChaseFieldOfView = 60f, ChaseCameraDepth = 1f;
 
     /// <summary>Builds the vehicle standing at <paramref name="spot"/> while the gameplay scene is built.</summary>
     public static BuiltVehicle Build(Scene scene, VehicleDefinition def, int index, Spot spot, Transform parent)

@@ -25,6 +25,33 @@ public static class CountrysideLayout
     /// <summary>The invisible wall along a field's fence is this thick, so a truck that leaves the road stops at it.</summary>
     public const float FenceWallThickness = 0.3f;
 
+    /// <summary>Each gap between two fields holds a closed field gate: bars a driver sees, solid like the fence.</summary>
+    public static readonly IReadOnlyList<float> FieldGateBarHeights = [0.3f, 0.6f, 0.9f];
+    public static readonly Vector3 FieldGateBarSize = new(0.1f, 0.1f, 1f);
+
+    /// <summary>
+    /// Where the road ends north of the ranch's turn-off: a hedge straight across it and on along
+    /// the far verge, behind the bus stop, down to the fields, so a truck that misses the turn-off
+    /// stops in sight of the gate instead of running on into empty meadow.
+    /// </summary>
+    public const float RoadEndZ = 10f;
+    public const float RoadEndHedgeHeight = 2.2f, RoadEndHedgeThickness = 1.6f;
+    /// <summary>The far (west) verge's hedge, behind the ranch's bus stop, from the road's end down to the first field.</summary>
+    public const float FarVergeHedgeOffset = 10f;
+    /// <summary>The near (east) side between the yard's south-west corner and the first field: a short hedge closes it.</summary>
+    public const float NearGapHedgeNorthZ = -23f;
+
+    /// <summary>
+    /// The ranch's signs: one well ahead of the turn-off on the near verge (a truck at full speed
+    /// has some four seconds to brake), and one at the road's end straight ahead of the driver.
+    /// </summary>
+    public const float AdvanceSignBefore = 70f;
+    public static readonly Vector3 SignBoardSize = new(4.6f, 2.6f, 0.18f);
+    public const float SignBoardHeight = 2.8f, SignPostHeight = 3.9f, SignPostWidth = 0.2f;
+    public const float SignTextSize = 0.75f;
+    public const string AdvanceSignText = "RANCH 70 m\nSLOW DOWN";
+    public const string TurnOffSignText = "RANCH";
+
     /// <summary>Broadleaf trees behind the fences, one every so often on each side, each nudged a little from its place.</summary>
     public const float RoadsideTreeOffset = FenceOffset + 4f;
     public const float RoadsideTreeSpacing = 17f;

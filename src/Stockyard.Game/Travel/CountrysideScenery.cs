@@ -25,6 +25,7 @@ public static class CountrysideScenery
             FieldFences(root, WorldMap.Road.X + side * FenceOffset);
             RoadsideTrees(root, WorldMap.Road.X + side * RoadsideTreeOffset, side > 0 ? 1 : 0);
         }
+        RanchTurnOffBuilder.Build(root);
         var pond = Props.Pond(scene, WorldMap.PondRadius, root).Transform;
         pond.Position = WorldMap.Pond;
         Scatter(root);
@@ -70,7 +71,17 @@ public static class CountrysideScenery
             foreach (float height in FenceRailHeights)
                 Prim.Add(fences, "Rail", PrimitiveShape.Box, mid + new Vector3(0f, height, 0f), FenceRailSize with { Z = FieldLength }, WorldPalette.FenceWood);
             Prim.Solid(fences, "FenceWall", mid + new Vector3(0f, FenceHeight * 0.5f, 0f), new Vector3(FenceWallThickness, FenceHeight, FieldLength));
+            if (south - FieldGateGap - FieldLength >= RoadsideSouthZ) ClosedGate(fences, x, south - FieldGateGap * 0.5f);
         }
+    }
+
+    /// <summary>A shut field gate in the gap between two fields, centred at <paramref name="z"/>: a truck off the road stops at it as at the fence.</summary>
+    private static void ClosedGate(Transform fences, float x, float z)
+    {
+        var at = new Vector3(x, 0f, z);
+        foreach (float height in FieldGateBarHeights)
+            Prim.Add(fences, "GateBar", PrimitiveShape.Box, at + new Vector3(0f, height, 0f), FieldGateBarSize with { Z = FieldGateGap }, WorldPalette.GatePost);
+        Prim.Solid(fences, "GateWall", at + new Vector3(0f, FenceHeight * 0.5f, 0f), new Vector3(FenceWallThickness, FenceHeight, FieldGateGap + FencePostSpacing * 0.1f));
     }
 
     /// <summary>Broadleaf trees in a loose row at <paramref name="x"/>, each a little off its place, with a solid trunk.</summary>

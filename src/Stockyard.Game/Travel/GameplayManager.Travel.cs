@@ -1,4 +1,5 @@
 using System.Collections;
+using Stockyard.Game.Market;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Travel.Screens;
 using Stockyard.Platform.Animation;
@@ -20,6 +21,9 @@ public sealed partial class GameplayManager
     public TravelingScreen travelingScreen = null!;
     /// <summary>The caption that welcomes the player into the market, played by the market's zone.</summary>
     public Tween? marketWelcome;
+
+    /// <summary>True while the player is inside the market's zone (its stalls are open).</summary>
+    public bool playerAtMarket;
 
     private static readonly WaitForSeconds RideWait = new(BusTravelScreen.RideSeconds);
 
@@ -68,6 +72,30 @@ public sealed partial class GameplayManager
         if (notificationScreen.ActiveSelf && notificationText.Content == FreeRideHome) HideNotification();
         playerControls.SetActive(true);
         tutorialManager.BusRideEnded();
+    }
+
+    /// <summary>
+    /// The player left the market's zone: a bought animal still standing in its stall stays there,
+    /// and the banner says so, so nobody thinks it lost.
+    /// </summary>
+    public void MarketLeft()
+    {
+        if (WaitingAtMarket() is { } waiting) ShowNotification(WaitsAtMarketNotice(waiting.animalName));
+    }
+
+    /// <summary>The banner's words for a bought animal left at the market.</summary>
+    public static string WaitsAtMarketNotice(string animalName) =>
+        $"Your {animalName.ToLowerInvariant()} waits at the market: load or send it.";
+
+    /// <summary>The first bought animal that still stands in its market stall, neither loaded nor sent; none when there is none.</summary>
+    public AnimalEntity? WaitingAtMarket() =>
+        WaitingIn(domesticSlots) ?? WaitingIn(forestSlots) ?? WaitingIn(ancientSlots);
+
+    private static AnimalEntity? WaitingIn(List<AnimalSlot> stalls)
+    {
+        foreach (var stall in stalls)
+            if (stall.WaitingAnimal is { } waiting) return waiting;
+        return null;
     }
 
     /// <summary>The ticket screen's close button: no ride, no charge, the player walks again.</summary>

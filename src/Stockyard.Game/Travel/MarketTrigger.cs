@@ -26,14 +26,17 @@ public sealed class MarketTrigger : Component
     {
         if (!other.CompareTag(PlayerTag)) return;
         gameplayManager.CheckLicenses();
+        gameplayManager.playerAtMarket = true;
         marketObject?.SetActive(true);
         tweenAnimation?.Restart();
     }
 
-    /// <summary>The player walked or rode out: the market closes until the next visit.</summary>
+    /// <summary>The player walked or rode out: the market closes until the next visit, and a bought animal left behind is named.</summary>
     protected override void OnTriggerExit(Component other)
     {
         if (!other.CompareTag(PlayerTag)) return;
+        gameplayManager.playerAtMarket = false;
         marketObject?.SetActive(false);
+        gameplayManager.MarketLeft();
     }
 }

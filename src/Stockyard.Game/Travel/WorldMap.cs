@@ -24,8 +24,8 @@ public static class WorldMap
     public static readonly Vector3 PlayerSpawn = new(0f, 0.05f, 4f);
     public static Vector3 PlayerSpawnLooksAt => new(Office.X, PlayerSpawn.Y, Office.Z);
 
-    /// <summary>The road: past the yard's west fence (with four metres of verge), south all the way by the market.</summary>
-    public static readonly RoadStrip Road = new(X: -26f, NorthZ: 30f, SouthZ: -230f, Width: 8f);
+    /// <summary>The road: past the yard's west fence (with four metres of verge), from its end by the ranch's turn-off south all the way by the market.</summary>
+    public static readonly RoadStrip Road = new(X: -26f, NorthZ: CountrysideLayout.RoadEndZ, SouthZ: -230f, Width: 8f);
 
     /// <summary>The ranch's bus stop, on the far side of the road from the yard's west gate, facing the road.</summary>
     public static readonly Spot RanchBusStop = new(new Vector3(-31.5f, 0f, -2f), Yaw: -90f);

@@ -70,7 +70,7 @@ public sealed partial class TutorialManager
             case TutorialStage.PutOnSale:
                 // A cow bought but not driven home was delivered at start-up, so only its sale is left.
                 ShowDirection(putAnimalOnSaleDirection);
-                gameplayManager.ShowNotification("Go to feeding stall and put animal on sale.");
+                gameplayManager.ShowNotification(PutOnSaleWords);
                 break;
         }
         return stage;

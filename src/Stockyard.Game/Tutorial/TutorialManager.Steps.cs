@@ -13,7 +13,7 @@ public sealed partial class TutorialManager
     /// <summary>The intro has faded out: point the player at the bus stop.</summary>
     public void IntroFinished()
     {
-        gameplayManager.ShowNotification("Go to animal market. Use bus stop to travel.");
+        gameplayManager.ShowNotification(GoToMarketWords);
         ShowDirection(busStopDirection);
         Show(marketTicketHandIcon);
     }
@@ -51,7 +51,7 @@ public sealed partial class TutorialManager
         Show(buyTalkHandIcon);
         Show(buyAnimalHandIcon);
         Show(goatSellerArrow);
-        gameplayManager.ShowNotification("Talk to seller and buy an animal.");
+        gameplayManager.ShowNotification(BuyFirstAnimalWords);
         foreach (var seller in allSellers) seller.Enabled = false;
         if (allSellers.Length > 0) allSellers[0].Enabled = true;
     }
@@ -71,16 +71,32 @@ public sealed partial class TutorialManager
     /// <summary>True until the player has placed a first offer; the tutorial guides that one.</summary>
     public bool FirstOfferAhead => ProgressValues.Flag(Prefs, Data.BargainWithSeller) == 0;
 
-    /// <summary>The offer slider opened: before the first offer, a hand shows where to drag.</summary>
+    /// <summary>The offer slider opened: before the first offer, a hand shows where to drag and the card says how far.</summary>
     public void OfferSliderOpened()
     {
-        if (FirstOfferAhead) Show(bargainSliderHandIcon);
+        if (!FirstOfferAhead)
+        {
+            Hide(offerHint?.GameObject);
+            return;
+        }
+        Show(bargainSliderHandIcon);
+        Show(offerHint?.GameObject);
     }
+
+    /// <summary>The highest first offer the tutorial takes: the middle of the slider, in whole cash.</summary>
+    public static float TutorialOfferCeiling(Slider slider) => MathF.Floor((slider.MinValue + slider.MaxValue) * 0.5f);
+
+    /// <summary>The card's words while the first offer is still too high: the real figure to drag down to.</summary>
+    public static string DragOfferHint(float ceiling) =>
+        "Drag the offer down to " + ceiling.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " or less and press PLACE OFFER.";
+
+    /// <summary>The card's words once the first offer is low enough.</summary>
+    public const string PlaceOfferHint = "Press PLACE OFFER: the seller takes your first offer.";
 
     /// <summary>
     /// The offer slider moved. After the tutorial the place button simply shows; before the first
-    /// offer the offer cannot go below the middle, and the place button appears only once the
-    /// player has dragged down to it.
+    /// offer the offer cannot go below the middle, the place button appears only once the player
+    /// has dragged down to it, and the card says which of the two the step still waits for.
     /// </summary>
     public void OfferSliderMoved(Slider slider, GameObject placeOfferBtn)
     {
@@ -89,11 +105,32 @@ public sealed partial class TutorialManager
             placeOfferBtn.SetActive(true);
             return;
         }
-        float middle = (slider.MinValue + slider.MaxValue) * 0.5f;
-        if (slider.Value >= middle) return;
+        float ceiling = TutorialOfferCeiling(slider);
+        if (slider.Value > ceiling)
+        {
+            SetOfferHint(ceiling, reached: false);
+            return;
+        }
         Hide(bargainSliderHandIcon);
         placeOfferBtn.SetActive(true);
-        slider.Value = middle;
+        SetOfferHint(ceiling, reached: true);
+        slider.Value = ceiling;
+    }
+
+    // The drag words are made once per asking price, not on every step of a drag.
+    private float _dragHintCeiling = float.NaN;
+    private string _dragHint = "";
+
+    private void SetOfferHint(float ceiling, bool reached)
+    {
+        if (offerHint is null) return;
+        if (!reached && ceiling != _dragHintCeiling)
+        {
+            _dragHintCeiling = ceiling;
+            _dragHint = DragOfferHint(ceiling);
+        }
+        string words = reached ? PlaceOfferHint : _dragHint;
+        if (!ReferenceEquals(offerHint.Content, words)) offerHint.Content = words;
     }
 
     /// <summary>An offer is being placed; the first one is the tutorial's and is recorded (in the offer's store scope), so the seller always takes it.</summary>
@@ -128,11 +165,11 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>The purchase is saved: the banner, arrows and locks of the step it started; bargaining is open from then on.</summary>
-    public void GuideAfterPurchase(PurchaseGuide guide)
+    public void GuideAfterPurchase(PurchaseGuide guide, string? animalName = null)
     {
         if (guide.HasFlag(PurchaseGuide.SendByCarrier))
         {
-            gameplayManager.ShowNotification("Go to animal and transport it to ranch.");
+            gameplayManager.ShowNotification(PressAtAnimalWords(animalName, "TRANSPORT TO RANCH"));
             Lock(animalDetailBtn);
             Lock(loadOnTruckBtn);
             Show(transportToRanchHandIcon);
@@ -148,7 +185,7 @@ public sealed partial class TutorialManager
             Show(loadOnTruckHandIcon);
             Hide(cowSellerArrow);
             Show(cowArrow);
-            gameplayManager.ShowNotification("Go to animal and load it on truck.");
+            gameplayManager.ShowNotification(PressAtAnimalWords(animalName, "LOAD ON TRUCK"));
         }
         Unlock(bargainBtn);
     }
@@ -203,7 +240,7 @@ public sealed partial class TutorialManager
         ShowDirection(loadOnTruckDirection);
         Lock(leaveAnimalControlBtn);
         Show(driveTruckHandIcon);
-        gameplayManager.ShowNotification("Load animal on truck.");
+        gameplayManager.ShowNotification(LeadOntoTruckWords);
     }
 
     /// <summary>Inside the drive's store scope: the load step is done on every drive; returns true on the first drive home.</summary>
@@ -224,7 +261,7 @@ public sealed partial class TutorialManager
         Hide(truckArrow);
         if (!firstDrive) return;
         ShowDirection(driveToRanchDirection);
-        gameplayManager.ShowNotification("Drive truck to your Ranch Office.");
+        gameplayManager.ShowNotification(DriveHomeWords);
     }
 
     /// <summary>Inside the exit's store scope: returns true when this is the first animal parked at the ranch.</summary>
@@ -241,7 +278,7 @@ public sealed partial class TutorialManager
         HideDirection(driveToRanchDirection);
         if (!firstExit) return;
         ShowDirection(putAnimalOnSaleDirection);
-        gameplayManager.ShowNotification("Go to feeding stall and put animal on sale.");
+        gameplayManager.ShowNotification(PutOnSaleWords);
     }
 
     /// <summary>Inside the paid transport's store scope: the first transport opens the load-on-truck step for the next purchase.</summary>
@@ -264,7 +301,7 @@ public sealed partial class TutorialManager
 
     private void ShowBargainStep()
     {
-        gameplayManager.ShowNotification("Talk to seller and bargain to buy an animal.");
+        gameplayManager.ShowNotification(BargainWords);
         ShowDirection(bargainWithSellerDirection);
         Show(buyTalkHandIcon);
         Show(bargainHandIcon);

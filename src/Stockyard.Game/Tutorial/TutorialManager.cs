@@ -27,6 +27,8 @@ public sealed partial class TutorialManager : Component
     public GameObject? bargainHandIcon;
     public GameObject? bargainSliderHandIcon;
     public GameObject? placeOfferHandIcon;
+    /// <summary>The line on the offer card that says, before the first offer, what the step waits for.</summary>
+    public Text? offerHint;
     public Button? buyBtn;
     public Button? closeBtn;
     public Button? exitBtn;

@@ -87,6 +87,21 @@ public sealed class VehicleController : Component
 
     public void KillEngine() => EngineRunning = false;
 
+    /// <summary>
+    /// Puts the vehicle down at a place at rest: no speed, the wheels straight, the body still.
+    /// Called by the game to recover a vehicle that is stuck or lost; the engine and control stay as they were.
+    /// </summary>
+    public void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        _speed = 0f;
+        _steer = 0f;
+        SteerAngle = 0f;
+        Throttle = 0f;
+        if (Body is { } body) body.Velocity = Vector3.Zero;
+        ChaseCamera?.Snap();
+    }
+
     protected internal override void Start()
     {
         _input = Engine.System<InputSystem>();

@@ -19,6 +19,7 @@ public sealed class InputSystem : EngineSystem
     private InputSnapshot _now = new();
     private InputSnapshot _before = new();
     private readonly TouchTracker _touches = new();
+    private bool _dropNextMouseMove;
 
     public InputSystem() => Actions = new InputActions(this);
 
@@ -43,6 +44,12 @@ public sealed class InputSystem : EngineSystem
         _now[Key.Control] |= _now[Key.LeftControl] || _now[Key.RightControl];
         _now[Key.Alt] |= _now[Key.LeftAlt] || _now[Key.RightAlt];
         MouseDelta = _now.MousePosition - _before.MousePosition;
+        // Capturing or freeing the pointer recentres it, which reads as one big movement: drop it.
+        if (_dropNextMouseMove && MouseDelta != Vector2.Zero)
+        {
+            MouseDelta = Vector2.Zero;
+            _dropNextMouseMove = false;
+        }
         // A captured pointer turns the view; its button is no finger on the screen.
         _touches.Update(_now, _before.MouseLeft, mouseIsFinger: !CursorCaptured);
         Actions.Update(Engine.Time.UnscaledDeltaTime);
@@ -54,11 +61,16 @@ public sealed class InputSystem : EngineSystem
     /// <summary>True while the pointer is captured: the mouse then looks with no button held.</summary>
     public bool CursorCaptured { get; private set; }
 
-    /// <summary>Called on a click into the world (capture) and by Esc or an opening card (release).</summary>
+    /// <summary>
+    /// Called on a click into the world (capture) and by Esc or an opening card (release). The
+    /// first mouse movement after a change is dropped: the window moves the pointer itself when
+    /// it captures or frees it, and that jump must not swing the view.
+    /// </summary>
     public void SetCursorCaptured(bool captured)
     {
         if (CursorCaptured == captured) return;
         CursorCaptured = captured;
+        _dropNextMouseMove = true;
         Cursor.SetCaptured(captured);
     }
 

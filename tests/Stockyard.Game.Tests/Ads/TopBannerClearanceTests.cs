@@ -1,3 +1,4 @@
+using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Services;
@@ -22,7 +23,7 @@ public class TopBannerClearanceTests
 
         ads.disableAds = false;
         ads.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);
-        f.Manager.ShowNotification("Go to animal market. Use bus stop to travel.");
+        f.Manager.ShowNotification(TutorialManager.GoToMarketWords);
         f.World.Seconds(1);
         Assert.Equal(drop, notification.LocalPosition.Y, 3);
 

@@ -1,3 +1,5 @@
+using Stockyard.Game.Tutorial;
+using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -73,5 +75,49 @@ public class HudLayoutTests
             float pixels = text.FontSize * text.Rect.PixelScale.Y;
             Assert.True(pixels >= SmallestReadablePixels - 0.01f, $"{text.Name} '{text.Content}' is {pixels:0.0} px at {width}x{height} (size {text.FontSize}, scale {text.Rect.PixelScale.Y})");
         }
+    }
+
+    /// <summary>Every next goal and the left-at-the-market notice, for the longest-named animal and vehicle, and the tutorial's lines.</summary>
+    private static List<string> LongLines()
+    {
+        const string Longest = "Woolly Mammoth";
+        var lines = new List<string>
+        {
+            GameplayManager.WaitsAtMarketNotice(Longest),
+            TutorialManager.GoToMarketWords, TutorialManager.BuyFirstAnimalWords, TutorialManager.BargainWords,
+            TutorialManager.LeadOntoTruckWords, TutorialManager.DriveHomeWords, TutorialManager.PutOnSaleWords,
+            TutorialManager.PressAtAnimalWords(Longest, "TRANSPORT TO RANCH"), TutorialManager.PressAtAnimalWords(Longest, "LOAD ON TRUCK"),
+        };
+        foreach (var facts in new NextGoalFacts[]
+        {
+            new(Led: Longest), new(DrivenHome: Longest), new(WaitingAtMarket: Longest, AtMarket: true), new(WaitingAtMarket: Longest),
+            new(BuyerWaiting: Longest), new(NotOnSale: Longest), new(LicenceToCollect: "ANCIENT"), new(VehicleInReach: "LIVESTOCK LORRY"),
+            new(CanBuyAnother: true, AtMarket: true), new(CanBuyAnother: true, OnSale: Longest), new(CanBuyAnother: true),
+            new(OnSale: Longest), new(AtMarket: true), new(),
+        })
+            lines.Add(NextGoal.Words(facts));
+        return lines;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void LongBannerLines_FitTheBanner_AtAReadableSize(int width, int height)
+    {
+        var game = Playing(width, height);
+        var text = game.Manager.notificationText;
+        foreach (var line in LongLines())
+        {
+            game.Manager.ShowNotification(line);
+            game.World.Frames(2);
+            float room = text.ScreenRect.Height / text.Rect.PixelScale.Y;
+            Assert.True(text.PreferredHeight <= room + 0.5f, $"'{line}' needs {text.PreferredHeight:0} of {room:0} units in {text.LineCount} lines at {width}x{height} (size {text.FontSize})");
+            Assert.True(text.FontSize * text.Rect.PixelScale.Y >= SmallestReadablePixels - 0.01f, $"size {text.FontSize} at {width}x{height}");
+            Assert.False(RectOf(game.Manager.notificationScreen).Overlaps(RectOf(Named(game, "StatsCard"))));
+        }
+
+        game.Manager.ShowNotification("Short line.");
+        game.World.Frames(2);
+        Assert.Equal(34f, text.FontSize); // a short line goes back to the banner's own size and height
+        Assert.Equal(96f, game.Manager.notificationScreen.GetComponent<Image>()!.Rect.SizeDelta.Y);
     }
 }

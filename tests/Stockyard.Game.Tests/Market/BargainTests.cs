@@ -1,3 +1,4 @@
+using Stockyard.Game.Tutorial;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.UI;
@@ -98,6 +99,7 @@ public class OfferSliderTests
         Assert.False(m.bargainWithSellerScreen.PlaceOfferBtn!.ActiveSelf);
         Assert.False(f.Tutorial.buyAnimalHandIcon!.ActiveSelf);
         Assert.False(f.Tutorial.bargainSliderHandIcon!.ActiveSelf);
+        Assert.False(f.Tutorial.offerHint!.GameObject.ActiveSelf); // after the tutorial the card says nothing extra
         Assert.Equal("<sprite name=cash> 1000", m.bargainWithSellerScreen.Offer.Asking!.Content);
         Assert.Equal("<sprite name=cash> 600", m.bargainWithSellerScreen.Offer.Lowest!.Content);
         Assert.Equal("<sprite name=cash> 1000", m.bargainWithSellerScreen.Offer.Offer!.Content);
@@ -181,6 +183,9 @@ public class OfferSliderTests
         Assert.Equal(900f, f.Slider.Value);
         Assert.False(m.bargainWithSellerScreen.PlaceOfferBtn.ActiveSelf);
         Assert.True(f.Tutorial.bargainSliderHandIcon.ActiveSelf);
+        // The card names the offer the step waits for.
+        Assert.True(f.Tutorial.offerHint!.GameObject.ActiveInHierarchy);
+        Assert.Equal("Drag the offer down to 800 or less and press PLACE OFFER.", f.Tutorial.offerHint.Content);
 
         f.Slider.Value = 650f;
         Assert.Equal(800f, f.Slider.Value);
@@ -188,6 +193,7 @@ public class OfferSliderTests
         Assert.False(f.Tutorial.bargainSliderHandIcon.ActiveSelf);
         Assert.Equal("<sprite name=cash> 800", m.bargainWithSellerScreen.Offer.Offer!.Content);
         Assert.Equal("50%", m.bargainWithSellerScreen.Offer.Chance!.Content);
+        Assert.Equal(TutorialManager.PlaceOfferHint, f.Tutorial.offerHint.Content);
 
         m.successChancePercent = 0f; // a chance the seller always refuses
         m.OfferPriceForAnimal();

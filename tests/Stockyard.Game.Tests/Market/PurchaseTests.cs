@@ -21,7 +21,7 @@ public class PurchaseTests
         Assert.Equal(1, f.Key(Data.TransportAnimalToRanch));
         Assert.Equal(0, f.Key(Data.LoadAnimalOnTruck));
         Assert.True(m.notificationScreen.ActiveSelf);
-        Assert.Equal("Go to animal and transport it to ranch.", m.notificationText.Content);
+        Assert.Equal("Look at your billy and press TRANSPORT TO RANCH.", m.notificationText.Content);
 
         Assert.False(t.buyAnimalHandIcon!.ActiveSelf);
         Assert.False(t.animalDetailBtn!.Interactable);
@@ -86,7 +86,7 @@ public class PurchaseTests
 
         Assert.Equal(after, f.Key(Data.LoadAnimalOnTruck));
         Assert.Equal(step, f.Manager.notificationScreen.ActiveSelf);
-        if (step) Assert.Equal("Go to animal and load it on truck.", f.Manager.notificationText.Content);
+        if (step) Assert.Equal("Look at your billy and press LOAD ON TRUCK.", f.Manager.notificationText.Content);
         Assert.Equal(!step, t.animalDetailBtn!.Interactable);
         Assert.Equal(!step, t.transportToRanchBtn!.Interactable);
         Assert.Equal(step, t.loadOnTruckBtn.Interactable);

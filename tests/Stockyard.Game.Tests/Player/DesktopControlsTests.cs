@@ -188,10 +188,46 @@ public class DesktopControlsTests
         rig.F.World.Frames(2);
         Assert.True(input.CursorCaptured);
 
-        rig.Script.MoveMouse(new Vector2(940, 500));
+        rig.Script.MoveMouse(new Vector2(640, 360)).MoveMouse(new Vector2(680, 360));
+        rig.F.World.Frames(1);
+        Assert.Equal(Vector2.Zero, input.Actions.Look); // the window's recentring of the pointer is no look
         rig.F.World.Frames(1);
         Assert.Equal(40, input.Actions.Look.X, 3); // looks with no button held
 
+        rig.Tap(Key.Escape);
+        Assert.False(input.CursorCaptured);
+    }
+
+    [Fact]
+    public void ACardOverACapturedPointer_GivesItBackWhenItCloses_WithoutAJump()
+    {
+        var rig = new Rig((Data.PlayerXP, 40)); // the level-up card opens on the first frames
+        var input = rig.F.World.Engine.System<InputSystem>();
+        var levelUp = rig.F.World.Engine.FindObjectOfType<PlayerStats>()!.levelUpScreen!;
+        rig.Tap(Key.Escape);
+        Assert.False(levelUp.ActiveSelf);
+        rig.Script.Click(new Vector2(900, 500));
+        rig.F.World.Frames(2);
+        Assert.True(input.CursorCaptured);
+
+        levelUp.SetActive(true);
+        rig.F.World.Frames(1);
+        Assert.False(input.CursorCaptured); // the card has the pointer
+
+        rig.Tap(Key.Escape);
+        Assert.False(levelUp.ActiveSelf);
+        Assert.True(input.CursorCaptured);
+        rig.Script.MoveMouse(new Vector2(640, 360)).MoveMouse(new Vector2(650, 360));
+        rig.F.World.Frames(1);
+        Assert.Equal(Vector2.Zero, input.Actions.Look); // the recentring is dropped
+        rig.F.World.Frames(1);
+        Assert.Equal(10f, input.Actions.Look.X, 3);
+
+        // Released by the player, the pointer stays free after the next card.
+        rig.Tap(Key.Escape); // pauses and releases
+        Assert.False(input.CursorCaptured);
+        levelUp.SetActive(true);
+        rig.F.World.Frames(1);
         rig.Tap(Key.Escape);
         Assert.False(input.CursorCaptured);
     }

@@ -32,7 +32,7 @@ public class LedAnimalControlsTests
         }
 
         public Vector3 Position => Goat.Root.Transform.Position;
-        public bool Forward => Goat.Input.isMovingForward;
+        public bool Forward => Goat.Input.Move.Y > 0f;
         public Vector2 ButtonCentre => Goat.ForwardButton.GetComponent<UiRect>()!.ScreenRect.Center;
     }
 
@@ -73,6 +73,48 @@ public class LedAnimalControlsTests
         Assert.False(p.Forward);
         p.World.Frames(1);
         Assert.False(p.Forward); // the overlay's key no longer leads
+    }
+
+    [Fact]
+    public void TheCapturedMouseTurnsTheCamera_AndWLeadsTheAnimalTheWayItNowFaces()
+    {
+        var p = new Paddock();
+        var input = p.World.Engine.System<InputSystem>();
+        input.SetCursorCaptured(true);
+        float before = p.Goat.OrbitCamera.HorizontalAxis;
+        // The first movement after the capture is the window recentring the pointer: no turn.
+        p.Script.MoveMouse(new Vector2(640, 360)).MoveMouse(new Vector2(640 + 450, 360));
+        p.World.Frames(2);
+        Assert.Equal(before + 90f, p.Goat.OrbitCamera.HorizontalAxis, 0.01f); // 0.2° a pixel: a quarter turn right
+
+        var start = p.Position;
+        p.Script.HoldKey(Key.W);
+        p.World.Frames(60);
+        var moved = MathUtil.Flat(p.Position - start);
+        // Facing -Z at first, a quarter turn right walks it toward +X.
+        Assert.True(moved.X > 2.5f && MathF.Abs(moved.Z) < 0.5f, $"walked {moved}");
+        Assert.Equal(-90f, MathUtil.DeltaAngle(0f, MathUtil.YawOf(p.Goat.Root.Transform.Forward)), 2f);
+    }
+
+    public static TheoryData<Key, float, float> StrafeKeys => new()
+    {
+        // The camera looks toward -Z: A walks toward -X, D toward +X, S back toward the camera (+Z).
+        { Key.A, -1f, 0f },
+        { Key.D, 1f, 0f },
+        { Key.S, 0f, 1f },
+        { Key.Up, 0f, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrafeKeys))]
+    public void TheWalkingKeys_LeadTheAnimalSidewaysAndBack_OfItsCamera(Key key, float x, float z)
+    {
+        var p = new Paddock();
+        var start = p.Position;
+        p.Script.HoldKey(key);
+        p.World.Frames(60);
+        var moved = MathUtil.Flat(p.Position - start);
+        Assert.True(Vector3.Distance(moved, new Vector3(x, 0f, z) * 3f) < 0.6f, $"{key} walked {moved}");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Stockyard.Game.Tutorial;
 using System.Globalization;
 using System.Numerics;
 using Stockyard.Game.Player;
@@ -57,7 +58,7 @@ public class TransportEndToEndTests
         var led = m.currentAnimal!;
         var mover = led.GetComponent<CharacterMover>()!;
         var orbit = led.GetComponentInChildren<OrbitFollowCamera>()!;
-        Assert.Equal("Load animal on truck.", m.notificationText.Content);
+        Assert.Equal(TutorialManager.LeadOntoTruckWords, m.notificationText.Content);
 
         var pilot = new Autopilot(world, input);
         var truck = m.activeVehicle!.Transform;
@@ -73,11 +74,11 @@ public class TransportEndToEndTests
 
         Click(world, input, m.driveBtn);
         Assert.True(m.vehicleControls.ActiveSelf);
-        Assert.Equal("Drive truck to your Ranch Office.", m.notificationText.Content);
+        Assert.Equal(TutorialManager.DriveHomeWords, m.notificationText.Content);
         var route = new Vector3[]
         {
-            new(-25f, 0f, -172f), new(-25.5f, 0f, -150f), new(-25.5f, 0f, -60f), new(-25.5f, 0f, -12f),
-            new(-21f, 0f, -4.5f), new(-16.5f, 0f, -7f), new(-15f, 0f, -12f), new(-15f, 0f, -15f),
+            new(-25f, 0f, -172f), new(-25.5f, 0f, -150f), new(-25.5f, 0f, -60f), new(-25f, 0f, -12f),
+            new(-24.5f, 0f, -4f), new(-18f, 0f, -4f), new(-15f, 0f, -10.75f), new(-15f, 0f, -15f),
         };
         Assert.True(pilot.Drive(m.activeVehicle!, route[..3], stop: false), $"the truck stopped at {truck.Position}");
         input.Note("driving on the road with the arrow");

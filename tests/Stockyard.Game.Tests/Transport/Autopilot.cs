@@ -16,6 +16,8 @@ namespace Stockyard.Game.Tests.Transport;
 internal sealed class Autopilot(TestWorld world, ScriptRecorder input)
 {
     private static readonly Vector2 DragFrom = new(900, 500);
+    /// <summary>A way point this far off the heading (degrees) and this near (metres) counts as passed.</summary>
+    private const float PassedAngle = 100f, PassedDistance = 10f;
     private readonly HashSet<Key> _held = new();
 
     /// <summary>Presses or lets go of a key only when that changes it.</summary>
@@ -70,6 +72,9 @@ internal sealed class Autopilot(TestWorld world, ScriptRecorder input)
                 if (frames++ > maxFrames) { Release(); return false; }
                 var to = Flat(points[i] - truck.Transform.Position);
                 float error = MathUtil.DeltaAngle(MathUtil.YawOf(truck.Transform.Forward), MathUtil.YawOf(to));
+                // A point on the way that has fallen behind the cab, close by, was passed: a driver goes on to the next
+                // rather than circle back round it (inside the truck's turning circle it would circle for ever).
+                if (!last && MathF.Abs(error) > PassedAngle && to.Length() < PassedDistance) break;
                 // Yaw grows turning left (counter-clockwise from above): a positive error steers left.
                 Set(Key.A, error > 3f);
                 Set(Key.D, error < -3f);

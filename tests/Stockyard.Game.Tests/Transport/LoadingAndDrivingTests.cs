@@ -1,8 +1,12 @@
+using Stockyard.Game.Tutorial;
 using System.Numerics;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Transport;
+using Stockyard.Platform.Controllers;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
 using Stockyard.Platform.Storage;
 
 namespace Stockyard.Game.Tests.Transport;
@@ -40,7 +44,7 @@ public class LoadingAndDrivingTests
         var s = new TransportScene(seed: (Data.TotalCash, 1000));
         s.Buy();
         s.Load();
-        Assert.Equal("Load animal on truck.", s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.LeadOntoTruckWords, s.M.notificationText.Content);
         Assert.False(s.M.tutorialManager.leaveAnimalControlBtn!.Interactable);
         Assert.True(s.M.tutorialManager.loadOnTruckDirection!.ActiveSelf);
         Assert.True(s.M.tutorialManager.driveTruckHandIcon!.ActiveSelf);
@@ -69,6 +73,61 @@ public class LoadingAndDrivingTests
     }
 
     [Fact]
+    public void ThePointerStaysCapturedFromFootToLeadingAndBack_AndWhileLeadingADragTurnsAndAClickCaptures()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        var input = s.World.Engine.System<InputSystem>();
+        var script = new ScriptedInputSource();
+        input.Source = script;
+        s.Buy();
+        script.Click(new Vector2(900, 500));
+        s.World.Frames(2);
+        Assert.True(input.CursorCaptured);
+
+        var copy = s.Load();
+        var orbit = copy.GetComponentInChildren<OrbitFollowCamera>()!;
+        Assert.True(s.M.IsLeadingAnimal);
+        Assert.True(input.CursorCaptured);
+        s.M.LeaveAnimalControl();
+        s.World.Frames(1);
+        Assert.True(input.CursorCaptured);
+        s.M.StartAnimalControl();
+        s.World.Frames(1);
+        Assert.True(input.CursorCaptured);
+
+        input.SetCursorCaptured(false); // as Esc does, without the pause it asks for
+        s.World.Frames(1);
+        float before = orbit.HorizontalAxis;
+        script.Drag(new Vector2(900, 500), new Vector2(1000, 500), 4);
+        s.World.Frames(6);
+        Assert.False(input.CursorCaptured); // a drag is a finger turning the camera
+        Assert.Equal(before + 20f, orbit.HorizontalAxis, 0.5f);
+        script.Click(new Vector2(900, 500));
+        s.World.Frames(2);
+        Assert.True(input.CursorCaptured);
+    }
+
+    [Fact]
+    public void UnderACard_TheKeysLeaveTheLedAnimalStanding()
+    {
+        var s = new TransportScene(seed: (Data.TotalCash, 1000));
+        var script = new ScriptedInputSource();
+        s.World.Engine.System<InputSystem>().Source = script;
+        s.Buy();
+        var copy = s.Load();
+        s.M.notEnoughCashScreen.SetActive(true);
+        s.World.Frames(1);
+        var at = copy.Transform.Position;
+        script.HoldKey(Key.Up);
+        s.World.Frames(30);
+        Assert.True(MathUtil.Flat(copy.Transform.Position - at).Length() < 0.05f, "the arrow walked the animal under the card");
+
+        s.M.notEnoughCashScreen.SetActive(false);
+        s.World.Frames(30);
+        Assert.True(MathUtil.Flat(copy.Transform.Position - at).Length() > 1f);
+    }
+
+    [Fact]
     public void LeavingAndTakingControlAgain_RestoresTheCopysCameraAndControls_WithoutASecondCopy()
     {
         var s = new TransportScene(seed: (Data.TotalCash, 1000));
@@ -80,7 +139,7 @@ public class LoadingAndDrivingTests
         Assert.True(s.M.playerControls.ActiveSelf);
         Assert.False(mover.animalCanvas.ActiveSelf);
         Assert.False(mover.cameraTransform.GameObject.ActiveSelf);
-        Assert.False(s.M.activeVehicleRamp!.ActiveSelf);
+        Assert.True(s.M.activeVehicleRamp!.ActiveSelf); // an animal left on the ramp keeps standing on it
 
         s.M.StartAnimalControl();
         Assert.Same(copy, s.M.currentAnimal);
@@ -115,7 +174,7 @@ public class LoadingAndDrivingTests
         Assert.Same(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals[goat.indexInRanch], shown);
         s.World.Frames(1);
         Assert.Empty(s.World.Engine.FindObjectsOfType<CharacterMover>());
-        Assert.NotEqual("Drive truck to your Ranch Office.", s.M.notificationText.Content); // not the first drive
+        Assert.NotEqual(TutorialManager.DriveHomeWords, s.M.notificationText.Content); // not the first drive
     }
 
     [Fact]
@@ -126,7 +185,7 @@ public class LoadingAndDrivingTests
         s.Load();
         s.OntoBed();
         s.M.DriveTruck();
-        Assert.Equal("Drive truck to your Ranch Office.", s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.DriveHomeWords, s.M.notificationText.Content);
         s.World.Frames(4);
         Assert.False(s.M.exitVehicleBtn.ActiveSelf);
         s.IntoParking();
@@ -157,7 +216,7 @@ public class LoadingAndDrivingTests
         Assert.True(s.M.transportedToStallScreen.ActiveSelf);
         Assert.False(s.M.truckParking!.ActiveSelf || s.M.exitVehicleBtn.ActiveSelf || s.M.vehicleControls.ActiveSelf || s.M.vehicleCamera!.ActiveSelf);
         Assert.False(s.M.activeVehicle.CanControl || s.M.activeVehicle.EngineRunning);
-        Assert.Equal("Go to feeding stall and put animal on sale.", s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.PutOnSaleWords, s.M.notificationText.Content);
 
         s.World.Seconds(1.1);
         Assert.False(s.M.activeVehicle.Body.IsKinematic);

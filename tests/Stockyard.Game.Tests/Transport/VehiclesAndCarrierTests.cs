@@ -1,3 +1,4 @@
+using Stockyard.Game.Tutorial;
 using System.Numerics;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
@@ -166,7 +167,7 @@ public class VehiclesAndCarrierTests
         Assert.True(s.M.characterPlayer.GameObject.ActiveSelf && s.M.playerControls.ActiveSelf && s.M.allButtons.ActiveSelf && s.M.playerStats.ActiveSelf);
         Assert.False(s.M.blackoutScreen.ActiveSelf);
         Assert.True(s.M.animalTransportSuccessfulScreen.ActiveSelf);
-        Assert.Equal("Talk to seller and bargain to buy an animal.", s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.BargainWords, s.M.notificationText.Content);
         Assert.True(s.M.tutorialManager.allSellers[5].Enabled);
     }
 

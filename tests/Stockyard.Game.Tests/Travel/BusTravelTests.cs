@@ -1,3 +1,4 @@
+using Stockyard.Game.Tutorial;
 using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Travel;
@@ -123,7 +124,7 @@ public class BusTravelTests
 
         f.World.Seconds(5.1);
         var t = f.Tutorial;
-        Assert.Equal("Talk to seller and buy an animal.", f.Manager.notificationText.Content);
+        Assert.Equal(TutorialManager.BuyFirstAnimalWords, f.Manager.notificationText.Content);
         Assert.True(f.Manager.notificationScreen.ActiveSelf);
         Assert.True(t.talkToSellerDirection!.ActiveSelf);
         Assert.True(t.goatSellerArrow!.ActiveSelf);

@@ -1,3 +1,4 @@
+using Stockyard.Game.Tutorial;
 using System.Numerics;
 using Stockyard.Game.Progress;
 
@@ -33,7 +34,7 @@ public class IntroTests
         Assert.False(f.PlayerBody.IsKinematic);
         Assert.True(f.Manager.disableControlDuringIntro!.ActiveSelf);
         Assert.True(f.Manager.notificationScreen.ActiveSelf);
-        Assert.Equal("Go to animal market. Use bus stop to travel.", f.Manager.notificationText.Content);
+        Assert.Equal(TutorialManager.GoToMarketWords, f.Manager.notificationText.Content);
         Assert.True(f.Tutorial.busStopDirection!.ActiveSelf);
         Assert.True(f.Tutorial.marketTicketHandIcon!.ActiveSelf);
     }

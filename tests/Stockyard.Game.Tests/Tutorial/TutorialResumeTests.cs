@@ -14,8 +14,8 @@ namespace Stockyard.Game.Tests.Tutorial;
 /// </summary>
 public class TutorialResumeTests
 {
-    private const string GoToMarket = "Go to animal market. Use bus stop to travel.";
-    private const string PutOnSale = "Go to feeding stall and put animal on sale.";
+    private const string GoToMarket = TutorialManager.GoToMarketWords;
+    private const string PutOnSale = TutorialManager.PutOnSaleWords;
 
     /// <summary>The store after each step, one more step's keys per row, as a run of the tutorial leaves it.</summary>
     private static readonly (string Key, int Value)[][] After =

@@ -47,6 +47,32 @@ public class InputActionsTests
     }
 
     [Fact]
+    public void Capturing_or_freeing_the_pointer_drops_the_first_movement_after_it()
+    {
+        var (engine, input, script) = Make();
+        script.MoveMouse(new Vector2(300, 600));
+        engine.Step();
+        input.SetCursorCaptured(true);
+        // The window recentres the pointer on capture: a jump of (340, -240) that is no look.
+        script.MoveMouse(new Vector2(640, 360)).Wait(1).MoveMouse(new Vector2(650, 355));
+        engine.Step();
+        Assert.Equal(Vector2.Zero, input.Actions.Look);
+        engine.Step();
+        Assert.Equal(Vector2.Zero, input.Actions.Look); // standing still drops nothing more
+        engine.Step();
+        Assert.Equal(new Vector2(10, -5), input.Actions.Look);
+
+        // A capture the pointer shows only a frame late is still dropped, once.
+        input.SetCursorCaptured(false);
+        input.SetCursorCaptured(true);
+        script.Wait(1).MoveMouse(new Vector2(900, 100)).MoveMouse(new Vector2(904, 100));
+        engine.Step(2);
+        Assert.Equal(Vector2.Zero, input.Actions.Look);
+        engine.Step();
+        Assert.Equal(new Vector2(4, 0), input.Actions.Look);
+    }
+
+    [Fact]
     public void Interact_and_pause_fire_on_the_press_frame_and_lead_forward_while_w_is_held()
     {
         var (engine, input, script) = Make();

@@ -40,11 +40,11 @@ public class AutoplayTutorialTests : IDisposable
         // the cow led up the ramp and the drive home started
         { 4600, Data.DriveTruckToRanch, 1, Data.PutAnimalOnSale },
         // parked at the office and out of the truck
-        { 9500, Data.PutAnimalOnSale, 1, CowSalePrice },
+        { 6400, Data.PutAnimalOnSale, 1, CowSalePrice },
         // the cow on sale above what it cost
-        { 10100, CowSalePrice, CowPaid + 1, Data.PlayerXP },
+        { 7200, CowSalePrice, CowPaid + 1, Data.PlayerXP },
         // the first sale: the buyer's offer accepted
-        { 12100, Data.PlayerXP, 1, null },
+        { 8400, Data.PlayerXP, 1, null },
     };
 
     [Theory]

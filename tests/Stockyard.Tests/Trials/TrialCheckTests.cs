@@ -14,7 +14,7 @@ public sealed class TutorialRunFixture : IDisposable
 
     public TutorialRunFixture()
     {
-        var run = GameProcess.Run(["--headless", "--autoplay", "--seed", "1", "--frames", "10900", "--data-dir", Data]);
+        var run = GameProcess.Run(["--headless", "--autoplay", "--seed", "1", "--frames", "7950", "--data-dir", Data]);
         if (run.ExitCode != 0) throw new InvalidOperationException($"the tutorial run failed ({run.ExitCode}): {run.Errors}");
     }
 

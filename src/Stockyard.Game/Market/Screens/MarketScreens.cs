@@ -28,6 +28,10 @@ public static class MarketScreens
     private const float PayButton = 420;
     private const float PlaceButton = 340;
     private const float BackButton = 260;
+    /// <summary>The tutorial's line on the offer card, in the gap between the figures and the slider.</summary>
+    private static readonly Vector2 OfferHintAt = new(60, 226);
+    private static readonly Vector2 OfferHintBox = new(980, 64);
+    private const float OfferHintSize = 30;
     /// <summary>The hand over the slider points at its handle from just below.</summary>
     private static readonly Vector2 SliderHandOffset = new(0, 20);
 
@@ -117,6 +121,8 @@ public static class MarketScreens
         var offer = OfferSliderBuilder.Build(card, OfferCaptions);
         offer.Slider.OnValueChanged.AddListener(_ => m.OnOfferSliderValueChange());
         t.bargainSliderHandIcon = HandIcon.Over(offer.Slider.HandleRect!.Transform, "BargainSliderHandIcon", SliderHandOffset);
+        t.offerHint = UiKit.Label(card, "OfferHint", "", OfferHintSize, Palette.Ink, TextAlignment.Center, UiKit.TopLeft, OfferHintAt, OfferHintBox);
+        t.offerHint.GameObject.SetActive(false);
 
         var (back, place) = Pair(Layout.Footer(card,
             new FooterButton("BackBtn", "BACK", ButtonStyle.Plain, () => screen.SetActive(false), BackButton),

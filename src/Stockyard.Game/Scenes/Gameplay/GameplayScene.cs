@@ -107,6 +107,7 @@ public static class GameplayScene
         hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
         manager.notificationScreen = hud.Banner;
         manager.notificationText = hud.BannerText;
+        NextGoalBanner.Attach(manager);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
         manager.playerStats = hud.Root;
         DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial, out var drivingKeys);

@@ -12,7 +12,7 @@ namespace Stockyard.Game.Scenes.TestScene;
 /// <summary>
 /// A small fenced paddock for trying out the led-animal controls on their own: a goat under its
 /// orbit camera, crates and a trough to walk into, a low step to climb and a raised deck to walk
-/// off. Hold FORWARD (or W) to walk the way the camera looks; drag anywhere to turn the camera.
+/// off. Hold FORWARD (or W A S D) to walk the way the camera looks; drag anywhere (or move the mouse with the right button held) to turn the camera.
 /// Where things stand comes from <see cref="LedAnimalTestLayout"/>.
 /// </summary>
 public static class LedAnimalTestScene
@@ -97,7 +97,7 @@ public static class LedAnimalTestScene
         var rows = new Column(HintInset, HintTop, HintRowGap);
         UiKit.Label(card.Transform, "HintTitle", "LEAD THE GOAT", TypeSize.Heading, Palette.Gold, TextAlignment.MiddleLeft,
             UiKit.TopLeft, rows.Next(HintRowHeight), new Vector2(HintTitleWidth, HintRowHeight));
-        UiKit.Label(card.Transform, "HintText", "Hold FORWARD (or W) to walk. Drag to look around.", TypeSize.Small, Palette.Cream,
+        UiKit.Label(card.Transform, "HintText", "Hold FORWARD or W A S D to walk; drag to look.", TypeSize.Small, Palette.Cream,
             TextAlignment.MiddleLeft, UiKit.TopLeft, rows.Next(HintRowHeight), new Vector2(HintTextWidth, HintRowHeight));
     }
 }

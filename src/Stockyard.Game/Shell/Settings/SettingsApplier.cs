@@ -7,8 +7,8 @@ namespace Stockyard.Game.Shell.Settings;
 
 /// <summary>
 /// Gives a scene's objects the player's settings when the scene starts and again on every
-/// change: the first-person look speed and field of view, and whether the on-screen stick is
-/// drawn. A hidden stick is only made see-through and click-through, so the keys still walk.
+/// change: the first-person look speed and field of view, and whether the on-screen stick and
+/// the driving pedals are drawn. A hidden stick is only made see-through and click-through, so the keys still walk.
 /// </summary>
 public sealed class SettingsApplier : Component
 {
@@ -41,5 +41,8 @@ public sealed class SettingsApplier : Component
                 group.BlocksRaycasts = s.OnScreenControls;
             }
         }
+        // The driving pedals and steering buttons follow the same setting; the keys still drive.
+        foreach (var vehicles in Engine.FindObjectsOfType<VehicleControlSettings>(includeInactive: true))
+            vehicles.InputMode = s.OnScreenControls ? VehicleInputMode.Mobile : VehicleInputMode.Keyboard;
     }
 }

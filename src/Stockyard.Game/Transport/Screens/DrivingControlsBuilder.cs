@@ -11,14 +11,28 @@ namespace Stockyard.Game.Transport.Screens;
 
 /// <summary>
 /// The controls of leading and driving: LEAVE ANIMAL while an animal is led, DRIVE once it stands
-/// on the load bed, EXIT in the parking spot, and a vehicle's own DRIVE and GET OUT, all in the
-/// place of the action buttons' lowest row (where the right thumb is), one at a time, E pressing
-/// the one shown; and the pedals and steering buttons, shown while driving.
+/// on the load bed, both in the bottom left corner out of the led animal's way; EXIT in the parking
+/// spot and a vehicle's own DRIVE and GET OUT in the place of the action buttons' lowest row (where
+/// the right thumb is); one at a time, E pressing the one shown; and, shown while driving, the pedals
+/// and steering buttons, the dial toward the destination and RESET TRUCK (offered when the truck is
+/// stuck, tipped or lost; R presses it).
 /// </summary>
 public static class DrivingControlsBuilder
 {
     /// <summary>The lowest action row, so a player looking for the next button finds it where the last one was.</summary>
     private static readonly Vector2 ButtonAt = new(-40, -70);
+    /// <summary>RESET TRUCK stands under the banner in the middle, where a driver's eye is, clear of EXIT, the pedals and the dial.</summary>
+    private static readonly Vector2 ResetAt = new(0, 150);
+    public const string ResetCaption = "RESET TRUCK";
+    /// <summary>The key that presses RESET TRUCK, as its badge shows it.</summary>
+    public const string ResetKey = "R";
+    /// <summary>
+    /// LEAVE ANIMAL and DRIVE, while an animal is led: the bottom left corner (where the walking
+    /// stick is on foot, across from the animal's FORWARD button), which shows the ground behind
+    /// the animal, so the button never covers the way ahead or the ramp. Far enough in for the key
+    /// badge, and narrower than the action buttons so that at 4:3 it stays off the ramp's near end.
+    /// </summary>
+    private static readonly Vector2 LeadButtonAt = new(110, -40), LeadButtonSize = new(340, 96);
 
     /// <summary>Builds the controls into the HUD while the screens are built; returns their group, where the vehicles' buttons go too.</summary>
     /// <param name="keys">The desktop keys of these buttons (E presses the one shown), for the desktop controls to run.</param>
@@ -26,8 +40,8 @@ public static class DrivingControlsBuilder
     {
         var group = UiKit.Group(hud, "DrivingButtons");
         var g = group.Transform;
-        var leave = Button(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, m.LeaveAnimalControl);
-        var drive = Button(g, "DriveBtn", "DRIVE", ButtonStyle.Go, m.DriveTruck);
+        var leave = LeadButton(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, m.LeaveAnimalControl);
+        var drive = LeadButton(g, "DriveBtn", "DRIVE", ButtonStyle.Go, m.DriveTruck);
         var exit = Button(g, "ExitVehicleBtn", "EXIT", ButtonStyle.Stop, m.ExitTruck);
         keys = new KeyboardActionButton([leave, drive, exit]);
         m.leaveAnimalControlBtn = leave.GameObject;
@@ -41,6 +55,14 @@ public static class DrivingControlsBuilder
         var pedals = OnScreenControls.CreateVehicleControls(canvas, "VehicleControls", settings);
         pedals.GameObject.SetActive(false);
         m.vehicleControls = pedals.GameObject;
+
+        // The dial and the reset belong to the drive, not to the on-screen pedals: they show whatever the input mode.
+        var compass = DriveCompassBuilder.Build(pedals.Transform);
+        var reset = UiKit.Button(pedals.Transform, "ResetTruckBtn", ResetCaption, ButtonStyle.Warn, UiKit.Top, ResetAt, ActionButtonsBuilder.ButtonSize, m.ResetTruck, pivot: UiKit.Top);
+        KeyBadge.On(reset).Show(ResetKey);
+        reset.GameObject.SetActive(false);
+        m.resetTruckBtn = reset.GameObject;
+        m.driveCompass = compass;
         return g;
     }
 
@@ -49,6 +71,13 @@ public static class DrivingControlsBuilder
     {
         door.GetInButton = Button(group, "GetInBtn", "DRIVE", ButtonStyle.Go, door.GetIn).GameObject;
         door.GetOutButton = Button(group, "GetOutBtn", "GET OUT", ButtonStyle.Stop, door.GetOut).GameObject;
+    }
+
+    private static Button LeadButton(Transform group, string name, string caption, ButtonStyle style, Action onClick)
+    {
+        var button = UiKit.Button(group, name, caption, style, UiKit.BottomLeft, LeadButtonAt, LeadButtonSize, onClick, pivot: UiKit.BottomLeft);
+        button.GameObject.SetActive(false);
+        return button;
     }
 
     private static Button Button(Transform group, string name, string caption, ButtonStyle style, Action onClick)
