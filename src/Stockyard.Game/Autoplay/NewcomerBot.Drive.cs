@@ -127,7 +127,8 @@ public sealed partial class NewcomerBot
         }
         Steer(_steer);
         bool slow = endHere ? _viewSpeed > CrawlSpeed : endNear ? _viewSpeed > CrawlSpeed * 2f : MathF.Abs(r) > LiftOff && _viewSpeed > CrawlSpeed * 2f;
-        bool brake = (MathF.Abs(r) > BrakeOff || endHere) && _viewSpeed > CrawlSpeed;
+        // Where the chevrons end is where to stop: a driver brakes in time for it.
+        bool brake = (MathF.Abs(r) > BrakeOff || endHere) && _viewSpeed > CrawlSpeed || endNear && _viewSpeed > CrawlSpeed * 2f;
         _hands.Hold(Key.W, !slow);
         _hands.Hold(Key.S, brake);
         if (_hands.IsHeld(Key.W) && _viewSpeed < StillSpeed) _stillFor += Dt; else _stillFor = 0f;

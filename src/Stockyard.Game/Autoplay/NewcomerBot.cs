@@ -20,6 +20,8 @@ public sealed partial class NewcomerBot
 {
     /// <summary>The slowest and quickest a newcomer reacts to something new on the screen.</summary>
     public const float FastestReaction = 0.15f, SlowestReaction = 0.4f;
+    /// <summary>How the banner starts a goal of the game's own once the tutorial has no more steps.</summary>
+    private const string NextGoal = "NEXT:";
     /// <summary>Frames a new scene gets to show its screens before the first look.</summary>
     private const int SettleFrames = 20;
     /// <summary>The same press this often in a row on one card means it does not help: the way out is tried.</summary>
@@ -129,8 +131,8 @@ public sealed partial class NewcomerBot
         var banner = _eyes.Banner;
         if (banner is null || banner == _lastBanner) return;
         _lastBanner = banner;
-        // After the first sale the banner names the next goal; the tutorial's steps are the ones before it.
-        if (Sales > 0) { Log.Info($"Newcomer: the banner reads \"{banner}\" at {Minutes:0.00} game minutes."); return; }
+        // Once the tutorial is over the banner names the next goal; the tutorial's steps are the lines before.
+        if (Sales > 0 || banner.StartsWith(NextGoal, StringComparison.Ordinal)) { Log.Info($"Newcomer: goal at {Minutes:0.00} game minutes: \"{banner}\"."); return; }
         if (StepsReached.Contains(banner)) return;
         StepsReached.Add(banner);
         Log.Info($"Newcomer: step {StepsReached.Count} at {Minutes:0.00} game minutes: \"{banner}\".");
@@ -160,8 +162,8 @@ public sealed partial class NewcomerBot
         var forward = CardButtons.DefaultOf(card, _shown);
         var wayOut = CardButtons.WayOutOf(card, _shown);
         if ((forward is null || forward == wayOut) && _eyes.ShownSlider(card) is Slider s) { DragDown(s); return; }
-        // Nobody pointing at a ticket, a rating or an offer of cash for an ad: a newcomer leaves it be.
-        bool leave = Sales > 0 || card.Name is "RateUsCanvas" || _eyes.Captioned("ANIMAL MARKET", card) is not null;
+        // Nobody pointing at a bus ticket (a newcomer just off the bus stands in the stop's zone) or a rating: it leaves them be.
+        bool leave = Sales > 0 || card.Name is "RateUsCanvas" || _eyes.Shows("BUS TICKET");
         var choice = leave && wayOut is not null ? wayOut : forward is not null && forward != wayOut ? forward : _shown.Find(b => b != wayOut) ?? wayOut ?? _shown[0];
         if (_samePresses >= MaxSamePresses && wayOut is not null) choice = wayOut;
         if (!_eyes.CanPress(choice)) return;
