@@ -18,12 +18,16 @@ public sealed partial class NewcomerBot
     private const float TruckAheadOfView = 8f;
     /// <summary>A chevron this close beside and along the truck has been driven over.</summary>
     private const float ReachedSide = 4f, ReachedOnward = 3f;
+    /// <summary>A chevron behind the cab and this close to one side is given up for the next.</summary>
+    private const float LetGoBeside = 9f;
     /// <summary>Each metre per second of speed looks this much farther ahead.</summary>
     private const float LookAheadPerSpeed = 0.6f;
     /// <summary>Degrees off at which the newcomer starts steering, lifts off the throttle, and brakes.</summary>
     private const float SteerDeadband = 3f, LiftOff = 28f, BrakeOff = 70f;
     /// <summary>The road's last chevron this close: slow down, the place to stop is near.</summary>
     private const float EndComing = 18f, EndHere = 7f, CrawlSpeed = 3f;
+    /// <summary>Degrees off at which the steering key is held all the time between two glances.</summary>
+    private const float FullLockAt = 12f;
     /// <summary>Frames between two corrections of the steering.</summary>
     private const int SteerGlanceMin = 3, SteerGlanceMax = 8;
     /// <summary>Stood still this long with the throttle down, or seen no way for this long: stuck, or lost.</summary>
@@ -45,6 +49,10 @@ public sealed partial class NewcomerBot
     private float _resetShownFor;
     private int _roadPath, _roadProgress = -1;
     private float _lastRight;
+    /// <summary>Degrees off, held this long, at which the truck is going round its goal rather than to it.</summary>
+    private const float WayBeside = 70f, CirclingSeconds = 2.5f;
+    private float _besideFor;
+    private int _steerHeldFor;
 
     private void Drive()
     {
@@ -90,8 +98,17 @@ public sealed partial class NewcomerBot
             if (c.Index <= _roadProgress) continue;
             float side = MathF.Tan(_eyes.DegreesRight(c.At) * MathUtil.Deg2Rad) * c.Depth;
             float onward = c.Depth - truckAhead;
-            if (MathF.Abs(side) < ReachedSide && MathF.Abs(onward) < ReachedOnward) { _roadProgress = c.Index; continue; }
-            if (c.Index == c.Count - 1) { endNear = onward < EndComing; endHere = onward < EndHere; }
+            bool over = MathF.Abs(side) < ReachedSide && MathF.Abs(onward) < ReachedOnward;
+            // One close beside or behind the cab cannot be turned onto from here: circling it would never
+            // reach it, so a driver lets it go and steers for the next.
+            bool beside = onward < 0f && MathF.Abs(side) < LetGoBeside;
+            if (over || beside) { _roadProgress = c.Index; continue; }
+            if (c.Index == c.Count - 1)
+            {
+                float away = MathF.Sqrt(side * side + onward * onward);
+                endNear = away < EndComing;
+                endHere = away < EndHere;
+            }
             // The next one along that is far enough ahead to steer by, or failing that the next one at all.
             bool farEnough = onward > ahead;
             bool better = next is null || (farEnough && (!nextFarEnough || c.Index < next.Value.Index)) || (!farEnough && !nextFarEnough && c.Index < next.Value.Index);
@@ -120,12 +137,15 @@ public sealed partial class NewcomerBot
         _lastRight = r;
         if (--_steerIn <= 0)
         {
-            _steerIn = _rng.Range(SteerGlanceMin, SteerGlanceMax + 1);
-            // A jittery hand: the deadband itself wobbles from glance to glance.
+            int frames = _rng.Range(SteerGlanceMin, SteerGlanceMax + 1);
+            _steerIn = frames;
+            // A jittery hand: the deadband itself wobbles from glance to glance, and a small error
+            // gets a tap of the key, a big one the key held down until the next glance.
             float dead = SteerDeadband * _rng.Range(0.6f, 1.6f);
             _steer = r > dead ? 1f : r < -dead ? -1f : 0f;
+            _steerHeldFor = (int)MathF.Ceiling(frames * Math.Clamp(MathF.Abs(r) / FullLockAt, 0f, 1f));
         }
-        Steer(_steer);
+        Steer(_steerHeldFor-- > 0 ? _steer : 0f);
         bool slow = endHere ? _viewSpeed > CrawlSpeed : endNear ? _viewSpeed > CrawlSpeed * 2f : MathF.Abs(r) > LiftOff && _viewSpeed > CrawlSpeed * 2f;
         // Where the chevrons end is where to stop: a driver brakes in time for it.
         bool brake = (MathF.Abs(r) > BrakeOff || endHere) && _viewSpeed > CrawlSpeed || endNear && _viewSpeed > CrawlSpeed * 2f;
@@ -133,6 +153,9 @@ public sealed partial class NewcomerBot
         _hands.Hold(Key.S, brake);
         if (_hands.IsHeld(Key.W) && _viewSpeed < StillSpeed) _stillFor += Dt; else _stillFor = 0f;
         if (_stillFor > StuckSeconds) StartManoeuvre("the truck does not move");
+        // The way on stays out to the side however hard the wheel is turned: the truck circles it.
+        _besideFor = MathF.Abs(r) > WayBeside ? _besideFor + Dt : 0f;
+        if (_besideFor > CirclingSeconds) { _besideFor = 0f; StartManoeuvre("the way on stays beside the truck"); }
     }
 
     private void Steer(float side)
