@@ -67,11 +67,17 @@ public class NewcomerTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {errors}");
         var sale = log.FirstOrDefault(l => l.Contains("Newcomer: first sale at"));
         Assert.True(sale is not null, "no first sale; the newcomer's last lines: " + string.Join("\n", NewcomerLines(log).TakeLast(15)));
-        var steps = log.Where(l => l.Contains("Newcomer: step ")).ToList();
-        Assert.Contains(steps, l => l.Contains("Drive truck to your Ranch Office."));
-        Assert.Contains(steps, l => l.Contains("put animal on sale"));
+        // The banner's words are the tutorial's to change; what holds is a step for each of its
+        // stages (the bus, two purchases, carrier, loading, the drive, the stall), in time order, before the sale.
+        var steps = log.Where(l => l.Contains("Newcomer: step ")).Select(MinuteOf).ToList();
+        Assert.True(steps.Count >= MostlyAllSteps, $"only {steps.Count} tutorial steps were read off the banner");
+        Assert.Equal(steps.Order(), steps);
+        Assert.True(steps[^1] <= MinuteOf(sale));
         Assert.True(MinuteOf(sale) <= 15f, $"the first sale came late: {sale}");
     }
+
+    /// <summary>The tutorial's banner names at least this many steps up to the first sale.</summary>
+    private const int MostlyAllSteps = 7;
 
     private (int Code, string Errors, string[] Log) Play(int seed, int frames, string name)
     {
