@@ -129,7 +129,7 @@ public class OfferSliderTests
     [InlineData(900f, "<sprite name=cash> 900", "<sprite name=cash> 100", "75%")]
     [InlineData(800f, "<sprite name=cash> 800", "<sprite name=cash> 200", "50%")]
     [InlineData(720f, "<sprite name=cash> 720", "<sprite name=cash> 280", "30%")]
-    [InlineData(812.7f, "<sprite name=cash> 812.7", "<sprite name=cash> 187", "53%")] // the saving truncates
+    [InlineData(812.7f, "<sprite name=cash> 813", "<sprite name=cash> 187", "53%")] // the slider moves in whole coins, never shows a fraction
     [InlineData(750f, "<sprite name=cash> 750", "<sprite name=cash> 250", "38%")] // 37.5 rounds up
     public void MovingTheSlider_ShowsOfferSavingAndChance(float value, string offer, string saving, string chance)
     {

@@ -119,6 +119,8 @@ public static class MarketScreens
     {
         var (screen, card) = ScreenKit.Modal(canvas, "BargainWithSellerScreen", OfferCard, "MAKE AN OFFER");
         var offer = OfferSliderBuilder.Build(card, OfferCaptions);
+        // Money is whole: the offer moves in whole steps, so the card never shows a fraction of a coin.
+        offer.Slider.WholeNumbers = true;
         offer.Slider.OnValueChanged.AddListener(_ => m.OnOfferSliderValueChange());
         t.bargainSliderHandIcon = HandIcon.Over(offer.Slider.HandleRect!.Transform, "BargainSliderHandIcon", SliderHandOffset);
         t.offerHint = UiKit.Label(card, "OfferHint", "", OfferHintSize, Palette.Ink, TextAlignment.Center, UiKit.TopLeft, OfferHintAt, OfferHintBox);
