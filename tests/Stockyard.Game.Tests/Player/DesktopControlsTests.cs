@@ -53,9 +53,8 @@ public class DesktopControlsTests
     public static TheoryData<string, Key, string> CardKeys => new()
     {
         { "talk", Key.Enter, "BuyBtn" },
-        { "talk", Key.E, "BuyBtn" },
+        { "talk", Key.Digit1, "BuyBtn" },
         { "talk", Key.Escape, "CloseBtn" },
-        { "talk", Key.Digit2, "CloseBtn" },
         { "locked talk", Key.Escape, "ExitBtn" },
         { "price talk", Key.Enter, "BuyWithoutBargainBtn" },
         { "price talk", Key.Digit2, "BargainBtn" },

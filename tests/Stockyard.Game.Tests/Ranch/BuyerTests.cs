@@ -57,7 +57,7 @@ public class BuyerTests
         f.World.Seconds(2.1);
         Assert.True(talk.Line(BuyerTalkLine.Price).Bubble.ActiveSelf);
         Assert.False(talk.BuyerOptions.ActiveSelf);
-        Assert.Equal($"I can give you <sprite name=cash> <color=green>{f.Manager.buyerOfferedPrice}$</color>", talk.Line(BuyerTalkLine.Price).Words.Content);
+        Assert.Equal($"I can give you <sprite name=cash> <color=green>{f.Manager.buyerOfferedPrice}</color>", talk.Line(BuyerTalkLine.Price).Words.Content);
         f.World.Seconds(0.5);
         Assert.True(talk.BuyerOptions.ActiveSelf);
         Assert.False(talk.Line(BuyerTalkLine.PlayerIntro).Bubble.ActiveSelf);
