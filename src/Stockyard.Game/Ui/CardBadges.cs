@@ -41,7 +41,7 @@ public sealed class CardBadges(Transform home)
             _enter?.Show("");
             return;
         }
-        var enter = _enter is { Root.IsDestroyed: false } made ? made : _enter = KeyBadge.OnCorner(home, right: true);
+        var enter = _enter is { Root.IsDestroyed: false } made ? made : _enter = KeyBadge.OnCorner(home, lowerRight: true);
         enter.MoveTo(enterPresses.Transform);
         enter.Show(_confirm);
     }

@@ -42,11 +42,12 @@ public sealed class KeyBadge
         Make(button.Transform, Large, UiKit.Left, new Vector2(-GapToButton, 0), UiKit.Right);
 
     /// <summary>
-    /// A card button's cap, on the button's top edge at its left corner (or its right one), half
-    /// above the button; starts empty and hidden.
+    /// A card button's cap: on the button's top edge at its left corner, half above the button,
+    /// or (<paramref name="lowerRight"/>, the Enter cap) on its bottom edge at the right corner, so
+    /// the two never meet even on a small round button. Starts empty and hidden.
     /// </summary>
-    public static KeyBadge OnCorner(Transform button, bool right = false) => right
-        ? Make(button, Small, UiKit.TopRight, new Vector2(-CornerInset, 0), UiKit.Right)
+    public static KeyBadge OnCorner(Transform button, bool lowerRight = false) => lowerRight
+        ? Make(button, Small, UiKit.BottomRight, new Vector2(-CornerInset, 0), UiKit.Right)
         : Make(button, Small, UiKit.TopLeft, new Vector2(CornerInset, 0), UiKit.Left);
 
     private static KeyBadge Make(Transform parent, Metrics m, Vector2 anchor, Vector2 position, Vector2 pivot)
