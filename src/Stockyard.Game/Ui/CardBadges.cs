@@ -41,8 +41,12 @@ public sealed class CardBadges(Transform home)
             _enter?.Show("");
             return;
         }
-        var enter = _enter is { Root.IsDestroyed: false } made ? made : _enter = KeyBadge.OnCorner(home, lowerRight: true);
+        var enter = _enter is { Root.IsDestroyed: false } made ? made : _enter = KeyBadge.OnCorner(home, right: true);
         enter.MoveTo(enterPresses.Transform);
+        string left = CapOf(enterPresses);
+        float width = UiRect.Of(enterPresses.GameObject).Size.X;
+        bool narrow = left.Length > 0 && KeyBadge.CornerWidth(left) + KeyBadge.CornerWidth(_confirm) > width;
+        enter.KeepRight(onBottomEdge: narrow || PointedAtFromAbove(enterPresses));
         enter.Show(_confirm);
     }
 
@@ -64,6 +68,28 @@ public sealed class CardBadges(Transform home)
 
     /// <summary>What the Enter cap says and where it is: the button, or null while it is hidden.</summary>
     public Button? EnterOn => _enter is { Shown.Length: > 0 } e ? e.Root.Transform.Parent?.GameObject.GetComponent<Button>() : null;
+
+    /// <summary>
+    /// True while a picture stands over the button's top edge (the tutorial's hand pointing down
+    /// at it): the Enter cap then keeps to the bottom edge, so the hand never covers it. The hand
+    /// bobs, so this asks where it stands, not whether it touches the cap this frame.
+    /// </summary>
+    private bool PointedAtFromAbove(Button button)
+    {
+        var t = button.Transform;
+        var face = UiRect.Of(button.GameObject).ScreenRect;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (!child.ActiveSelf || ReferenceEquals(child, _enter?.Root)) continue;
+            if (_caps.TryGetValue(button, out var cap) && ReferenceEquals(child, cap.Root)) continue;
+            if (child.GetComponent<Image>() is null) continue;
+            var r = UiRect.Of(child).ScreenRect;
+            // Above the top edge and ending above the middle: not the caption, the face or the ring round it.
+            if (r.Y < face.Y && r.YMax < face.Center.Y) return true;
+        }
+        return false;
+    }
 
     private void Cap(Button button, string key)
     {

@@ -42,13 +42,29 @@ public sealed class KeyBadge
         Make(button.Transform, Large, UiKit.Left, new Vector2(-GapToButton, 0), UiKit.Right);
 
     /// <summary>
-    /// A card button's cap: on the button's top edge at its left corner, half above the button,
-    /// or (<paramref name="lowerRight"/>, the Enter cap) on its bottom edge at the right corner, so
-    /// the two never meet even on a small round button. Starts empty and hidden.
+    /// A card button's cap: on the button's top edge, half above the button, at its left corner,
+    /// or at its right one (<paramref name="right"/>, the Enter cap), where the tutorial's hands,
+    /// which point up from below, never reach. Starts empty and hidden.
     /// </summary>
-    public static KeyBadge OnCorner(Transform button, bool lowerRight = false) => lowerRight
-        ? Make(button, Small, UiKit.BottomRight, new Vector2(-CornerInset, 0), UiKit.Right)
+    public static KeyBadge OnCorner(Transform button, bool right = false) => right
+        ? Make(button, Small, UiKit.TopRight, new Vector2(-CornerInset, 0), UiKit.Right)
         : Make(button, Small, UiKit.TopLeft, new Vector2(CornerInset, 0), UiKit.Left);
+
+    /// <summary>How wide the cap is for <paramref name="key"/>, with the inset from its corner.</summary>
+    public static float CornerWidth(string key) => CornerInset + MathF.Max(Small.MinWidth, Small.Padding + Small.PerLetter * key.Length);
+
+    /// <summary>
+    /// Puts a right-corner cap on the button's top edge, or on its bottom edge when the button is
+    /// too narrow for it beside the cap at its left corner (a small round close button).
+    /// </summary>
+    public void KeepRight(bool onBottomEdge)
+    {
+        var rect = _cap.Rect;
+        var anchor = onBottomEdge ? UiKit.BottomRight : UiKit.TopRight;
+        if (rect.AnchorMin == anchor) return;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+    }
 
     private static KeyBadge Make(Transform parent, Metrics m, Vector2 anchor, Vector2 position, Vector2 pivot)
     {

@@ -69,6 +69,35 @@ public class CardKeyBadgeTests
 
     [Theory]
     [MemberData(nameof(Cards))]
+    public void NoHandOrCap_CoversACaptionOrAnotherCap(string card)
+    {
+        var (world, screen) = Open(card);
+        world.Frames(1);
+        var caps = screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name == "KeyBadge").Select(Rect).ToList();
+        var hands = screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name.EndsWith("HandIcon")).Select(Rect).ToList();
+        var captions = screen.GetComponentsInChildren<Button>().SelectMany(b => b.GameObject.GetComponentsInChildren<Text>())
+            .Where(t => t.GameObject.Name != "Key" && t.Content.Length > 0).Select(t => (t.Content, rect: Rect(t))).ToList();
+        for (int i = 0; i < caps.Count; i++)
+        {
+            foreach (var hand in hands) Assert.False(caps[i].Overlaps(hand), $"{card}: a hand {hand} covers a key cap {caps[i]}");
+            for (int j = i + 1; j < caps.Count; j++) Assert.False(caps[i].Overlaps(caps[j]), $"{card}: two key caps meet");
+            foreach (var (content, rect) in captions) Assert.False(caps[i].Overlaps(Inked(rect)), $"{card}: a key cap covers \"{content}\"");
+        }
+    }
+
+    private static Rect Rect(Component c) => UiRect.Of(c.GameObject).ScreenRect;
+
+    /// <summary>The part of a caption's box its letters fill: a line's height about its middle.</summary>
+    private static Rect Inked(Rect box)
+    {
+        float h = MathF.Min(box.Height, InkedLineShare * box.Height);
+        return new Rect(box.X, box.Y + (box.Height - h) * 0.5f, box.Width, h);
+    }
+
+    private const float InkedLineShare = 0.5f;
+
+    [Theory]
+    [MemberData(nameof(Cards))]
     public void CardTexts_WeighInKg_AndShowOneMoneySign(string card)
     {
         var (world, screen) = Open(card);
