@@ -117,6 +117,23 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void ThePauseButton_ShowsThePauseKey_OnlyWhileNoCardTakesIt()
+    {
+        static string Cap(Rig rig) =>
+            rig.F.World.Engine.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == "PauseBtn")
+                .GameObject.GetComponentsInChildren<Text>().SingleOrDefault(t => t.GameObject.Name == "Key")?.Content ?? "";
+        var idle = new Rig();
+        idle.F.World.Frames(1);
+        Assert.Equal("ESC", Cap(idle));
+
+        var talking = Open("talk"); // with the talk open, Esc closes the talk: the pause button says nothing
+        talking.F.World.Frames(1);
+        Assert.Equal("", Cap(talking));
+        talking.Tap(Key.Escape);
+        Assert.Equal("ESC", Cap(talking));
+    }
+
+    [Fact]
     public void Esc_ClosesTheCardsTopDown_ThenAsksToPause()
     {
         var rig = Open("offer"); // the offer slider over the price talk
