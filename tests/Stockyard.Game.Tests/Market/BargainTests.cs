@@ -37,7 +37,7 @@ public class PriceTalkTests
 
         Assert.Equal(MarketFixture.IntroLine + " Amos.", f.Words(PriceTalkLine.Intro));
         Assert.Equal(MarketFixture.PraiseLine, f.Words(PriceTalkLine.Praise));
-        Assert.Equal(MarketFixture.PriceLine + " <sprite name=cash> <color=green>1000$</color>", f.Words(PriceTalkLine.Price));
+        Assert.Equal(MarketFixture.PriceLine + " <sprite name=cash> <color=green>1000</color>", f.Words(PriceTalkLine.Price));
         Assert.Equal(1000, m.purchasedPrice);
         Assert.False(f.Line(PriceTalkLine.PlayerIntro).ActiveSelf);
     }
@@ -69,7 +69,7 @@ public class PriceTalkTests
         AssertAt(button, shown[4], 5);
 
         Assert.Equal("Hey there, it's good to see you.", f.Words(PriceTalkLine.PlayerIntro));
-        Assert.Equal($"I want to offer <sprite name=cash> <color=green>{offer}$ </color>", f.Words(PriceTalkLine.PlayerOffer));
+        Assert.Equal($"I want to offer <sprite name=cash> <color=green>{offer}</color>", f.Words(PriceTalkLine.PlayerOffer));
         Assert.Equal(accepted ? MarketFixture.GoodLine : MarketFixture.BadLine, f.Words(PriceTalkLine.Response));
         Assert.Equal(accepted ? MarketFixture.FinalGoodLine : MarketFixture.FinalBadLine, f.Words(PriceTalkLine.FinalResponse));
         Assert.Equal(accepted, m.isAnimalPurchased);
