@@ -19,6 +19,11 @@ public sealed class DailyRewardButton : Component
     public Text rewardText = null!;
     public Text dayText = null!;
     public DailyRewards calendar = null!;
+    /// <summary>The tick and "CLAIMED" over a day already taken this week.</summary>
+    public GameObject? claimedMark;
+
+    /// <summary>Called by the calendar: marks the day as taken, or not.</summary>
+    public void ShowClaimed(bool claimed) => claimedMark?.SetActive(claimed);
 
     protected override void Start() => UpdateButtonUI();
 

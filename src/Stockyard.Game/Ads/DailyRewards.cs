@@ -103,10 +103,14 @@ public sealed class DailyRewards : Component
         claimButton.SetActive(false);
     }
 
-    /// <summary>Only the due day's button is lit; the rest are greyed out.</summary>
+    /// <summary>Only the due day's button is lit; the rest are greyed out, and the days before it this week marked claimed.</summary>
     public void UpdateRewardUI()
     {
-        for (int i = 0; i < rewardsButton.Count; i++) Light(i, i == nextRewardIndex && isRewardReady);
+        for (int i = 0; i < rewardsButton.Count; i++)
+        {
+            Light(i, i == nextRewardIndex && isRewardReady);
+            Day(i).ShowClaimed(i < nextRewardIndex);
+        }
     }
 
     private void Light(int index, bool on)

@@ -19,6 +19,8 @@ public static class DailyRewardsBuilder
     private const float TilesTop = 150;
     private const float TileIcon = 110;
     private const float ClaimWidth = 360;
+    /// <summary>The claimed band lies across the gift's picture, a little below its middle, nearly the tile's width.</summary>
+    private const float ClaimedBandY = 30, ClaimedBandHeight = 56, ClaimedBandInset = 16;
     /// <summary>The open button sits under the stats card, clear of the stick and the action buttons.</summary>
     private static readonly Vector2 OpenButtonAt = new(24, 302);
     private static readonly Vector2 OpenButtonSize = new(250, 76);
@@ -55,6 +57,24 @@ public static class DailyRewardsBuilder
         return calendar;
     }
 
+    /// <summary>
+    /// A green band with a tick across a claimed day's tile, over its greyed gift, so a day taken
+    /// reads apart from one still to come.
+    /// </summary>
+    private static GameObject ClaimedMark(Transform tile)
+    {
+        var band = UiKit.Panel(tile, "ClaimedMark", UiKit.Center, new Vector2(0, ClaimedBandY), new Vector2(TileSize.X - ClaimedBandInset, ClaimedBandHeight),
+            Palette.Meadow, ClaimedBandHeight * 0.5f);
+        band.RaycastTarget = false;
+        band.OutlineColor = Palette.Cream;
+        band.OutlineWidth = 3;
+        var label = UiKit.Label(band.Transform, "Claimed", "\u2713 CLAIMED", TypeSize.Small, Color.White, TextAlignment.Center, UiKit.Center, Vector2.Zero,
+            new Vector2(TileSize.X - ClaimedBandInset, ClaimedBandHeight));
+        label.Wrap = false;
+        band.GameObject.SetActive(false);
+        return band.GameObject;
+    }
+
     private static Button Tile(Transform card, DailyRewards calendar, int index, DailyGiftDefinition gift, float x)
     {
         var tile = UiKit.Button(card, $"Day{index + 1}", "", ButtonStyle.Plain, UiKit.Top, new Vector2(x, TilesTop), TileSize, null, pivot: UiKit.Top);
@@ -69,6 +89,7 @@ public static class DailyRewardsBuilder
         day.rewardIcon = UiKit.Icon(t, "RewardIcon", Pictures.Coin, UiKit.Center, new Vector2(0, -6), new Vector2(TileIcon));
         day.rewardText = UiKit.Label(t, "RewardText", "", TypeSize.Small, Color.White, TextAlignment.Center, UiKit.Bottom, new Vector2(0, -20), new Vector2(TileSize.X - 12, 44), pivot: UiKit.Bottom);
         day.rewardText.Wrap = false;
+        day.claimedMark = ClaimedMark(t);
         day.UpdateButtonUI();
         return tile;
     }

@@ -81,6 +81,8 @@ public static class HudBuilder
             UiKit.TopLeft, BargainsAt, BargainsBox);
 
         var pause = UiKit.IconButton(canvas, "PauseBtn", Pictures.Pause, ButtonStyle.Plain, UiKit.TopRight, PauseAt, PauseSize, null);
+        // The pause key asks for the pause with no card open: the button says so.
+        pause.GameObject.AddComponent<PauseKeyBadge>().badge = KeyBadge.OnCorner(pause.Transform);
         var (banner, bannerText) = NotificationBanner.Build(canvas);
         return new HudView(root, stats, banner, bannerText, pause);
     }

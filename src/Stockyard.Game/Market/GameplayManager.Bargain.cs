@@ -58,7 +58,7 @@ public sealed partial class GameplayManager
 
         if (!TryGetTalk(out seller, out var stall)) yield break;
         talk.Say(PriceTalkLine.Price, seller.PickLine(seller.PriceDialogue)
-            + " <sprite name=cash> <color=green>" + Invariant(stall.activeAnimalPrice) + "$</color>");
+            + " <sprite name=cash> <color=green>" + Invariant(stall.activeAnimalPrice) + "</color>");
         purchasedPrice = stall.activeAnimalPrice;
         yield return Wait05;
 
@@ -164,7 +164,7 @@ public sealed partial class GameplayManager
         yield return Wait05;
 
         if (!TryGetTalk(out var seller, out var stall)) yield break;
-        talk.Say(PriceTalkLine.PlayerOffer, "I want to offer <sprite name=cash> <color=green>" + Invariant(stall.activeAnimalOfferedPrice) + "$ </color>");
+        talk.Say(PriceTalkLine.PlayerOffer, "I want to offer <sprite name=cash> <color=green>" + Invariant(stall.activeAnimalOfferedPrice) + "</color>");
 
         if (isGoodOffer)
         {

@@ -105,7 +105,7 @@ public sealed partial class GameplayManager
         var card = animalDetailScreen.Card;
         card.Show(animal.profileIcon, animal.Name,
             string.Create(CultureInfo.InvariantCulture, $"{animal.age} Years"),
-            string.Create(CultureInfo.InvariantCulture, $"{animal.weight} KGs"),
+            string.Create(CultureInfo.InvariantCulture, $"{animal.weight} kg"),
             "Purchased Price: <sprite name=cash> " + animal.savedPrice.ToString(CultureInfo.InvariantCulture));
         FillStats(card, animal.savedHealth, animal.savedBreed, animal.savedDisease, animal.savedMarket);
         animalDetailScreen.SetActive(true);

@@ -72,8 +72,8 @@ public sealed partial class GameplayManager
         card.Show(animalSlot.activeAnimalIcon,
             "Name: " + animalSlot.activeAnimalName,
             string.Create(CultureInfo.InvariantCulture, $"Age: {animalSlot.activeAnimalAge} Years"),
-            string.Create(CultureInfo.InvariantCulture, $"Weight: {animalSlot.activeAnimalWeight} KGs"),
-            string.Create(CultureInfo.InvariantCulture, $"Price: <color=yellow>{animalSlot.activeAnimalPrice}$</color>"));
+            string.Create(CultureInfo.InvariantCulture, $"Weight: {animalSlot.activeAnimalWeight} kg"),
+            string.Create(CultureInfo.InvariantCulture, $"Price: <sprite name=cash> <color=yellow>{animalSlot.activeAnimalPrice}</color>"));
         FillStats(card, animalSlot.activeAnimalHealth, animalSlot.activeAnimalBreedQuality,
             animalSlot.activeAnimalDiseaseResistance, animalSlot.activeAnimalMarketDemand);
     }

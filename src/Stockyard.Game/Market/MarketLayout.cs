@@ -103,8 +103,12 @@ public static class MarketLayout
     public static readonly Vector3 PenPostSize = new(0.2f, PenFenceHeight, 0.2f);
     /// <summary>The invisible wall behind a side reaches past its posts, so no corner lets a body through.</summary>
     public const float PenWallOverlap = 0.2f;
-    /// <summary>The front rail runs from the left corner to here; the rest of the front is open, for leading an animal out.</summary>
-    public const float FrontRailEndX = -1.5f;
+    /// <summary>
+    /// The front rail runs from the left corner to here; the rest of the front is open, for
+    /// leading an animal out. It ends short of the seller, who stands in the open part with no
+    /// rail across the body.
+    /// </summary>
+    public const float FrontRailEndX = -3f;
 
     /// <summary>The sides of the pen that have a fence: back, left, right and the short piece of the front.</summary>
     public static readonly IReadOnlyList<(Vector3 From, Vector3 To)> PenFences =

@@ -12,8 +12,9 @@ namespace Stockyard.Game.Player;
 /// <summary>
 /// What a PC player's keys, mouse and gamepad do on the gameplay screens, decided once per
 /// frame so one press does exactly one thing. With a card or dialogue open, its buttons answer
-/// the keys (see <see cref="CardNavigator"/>: the arrows and the D-pad move a focus, Enter, E or
-/// pad A press it or the default, Esc or pad B the way out, 1, 2, 3… the buttons in order), and
+/// the keys (see <see cref="CardNavigator"/>: the arrows and the D-pad move a focus, Enter or
+/// pad A press it or the default, Esc or pad B the way out, 1, 2, 3… the other buttons in order,
+/// each key shown on its button), and
 /// the player neither walks nor looks. With none open: E and the number keys press the
 /// action buttons, Esc (or pad Start) asks to pause, the settings key opens the settings, and a
 /// click into the world captures the pointer for mouse look, on foot or leading an animal (Esc

@@ -11,8 +11,9 @@ namespace Stockyard.Game.Ranch;
 
 /// <summary>
 /// A buyer at the ranch: sent by a stall on sale, it walks from its spawn point to the stall on
-/// the ranch's walkable grid, waits there to be talked to (only then can the interaction probe
-/// find it), turns to the player and greets, and after a refusal walks back to wait aside.
+/// the ranch's walkable grid, turns to the stall and waits there to be talked to (only then can
+/// the interaction probe find it), turns to the player and greets, after a refusal walks back to
+/// wait aside, and after a sale walks off the way it came and is gone when it gets there.
 /// </summary>
 public sealed class Buyer : Component
 {
@@ -39,6 +40,8 @@ public sealed class Buyer : Component
     public Collider? _collider;
     public AudioSource? audioSource;
     public bool isReachedDestination;
+    /// <summary>True while the buyer walks off after a sale: it goes when it arrives.</summary>
+    public bool IsLeaving { get; private set; }
 
     /// <summary>Each time the buyer is switched on it stands at its spawn point, facing as it did.</summary>
     protected override void OnEnable()
@@ -61,6 +64,7 @@ public sealed class Buyer : Component
     /// <summary>Called by the stall when it sends this buyer in or away: walk there, not to be talked to on the way.</summary>
     public void SetAgentDestination(Vector3 target)
     {
+        IsLeaving = false;
         isReachedDestination = false;
         if (_collider is not null) _collider.Enabled = false;
         animator?.SetBool(WalkParameter, true);
@@ -73,12 +77,40 @@ public sealed class Buyer : Component
         if (!agent.SetDestination(target)) Log.Warning($"Buyer '{buyerName}' found no way to {target}.");
     }
 
-    /// <summary>The walk is over: the buyer stands, idles and can be talked to.</summary>
+    /// <summary>The walk is over: the buyer stands, idles, faces the stall and can be talked to; one walking off goes.</summary>
     public void OnReachDestionation()
     {
         if (agent is not null) agent.IsStopped = true;
         animator?.SetBool(WalkParameter, false);
+        if (IsLeaving)
+        {
+            IsLeaving = false;
+            GameObject.SetActive(false);
+            return;
+        }
         if (_collider is not null) _collider.Enabled = true;
+        if (ranchAnimalSlot is not null)
+        {
+            // The agent leaves the buyer facing the way it walked; a buyer waits looking at the animal it came for.
+            var toStall = MathUtil.Flat(ranchAnimalSlot.Transform.Position - Transform.Position);
+            if (TimedTurn.IsWorthTurning(toStall))
+                StartCoroutine(TimedTurn.Run(Transform, TimedTurn.Facing(toStall), TurnSeconds, Time));
+        }
+    }
+
+    /// <summary>
+    /// Called by the stall when its animal is sold: the buyer walks back to where it came from,
+    /// not to be talked to on the way, and is switched off there. Without a way to walk it goes at once.
+    /// </summary>
+    public void WalkAway()
+    {
+        if (agent is null || buyerSpawnPoint is null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        SetAgentDestination(buyerSpawnPoint.Position);
+        IsLeaving = true;
     }
 
     /// <summary>Called as the talk opens: turn to the player, unless standing right at the player's feet, and greet.</summary>

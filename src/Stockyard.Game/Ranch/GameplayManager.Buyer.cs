@@ -61,7 +61,7 @@ public sealed partial class GameplayManager
         }
         buyerOfferedPrice = stall.GetIdealPrice();
         talk.Say(BuyerTalkLine.Price, speaker.PickLine(speaker.PriceDialogue)
-            + " <sprite name=cash> <color=green>" + Invariant(buyerOfferedPrice) + "$</color>");
+            + " <sprite name=cash> <color=green>" + Invariant(buyerOfferedPrice) + "</color>");
         yield return Wait05;
 
         talk.BuyerOptions.SetActive(true);

@@ -187,10 +187,13 @@ public sealed class RanchAnimalSlot : Component
         onSaleIcon?.SetActive(true);
     }
 
-    /// <summary>Empties the stall after a sale (its record is deleted in the sale's commit): no model, marker, buyers or hit volume.</summary>
+    /// <summary>
+    /// Empties the stall after a sale (its record is deleted in the sale's commit): no model,
+    /// marker or hit volume; the buyers shown walk off and go.
+    /// </summary>
     public void HideAnimalInSlot()
     {
-        ClearOccupant();
+        ClearOccupant(buyersWalkAway: true);
         if (slotTrigger is not null) slotTrigger.Enabled = false;
     }
 
@@ -271,7 +274,7 @@ public sealed class RanchAnimalSlot : Component
     };
 
     /// <summary>No model, no marker, no sale, no buyers: the stall as before anything arrived.</summary>
-    private void ClearOccupant()
+    private void ClearOccupant(bool buyersWalkAway = false)
     {
         isSlotOccupied = false;
         isOnSale = false;
@@ -280,7 +283,11 @@ public sealed class RanchAnimalSlot : Component
         foreach (var model in ranchAnimalEntity)
             if (model.GameObject.ActiveSelf) model.GameObject.SetActive(false);
         foreach (var buyer in buyers)
-            if (buyer.GameObject.ActiveSelf) buyer.GameObject.SetActive(false);
+        {
+            if (!buyer.GameObject.ActiveSelf) continue;
+            if (buyersWalkAway) buyer.WalkAway();
+            else buyer.GameObject.SetActive(false);
+        }
         buyerIndex = 1;
         Occupant = null;
     }

@@ -30,7 +30,7 @@ public sealed class MenuKeys : Component
     {
         var input = _input ??= Engine.System<InputSystem>();
         _modals ??= new ModalStack(Engine.System<UiSystem>());
-        _cards ??= new CardNavigator(Transform);
+        _cards ??= new CardNavigator(Transform, numberKeys: false);
         var card = _modals.Top();
         var screen = card ?? MenuScreen();
         _cards.Handle(screen, input);

@@ -35,7 +35,7 @@ public sealed class VehicleUnlockTrigger : Component
         if (level < requiredLevelToUnlock)
         {
             gameplayManager.vehicleUnlockRequiredLevelText.Content =
-                "REACH <color=yellow>LEVEL " + requiredLevelToUnlock.ToString(CultureInfo.InvariantCulture) + "</color> TO UNCLOCK THIS VEHICLE";
+                "REACH <color=yellow>LEVEL " + requiredLevelToUnlock.ToString(CultureInfo.InvariantCulture) + "</color> TO UNLOCK THIS VEHICLE";
             NameOnTitle(gameplayManager.vehicleUnlockLevelScreen, vehicleTitle, TransportScreens.LockedVehicleTitle);
             gameplayManager.vehicleUnlockLevelScreen.SetActive(true);
             return;

@@ -5,44 +5,78 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Ui;
 
 /// <summary>
-/// The little key cap beside a button that says which key presses it ("E", "1", "ENTER").
-/// It sits just outside the button's left edge, over the world, so it never covers the caption,
-/// and grows with a longer key name.
+/// The little key cap on a button that says which key presses it ("E", "1", "ENTER"). An action
+/// button's cap sits just outside its left edge, over the world; a card's button, which may
+/// stand in a row beside others, wears a smaller cap on its top edge, at a corner, so neither
+/// covers the caption nor a neighbour. The cap grows with a longer key name.
 /// </summary>
 public sealed class KeyBadge
 {
-    private const float Height = 64;
-    private const float MinWidth = 64;
-    private const float PerLetter = 22;
-    private const float Padding = 24;
+    /// <summary>How big a cap is drawn: the action buttons' cap is read from across the screen, a card's beside its caption.</summary>
+    private readonly record struct Metrics(float Height, float MinWidth, float PerLetter, float Padding, float LetterSize, float Radius);
+
+    private static readonly Metrics Large = new(Height: 64, MinWidth: 64, PerLetter: 22, Padding: 24, LetterSize: 30, Radius: 14);
+    private static readonly Metrics Small = new(Height: 44, MinWidth: 44, PerLetter: 18, Padding: 20, LetterSize: 26, Radius: 10);
+
+    /// <summary>The gap between an action button's left edge and its cap.</summary>
     private const float GapToButton = 12;
-    private const float LetterSize = 30;
+    /// <summary>How far a card button's cap stands in from the button's corner, clear of its rounding.</summary>
+    private const float CornerInset = 18;
 
     private readonly Image _cap;
     private readonly Text _label;
+    private readonly Metrics _metrics;
     private string _shown = "";
 
-    private KeyBadge(Image cap, Text label)
+    private KeyBadge(Image cap, Text label, Metrics metrics)
     {
         _cap = cap;
         _label = label;
+        _metrics = metrics;
     }
 
     public GameObject Root => _cap.GameObject;
 
-    /// <summary>Called by a builder once per button that takes a key; the badge starts empty and hidden.</summary>
-    public static KeyBadge On(Button button)
+    /// <summary>Called by a builder once per action button that takes a key; the badge starts empty and hidden.</summary>
+    public static KeyBadge On(Button button) =>
+        Make(button.Transform, Large, UiKit.Left, new Vector2(-GapToButton, 0), UiKit.Right);
+
+    /// <summary>
+    /// A card button's cap: on the button's top edge, half above the button, at its left corner,
+    /// or at its right one (<paramref name="right"/>, the Enter cap), where the tutorial's hands,
+    /// which point up from below, never reach. Starts empty and hidden.
+    /// </summary>
+    public static KeyBadge OnCorner(Transform button, bool right = false) => right
+        ? Make(button, Small, UiKit.TopRight, new Vector2(-CornerInset, 0), UiKit.Right)
+        : Make(button, Small, UiKit.TopLeft, new Vector2(CornerInset, 0), UiKit.Left);
+
+    /// <summary>How wide the cap is for <paramref name="key"/>, with the inset from its corner.</summary>
+    public static float CornerWidth(string key) => CornerInset + MathF.Max(Small.MinWidth, Small.Padding + Small.PerLetter * key.Length);
+
+    /// <summary>
+    /// Puts a right-corner cap on the button's top edge, or on its bottom edge when the button is
+    /// too narrow for it beside the cap at its left corner (a small round close button).
+    /// </summary>
+    public void KeepRight(bool onBottomEdge)
     {
-        var cap = UiKit.Panel(button.Transform, "KeyBadge", UiKit.Left, new Vector2(-GapToButton, 0), new Vector2(MinWidth, Height),
-            Palette.Wood, 14, pivot: UiKit.Right);
+        var rect = _cap.Rect;
+        var anchor = onBottomEdge ? UiKit.BottomRight : UiKit.TopRight;
+        if (rect.AnchorMin == anchor) return;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+    }
+
+    private static KeyBadge Make(Transform parent, Metrics m, Vector2 anchor, Vector2 position, Vector2 pivot)
+    {
+        var size = new Vector2(m.MinWidth, m.Height);
+        var cap = UiKit.Panel(parent, "KeyBadge", anchor, position, size, Palette.Wood, m.Radius, pivot: pivot);
         cap.OutlineColor = Palette.Cream;
         cap.OutlineWidth = 3;
         cap.RaycastTarget = false;
-        var label = UiKit.Label(cap.Transform, "Key", "", LetterSize, Palette.Cream, TextAlignment.Center, UiKit.Center, Vector2.Zero,
-            new Vector2(MinWidth, Height));
+        var label = UiKit.Label(cap.Transform, "Key", "", m.LetterSize, Palette.Cream, TextAlignment.Center, UiKit.Center, Vector2.Zero, size);
         label.Wrap = false;
         cap.GameObject.SetActive(false);
-        return new KeyBadge(cap, label);
+        return new KeyBadge(cap, label, m);
     }
 
     /// <summary>Shows the key's name, or hides the badge for an empty one; touches the widgets only on a change.</summary>
@@ -55,11 +89,21 @@ public sealed class KeyBadge
             Root.SetActive(false);
             return;
         }
-        float width = MathF.Max(MinWidth, Padding + PerLetter * key.Length);
-        _cap.Rect.SizeDelta = new Vector2(width, Height);
-        _label.Rect.SizeDelta = new Vector2(width, Height);
+        float width = MathF.Max(_metrics.MinWidth, _metrics.Padding + _metrics.PerLetter * key.Length);
+        _cap.Rect.SizeDelta = new Vector2(width, _metrics.Height);
+        _label.Rect.SizeDelta = new Vector2(width, _metrics.Height);
         _label.Content = key;
         Root.SetActive(true);
+    }
+
+    /// <summary>
+    /// Moves the cap onto another button (the Enter cap follows the focus), keeping its corner;
+    /// the cap is drawn over what the button already holds.
+    /// </summary>
+    public void MoveTo(Transform parent)
+    {
+        if (ReferenceEquals(Root.Transform.Parent, parent)) return;
+        Root.Transform.SetParent(parent, keepWorld: false);
     }
 
     /// <summary>What the badge says now ("" while hidden).</summary>

@@ -6,6 +6,8 @@ namespace Stockyard.Game.Ui;
 public static class Palette
 {
     public static readonly Color Wood = new(62, 42, 28, 236);
+    /// <summary>Wood without the see-through: the backdrop of a screen that stands in for the world (the ride), so nothing behind it shows.</summary>
+    public static readonly Color WoodSolid = new(62, 42, 28, 255);
     public static readonly Color WoodLight = new(104, 72, 46, 240);
     public static readonly Color Cream = new(255, 246, 226);
     /// <summary>Cards are solid: bright signs and banners behind them must not show through the text.</summary>

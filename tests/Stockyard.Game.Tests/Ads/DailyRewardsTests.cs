@@ -29,6 +29,7 @@ public class DailyRewardsTests
 
         public bool Open => Rewards.rewardsCanvas.ActiveSelf;
         public bool[] Lit => [.. Rewards.rewardsButton.Select(b => b.Interactable)];
+        public bool[] Claimed => [.. Enumerable.Range(0, Rewards.rewardsButton.Count).Select(i => Rewards.Day(i).claimedMark!.ActiveSelf)];
         public int Key(string key) => Scene.Key(key);
     }
 
@@ -43,6 +44,22 @@ public class DailyRewardsTests
         Assert.Equal("", c.Rewards.Timer.Content);
         Assert.Equal("Cash: 100", c.Rewards.Day(0).rewardText.Content);
         Assert.Equal("Bargains: 1", c.Rewards.Day(2).rewardText.Content);
+    }
+
+    [Fact]
+    public void ClaimedDays_AreMarked_ApartFromTheLockedOnesToCome()
+    {
+        var c = new Calendar();
+        Assert.Equal([false, false, false, false, false, false, false], c.Claimed);
+        c.Rewards.ClaimReward();
+        // Day one is taken and marked; day two waits, greyed like the rest, and is not marked.
+        Assert.Equal([true, false, false, false, false, false, false], c.Claimed);
+        Assert.Equal([false, false, false, false, false, false, false], c.Lit);
+
+        c.Now = c.Now.AddDays(1);
+        c.Scene.World.Seconds(c.Rewards.checkForRewardDelay + 1);
+        c.Rewards.ClaimReward();
+        Assert.Equal([true, true, false, false, false, false, false], c.Claimed);
     }
 
     [Fact]

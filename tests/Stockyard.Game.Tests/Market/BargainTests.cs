@@ -37,7 +37,7 @@ public class PriceTalkTests
 
         Assert.Equal(MarketFixture.IntroLine + " Amos.", f.Words(PriceTalkLine.Intro));
         Assert.Equal(MarketFixture.PraiseLine, f.Words(PriceTalkLine.Praise));
-        Assert.Equal(MarketFixture.PriceLine + " <sprite name=cash> <color=green>1000$</color>", f.Words(PriceTalkLine.Price));
+        Assert.Equal(MarketFixture.PriceLine + " <sprite name=cash> <color=green>1000</color>", f.Words(PriceTalkLine.Price));
         Assert.Equal(1000, m.purchasedPrice);
         Assert.False(f.Line(PriceTalkLine.PlayerIntro).ActiveSelf);
     }
@@ -69,7 +69,7 @@ public class PriceTalkTests
         AssertAt(button, shown[4], 5);
 
         Assert.Equal("Hey there, it's good to see you.", f.Words(PriceTalkLine.PlayerIntro));
-        Assert.Equal($"I want to offer <sprite name=cash> <color=green>{offer}$ </color>", f.Words(PriceTalkLine.PlayerOffer));
+        Assert.Equal($"I want to offer <sprite name=cash> <color=green>{offer}</color>", f.Words(PriceTalkLine.PlayerOffer));
         Assert.Equal(accepted ? MarketFixture.GoodLine : MarketFixture.BadLine, f.Words(PriceTalkLine.Response));
         Assert.Equal(accepted ? MarketFixture.FinalGoodLine : MarketFixture.FinalBadLine, f.Words(PriceTalkLine.FinalResponse));
         Assert.Equal(accepted, m.isAnimalPurchased);
@@ -129,7 +129,7 @@ public class OfferSliderTests
     [InlineData(900f, "<sprite name=cash> 900", "<sprite name=cash> 100", "75%")]
     [InlineData(800f, "<sprite name=cash> 800", "<sprite name=cash> 200", "50%")]
     [InlineData(720f, "<sprite name=cash> 720", "<sprite name=cash> 280", "30%")]
-    [InlineData(812.7f, "<sprite name=cash> 812.7", "<sprite name=cash> 187", "53%")] // the saving truncates
+    [InlineData(812.7f, "<sprite name=cash> 813", "<sprite name=cash> 187", "53%")] // the slider moves in whole coins, never shows a fraction
     [InlineData(750f, "<sprite name=cash> 750", "<sprite name=cash> 250", "38%")] // 37.5 rounds up
     public void MovingTheSlider_ShowsOfferSavingAndChance(float value, string offer, string saving, string chance)
     {

@@ -138,7 +138,7 @@ public class PurchaseTests
         Assert.True(m.animalDetailScreen!.ActiveSelf);
         Assert.Equal("Goat", m.animalDetailScreen.Card.Name!.Content); // the object's name, not "Billy"
         Assert.Equal("3 Years", m.animalDetailScreen.Card.Age!.Content);
-        Assert.Equal("40 KGs", m.animalDetailScreen.Card.Weight!.Content);
+        Assert.Equal("40 kg", m.animalDetailScreen.Card.Weight!.Content);
         Assert.Same(f.Goat.profileIcon, m.animalDetailScreen.Card.Portrait!.Sprite);
         Assert.Equal("Purchased Price: <sprite name=cash> 860", m.animalDetailScreen.Card.Price!.Content);
         f.World.Seconds(0.55);

@@ -35,8 +35,8 @@ public class SellerTalkTests
         Assert.Same(f.Goat.profileIcon, m.talkToSellerScreen.Card.Portrait!.Sprite);
         Assert.Equal("Name: Billy", m.talkToSellerScreen.Card.Name!.Content);
         Assert.Equal("Age: 3 Years", m.talkToSellerScreen.Card.Age!.Content);
-        Assert.Equal("Weight: 40 KGs", m.talkToSellerScreen.Card.Weight!.Content);
-        Assert.Equal("Price: <color=yellow>1000$</color>", m.talkToSellerScreen.Card.Price!.Content);
+        Assert.Equal("Weight: 40 kg", m.talkToSellerScreen.Card.Weight!.Content);
+        Assert.Equal("Price: <sprite name=cash> <color=yellow>1000</color>", m.talkToSellerScreen.Card.Price!.Content);
         f.World.Seconds(0.55);
         Assert.Equal((0.8f, "80%"), (m.talkToSellerScreen.Card.Health.Fill!.FillAmount, m.talkToSellerScreen.Card.Health.Amount!.Content));
         Assert.Equal((0.7f, "70%"), (m.talkToSellerScreen.Card.BreedQuality.Fill!.FillAmount, m.talkToSellerScreen.Card.BreedQuality.Amount!.Content));

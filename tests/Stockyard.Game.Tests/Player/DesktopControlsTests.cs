@@ -53,9 +53,8 @@ public class DesktopControlsTests
     public static TheoryData<string, Key, string> CardKeys => new()
     {
         { "talk", Key.Enter, "BuyBtn" },
-        { "talk", Key.E, "BuyBtn" },
+        { "talk", Key.Digit1, "BuyBtn" },
         { "talk", Key.Escape, "CloseBtn" },
-        { "talk", Key.Digit2, "CloseBtn" },
         { "locked talk", Key.Escape, "ExitBtn" },
         { "price talk", Key.Enter, "BuyWithoutBargainBtn" },
         { "price talk", Key.Digit2, "BargainBtn" },
@@ -115,6 +114,23 @@ public class DesktopControlsTests
         rig.Pressed.Clear();
         foreach (var pad in pads) rig.Pad(pad);
         Assert.Equal([expected], rig.Pressed);
+    }
+
+    [Fact]
+    public void ThePauseButton_ShowsThePauseKey_OnlyWhileNoCardTakesIt()
+    {
+        static string Cap(Rig rig) =>
+            rig.F.World.Engine.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == "PauseBtn")
+                .GameObject.GetComponentsInChildren<Text>().SingleOrDefault(t => t.GameObject.Name == "Key")?.Content ?? "";
+        var idle = new Rig();
+        idle.F.World.Frames(1);
+        Assert.Equal("ESC", Cap(idle));
+
+        var talking = Open("talk"); // with the talk open, Esc closes the talk: the pause button says nothing
+        talking.F.World.Frames(1);
+        Assert.Equal("", Cap(talking));
+        talking.Tap(Key.Escape);
+        Assert.Equal("ESC", Cap(talking));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public class BuyerTests
         f.World.Seconds(2.1);
         Assert.True(talk.Line(BuyerTalkLine.Price).Bubble.ActiveSelf);
         Assert.False(talk.BuyerOptions.ActiveSelf);
-        Assert.Equal($"I can give you <sprite name=cash> <color=green>{f.Manager.buyerOfferedPrice}$</color>", talk.Line(BuyerTalkLine.Price).Words.Content);
+        Assert.Equal($"I can give you <sprite name=cash> <color=green>{f.Manager.buyerOfferedPrice}</color>", talk.Line(BuyerTalkLine.Price).Words.Content);
         f.World.Seconds(0.5);
         Assert.True(talk.BuyerOptions.ActiveSelf);
         Assert.False(talk.Line(BuyerTalkLine.PlayerIntro).Bubble.ActiveSelf);
@@ -70,6 +70,7 @@ public class BuyerTests
         var f = new RanchFixture().PutOnSaleAfterFilling(Horse, 1200, 1350);
         var buyer = f.SentBuyer(f.Stall(0));
         f.WalkIn(buyer);
+        f.World.Seconds(0.3); // done turning to the stall
         f.Scene.Player.Transform.Position = buyer.Transform.Position + new Vector3(0.01f, 1.6f, 0.01f);
         var facing = buyer.Transform.Rotation;
         int played = f.Scene.Audio.Played.Count;
@@ -100,6 +101,12 @@ public class BuyerTests
         Assert.Equal(500 + offer, f.Key(Data.TotalCash));
         Assert.Equal(10, f.Key(Data.PlayerXP));
         Assert.False(stall.isSlotOccupied);
+        // The buyer does not vanish: it walks off the way it came, out of the probe's reach, and goes there.
+        Assert.True(buyer.GameObject.ActiveSelf);
+        Assert.True(buyer.IsLeaving);
+        Assert.False(buyer._collider!.Enabled);
+        f.World.FramesUntil(() => !buyer.GameObject.ActiveSelf, 60 * 60);
+        Assert.True(Vector3.Distance(Flat(buyer.buyerSpawnPoint!.Position), Flat(buyer.Transform.Position)) < 0.5f);
         Assert.All(stall.buyers, b => Assert.False(b.GameObject.ActiveSelf));
         Assert.True(f.Manager.playerControls.ActiveSelf);
 
@@ -107,6 +114,18 @@ public class BuyerTests
         Assert.False(sold.ActiveSelf);
         Assert.Equal(500 + offer, f.Key(Data.TotalCash));
         Assert.Equal(10, f.Key(Data.PlayerXP));
+    }
+
+    [Fact]
+    public void ABuyerAtTheStall_FacesTheStall()
+    {
+        var f = new RanchFixture().PutOnSaleAfterFilling(Horse, 1200, 1350);
+        var stall = f.Stall(0);
+        var buyer = f.SentBuyer(stall);
+        f.WalkIn(buyer);
+        f.World.Seconds(0.5);
+        var toStall = Vector3.Normalize(Flat(stall.Transform.Position - buyer.Transform.Position));
+        Assert.True(Vector3.Dot(Flat(buyer.Transform.Forward), toStall) > 0.95f, $"facing {buyer.Transform.Forward}, stall towards {toStall}");
     }
 
     [Fact]

@@ -36,12 +36,12 @@ public class MarketTradeEndToEndTests
         At(215);
         Assert.True(m.talkToSellerScreen!.ActiveSelf);
         Assert.Equal("Name: Goat", m.talkToSellerScreen.Card.Name!.Content);
-        Assert.Equal("Price: <color=yellow>300$</color>", m.talkToSellerScreen.Card.Price!.Content);
+        Assert.Equal("Price: <sprite name=cash> <color=yellow>300</color>", m.talkToSellerScreen.Card.Price!.Content);
 
         At(422);
         Assert.True(m.bargainPriceScreen!.ActiveSelf);
         Assert.True(m.bargainPriceScreen.OfferOptions!.ActiveSelf);
-        Assert.EndsWith(" <sprite name=cash> <color=green>300$</color>", m.bargainPriceScreen.Dialogue.Lines[(int)PriceTalkLine.Price].Words.Content);
+        Assert.EndsWith(" <sprite name=cash> <color=green>300</color>", m.bargainPriceScreen.Dialogue.Lines[(int)PriceTalkLine.Price].Words.Content);
 
         At(468);
         Assert.Equal(2, world.Prefs.GetInt(Data.AvailableBargains));

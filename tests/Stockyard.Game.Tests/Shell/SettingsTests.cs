@@ -93,6 +93,28 @@ public class SettingsTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [Theory]
+    [InlineData(800, 600, "800 × 600", 1, "1024 × 768")]
+    [InlineData(800, 600, "800 × 600", -1, "800 × 600")]
+    [InlineData(1000, 700, "1000 × 700", -1, "800 × 600")]
+    [InlineData(1280, 720, "1280 × 720", 1, "1366 × 768")]
+    public void WindowSize_ReadsTheWindowsRealSize_AndStepsFromIt(int width, int height, string shown, int step, string after)
+    {
+        var s = new Scene(Preferences.InMemory()); // the stored size is the default 1280 × 720
+        s.F.World.Engine.System<UiSystem>().SetScreenSize(width, height);
+        s.View.Open();
+        s.F.World.Frames(1);
+        var row = s.Row(SettingsRows.WindowSizeRow);
+        Assert.Equal(shown, row.Value.Content);
+
+        s.Press(step > 0 ? row.More! : row.Less!);
+        // No window answers in the test: the row shows the size asked for once the window has it.
+        var (w, h) = SettingsService.Of(s.F.World.Engine).Current.WindowPixels;
+        s.F.World.Engine.System<UiSystem>().SetScreenSize(w, h);
+        s.F.World.Frames(1);
+        Assert.Equal(after, row.Value.Content);
+    }
+
     [Fact]
     public void ATakenKey_IsSwapped_AndResetGivesTheDefaultsBack()
     {

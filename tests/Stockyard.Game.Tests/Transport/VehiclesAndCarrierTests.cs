@@ -44,7 +44,7 @@ public class VehiclesAndCarrierTests
         {
             Assert.True(s.M.vehicleUnlockLevelScreen.ActiveSelf);
             Assert.False(s.M.vehicleUnlockScreen.ActiveSelf);
-            Assert.Equal("REACH <color=yellow>LEVEL 3</color> TO UNCLOCK THIS VEHICLE", s.M.vehicleUnlockRequiredLevelText.Content);
+            Assert.Equal("REACH <color=yellow>LEVEL 3</color> TO UNLOCK THIS VEHICLE", s.M.vehicleUnlockRequiredLevelText.Content);
             Assert.Equal("RANCH PICKUP", s.M.vehicleUnlockLevelScreen.Title!.Content); // which vehicle the card is about
         }
         else

@@ -1,5 +1,7 @@
 using Stockyard.Game.Tutorial;
 using System.Numerics;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Travel;
 
@@ -41,6 +43,31 @@ public class BusTravelTests
         Assert.True(f.Manager.busTicketScreen.ActiveSelf);
         Assert.False(f.Manager.playerControls.ActiveSelf); // no walking off while the ticket is open
         Assert.Equal(open, f.Interactable);
+    }
+
+    [Fact]
+    public void TheRide_CoversTheHud_WithASolidBackdropDrawnOverIt()
+    {
+        var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+        Assert.True(f.Ride(BusDestinations.Market));
+        f.World.Frames(2);
+        var ride = f.Manager.travelingScreen.Root;
+        Assert.True(ride.ActiveInHierarchy);
+        var backdrop = ride.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        Assert.Equal(255, backdrop.Color.A);
+
+        // Drawn in hierarchy order: every shown piece of the HUD comes before the ride's backdrop.
+        var order = new List<GameObject>();
+        void Walk(Transform t)
+        {
+            order.Add(t.GameObject);
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        }
+        var canvas = ride.Transform.Parent!;
+        Walk(canvas);
+        int covers = order.IndexOf(backdrop.GameObject);
+        foreach (var hud in f.Manager.playerStats!.GetComponentsInChildren<Image>())
+            Assert.True(order.IndexOf(hud.GameObject) < covers, $"{hud.GameObject.Name} is drawn over the ride");
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class WayOutTests
     }
 
     /// <summary>Opens a card as play does; gives the card, the way out and whether the world is left without a card.</summary>
-    private static (MarketFixture f, GameObject screen, string button, bool controlsBack) Open(string card)
+    internal static (MarketFixture f, GameObject screen, string button, bool controlsBack) Open(string card)
     {
         switch (card)
         {

@@ -118,7 +118,11 @@ public static class MarketScreens
     private static OfferScreen Offer(Transform canvas, GameplayManager m, TutorialManager t)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "BargainWithSellerScreen", OfferCard, "MAKE AN OFFER");
+        // The offer opens over the price talk: top edges level, so its ribbon lies over PRICE TALK's instead of under it.
+        UiRect.Of(card.GameObject).AnchoredPosition = new Vector2(0, -(PriceTalkCard.Y - OfferCard.Y) * 0.5f);
         var offer = OfferSliderBuilder.Build(card, OfferCaptions);
+        // Money is whole: the offer moves in whole steps, so the card never shows a fraction of a coin.
+        offer.Slider.WholeNumbers = true;
         offer.Slider.OnValueChanged.AddListener(_ => m.OnOfferSliderValueChange());
         t.bargainSliderHandIcon = HandIcon.Over(offer.Slider.HandleRect!.Transform, "BargainSliderHandIcon", SliderHandOffset);
         t.offerHint = UiKit.Label(card, "OfferHint", "", OfferHintSize, Palette.Ink, TextAlignment.Center, UiKit.TopLeft, OfferHintAt, OfferHintBox);

@@ -63,4 +63,23 @@ public sealed record GameSettings
     }
 
     public (int Width, int Height) WindowPixels => WindowSizes[Math.Clamp(WindowSize, 0, WindowSizes.Length - 1)];
+
+    /// <summary>
+    /// The offered size one step up (+1) or down (-1) from a window of <paramref name="width"/> ×
+    /// <paramref name="height"/>: from an offered size its neighbour, from any other size (a
+    /// window sized by hand or on the command line) the first offered size past it that way.
+    /// </summary>
+    public static int WindowSizeStep(int width, int height, int direction)
+    {
+        long area = (long)width * height;
+        if (direction > 0)
+        {
+            for (int i = 0; i < WindowSizes.Length; i++)
+                if ((long)WindowSizes[i].Width * WindowSizes[i].Height > area) return i;
+            return WindowSizes.Length - 1;
+        }
+        for (int i = WindowSizes.Length - 1; i >= 0; i--)
+            if ((long)WindowSizes[i].Width * WindowSizes[i].Height < area) return i;
+        return 0;
+    }
 }

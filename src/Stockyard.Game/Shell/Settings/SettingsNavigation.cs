@@ -1,6 +1,7 @@
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
+using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Shell.Settings;
 
@@ -21,6 +22,8 @@ public sealed class SettingsNavigation : Component
     private int _focus = -1;
     private BoundAction? _waitingFor;
     private GameSettings? _shown;
+    private (int Width, int Height) _shownWindow;
+    private UiSystem? _ui;
 
     /// <summary>The key row waiting for a key, if any.</summary>
     public BoundAction? WaitingFor => _waitingFor;
@@ -46,7 +49,21 @@ public sealed class SettingsNavigation : Component
     public void Step(int row, int direction)
     {
         var settings = Settings;
-        settings.Change(SettingsRows.Values[row].Step(settings.Current, direction));
+        var s = settings.Current;
+        // A window of another size than the stored one (sized by hand or on the command line) steps from the size it has.
+        if (SettingsRows.Values[row].Name == SettingsRows.WindowSizeRow && !s.Fullscreen && Window() is var (w, h) && (w, h) != s.WindowPixels)
+        {
+            settings.Change(s with { WindowSize = GameSettings.WindowSizeStep(w, h, direction) });
+            return;
+        }
+        settings.Change(SettingsRows.Values[row].Step(s, direction));
+    }
+
+    /// <summary>The size the window has now, in pixels.</summary>
+    private (int Width, int Height) Window()
+    {
+        var ui = _ui ??= Engine.System<UiSystem>();
+        return (ui.ScreenWidth, ui.ScreenHeight);
     }
 
     /// <summary>Called by the reset button: every key back to its default.</summary>
@@ -64,10 +81,12 @@ public sealed class SettingsNavigation : Component
         var input = _input ??= Engine.System<InputSystem>();
         if (_waitingFor is BoundAction action) WaitingKey(input, action);
         else Navigate(input);
-        if (!ReferenceEquals(_shown, Settings.Current))
+        var window = Window();
+        if (!ReferenceEquals(_shown, Settings.Current) || window != _shownWindow)
         {
             _shown = Settings.Current;
-            view.ShowValues(_shown);
+            _shownWindow = window;
+            view.ShowValues(_shown, window);
         }
     }
 

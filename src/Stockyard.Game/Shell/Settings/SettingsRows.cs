@@ -14,6 +14,12 @@ public sealed record SettingRowLayout(string Name, string Caption, Func<GameSett
 public static class SettingsRows
 {
     private const int VolumeStep = 10;
+    /// <summary>The row whose value the screen reads from the window itself while it is not fullscreen.</summary>
+    public const string WindowSizeRow = "WindowSizeRow";
+
+    /// <summary>How a window size reads: "800 × 600".</summary>
+    public static string WindowSizeText(int width, int height) =>
+        width.ToString(CultureInfo.InvariantCulture) + " × " + height.ToString(CultureInfo.InvariantCulture);
     private const int SensitivityStep = 3;
 
     public static readonly SettingRowLayout[] Values =
@@ -28,7 +34,7 @@ public static class SettingsRows
         new("FieldOfViewRow", "FIELD OF VIEW", s => Number(s.FieldOfView) + "°",
             (s, d) => s with { FieldOfView = Clamp(s.FieldOfView + d * GameSettings.FieldOfViewStep, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView) }),
         new("FullscreenRow", "FULLSCREEN", s => OnOff(s.Fullscreen), (s, _) => s with { Fullscreen = !s.Fullscreen }),
-        new("WindowSizeRow", "WINDOW SIZE", s => $"{s.WindowPixels.Width} × {s.WindowPixels.Height}",
+        new(WindowSizeRow, "WINDOW SIZE", s => WindowSizeText(s.WindowPixels.Width, s.WindowPixels.Height),
             (s, d) => s with { WindowSize = Clamp(s.WindowSize + d, 0, GameSettings.WindowSizes.Length - 1) }),
         new("VsyncRow", "VSYNC", s => OnOff(s.Vsync), (s, _) => s with { Vsync = !s.Vsync }),
         new("FrameCapRow", "FRAME CAP", s => s.FrameCap == 0 ? "NONE" : Number(s.FrameCap) + " FPS",

@@ -43,10 +43,19 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
         Closed?.Invoke();
     }
 
-    /// <summary>Writes the values of <paramref name="s"/> into the rows.</summary>
-    public void ShowValues(GameSettings s)
+    /// <summary>
+    /// Writes the values of <paramref name="s"/> into the rows; the window size row reads
+    /// <paramref name="window"/>, the size the window really has, while it is not fullscreen.
+    /// </summary>
+    public void ShowValues(GameSettings s, (int Width, int Height)? window = null)
     {
-        for (int i = 0; i < values.Length; i++) values[i].Value.Content = SettingsRows.Values[i].Show(s);
+        for (int i = 0; i < values.Length; i++)
+        {
+            var row = SettingsRows.Values[i];
+            values[i].Value.Content = row.Name == SettingsRows.WindowSizeRow && window is { } w && !s.Fullscreen
+                ? SettingsRows.WindowSizeText(w.Width, w.Height)
+                : row.Show(s);
+        }
         for (int i = 0; i < keys.Length; i++) keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
     }
 

@@ -99,7 +99,8 @@ public static class TravelScreens
     private static TravelingScreen Traveling(Transform canvas)
     {
         var screen = UiKit.Group(canvas, "TravelingScreen");
-        UiKit.Backdrop(screen.Transform, Palette.Wood);
+        // Solid: the ride covers the world and the HUD over it, which have nothing to say until the bus arrives.
+        UiKit.Backdrop(screen.Transform, Palette.WoodSolid);
         var st = screen.Transform;
 
         var frame = UiKit.Panel(st, "Picture", UiKit.Center, new Vector2(0, -PictureAboveMiddle), PictureSize, Palette.WoodLight, 36);

@@ -1,0 +1,147 @@
+using Stockyard.Game.Tests.Travel;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
+using Stockyard.Platform.Testing;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Tests.Ui;
+
+/// <summary>
+/// What a player reads on a card is what its keys do: on every card of the gameplay scene,
+/// opened as play opens it, a key presses exactly the button whose cap shows that key, and a
+/// key that no cap shows presses nothing. The cards' texts use the game's units and one money sign.
+/// </summary>
+public class CardKeyBadgeTests
+{
+    private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Enter, Key.E, Key.Escape];
+
+    public static TheoryData<string> Cards
+    {
+        get
+        {
+            var cards = new TheoryData<string>();
+            foreach (var row in WayOutTests.Cards) cards.Add(row);
+            cards.Add("BusTicket");
+            return cards;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void OnEveryCard_AKeyPressesTheButtonItsCapShows_AndNothingElse(string card)
+    {
+        foreach (var key in Keys)
+        {
+            var (world, screen) = Open(card);
+            var script = new ScriptedInputSource();
+            world.Engine.System<InputSystem>().Source = script;
+            var pressed = new List<string>();
+            foreach (var button in world.Engine.FindObjectsOfType<Button>(includeInactive: true))
+            {
+                var buttonName = button.GameObject.Name;
+                button.OnClick.AddListener(() => pressed.Add(buttonName));
+            }
+            world.Frames(1);
+            var caps = Caps(screen);
+            string name = KeyNames.Short(key);
+            var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
+            Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
+
+            script.TapKey(key);
+            world.Frames(2);
+
+            Assert.Equal(showing.Take(1), pressed.Take(1));
+            if (showing.Count == 0) Assert.Empty(pressed);
+        }
+    }
+
+    [Fact]
+    public void TheCaps_NumberTheChoicesInReadingOrder_AndTheWayOutShowsEsc()
+    {
+        var f = new Market.MarketFixture((Stockyard.Game.Progress.Data.TotalCash, 5000), (Stockyard.Game.Progress.Data.BargainWithSeller, 1)).PriceTalk();
+        f.Tutorial.bargainBtn!.Interactable = true; // the tutorial locks it until its bargain step
+        f.World.Frames(1);
+        var screen = f.Manager.bargainPriceScreen.Root;
+        Assert.Equal(
+            [("BuyWithoutBargainBtn", "1 ENTER"), ("BargainBtn", "2"), ("LeaveBtn", "ESC")],
+            Caps(screen).Select(c => (c.button, string.Join(" ", c.keys))));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void NoHandOrCap_CoversACaptionOrAnotherCap(string card)
+    {
+        var (world, screen) = Open(card);
+        world.Frames(1);
+        var caps = screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name == "KeyBadge").Select(Rect).ToList();
+        var hands = screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name.EndsWith("HandIcon")).Select(Rect).ToList();
+        var captions = screen.GetComponentsInChildren<Button>().SelectMany(b => b.GameObject.GetComponentsInChildren<Text>())
+            .Where(t => t.GameObject.Name != "Key" && t.Content.Length > 0).Select(t => (t.Content, rect: Rect(t))).ToList();
+        for (int i = 0; i < caps.Count; i++)
+        {
+            foreach (var hand in hands) Assert.False(caps[i].Overlaps(hand), $"{card}: a hand {hand} covers a key cap {caps[i]}");
+            for (int j = i + 1; j < caps.Count; j++) Assert.False(caps[i].Overlaps(caps[j]), $"{card}: two key caps meet");
+            foreach (var (content, rect) in captions) Assert.False(caps[i].Overlaps(Inked(rect)), $"{card}: a key cap covers \"{content}\"");
+        }
+    }
+
+    private static Rect Rect(Component c) => UiRect.Of(c.GameObject).ScreenRect;
+
+    /// <summary>The part of a caption's box its letters fill: a line's height about its middle.</summary>
+    private static Rect Inked(Rect box)
+    {
+        float h = MathF.Min(box.Height, InkedLineShare * box.Height);
+        return new Rect(box.X, box.Y + (box.Height - h) * 0.5f, box.Width, h);
+    }
+
+    private const float InkedLineShare = 0.5f;
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void CardTexts_WeighInKg_AndShowOneMoneySign(string card)
+    {
+        var (world, screen) = Open(card);
+        world.Frames(1);
+        foreach (var text in screen.GetComponentsInChildren<Text>())
+        {
+            Assert.DoesNotContain("$", text.Content);
+            Assert.DoesNotContain("KG", text.Content);
+            Assert.DoesNotContain("UNCLOCK", text.Content);
+        }
+    }
+
+    /// <summary>Every shown button of the card with the keys its caps show, in reading order.</summary>
+    private static List<(string button, List<string> keys)> Caps(GameObject screen)
+    {
+        var caps = new List<(string, List<string>)>();
+        foreach (var button in screen.GetComponentsInChildren<Button>())
+        {
+            var keys = new List<string>();
+            for (int i = 0; i < button.Transform.ChildCount; i++)
+            {
+                var child = button.Transform.GetChild(i).GameObject;
+                if (child.Name != "KeyBadge" || !child.ActiveInHierarchy) continue;
+                keys.Add(child.GetComponentInChildren<Text>()!.Content);
+            }
+            if (keys.Count > 0) caps.Add((button.GameObject.Name, keys));
+        }
+        return caps;
+    }
+
+    private static (TestWorld world, GameObject screen) Open(string card)
+    {
+        switch (card)
+        {
+            case "BusTicket":
+            {
+                var f = new BusFixture((Stockyard.Game.Progress.Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+                return (f.World, f.Manager.busTicketScreen.Root);
+            }
+            default:
+            {
+                var (f, screen, _, _) = WayOutTests.Open(card);
+                return (f.World, screen);
+            }
+        }
+    }
+}
