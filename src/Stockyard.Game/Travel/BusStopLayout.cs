@@ -22,9 +22,9 @@ public static class BusStopLayout
 
     /// <summary>
     /// At the ranch the yard's wide west gate opens onto the stop from both sides along the road,
-    /// so the bus waits well down the road past the gate's south end instead (its front end some
-    /// three metres beyond the last straight line from the gate to the shelter), nose still away
-    /// from the shelter, leaving every walk from the gate to the stop in the open.
+    /// so the bus waits down the road to the south instead, its near end a body's width and more
+    /// clear of every straight line from the gate to the shelter, nose still away from the
+    /// shelter, leaving every walk from the gate to the stop in the open.
     /// </summary>
     public static readonly Vector3 RanchBusAt = new(-12.6f, 0f, -4f);
 
