@@ -13,8 +13,15 @@ public static class ProbeWiring
 {
     /// <summary>A pen is deep: the animal must be reachable from the rail.</summary>
     public const float Reach = 5f;
-    /// <summary>From anywhere at a market pen, its far corner is in reach: the pen's width and a step back from its rails on both sides.</summary>
-    public const float PenReach = MarketLayout.StallWidth + 2f * MarketLayout.AtPenMargin;
+    /// <summary>Across a market pen and the step back from its rails on both sides.</summary>
+    private const float AcrossPen = MarketLayout.StallWidth + 2f * MarketLayout.AtPenMargin;
+
+    /// <summary>
+    /// From anywhere at a market pen, its far corner is in reach: corner to corner across the pen
+    /// and its margins, and the eye's height over the ground on top, so a player at the front
+    /// corner rail reaches an animal that has wandered to the back corner.
+    /// </summary>
+    public static readonly float PenReach = MathF.Sqrt(2f) * AcrossPen + PlayerRigBuilder.EyeHeight;
 
     public static (RaycastManager Probe, ActionButtons Actions) Build(GameplayManager manager, TutorialManager tutorial, PlayerRigBuilder.PlayerRig player, Transform buttonsParent)
     {

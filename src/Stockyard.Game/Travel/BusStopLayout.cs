@@ -20,6 +20,20 @@ public static class BusStopLayout
     public static readonly Vector3 BusAt = new(6.5f, 0f, -4f);
     public const float BusYaw = 90f;
 
+    /// <summary>
+    /// At the ranch the yard's wide west gate opens onto the stop from both sides along the road,
+    /// so the bus waits down the road to the south instead, its near end a body's width and more
+    /// clear of every straight line from the gate to the shelter, nose still away from the
+    /// shelter, leaving every walk from the gate to the stop in the open.
+    /// </summary>
+    public static readonly Vector3 RanchBusAt = new(-12.6f, 0f, -4f);
+
+    /// <summary>
+    /// A rider set down by the bus has left a stop once they are this far from its zone's middle
+    /// (flat on the ground): well past the drop-off, so only walking away counts, not arriving.
+    /// </summary>
+    public const float LeftStopDistance = 6f;
+
     /// <summary>Where a rider gets off: beside the shelter on the bus's side, clear of the zone, so arriving does not open the ticket.</summary>
     public static readonly Vector3 DropOff = new(-3.4f, 0.05f, 0f);
 

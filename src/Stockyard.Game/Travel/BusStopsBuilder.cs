@@ -46,8 +46,9 @@ public static class BusStopsBuilder
         dropOffs[BusDestinations.Market] = DropOff(root, BusDestinations.Market, WorldMap.At(WorldMap.MarketBusStop, BusStopLayout.DropOff), WorldMap.MarketGate);
         dropOffs[BusDestinations.Office] = DropOff(root, BusDestinations.Office, WorldMap.OfficeBusArrival, WorldMap.OfficeBusArrivalLooksAt);
 
-        var ranch = Stop(root, "RanchBusStop", WorldMap.RanchBusStop, manager, BusDestinations.Ranch, "MARKET", shelter: false);
-        var market = Stop(root, "MarketBusStop", WorldMap.MarketBusStop, manager, BusDestinations.Market, "RANCH", shelter: true);
+        var ranch = Stop(root, "RanchBusStop", WorldMap.RanchBusStop, manager, BusDestinations.Ranch, "MARKET", shelter: false, BusStopLayout.RanchBusAt);
+        var market = Stop(root, "MarketBusStop", WorldMap.MarketBusStop, manager, BusDestinations.Market, "RANCH", shelter: true, BusStopLayout.BusAt);
+        manager.busStops = [ranch, market];
         BindTicket(manager, dropOffs);
         return new BusLine(ranch, market, dropOffs);
     }
@@ -64,7 +65,7 @@ public static class BusStopsBuilder
     }
 
     /// <summary>A stop: its shelter (the ranch's stands in the yard's props already), its zone, and its bus waiting at the door.</summary>
-    private static BusStopTrigger Stop(Transform root, string name, Spot spot, GameplayManager manager, int own, string busGoesTo, bool shelter)
+    private static BusStopTrigger Stop(Transform root, string name, Spot spot, GameplayManager manager, int own, string busGoesTo, bool shelter, Vector3 busAt)
     {
         var scene = root.GameObject.Scene;
         var stop = scene.CreateObject(name, root).Transform;
@@ -85,7 +86,7 @@ public static class BusStopsBuilder
         trigger.lendsWhenStranded = own == BusDestinations.Ranch;
 
         var bus = Props.Bus(scene, destination: busGoesTo, parent: stop);
-        bus.Transform.LocalPosition = BusStopLayout.BusAt;
+        bus.Transform.LocalPosition = busAt;
         bus.Transform.LocalEulerAngles = new Vector3(0f, BusStopLayout.BusYaw, 0f);
         // Scenery, not a wall: it waits in the lane the farm truck takes out of the market and into the yard.
         return trigger;

@@ -19,6 +19,8 @@ public sealed partial class GameplayManager
 
     public BusTicketScreen busTicketScreen = null!;
     public TravelingScreen travelingScreen = null!;
+    /// <summary>Every bus stop's zone, told of each ride so none offers a ticket to a rider just set down by it.</summary>
+    public BusStopTrigger[] busStops = [];
     /// <summary>The caption that welcomes the player into the market, played by the market's zone.</summary>
     public Tween? marketWelcome;
 
@@ -58,6 +60,7 @@ public sealed partial class GameplayManager
         tutorialManager.BusRidePaid();
         if (shortOfFare) ShowNotification(FreeRideHome);
         BodyPlacement.Place(characterPlayer.GameObject, target, hold: true);
+        foreach (var stop in busStops) stop.HoldTicketBackFrom(characterPlayer);
         busTicketScreen.SetActive(false);
         StartCoroutine(TravelRoutine());
     }

@@ -54,6 +54,14 @@ internal sealed class BusFixture
         return this;
     }
 
+    /// <summary>Walks the player off down the road, well away from a stop, and lets physics notice.</summary>
+    public BusFixture WalkAwayFrom(BusStopTrigger stop)
+    {
+        Scene.Player.Transform.Position = stop.Transform.Position with { Y = 0.05f, Z = stop.Transform.Position.Z - (BusStopLayout.LeftStopDistance + 2f) };
+        World.Frames(3);
+        return this;
+    }
+
     /// <summary>Presses a destination on the open ticket as a player would; false when the button is locked or hidden.</summary>
     public bool Ride(int destination) => Manager.busTicketScreen.Destination(destination).Click();
 

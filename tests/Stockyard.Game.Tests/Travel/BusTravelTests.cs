@@ -77,7 +77,7 @@ public class BusTravelTests
         Assert.False(f.Ride(BusDestinations.Office)); // held back before the first ride
         Assert.True(f.Ride(BusDestinations.Market));
         f.World.Seconds(5.1);
-        f.WalkInto(f.Line.MarketStop);
+        f.WalkAwayFrom(f.Line.MarketStop).WalkInto(f.Line.MarketStop);
         Assert.Equal(new[] { true, false, true }, f.Interactable);
     }
 
