@@ -24,12 +24,12 @@ public sealed class RoadAutopilot(VehicleController truck) : IInputSource
     public readonly record struct Waypoint(Vector3 At, float Speed, float Sweep = 0f);
 
     // The sweep in at the west gate: half a circle at full lock and a crawl (the truck's long
-    // wheelbase turns it on about 6.2 m), from heading north on the road to heading south inside
+    // wheelbase and deep lock turn it on about 5.1 m), from heading north on the road to heading south inside
     // the yard, centred on the fence line so that it crosses the gate heading east through the
     // gate's south half. The gate's south post then stays inside the turn and the pickup parked
     // inside the gate clear of the nose; a square turn at the gate would run into the pickup.
     // (Declared before the route, which is made from them.)
-    private const float SweepRadius = 6.2f, SweepSpeed = 1.5f;
+    private const float SweepRadius = 5.1f, SweepSpeed = 1.5f;
     private static readonly Vector3 SweepCentre = new(WorldMap.Yard.MinX, 0f, RanchLayout.WestGateSouthZ + 1.8f - SweepRadius);
 
     /// <summary>

@@ -30,6 +30,8 @@ public static class VehicleBuilder
     /// <summary>The model's wheels: the front axle's pair steers.</summary>
     private static readonly string[] FrontWheelNames = ["Wheel L0", "Wheel R0"], RearWheelNames = ["Wheel L1", "Wheel R1"];
     private const float TruckMass = 3500f, TruckTopSpeed = 16f, TruckWheelBase = 4.2f, TruckWheelRadius = 0.5f;
+    /// <summary>The long wheelbase needs a deeper lock to turn into a gate at walking pace (about 30°/s at 3 m/s).</summary>
+    private const float TruckSteerLock = 42f;
     /// <summary>The lorry is the truck a size up: slower, wider turning.</summary>
     private const float LorryScale = 1.2f, LorryTopSpeed = 13f;
     /// <summary>
@@ -83,6 +85,7 @@ public static class VehicleBuilder
         var controller = model.AddComponent<VehicleController>();
         controller.TopSpeed = topSpeed;
         controller.WheelBase = TruckWheelBase * scale;
+        controller.MaxSteerAngle = TruckSteerLock;
         controller.WheelRadius = TruckWheelRadius * scale;
         foreach (var part in model.Transform.Children)
         {

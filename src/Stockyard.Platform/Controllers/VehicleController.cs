@@ -13,6 +13,14 @@ namespace Stockyard.Platform.Controllers;
 /// sideways, accelerates up to <see cref="TopSpeed"/>, brakes and then reverses, and turns like
 /// a car on its front wheels, which needs it to roll and locks less at speed.
 /// <para>
+/// Held full lock gives a steady turn rate a keyboard driver can judge: the wheels' own geometry
+/// at a crawl, at most <see cref="LowSpeedTurnRate"/> at walking pace and falling evenly to
+/// <see cref="TopSpeedTurnRate"/> at top speed, so a tap corrects the line on the open road. The
+/// wheel comes back to centre quicker than it goes to lock. A vehicle whose pedal pushes it into
+/// a wall still turns as if rolling at <see cref="PinnedTurnSpeed"/>: its front slides along the
+/// wall, and a reverse off it swings the nose as a reversing car does.
+/// </para>
+/// <para>
 /// The player's input (W/S or up/down for gas and brake-reverse, A/D or left/right to steer,
 /// Space for the handbrake, the gamepad's left stick, and the on-screen
 /// <see cref="TouchControls"/> while they are shown) drives it only while
@@ -25,6 +33,8 @@ public sealed class VehicleController : Component
 {
     /// <summary>Below this speed a pedal press counts as starting off rather than braking.</summary>
     private const float StandstillSpeed = 0.1f;
+    /// <summary>Below this speed the vehicle counts as not moving at all (for turning and for walls).</summary>
+    private const float MovingSpeed = 1e-4f;
 
     private Rigidbody? _body;
     private InputSystem? _input;
@@ -52,7 +62,17 @@ public sealed class VehicleController : Component
     /// <summary>Share of the full lock left at top speed; the lock shrinks evenly in between.</summary>
     public float HighSpeedSteerFactor { get; set; } = 0.35f;
     /// <summary>How fast the wheel turns to the steering input, in full locks per second.</summary>
-    public float SteerResponse { get; set; } = 4f;
+    public float SteerResponse { get; set; } = 5f;
+    /// <summary>How fast the wheel comes back to centre once the steering is let go, in full locks per second.</summary>
+    public float CentreResponse { get; set; } = 8f;
+    /// <summary>Degrees of heading per second at full lock, most at walking pace.</summary>
+    public float LowSpeedTurnRate { get; set; } = 40f;
+    /// <summary>Degrees of heading per second at full lock and top speed; the ceiling falls evenly from walking pace.</summary>
+    public float TopSpeedTurnRate { get; set; } = 16f;
+    /// <summary>Metres per second up to which the turn is only the wheels' geometry (and <see cref="LowSpeedTurnRate"/>).</summary>
+    public float WalkingPace { get; set; } = 3f;
+    /// <summary>The speed a vehicle pushing into a wall turns as if rolling at: its front slides along the wall.</summary>
+    public float PinnedTurnSpeed { get; set; } = 3f;
     /// <summary>Distance between the axles; a longer wheelbase turns wider.</summary>
     public float WheelBase { get; set; } = 3f;
     public float WheelRadius { get; set; } = 0.45f;
@@ -136,16 +156,17 @@ public sealed class VehicleController : Component
         var heading = Vector3.Transform(-Vector3.UnitZ, MathUtil.Yaw(yaw));
         // What the world left of last step's speed after walls took their share.
         float speed = Vector3.Dot(body.Velocity, heading);
+        bool pinned = PushedIntoWall(speed, throttle);
         speed = Accelerate(speed, throttle, handbrake, dt);
 
-        _steer = MathUtil.MoveTowards(_steer, steer, SteerResponse * dt);
-        float lockShare = MathUtil.Lerp(1f, HighSpeedSteerFactor, MathF.Abs(speed) / MathF.Max(TopSpeed, 0.01f));
-        SteerAngle = _steer * MaxSteerAngle * lockShare;
-        // A car on its front wheels turns about a point level with the rear axle: no roll, no turn.
-        float turnRate = speed / MathF.Max(WheelBase, 0.01f) * MathF.Tan(SteerAngle * MathUtil.Deg2Rad);
+        bool centring = MathF.Abs(steer) < MathF.Abs(_steer) || steer * _steer < 0f;
+        _steer = MathUtil.MoveTowards(_steer, steer, (centring ? CentreResponse : SteerResponse) * dt);
+        // Against a wall the wheels still push: the front slides as if the vehicle rolled.
+        float turnSpeed = pinned ? MathF.CopySign(MathF.Max(MathF.Abs(speed), PinnedTurnSpeed), throttle) : speed;
+        float turnRate = TurnRate(turnSpeed, _steer);
         if (turnRate != 0f)
         {
-            yaw -= turnRate * dt * MathUtil.Rad2Deg;
+            yaw -= turnRate * dt;
             Transform.Rotation = MathUtil.Yaw(yaw);
             heading = Vector3.Transform(-Vector3.UnitZ, MathUtil.Yaw(yaw));
         }
@@ -185,6 +206,54 @@ public sealed class VehicleController : Component
             steer = Math.Clamp(steer, -1f, 1f);
         }
         if (!EngineRunning) throttle = 0f;
+    }
+
+    /// <summary>
+    /// True when the pedal pushes the way the vehicle last moved (or starts it off) but a wall took
+    /// some of that speed away: the nose (or the tail, reversing) is pressed against something.
+    /// </summary>
+    private bool PushedIntoWall(float speedLeft, float throttle)
+    {
+        if (throttle == 0f || MathF.Abs(_speed) < MovingSpeed) return false;
+        if (MathF.Sign(_speed) != MathF.Sign(throttle)) return false;
+        return MathF.Abs(speedLeft) < MathF.Abs(_speed) * (1f - WallSpeedShare);
+    }
+
+    /// <summary>
+    /// A wall that took at least this share of the speed is one the vehicle is pushing into; the
+    /// open road takes none. It is small so that a nose half turned off a wall keeps turning.
+    /// </summary>
+    private const float WallSpeedShare = 0.05f;
+
+    /// <summary>
+    /// Degrees of heading per second (positive turning right) at <paramref name="speed"/> with the
+    /// wheel at <paramref name="steer"/> of full lock, and sets <see cref="SteerAngle"/> to match.
+    /// A car on its front wheels turns about a point level with the rear axle: no roll, no turn.
+    /// </summary>
+    private float TurnRate(float speed, float steer)
+    {
+        float pace = MathF.Abs(speed);
+        float lockShare = MathUtil.Lerp(1f, HighSpeedSteerFactor, pace / MathF.Max(TopSpeed, 0.01f));
+        float angle = steer * MaxSteerAngle * lockShare;
+        float wheelBase = MathF.Max(WheelBase, 0.01f);
+        float geometry = pace / wheelBase * MathF.Tan(MathF.Abs(angle) * MathUtil.Deg2Rad) * MathUtil.Rad2Deg;
+        float ceiling = MathF.Abs(steer) * TurnRateCeiling(pace);
+        if (geometry > ceiling && pace > MovingSpeed)
+        {
+            // Held to the ceiling: the wheels show the lock that turns at that rate.
+            angle = MathF.CopySign(MathF.Atan(ceiling * MathUtil.Deg2Rad * wheelBase / pace) * MathUtil.Rad2Deg, angle);
+            geometry = ceiling;
+        }
+        SteerAngle = angle;
+        return MathF.CopySign(geometry, angle) * MathF.Sign(speed);
+    }
+
+    /// <summary>The most degrees per second at full lock: <see cref="LowSpeedTurnRate"/> up to walking pace, then evenly down to <see cref="TopSpeedTurnRate"/> at top speed.</summary>
+    private float TurnRateCeiling(float pace)
+    {
+        float span = MathF.Max(TopSpeed - WalkingPace, 0.01f);
+        float t = Math.Clamp((pace - WalkingPace) / span, 0f, 1f);
+        return MathUtil.Lerp(LowSpeedTurnRate, TopSpeedTurnRate, t);
     }
 
     private float Accelerate(float speed, float throttle, bool handbrake, float dt)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Tests.Transport;
 
@@ -29,5 +30,20 @@ public class ParkingTests
         s.M.ExitTruck();
         Assert.Null(s.M.loadedAnimalEntity);
         Assert.Single(s.Occupied);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void InTheSpot_TheDialAndExitStandApart(int width, int height)
+    {
+        var s = DriveGuidanceTests.Driving();
+        s.World.Engine.System<UiSystem>().SetScreenSize(width, height);
+        s.M.activeVehicle!.PlaceAt(TransportLayout.Parking + new Vector3(0f, 0.02f, 0f), MathUtil.Yaw(180f));
+        s.World.Seconds(1);
+        Assert.True(s.M.exitVehicleBtn.ActiveInHierarchy && s.M.driveCompass!.GameObject.ActiveInHierarchy);
+        var exit = UiRect.Of(s.M.exitVehicleBtn).ScreenRect;
+        var dial = UiRect.Of(s.M.driveCompass!.GameObject).ScreenRect;
+        Assert.False(exit.Overlaps(dial), $"EXIT {exit} under the dial {dial}");
     }
 }

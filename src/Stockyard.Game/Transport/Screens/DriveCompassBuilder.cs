@@ -14,11 +14,12 @@ public static class DriveCompassBuilder
 {
     /// <summary>Below the top-right buttons, clear of the banner in the middle and the stats at the left.</summary>
     private static readonly Vector2 PlateAt = new(-40, 150);
-    private static readonly Vector2 PlateSize = new(200, 270);
+    /// <summary>Short enough to end above the EXIT button on the right edge, which the parking spot shows while the dial is up.</summary>
+    private static readonly Vector2 PlateSize = new(200, 236);
     private const float PlateRadius = 24;
     /// <summary>The round face at the plate's top, and the needle inside it.</summary>
     private static readonly Vector2 FaceAt = new(0, 12);
-    private const float FaceSize = 176, NeedleSize = 132;
+    private const float FaceSize = 146, NeedleSize = 110;
     /// <summary>The two lines of words under the face.</summary>
     private static readonly Vector2 CaptionAt = new(0, -44), DistanceAt = new(0, -10);
     private static readonly Vector2 WordsBox = new(190, 34);
