@@ -59,7 +59,19 @@ public static class CardButtons
         if (card.GetComponent<CardKeys>() is { WayOut: { IsUsable: true } marked }) return marked;
         var named = FirstNamed(shown, WayOutNames);
         if (named is not null) return named;
-        return shown.Count == 1 ? shown[0] : null;
+        // A card's only button is also its way out (a notice's OK), but not while the card's own
+        // way out shows locked: the tutorial's first offer locks BACK, and Esc must not then
+        // place the offer.
+        return shown.Count == 1 && !ShowsLockedWayOut(card.Transform) ? shown[0] : null;
+    }
+
+    private static bool ShowsLockedWayOut(Transform t)
+    {
+        if (!t.GameObject.ActiveSelf) return false;
+        if (t.GameObject.GetComponent<Button>() is { IsUsable: false } && Array.IndexOf(WayOutNames, t.GameObject.Name) >= 0) return true;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (ShowsLockedWayOut(t.GetChild(i))) return true;
+        return false;
     }
 
     /// <summary>

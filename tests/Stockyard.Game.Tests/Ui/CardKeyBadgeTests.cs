@@ -22,6 +22,7 @@ public class CardKeyBadgeTests
             var cards = new TheoryData<string>();
             foreach (var row in WayOutTests.Cards) cards.Add(row);
             cards.Add("BusTicket");
+            cards.Add("FirstOffer");
             return cards;
         }
     }
@@ -65,6 +66,14 @@ public class CardKeyBadgeTests
         Assert.Equal(
             [("BuyWithoutBargainBtn", "1 ENTER"), ("BargainBtn", "2"), ("LeaveBtn", "ESC")],
             Caps(screen).Select(c => (c.button, string.Join(" ", c.keys))));
+    }
+
+    [Fact]
+    public void WithItsWayOutLocked_ACardsOnlyButtonIsNoWayOut_SoEscPlacesNoOffer()
+    {
+        var (world, screen) = Open("FirstOffer");
+        world.Frames(1);
+        Assert.Equal([("PlaceOfferBtn", "1 ENTER")], Caps(screen).Select(c => (c.button, string.Join(" ", c.keys))));
     }
 
     [Theory]
@@ -136,6 +145,16 @@ public class CardKeyBadgeTests
             {
                 var f = new BusFixture((Stockyard.Game.Progress.Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
                 return (f.World, f.Manager.busTicketScreen.Root);
+            }
+            case "FirstOffer":
+            {
+                // The tutorial's first offer, dragged far enough: BACK is locked, PLACE OFFER shows.
+                var f = new Market.MarketFixture((Stockyard.Game.Progress.Data.BargainWithSeller, 0), (Stockyard.Game.Progress.Data.AvailableBargains, 3)).PriceTalk();
+                f.Stall.activeAnimalPrice = 1000;
+                f.Manager.BargainWithSeller();
+                f.Tutorial.bargainBackBtn!.Interactable = false; // as the tutorial's bargain step locks it
+                f.Slider.Value = 650f;
+                return (f.World, f.Manager.bargainWithSellerScreen.Root);
             }
             default:
             {
