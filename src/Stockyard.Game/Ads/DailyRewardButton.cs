@@ -40,6 +40,10 @@ public sealed class DailyRewardButton : Component
         };
     }
 
-    /// <summary>Bound to the day's own button; claiming is the claim button's job.</summary>
-    public void CollectReward() { }
+    /// <summary>
+    /// Bound to the day's own button, which answers only while its gift is due: pressing the
+    /// glowing day claims it, as CLAIM does (the calendar refuses a claim that is not due), so
+    /// the number key its cap shows does what a player expects.
+    /// </summary>
+    public void CollectReward() => calendar.ClaimReward();
 }

@@ -47,6 +47,16 @@ public class DailyRewardsTests
     }
 
     [Fact]
+    public void PressingTheDueDay_ClaimsItsGift_LikeClaim()
+    {
+        var c = new Calendar();
+        int cash = c.Key(Data.TotalCash);
+        c.Rewards.rewardsButton[0].OnClick.Invoke();
+        Assert.Equal(cash + 100, c.Key(Data.TotalCash));
+        Assert.Equal([true, false, false, false, false, false, false], c.Claimed);
+    }
+
+    [Fact]
     public void ClaimedDays_AreMarked_ApartFromTheLockedOnesToCome()
     {
         var c = new Calendar();
