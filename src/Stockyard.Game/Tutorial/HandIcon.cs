@@ -10,8 +10,12 @@ namespace Stockyard.Game.Tutorial;
 public static class HandIcon
 {
     private static readonly Vector2 HandSize = new(110, 110);
-    /// <summary>A hand beside a button reaches this far in over its left edge.</summary>
-    private const float BesideReach = 6;
+    /// <summary>
+    /// A hand beside an action button stops this far out from its left edge: just clear of the
+    /// button's key cap, so the hand points at the cap and the button without hiding the key.
+    /// </summary>
+    private static float BesideReach => -(KeyBadge.ActionCapReach + HandClearOfCap);
+    private const float HandClearOfCap = 4;
     private const float Bob = 26;
     private const float BobSeconds = 0.45f;
 

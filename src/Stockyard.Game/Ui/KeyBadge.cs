@@ -20,6 +20,9 @@ public sealed class KeyBadge
 
     /// <summary>The gap between an action button's left edge and its cap.</summary>
     private const float GapToButton = 12;
+
+    /// <summary>How far an action button's one-letter cap reaches out from the button's left edge, gap included.</summary>
+    public static float ActionCapReach => Large.MinWidth + GapToButton;
     /// <summary>How far a card button's cap stands in from the button's corner, clear of its rounding.</summary>
     private const float CornerInset = 18;
 

@@ -99,6 +99,21 @@ public class ActionButtonsTests
     }
 
     [Fact]
+    public void TheTutorialsHandBesideAnActionButton_LeavesItsKeyCapInSight()
+    {
+        var rig = new Rig();
+        rig.Buttons.PurchasedAnimalActions.SetActive(true);
+        var hand = Stockyard.Game.Tutorial.HandIcon.Beside(rig.Buttons.TransportToRanchBtn.Transform, "TransportToRanchHandIcon");
+        hand.SetActive(true);
+        rig.World.Frames(1);
+
+        var cap = rig.Buttons.Keys.Badges.Select(b => b.Root).First(b => b.Transform.Parent == rig.Buttons.TransportToRanchBtn.Transform);
+        var capRect = UiRect.Of(cap).ScreenRect;
+        var handRect = UiRect.Of(hand).ScreenRect;
+        Assert.True(handRect.XMax <= capRect.X, $"the hand ends at {handRect.XMax}, over the cap from {capRect.X}");
+    }
+
+    [Fact]
     public void Badges_ShowTheKeyBoundNow()
     {
         var rig = new Rig();
