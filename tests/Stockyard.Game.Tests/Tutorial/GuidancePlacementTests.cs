@@ -100,7 +100,12 @@ public class GuidancePlacementTests
             hand.SetActive(true);
             f.World.Frames(1);
             var handRect = UiRect.Of(hand).ScreenRect;
-            Assert.True(Overlap(handRect, UiRect.Of(own.GameObject).ScreenRect) > 0, $"{hand.Name} does not reach its button");
+            var ownRect = UiRect.Of(own.GameObject).ScreenRect;
+            // The hand points along its button's row and stops just short of the button's key
+            // cap, which stands at the button's left edge, so the key stays in sight.
+            Assert.True(handRect.Center.Y > ownRect.Y && handRect.Center.Y < ownRect.YMax, $"{hand.Name} is not in its button's row");
+            float gap = ownRect.X - handRect.XMax;
+            Assert.True(gap > 0 && gap < ownRect.Width * 0.5f, $"{hand.Name} ends {gap} px from its button");
             foreach (var other in bought.Where(b => b != own))
                 Assert.True(Overlap(handRect, UiRect.Of(other.GameObject).ScreenRect) == 0, $"{hand.Name} covers {other.Name}");
             hand.SetActive(false);
