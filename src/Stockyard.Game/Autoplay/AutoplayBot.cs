@@ -138,10 +138,7 @@ public sealed partial class AutoplayBot
 
     private void Click(Button button, string step)
     {
-        var at = ScreenEyes.Middle(button);
-        _gesture.Enqueue(() => { _hands.RightDown = false; _hands.Mouse = at; });
-        _gesture.Enqueue(() => _hands.LeftDown = true);
-        _gesture.Enqueue(() => _hands.LeftDown = false);
+        Gestures.Click(_gesture, _hands, ScreenEyes.Middle(button));
         _settle = SettleFrames;
         Note(step);
     }
@@ -149,18 +146,7 @@ public sealed partial class AutoplayBot
     /// <summary>The hand on a slider asks for a drag: from the handle down to a low offer.</summary>
     private void DragDown(Slider slider, string hand)
     {
-        var track = ScreenEyes.RectOf(slider);
-        var handle = slider.HandleRect is UiRect h ? ScreenEyes.Middle(h) : ScreenEyes.Middle(slider);
-        var to = new Vector2(track.X + track.Width * 0.2f, handle.Y);
-        const int steps = 8;
-        _gesture.Enqueue(() => _hands.Mouse = handle);
-        _gesture.Enqueue(() => _hands.LeftDown = true);
-        for (int i = 1; i <= steps; i++)
-        {
-            var p = Vector2.Lerp(handle, to, i / (float)steps);
-            _gesture.Enqueue(() => _hands.Mouse = p);
-        }
-        _gesture.Enqueue(() => _hands.LeftDown = false);
+        Gestures.SlideDown(_gesture, _hands, slider);
         _settle = SettleFrames;
         Note($"drag the slider under {hand} down");
     }

@@ -199,13 +199,7 @@ public sealed partial class NewcomerBot
             _gesture.Enqueue(() => _hands.Hold(k, false));
         }
         else if (_eyes.PointerCaptured) return; // a click now would swing the view: wait until the card frees the pointer
-        else
-        {
-            var at = ScreenEyes.Middle(button);
-            _gesture.Enqueue(() => { _hands.RightDown = false; _hands.Mouse = at; });
-            _gesture.Enqueue(() => _hands.LeftDown = true);
-            _gesture.Enqueue(() => _hands.LeftDown = false);
-        }
+        else Gestures.Click(_gesture, _hands, ScreenEyes.Middle(button));
         string step = $"press {caption} ({where})";
         _samePresses = step == _lastPress ? _samePresses + 1 : 0;
         if (step != _lastPress) Log.Info($"Newcomer at {Minutes:0.00} min: {step}.");
@@ -217,18 +211,7 @@ public sealed partial class NewcomerBot
     /// <summary>The hand on a slider asks for a drag: from the handle down to a low value, in small steps.</summary>
     private void DragDown(Slider slider)
     {
-        var track = ScreenEyes.RectOf(slider);
-        var handle = slider.HandleRect is UiRect h ? ScreenEyes.Middle(h) : ScreenEyes.Middle(slider);
-        var to = new Vector2(track.X + track.Width * 0.2f, handle.Y);
-        const int steps = 8;
-        _gesture.Enqueue(() => _hands.Mouse = handle);
-        _gesture.Enqueue(() => _hands.LeftDown = true);
-        for (int i = 1; i <= steps; i++)
-        {
-            var p = Vector2.Lerp(handle, to, i / (float)steps);
-            _gesture.Enqueue(() => _hands.Mouse = p);
-        }
-        _gesture.Enqueue(() => _hands.LeftDown = false);
+        Gestures.SlideDown(_gesture, _hands, slider);
         string step = "drag the slider down";
         if (step != _lastPress) Log.Info($"Newcomer at {Minutes:0.00} min: {step}.");
         _samePresses = step == _lastPress ? _samePresses + 1 : 0;

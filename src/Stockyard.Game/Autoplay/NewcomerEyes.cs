@@ -102,12 +102,7 @@ public sealed class NewcomerEyes(Engine engine)
     }
 
     /// <summary>A button a press would reach: drawn, answering, and not covered by something else at its middle.</summary>
-    public bool CanPress(Button button)
-    {
-        if (!button.GameObject.ActiveInHierarchy || !button.Interactable) return false;
-        var hit = Ui.Raycast(ScreenEyes.Middle(button));
-        return hit is not null && (ReferenceEquals(hit.GameObject, button.GameObject) || IsInside(hit.Transform, button.Transform));
-    }
+    public bool CanPress(Button button) => ScreenEyes.CanPress(Ui, button);
 
     /// <summary>The first pointing hand that shows, and the button or slider it points at.</summary>
     public (Button? Button, Slider? Slider) Pointed()
@@ -384,9 +379,5 @@ public sealed class NewcomerEyes(Engine engine)
         }
     }
 
-    private static bool IsInside(Transform t, Transform root)
-    {
-        for (var p = t; p is not null; p = p.Parent) if (ReferenceEquals(p, root)) return true;
-        return false;
-    }
+    private static bool IsInside(Transform t, Transform root) => ScreenEyes.IsInside(t, root);
 }

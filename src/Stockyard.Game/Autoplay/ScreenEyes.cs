@@ -59,10 +59,13 @@ public sealed partial class ScreenEyes(Engine engine)
     }
 
     /// <summary>A button a press would reach: drawn, answering, and not covered by something else at its middle.</summary>
-    public bool CanPress(Button button)
+    public bool CanPress(Button button) => CanPress(Ui, button);
+
+    /// <summary>The same look for either bot: drawn, answering, and the UI's hit at its middle is the button or inside it.</summary>
+    internal static bool CanPress(UiSystem ui, Button button)
     {
         if (!button.GameObject.ActiveInHierarchy || !button.Interactable) return false;
-        var hit = Ui.Raycast(Middle(button));
+        var hit = ui.Raycast(Middle(button));
         return hit is not null && (ReferenceEquals(hit.GameObject, button.GameObject) || IsInside(hit.Transform, button.Transform));
     }
 
@@ -215,7 +218,7 @@ public sealed partial class ScreenEyes(Engine engine)
         }
     }
 
-    private static bool IsInside(Transform t, Transform root)
+    internal static bool IsInside(Transform t, Transform root)
     {
         for (var p = t; p is not null; p = p.Parent) if (ReferenceEquals(p, root)) return true;
         return false;
