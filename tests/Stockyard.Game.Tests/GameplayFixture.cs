@@ -60,7 +60,7 @@ internal sealed class GameplayFixture
     public GameObject Root { get; }
 
     /// <summary>The till's sound, heard when cash is paid.</summary>
-    public string CashSound => Manager.cashClip!.Name;
+    public string CashSound => Manager.Wallet.TillClip!.Name;
 
     static GameplayFixture() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 

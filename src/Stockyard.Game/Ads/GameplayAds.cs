@@ -36,7 +36,7 @@ public static class GameplayAds
     {
         var gifts = GameContent.Of(canvas.GameObject.Engine).DailyRewards;
         return DailyRewardsBuilder.Build(canvas, hud, gifts, () =>
-            manager.playerControls.ActiveSelf
+            manager.Focus.OnFoot
             && manager.introScreen?.ActiveSelf != true
             && manager.disableControlDuringIntro?.ActiveSelf != false
             && ProgressValues.Flag(manager.Prefs, Data.PutAnimalOnSale) != 0);

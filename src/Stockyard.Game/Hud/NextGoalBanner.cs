@@ -43,7 +43,7 @@ public sealed class NextGoalBanner : Component
         if (_sinceCheck < CheckSeconds) return;
         _sinceCheck = 0f;
         var m = gameplayManager;
-        if (m.notificationScreen is null || !TutorialOver(m)) return;
+        if (!m.Notices.HasBanner || !TutorialOver(m)) return;
         if (!m.BannerFreeForGoal()) return;
         if ((_modals ??= new ModalStack(Engine.System<UiSystem>())).Top() is not null) return;
 

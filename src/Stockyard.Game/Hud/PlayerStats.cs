@@ -13,7 +13,7 @@ namespace Stockyard.Game.Hud;
 /// </summary>
 public sealed class PlayerStats : Component
 {
-    public const int XpPerLevel = 40;
+    public const int XpPerLevel = ExperienceRule.XpPerLevel;
 
     /// <summary>A tester's switch: the cash is set to <see cref="UnlimitedCash"/> whenever the display is shown.</summary>
     public bool infiniteCash;
@@ -36,6 +36,8 @@ public sealed class PlayerStats : Component
 
     private Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
     private Preferences? _prefs;
+    private Wallet Wallet => _wallet ??= Wallet.Of(Engine);
+    private Wallet? _wallet;
 
     protected override void OnEnable()
     {
@@ -61,8 +63,7 @@ public sealed class PlayerStats : Component
     public void UpdateStatsInfo()
     {
         currentRanchLevel = ProgressValues.Level(Prefs);
-        // Widened: a level near the top would overflow 40 × level in whole numbers.
-        long threshold = (long)currentRanchLevel * XpPerLevel;
+        long threshold = ExperienceRule.Threshold(currentRanchLevel);
         int xp = ProgressValues.Experience(Prefs);
         int cash = ProgressValues.Cash(Prefs);
         int bargains = ProgressValues.Bargains(Prefs);
@@ -90,35 +91,24 @@ public sealed class PlayerStats : Component
             _drawnBargains = bargains;
         }
 
-        // "Reaches" is taken as at least: experience above the threshold (only from an edited
-        // store) would otherwise never level up. One level per redraw, none past the top level, and
-        // none while saving fails (it is tried again once saving works).
-        if (currentRanchLevel > 0 && currentRanchLevel < ProgressValues.MaxLevel && xp >= threshold && !Prefs.HasUnsavedFailure
-            && LevelUp(currentRanchLevel + 1))
+        int reached = Wallet.TryLevelUp();
+        if (reached > 0)
+        {
+            ShowLevelUp(reached);
             xp = 0;
+        }
 
         if (ranchLevelSlider is not null) ranchLevelSlider.Value = xp;
     }
 
-    /// <summary>
-    /// Saves the next level with an emptied bar and shows the level-up screen; false when saving
-    /// failed. Apart from the redraw, whose every frame would otherwise make the save's closure.
-    /// </summary>
-    private bool LevelUp(int next)
+    /// <summary>Shows the level-up screen with the level just reached.</summary>
+    private void ShowLevelUp(int level)
     {
-        // The new level and the emptied bar are saved together: never a new level with the old experience.
-        if (!Prefs.TryWrite(() =>
-            {
-                Prefs.SetInt(Data.RanchLevel, next);
-                Prefs.SetInt(Data.PlayerXP, 0);
-            }))
-            return false;
         if (ranchLevelNumberText is not null)
         {
             _levelUpSize ??= ranchLevelNumberText.FontSize;
-            HudFigures.FitOneLine(ranchLevelNumberText, next.ToString(CultureInfo.CurrentCulture), _levelUpSize.Value);
+            HudFigures.FitOneLine(ranchLevelNumberText, level.ToString(CultureInfo.CurrentCulture), _levelUpSize.Value);
         }
         levelUpScreen?.SetActive(true);
-        return true;
     }
 }

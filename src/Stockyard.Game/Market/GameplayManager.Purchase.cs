@@ -13,7 +13,6 @@ namespace Stockyard.Game.Progress;
 /// </summary>
 public sealed partial class GameplayManager
 {
-    public NoticeView notEnoughCashScreen = null!;
     public NoticeView purchaseAnimalSuccessfulScreen = null!;
     public AnimalDetailScreen animalDetailScreen = null!;
     /// <summary>The bought animal the probe saw last, whose actions the buttons apply to.</summary>
@@ -24,7 +23,7 @@ public sealed partial class GameplayManager
     {
         if (ProgressValues.Cash(Prefs) < purchasedPrice)
         {
-            notEnoughCashScreen.SetActive(true);
+            Notices.ShowNotEnoughCash();
             return;
         }
         isAnimalPurchased = true;
@@ -44,10 +43,10 @@ public sealed partial class GameplayManager
             return;
         }
 
-        notEnoughCashScreen.SetActive(true);
+        Notices.ShowNotEnoughCash();
         if (currentAnimalSeller is null) Log.Warning("Continue pressed with no seller to turn back.");
         else currentAnimalSeller.ResetSellerRotation();
-        playerControls.SetActive(true);
+        Focus.Give(ControlHolder.WalkingPlayer);
         talkToSellerScreen.SetActive(false);
         bargainPriceScreen.SetActive(false);
     }

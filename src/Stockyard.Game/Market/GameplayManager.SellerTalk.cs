@@ -54,7 +54,7 @@ public sealed partial class GameplayManager
         currentAnimalSeller = seller;
         seller.LookAtPlayer();
 
-        playerControls.SetActive(false);
+        Focus.Give(ControlHolder.Card);
         talkToSellerScreen.SetActive(true);
         talkToSellerScreen.ShowOptions(stall.isLicenseActive, LockedStallMessage(stall));
         ShowAnimalStats(stall);
@@ -91,7 +91,7 @@ public sealed partial class GameplayManager
         }
         currentAnimalSeller.ResetSellerRotation();
 
-        playerControls.SetActive(true);
+        Focus.Give(ControlHolder.WalkingPlayer);
         talkToSellerScreen.SetActive(false);
         bargainPriceScreen.SetActive(false);
 

@@ -59,7 +59,7 @@ public sealed class DesktopControls : Component
         var actions = input.Actions;
         OpenCard = (_modals ??= new ModalStack(_ui)).Top();
         _cards ??= new CardNavigator(GameObject.Transform);
-        bool onFoot = gameplayManager.playerControls.ActiveInHierarchy && gameplayManager.characterPlayer.GameObject.ActiveInHierarchy;
+        bool onFoot = gameplayManager.Focus.OnFootControls.ActiveInHierarchy && gameplayManager.characterPlayer.GameObject.ActiveInHierarchy;
 
         controller.InputLocked = OpenCard is not null;
         bool keysAllowed = OpenCard is null && !actions.Consumed;

@@ -20,8 +20,6 @@ public sealed partial class GameplayManager : Component
     public RaycastManager? raycastManager;
     public Transform characterPlayer = null!;
     public Transform playerInitialPosition = null!;
-    /// <summary>The stick and look area; hidden while a talk or a card has the player's attention.</summary>
-    public GameObject playerControls = null!;
     /// <summary>The HUD and action buttons, held back while the intro plays.</summary>
     public GameObject? disableControlDuringIntro;
     /// <summary>The player's body models, one per avatar; the chosen one is shown.</summary>
@@ -29,6 +27,13 @@ public sealed partial class GameplayManager : Component
     /// <summary>The fade to black that covers every jump of the player (intro, transport, travel).</summary>
     public GameObject? blackoutScreen;
     public Tween? blackoutAnimation;
+
+    public Wallet Wallet => _wallet ??= Wallet.Of(Engine);
+    private Wallet? _wallet;
+    public PlayerFocus Focus => _focus ??= PlayerFocus.Of(Engine);
+    private PlayerFocus? _focus;
+    public Notices Notices => _notices ??= Notices.Of(Engine);
+    private Notices? _notices;
 
     /// <summary>The progress store; every read comes from its in-memory copy.</summary>
     public Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
@@ -43,7 +48,7 @@ public sealed partial class GameplayManager : Component
     /// <summary>Prepares the scene once per load: controls, bargains, intro or placement, avatar, licences.</summary>
     public void InitializeGame()
     {
-        playerControls.SetActive(true);
+        Focus.Give(ControlHolder.WalkingPlayer);
         characterPlayer.GameObject.SetActive(true);
 
         Prefs.TryWrite(() =>

@@ -41,7 +41,7 @@ public sealed partial class GameplayManager
     {
         var talk = bargainWithBuyerScreen;
         allButtons?.SetActive(false);
-        playerControls.SetActive(false);
+        Focus.Give(ControlHolder.Card);
         talk.Clear();
         talk.SetActive(true);
         yield return Wait07;
@@ -96,8 +96,8 @@ public sealed partial class GameplayManager
         soldAnimalSuccessfulScreen.SetActive(true);
         stall.HideAnimalInSlot();
         allButtons?.SetActive(true);
-        playerControls.SetActive(true);
-        if (guiSfx is not null && cashClip is not null) guiSfx.PlayOneShot(cashClip);
+        Focus.Give(ControlHolder.WalkingPlayer);
+        RingTill();
     }
 
     /// <summary>The reject button: this buyer walks back and the stall's other buyer comes with an offer of its own.</summary>
@@ -114,7 +114,7 @@ public sealed partial class GameplayManager
         }
         bargainWithBuyerScreen.SetActive(false);
         allButtons?.SetActive(true);
-        playerControls.SetActive(true);
+        Focus.Give(ControlHolder.WalkingPlayer);
     }
 
     /// <summary>The credit of an accepted offer: the experience of a sale and the full offer in cash. Runs only inside the sale's commit.</summary>

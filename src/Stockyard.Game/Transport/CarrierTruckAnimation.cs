@@ -50,7 +50,7 @@ public sealed class CarrierTruckAnimation : Component
             if (model is { ActiveSelf: true }) model.SetActive(false);
         if (currentAnimalIndex >= 0 && currentAnimalIndex < animals.Length) animals[currentAnimalIndex]?.SetActive(true);
         playerStats?.SetActive(false);
-        m.playerControls.SetActive(false);
+        m.Focus.Give(ControlHolder.Vehicle);
         m.allButtons?.SetActive(false);
         m.blackoutScreen?.SetActive(true);
         m.blackoutAnimation?.Restart();
@@ -70,7 +70,7 @@ public sealed class CarrierTruckAnimation : Component
         animationParent.SetActive(false);
         m.characterPlayer.GameObject.SetActive(true);
         playerStats?.SetActive(true);
-        m.playerControls.SetActive(true);
+        m.Focus.Give(ControlHolder.WalkingPlayer);
         m.allButtons?.SetActive(true);
         m.blackoutScreen?.SetActive(false);
         m.animalTransportSuccessfulScreen.SetActive(true);

@@ -28,7 +28,7 @@ public sealed partial class GameplayManager
     {
         if (ProgressValues.Cash(Prefs) < TransportPrice)
         {
-            notEnoughCashScreen.SetActive(true);
+            Notices.ShowNotEnoughCash();
             return;
         }
         CarryToRanch(TransportPrice);

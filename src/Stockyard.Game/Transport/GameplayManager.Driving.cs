@@ -107,7 +107,7 @@ public sealed partial class GameplayManager
         activeVehicleRamp?.SetActive(true);
         if (playerParkingPosition is not null) PlacePlayer(playerParkingPosition);
         characterPlayer.GameObject.SetActive(true);
-        playerControls.SetActive(true);
+        Focus.Give(ControlHolder.WalkingPlayer);
         playerStats?.SetActive(true);
         exitVehicleBtn.SetActive(false);
         handler.DisableAllAnimalsOnTruck();

@@ -89,7 +89,7 @@ public sealed partial class GameplayManager
         purchasedAnimalActions?.SetActive(false);
         playerStats?.SetActive(false);
         animal.GameObject.SetActive(false);
-        playerControls.SetActive(false);
+        Focus.Give(ControlHolder.LedAnimal);
         blackoutAnimation?.PlayBackwards();
         yield return FadeWait;
 
@@ -105,7 +105,7 @@ public sealed partial class GameplayManager
         mover.animalCanvas.SetActive(true);
         characterPlayer.GameObject.SetActive(false);
         mover.cameraTransform.GameObject.SetActive(true);
-        playerControls.SetActive(false);
+        Focus.Give(ControlHolder.LedAnimal);
         leaveAnimalControlBtn.SetActive(true);
         playerStats?.SetActive(false);
         purchasedAnimalActions?.SetActive(false);
@@ -125,7 +125,7 @@ public sealed partial class GameplayManager
         mover.animalCanvas.SetActive(false);
         mover.cameraTransform.GameObject.SetActive(false);
         characterPlayer.GameObject.SetActive(true);
-        playerControls.SetActive(true);
+        Focus.Give(ControlHolder.WalkingPlayer);
         leaveAnimalControlBtn.SetActive(false);
         playerStats?.SetActive(true);
     }

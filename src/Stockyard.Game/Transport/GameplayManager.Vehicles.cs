@@ -33,7 +33,7 @@ public sealed partial class GameplayManager
         }
         if (ProgressValues.Cash(Prefs) < currentVehiclePrice)
         {
-            notEnoughCashScreen.SetActive(true);
+            Notices.ShowNotEnoughCash();
             return;
         }
         var handler = vehicles[currentVehicleIndex];

@@ -83,7 +83,7 @@ public static class TransportBuilder
         var door = vehicle.Controller.GameObject.AddComponent<CarDoor>();
         door.Player = player;
         door.Car = vehicle.Controller;
-        door.PlayerControls = manager.playerControls;
+        door.PlayerControls = manager.Focus.OnFootControls;
         door.VehicleControls = manager.vehicleControls;
         door.VehicleCamera = vehicle.Camera;
         door.Enabled = false; // opened by ownership

@@ -58,7 +58,7 @@ public sealed class BusStopTrigger : Component
         if (gameplayManager.tutorialManager.FirstRideAhead && travelBtns.Length > HeldBackUntilFirstRide)
             travelBtns[HeldBackUntilFirstRide].Interactable = false;
         if (buttonToDisable is not null) buttonToDisable.Interactable = false;
-        gameplayManager.playerControls.SetActive(false);
+        gameplayManager.Focus.Give(ControlHolder.Card);
     }
 
     private static bool IsPlayerOnFoot(Component other) =>

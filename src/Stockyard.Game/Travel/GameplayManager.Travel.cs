@@ -42,7 +42,7 @@ public sealed partial class GameplayManager
         bool home = target.GameObject.GetComponent<BusDestination>()?.placeName != BusDestinations.Names[BusDestinations.Market];
         if (shortOfFare && !home)
         {
-            notEnoughCashScreen.SetActive(true);
+            Notices.ShowNotEnoughCash();
             return;
         }
         if (!Prefs.TryWrite(() =>
@@ -72,8 +72,8 @@ public sealed partial class GameplayManager
         HideRideBanner();
         BodyPlacement.Release(characterPlayer.GameObject.GetComponent<Rigidbody>());
         travelingScreen.SetActive(false);
-        if (notificationScreen.ActiveSelf && notificationText.Content == FreeRideHome) HideNotification();
-        playerControls.SetActive(true);
+        if (Notices.Banner.ActiveSelf && Notices.BannerText.Content == FreeRideHome) HideNotification();
+        Focus.Give(ControlHolder.WalkingPlayer);
         tutorialManager.BusRideEnded();
     }
 
@@ -105,7 +105,7 @@ public sealed partial class GameplayManager
     public void CloseBusTicketScreen()
     {
         busTicketScreen.SetActive(false);
-        playerControls.SetActive(true);
+        Focus.Give(ControlHolder.WalkingPlayer);
     }
 
     /// <summary>The banner shown at the bottom left during a ride; banners arrive with the ads services.</summary>

@@ -108,7 +108,7 @@ public class DailyRewardsTests
         Assert.True(c.Open);
 
         c.Rewards.CloseDailyRewards();
-        c.Scene.Manager.playerControls.SetActive(false); // a talk or a card has the player's attention
+        c.Scene.Manager.Focus.OnFootControls.SetActive(false); // a talk or a card has the player's attention
         c.Scene.World.Seconds(5);
         Assert.False(c.Open);
     }

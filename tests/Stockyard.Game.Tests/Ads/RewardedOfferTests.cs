@@ -107,9 +107,9 @@ public class RewardedOfferTests
     {
         var (f, ads) = Start((Data.TotalCash, 0));
         ads.Rewarded.IsReady = true;
-        f.Manager.notEnoughCashScreen.SetActive(true);
+        f.Manager.Notices.NotEnoughCashCard.SetActive(true);
         f.World.Seconds(0.2);
-        var free = f.Manager.notEnoughCashScreen.Buttons[0];
+        var free = f.Manager.Notices.NotEnoughCashCard.Buttons[0];
         Assert.Equal("FreeCashBtn", free.Name);
         Assert.True(free.Click());
         ads.Rewarded.Earn();

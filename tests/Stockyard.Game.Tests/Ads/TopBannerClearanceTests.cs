@@ -17,7 +17,7 @@ public class TopBannerClearanceTests
         var ads = AdsBootstrap.Ensure(f.World.Engine);
         f.World.Prefs.SetInt(Data.ShowIntro, 1);
         f.Start();
-        var notification = f.Manager.notificationScreen.Transform;
+        var notification = f.Manager.Notices.Banner.Transform;
         float drop = notification.GameObject.GetComponent<TopBannerClearance>()!.drop;
         Assert.True(drop > 0);
 

@@ -23,7 +23,7 @@ public class HudLayoutTests
         game.World.Prefs.SetInt(Data.ShowIntro, 1);
         game.Start();
         game.World.Engine.System<UiSystem>().SetScreenSize(width, height);
-        game.Manager.notificationScreen!.SetActive(true);
+        game.Manager.Notices.Banner!.SetActive(true);
         game.World.Seconds(1); // the banner's slide in is over
         return game;
     }
@@ -42,7 +42,7 @@ public class HudLayoutTests
         {
             ("stats card", RectOf(Named(game, "StatsCard"))),
             ("daily gift", RectOf(Named(game, "DailyRewardsBtn"))),
-            ("notification", RectOf(game.Manager.notificationScreen!)),
+            ("notification", RectOf(game.Manager.Notices.Banner!)),
             ("settings key badge", RectOf(badge)),
             ("settings button", RectOf(settingsButton)),
             ("pause button", RectOf(Named(game, "PauseBtn"))),
@@ -68,7 +68,7 @@ public class HudLayoutTests
         Assert.True(card.X >= 0 && card.XMax <= width && card.Y >= 0 && card.YMax <= height, $"settings card {card} at {width}x{height}");
         var texts = Named(game, "PlayerStats").GetComponentsInChildren<Text>()
             .Concat(Named(game, "SettingsBtn").GetComponentsInChildren<Text>())
-            .Concat(game.Manager.notificationScreen!.GetComponentsInChildren<Text>())
+            .Concat(game.Manager.Notices.Banner!.GetComponentsInChildren<Text>())
             .Concat(settings.GetComponentsInChildren<Text>());
         foreach (var text in texts)
         {
@@ -104,7 +104,7 @@ public class HudLayoutTests
     public void LongBannerLines_FitTheBanner_AtAReadableSize(int width, int height)
     {
         var game = Playing(width, height);
-        var text = game.Manager.notificationText;
+        var text = game.Manager.Notices.BannerText;
         foreach (var line in LongLines())
         {
             game.Manager.ShowNotification(line);
@@ -112,12 +112,12 @@ public class HudLayoutTests
             float room = text.ScreenRect.Height / text.Rect.PixelScale.Y;
             Assert.True(text.PreferredHeight <= room + 0.5f, $"'{line}' needs {text.PreferredHeight:0} of {room:0} units in {text.LineCount} lines at {width}x{height} (size {text.FontSize})");
             Assert.True(text.FontSize * text.Rect.PixelScale.Y >= SmallestReadablePixels - 0.01f, $"size {text.FontSize} at {width}x{height}");
-            Assert.False(RectOf(game.Manager.notificationScreen).Overlaps(RectOf(Named(game, "StatsCard"))));
+            Assert.False(RectOf(game.Manager.Notices.Banner).Overlaps(RectOf(Named(game, "StatsCard"))));
         }
 
         game.Manager.ShowNotification("Short line.");
         game.World.Frames(2);
         Assert.Equal(34f, text.FontSize); // a short line goes back to the banner's own size and height
-        Assert.Equal(96f, game.Manager.notificationScreen.GetComponent<Image>()!.Rect.SizeDelta.Y);
+        Assert.Equal(96f, game.Manager.Notices.Banner.GetComponent<Image>()!.Rect.SizeDelta.Y);
     }
 }

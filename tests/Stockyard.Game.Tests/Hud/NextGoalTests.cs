@@ -50,8 +50,8 @@ public class NextGoalTests
     {
         CloseCards(s);
         s.World.Seconds(NextGoalBanner.CheckSeconds + 0.1);
-        Assert.True(s.M.BannerShowsGoal, $"the banner shows \"{s.M.notificationText.Content}\", not a goal");
-        return s.M.notificationText.Content;
+        Assert.True(s.M.BannerShowsGoal, $"the banner shows \"{s.M.Notices.BannerText.Content}\", not a goal");
+        return s.M.Notices.BannerText.Content;
     }
 
     public static TheoryData<string, string> States => new()
@@ -133,13 +133,13 @@ public class NextGoalTests
 
         GoHome(s); // leaving the market says where the bought animal waits
         string notice = GameplayManager.WaitsAtMarketNotice(goat.animalName);
-        Assert.Equal(notice, s.M.notificationText.Content);
-        s.World.Seconds(GameplayManager.NoticeSeconds - 1);
-        Assert.Equal(notice, s.M.notificationText.Content);
+        Assert.Equal(notice, s.M.Notices.BannerText.Content);
+        s.World.Seconds(Notices.NoticeSeconds - 1);
+        Assert.Equal(notice, s.M.Notices.BannerText.Content);
         Assert.False(s.M.BannerShowsGoal);
 
         s.World.Seconds(1.6);
-        Assert.Equal($"NEXT: your {goat.animalName.ToLowerInvariant()} waits at the market: load it or send it.", s.M.notificationText.Content);
+        Assert.Equal($"NEXT: your {goat.animalName.ToLowerInvariant()} waits at the market: load it or send it.", s.M.Notices.BannerText.Content);
     }
 
     [Fact]
@@ -148,16 +148,16 @@ public class NextGoalTests
         var s = PastTheTutorial();
         CloseCards(s);
         s.M.HideNotification();
-        s.M.notEnoughCashScreen.SetActive(true);
+        s.M.Notices.NotEnoughCashCard.SetActive(true);
         s.World.Seconds(1);
-        Assert.False(s.M.notificationScreen.ActiveSelf);
-        s.M.notEnoughCashScreen.SetActive(false);
+        Assert.False(s.M.Notices.Banner.ActiveSelf);
+        s.M.Notices.NotEnoughCashCard.SetActive(false);
         Assert.StartsWith(NextGoal.Prefix, Goal(s));
 
         var fresh = NoGiftCard(new TransportScene(seed: (Data.TotalCash, 1000)));
         CloseCards(fresh);
         fresh.M.HideNotification();
         fresh.World.Seconds(2);
-        Assert.False(fresh.M.notificationScreen.ActiveSelf && fresh.M.notificationText.Content.StartsWith(NextGoal.Prefix));
+        Assert.False(fresh.M.Notices.Banner.ActiveSelf && fresh.M.Notices.BannerText.Content.StartsWith(NextGoal.Prefix));
     }
 }

@@ -20,8 +20,8 @@ public class PurchaseTests
         Assert.Equal(1, f.Key(Data.AnimalPurchased));
         Assert.Equal(1, f.Key(Data.TransportAnimalToRanch));
         Assert.Equal(0, f.Key(Data.LoadAnimalOnTruck));
-        Assert.True(m.notificationScreen.ActiveSelf);
-        Assert.Equal("Look at your billy and press TRANSPORT TO RANCH.", m.notificationText.Content);
+        Assert.True(m.Notices.Banner.ActiveSelf);
+        Assert.Equal("Look at your billy and press TRANSPORT TO RANCH.", m.Notices.BannerText.Content);
 
         Assert.False(t.buyAnimalHandIcon!.ActiveSelf);
         Assert.False(t.animalDetailBtn!.Interactable);
@@ -37,7 +37,7 @@ public class PurchaseTests
         Assert.True(m.purchaseAnimalSuccessfulScreen!.ActiveSelf);
         Assert.False(m.talkToSellerScreen!.ActiveSelf);
         Assert.False(m.bargainPriceScreen!.ActiveSelf);
-        Assert.True(m.playerControls.ActiveSelf);
+        Assert.True(m.Focus.OnFootControls.ActiveSelf);
         Assert.Equal((1000, 80, 70, 60, 50), (f.Goat.savedPrice, f.Goat.savedHealth, f.Goat.savedBreed, f.Goat.savedDisease, f.Goat.savedMarket));
     }
 
@@ -64,7 +64,7 @@ public class PurchaseTests
         var m = f.Manager;
         m.BuyWithOutBargain();
 
-        Assert.True(m.notEnoughCashScreen!.ActiveSelf);
+        Assert.True(m.Notices.NotEnoughCashCard!.ActiveSelf);
         Assert.True(m.bargainPriceScreen!.ActiveSelf);
         Assert.False(m.isAnimalPurchased);
         Assert.False(f.Goat.isPurchased);
@@ -85,8 +85,8 @@ public class PurchaseTests
         f.Manager.BuyWithOutBargain();
 
         Assert.Equal(after, f.Key(Data.LoadAnimalOnTruck));
-        Assert.Equal(step, f.Manager.notificationScreen.ActiveSelf);
-        if (step) Assert.Equal("Look at your billy and press LOAD ON TRUCK.", f.Manager.notificationText.Content);
+        Assert.Equal(step, f.Manager.Notices.Banner.ActiveSelf);
+        if (step) Assert.Equal("Look at your billy and press LOAD ON TRUCK.", f.Manager.Notices.BannerText.Content);
         Assert.Equal(!step, t.animalDetailBtn!.Interactable);
         Assert.Equal(!step, t.transportToRanchBtn!.Interactable);
         Assert.Equal(step, t.loadOnTruckBtn.Interactable);
@@ -108,8 +108,8 @@ public class PurchaseTests
         Assert.True(m.bargainPriceScreen.ContinueBtn!.ActiveSelf);
 
         m.BuyWithBargain();
-        Assert.True(m.notEnoughCashScreen!.ActiveSelf);
-        Assert.True(m.playerControls.ActiveSelf);
+        Assert.True(m.Notices.NotEnoughCashCard!.ActiveSelf);
+        Assert.True(m.Focus.OnFootControls.ActiveSelf);
         Assert.False(m.talkToSellerScreen!.ActiveSelf);
         Assert.False(m.bargainPriceScreen!.ActiveSelf);
         Assert.True(f.SellerCollider.Enabled);

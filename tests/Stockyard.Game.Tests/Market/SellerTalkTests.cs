@@ -20,13 +20,13 @@ public class SellerTalkTests
         Assert.Equal(1, f.Key(Data.TalkToSeller));
         Assert.False(m.isAnimalPurchased);
         Assert.Same(f.Seller, m.currentAnimalSeller);
-        Assert.False(m.playerControls.ActiveSelf);
+        Assert.False(m.Focus.OnFootControls.ActiveSelf);
         Assert.True(m.talkToSellerScreen!.ActiveSelf);
         Assert.True(m.talkToSellerScreen.LicenseActiveOptions!.ActiveSelf);
         Assert.False(m.talkToSellerScreen.LicenseNotActiveOptions!.ActiveSelf);
         Assert.False(f.SellerCollider.Enabled);
 
-        Assert.False(m.notificationScreen.ActiveSelf);
+        Assert.False(m.Notices.Banner.ActiveSelf);
         Assert.False(f.Tutorial.goatSellerArrow!.ActiveSelf);
         Assert.False(f.Tutorial.cowSellerArrow!.ActiveSelf);
         Assert.False(f.Tutorial.talkToSellerDirection!.ActiveSelf);
@@ -69,7 +69,7 @@ public class SellerTalkTests
         f.Manager.StartDialogueWithAnimalSeller();
         Assert.False(f.World.Prefs.HasKey(Data.TalkToSeller));
         Assert.False(f.Manager.talkToSellerScreen!.ActiveSelf);
-        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class SellerTalkTests
 
         f.Manager.CloseDialogueWithAnimalSeller();
         Assert.True(f.SellerCollider.Enabled);
-        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
         Assert.False(f.Manager.talkToSellerScreen!.ActiveSelf);
         f.World.Seconds(0.22);
         Assert.True(Quaternion.Dot(f.Seller.initialRotation, seller.Rotation) > 0.99999f);

@@ -43,8 +43,8 @@ public class WaitingAnimalTests
 
         Leave(s);
         Assert.False(s.M.playerAtMarket);
-        Assert.Equal("Your goat waits at the market: load or send it.", s.M.notificationText.Content);
-        Assert.True(s.M.notificationScreen.ActiveSelf);
+        Assert.Equal("Your goat waits at the market: load or send it.", s.M.Notices.BannerText.Content);
+        Assert.True(s.M.Notices.Banner.ActiveSelf);
 
         other.activeAnimalPrice = -1;
         Enter(s);
@@ -72,7 +72,7 @@ public class WaitingAnimalTests
             Assert.Same(goat, s.M.loadedAnimalEntity);
             // Led away from its stall, the goat no longer waits there: the next visit restocks it.
             Leave(s);
-            Assert.NotEqual("Your goat waits at the market: load or send it.", s.M.notificationText.Content);
+            Assert.NotEqual("Your goat waits at the market: load or send it.", s.M.Notices.BannerText.Content);
         }
         else
         {

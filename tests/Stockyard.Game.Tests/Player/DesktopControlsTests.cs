@@ -177,7 +177,7 @@ public class DesktopControlsTests
         rig.F.World.Frames(2);
         var levelUp = rig.F.World.Engine.FindObjectOfType<PlayerStats>()!.levelUpScreen!;
         Assert.True(levelUp.ActiveSelf);
-        Assert.True(rig.F.Manager.playerControls.ActiveInHierarchy);
+        Assert.True(rig.F.Manager.Focus.OnFootControls.ActiveInHierarchy);
 
         // No ground in this fixture: the body falls, so only its level position counts.
         Vector2 Level() => new(player.Transform.Position.X, player.Transform.Position.Z);

@@ -83,13 +83,13 @@ public class FreshStartTests
         Assert.True(f.Ride(destination));
 
         Assert.Equal(rides, f.Manager.travelingScreen.ActiveSelf);
-        Assert.Equal(!rides, f.Manager.notEnoughCashScreen.ActiveSelf);
+        Assert.Equal(!rides, f.Manager.Notices.NotEnoughCashCard.ActiveSelf);
         Assert.Equal(49, f.Key(Data.TotalCash)); // nothing charged either way
         if (!rides) return;
-        Assert.Equal(GameplayManager.FreeRideHome, f.Manager.notificationText.Content);
-        Assert.True(f.Manager.notificationScreen.ActiveSelf);
+        Assert.Equal(GameplayManager.FreeRideHome, f.Manager.Notices.BannerText.Content);
+        Assert.True(f.Manager.Notices.Banner.ActiveSelf);
         f.World.Seconds(5.1);
-        Assert.False(f.Manager.notificationScreen.ActiveSelf);
+        Assert.False(f.Manager.Notices.Banner.ActiveSelf);
         Assert.False(f.Manager.travelingScreen.ActiveSelf);
     }
 }

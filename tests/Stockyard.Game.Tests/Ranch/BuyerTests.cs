@@ -48,7 +48,7 @@ public class BuyerTests
         f.Manager.buyer = buyer;
         f.Manager.TalkToBuyer();
         Assert.True(talk.ActiveSelf);
-        Assert.False(f.Manager.playerControls.ActiveSelf);
+        Assert.False(f.Manager.Focus.OnFootControls.ActiveSelf);
         Assert.False(f.Manager.allButtons!.ActiveSelf);
         f.World.Seconds(0.65);
         Assert.False(talk.Line(BuyerTalkLine.Intro).Bubble.ActiveSelf);
@@ -108,7 +108,7 @@ public class BuyerTests
         f.World.FramesUntil(() => !buyer.GameObject.ActiveSelf, 60 * 60);
         Assert.True(Vector3.Distance(Flat(buyer.buyerSpawnPoint!.Position), Flat(buyer.Transform.Position)) < 0.5f);
         Assert.All(stall.buyers, b => Assert.False(b.GameObject.ActiveSelf));
-        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
 
         sold.CloseBtn.OnClick.Invoke();
         Assert.False(sold.ActiveSelf);

@@ -93,7 +93,7 @@ public class StallRecordTests
         Assert.All(replaced.buyers, b => Assert.False(b.GameObject.ActiveSelf));
         Assert.True(replaced.onSaleIcon!.ActiveSelf);
         Assert.Equal(1, replaced.buyerIndex);
-        Assert.Matches($"^Your ranch was full: the .+ in {replaced.label} made way for the Woolly Rhino\\.$", f.Manager.notificationText.Content);
+        Assert.Matches($"^Your ranch was full: the .+ in {replaced.label} made way for the Woolly Rhino\\.$", f.Manager.Notices.BannerText.Content);
         Assert.Equal(5, f.Stalls.Count(s => s.isOnSale));
     }
 

@@ -52,9 +52,9 @@ public sealed class EnginesSideBySideTests
         Assert.NotEqual(OwnTutorialPrice, a.domesticSlots.Single(s => s.isTutorialSlot).tutorialAnimalPrice);
 
         Assert.Same(bank, SoundBank.Of(tuned.Engine));
-        Assert.Same(bank.Get(SoundNames.Coin), b.cashClip);
-        Assert.Same(SoundBank.Of(shipped.Engine).Get(SoundNames.Coin), a.cashClip);
-        Assert.NotEqual(a.cashClip!.Length, b.cashClip!.Length);
+        Assert.Same(bank.Get(SoundNames.Coin), b.Wallet.TillClip);
+        Assert.Same(SoundBank.Of(shipped.Engine).Get(SoundNames.Coin), a.Wallet.TillClip);
+        Assert.NotEqual(a.Wallet.TillClip!.Length, b.Wallet.TillClip!.Length);
 
         Assert.Same(LicenceBadges.Of(shipped.Engine).Get(BadgeStyle.Forest), a.forestLicenseSprite);
         Assert.Same(LicenceBadges.Of(tuned.Engine).Get(BadgeStyle.Forest), b.forestLicenseSprite);

@@ -48,10 +48,10 @@ public class GiftsEndToEndTests
 
         // Short of the asking price: the buy button offers the free cash, and then it buys.
         Click(input, Button(m.bargainPriceScreen.Root, "BuyWithoutBargainBtn"));
-        Assert.True(m.notEnoughCashScreen.ActiveSelf);
-        WatchTheVideo(world, input, video, m.notEnoughCashScreen.Buttons[0], "the free cash offer");
+        Assert.True(m.Notices.NotEnoughCashCard.ActiveSelf);
+        WatchTheVideo(world, input, video, m.Notices.NotEnoughCashCard.Buttons[0], "the free cash offer");
         Assert.Equal(StartingCash + GameplayManager.FreeCashGift, world.Prefs.GetInt(Data.TotalCash));
-        Click(input, m.notEnoughCashScreen.Buttons[^1].GameObject);
+        Click(input, m.Notices.NotEnoughCashCard.Buttons[^1].GameObject);
         Click(input, Button(m.bargainPriceScreen.Root, "BuyWithoutBargainBtn"));
         world.FramesUntil(() => m.purchaseAnimalSuccessfulScreen.ActiveSelf, 200);
         int afterPurchase = StartingCash + GameplayManager.FreeCashGift - 300;

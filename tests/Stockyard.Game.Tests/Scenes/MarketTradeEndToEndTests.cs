@@ -51,7 +51,7 @@ public class MarketTradeEndToEndTests
         At(694);
         Assert.Equal(760, world.Prefs.GetInt(Data.TotalCash));
         Assert.Equal(1, world.Prefs.GetInt(Data.AnimalPurchased));
-        Assert.Equal("Look at your goat and press TRANSPORT TO RANCH.", m.notificationText.Content);
+        Assert.Equal("Look at your goat and press TRANSPORT TO RANCH.", m.Notices.BannerText.Content);
         Assert.True(m.purchaseAnimalSuccessfulScreen!.ActiveSelf);
 
         At(812);

@@ -58,7 +58,7 @@ public class TransportEndToEndTests
         var led = m.currentAnimal!;
         var mover = led.GetComponent<CharacterMover>()!;
         var orbit = led.GetComponentInChildren<OrbitFollowCamera>()!;
-        Assert.Equal(TutorialManager.LeadOntoTruckWords, m.notificationText.Content);
+        Assert.Equal(TutorialManager.LeadOntoTruckWords, m.Notices.BannerText.Content);
 
         var pilot = new Autopilot(world, input);
         var truck = m.activeVehicle!.Transform;
@@ -74,7 +74,7 @@ public class TransportEndToEndTests
 
         Click(world, input, m.driveBtn);
         Assert.True(m.vehicleControls.ActiveSelf);
-        Assert.Equal(TutorialManager.DriveHomeWords, m.notificationText.Content);
+        Assert.Equal(TutorialManager.DriveHomeWords, m.Notices.BannerText.Content);
         var route = new Vector3[]
         {
             new(-25f, 0f, -172f), new(-25.5f, 0f, -150f), new(-25.5f, 0f, -60f), new(-25f, 0f, -12f),

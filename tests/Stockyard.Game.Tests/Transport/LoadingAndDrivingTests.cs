@@ -34,7 +34,7 @@ public class LoadingAndDrivingTests
         Assert.False(s.M.blackoutScreen.ActiveSelf);
         Assert.True(s.M.leaveAnimalControlBtn.ActiveSelf);
         Assert.True(s.M.activeVehicleRamp!.ActiveSelf);
-        Assert.False(s.M.playerControls.ActiveSelf);
+        Assert.False(s.M.Focus.OnFootControls.ActiveSelf);
         Assert.True(copy.GetComponent<CharacterMover>()!.animalCanvas.ActiveSelf);
     }
 
@@ -44,7 +44,7 @@ public class LoadingAndDrivingTests
         var s = new TransportScene(seed: (Data.TotalCash, 1000));
         s.Buy();
         s.Load();
-        Assert.Equal(TutorialManager.LeadOntoTruckWords, s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.LeadOntoTruckWords, s.M.Notices.BannerText.Content);
         Assert.False(s.M.tutorialManager.leaveAnimalControlBtn!.Interactable);
         Assert.True(s.M.tutorialManager.loadOnTruckDirection!.ActiveSelf);
         Assert.True(s.M.tutorialManager.driveTruckHandIcon!.ActiveSelf);
@@ -115,14 +115,14 @@ public class LoadingAndDrivingTests
         s.World.Engine.System<InputSystem>().Source = script;
         s.Buy();
         var copy = s.Load();
-        s.M.notEnoughCashScreen.SetActive(true);
+        s.M.Notices.NotEnoughCashCard.SetActive(true);
         s.World.Frames(1);
         var at = copy.Transform.Position;
         script.HoldKey(Key.Up);
         s.World.Frames(30);
         Assert.True(MathUtil.Flat(copy.Transform.Position - at).Length() < 0.05f, "the arrow walked the animal under the card");
 
-        s.M.notEnoughCashScreen.SetActive(false);
+        s.M.Notices.NotEnoughCashCard.SetActive(false);
         s.World.Frames(30);
         Assert.True(MathUtil.Flat(copy.Transform.Position - at).Length() > 1f);
     }
@@ -136,7 +136,7 @@ public class LoadingAndDrivingTests
         var mover = copy.GetComponent<CharacterMover>()!;
         s.M.LeaveAnimalControl();
         Assert.True(s.M.characterPlayer.GameObject.ActiveSelf);
-        Assert.True(s.M.playerControls.ActiveSelf);
+        Assert.True(s.M.Focus.OnFootControls.ActiveSelf);
         Assert.False(mover.animalCanvas.ActiveSelf);
         Assert.False(mover.cameraTransform.GameObject.ActiveSelf);
         Assert.True(s.M.activeVehicleRamp!.ActiveSelf); // an animal left on the ramp keeps standing on it
@@ -174,7 +174,7 @@ public class LoadingAndDrivingTests
         Assert.Same(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals[goat.indexInRanch], shown);
         s.World.Frames(1);
         Assert.Empty(s.World.Engine.FindObjectsOfType<CharacterMover>());
-        Assert.NotEqual(TutorialManager.DriveHomeWords, s.M.notificationText.Content); // not the first drive
+        Assert.NotEqual(TutorialManager.DriveHomeWords, s.M.Notices.BannerText.Content); // not the first drive
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public class LoadingAndDrivingTests
         s.Load();
         s.OntoBed();
         s.M.DriveTruck();
-        Assert.Equal(TutorialManager.DriveHomeWords, s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.DriveHomeWords, s.M.Notices.BannerText.Content);
         s.World.Frames(4);
         Assert.False(s.M.exitVehicleBtn.ActiveSelf);
         s.IntoParking();
@@ -216,7 +216,7 @@ public class LoadingAndDrivingTests
         Assert.True(s.M.transportedToStallScreen.ActiveSelf);
         Assert.False(s.M.truckParking!.ActiveSelf || s.M.exitVehicleBtn.ActiveSelf || s.M.vehicleControls.ActiveSelf || s.M.vehicleCamera!.ActiveSelf);
         Assert.False(s.M.activeVehicle.CanControl || s.M.activeVehicle.EngineRunning);
-        Assert.Equal(TutorialManager.PutOnSaleWords, s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.PutOnSaleWords, s.M.Notices.BannerText.Content);
 
         s.World.Seconds(1.1);
         Assert.False(s.M.activeVehicle.Body.IsKinematic);
@@ -238,7 +238,7 @@ public class LoadingAndDrivingTests
         second.M.HideNotification();
         second.DriveHome();
         second.M.ExitTruck();
-        Assert.False(second.M.notificationScreen.ActiveSelf);
+        Assert.False(second.M.Notices.Banner.ActiveSelf);
         Assert.Equal(2, second.Occupied.Length);
     }
 

@@ -34,7 +34,7 @@ public class RestartTests
         var stall = Assert.Single(again.Occupied);
         Assert.Equal(goat.indexInRanch, again.Key(stall.slotName + Stockyard.Game.Ranch.RanchAnimalSlot.AnimalIndexSuffix));
         Assert.Empty(OwedAnimals.All(prefs));
-        if (moment != "carrier") Assert.Equal("The animal you bought last time was brought to your ranch.", again.M.notificationText.Content);
+        if (moment != "carrier") Assert.Equal("The animal you bought last time was brought to your ranch.", again.M.Notices.BannerText.Content);
 
         var third = new TransportScene(prefs);
         third.World.Frames(2);

@@ -54,7 +54,7 @@ public class VehiclesAndCarrierTests
             Assert.Equal("BUY THE RANCH PICKUP", s.M.vehicleUnlockScreen.Title!.Content);
             s.M.UnlockVehicle();
             bool bought = outcome == "bought";
-            Assert.Equal(!bought, s.M.notEnoughCashScreen.ActiveSelf);
+            Assert.Equal(!bought, s.M.Notices.NotEnoughCashCard.ActiveSelf);
             Assert.Equal(!bought, s.M.vehicleUnlockScreen.ActiveSelf);
             Assert.Equal(bought, s.M.purchaseVehicleSuccessfulScreen.ActiveSelf);
             Assert.Equal(bought, handler.isUnlocked);
@@ -133,7 +133,7 @@ public class VehiclesAndCarrierTests
         s.M.OpenTransportOffer();
         Assert.NotNull(s.M.transportAnimalScreen.Buttons[1].GetComponent<Stockyard.Game.Ads.RewardedAdButton>()); // the free ride is a rewarded video's gift
         s.M.TransportAnimalToRanchOffice();
-        Assert.Equal(!carried, s.M.notEnoughCashScreen.ActiveSelf);
+        Assert.Equal(!carried, s.M.Notices.NotEnoughCashCard.ActiveSelf);
         Assert.Equal(carried ? 0 : 99, s.Key(Data.TotalCash));
         Assert.Equal(carried ? 1 : 0, s.Occupied.Length);
         Assert.Equal(carried, s.M.carrierTruckAnimation!.IsPlaying);
@@ -152,7 +152,7 @@ public class VehiclesAndCarrierTests
         Assert.Equal(1, s.Key(Data.LoadAnimalOnTruck));
         var carrier = s.M.carrierTruckAnimation!;
         Assert.True(s.M.blackoutScreen!.ActiveSelf);
-        Assert.False(s.M.playerControls.ActiveSelf || s.M.allButtons!.ActiveSelf || s.M.playerStats!.ActiveSelf);
+        Assert.False(s.M.Focus.OnFootControls.ActiveSelf || s.M.allButtons!.ActiveSelf || s.M.playerStats!.ActiveSelf);
         Assert.True(carrier.animals[goat.indexInRanch]!.ActiveSelf);
 
         s.World.Seconds(1.05);
@@ -164,10 +164,10 @@ public class VehiclesAndCarrierTests
         Assert.False(carrier.IsPlaying);
         Assert.False(carrier.animationParent.ActiveSelf);
         Assert.False(goat.GameObject.ActiveSelf);
-        Assert.True(s.M.characterPlayer.GameObject.ActiveSelf && s.M.playerControls.ActiveSelf && s.M.allButtons.ActiveSelf && s.M.playerStats.ActiveSelf);
+        Assert.True(s.M.characterPlayer.GameObject.ActiveSelf && s.M.Focus.OnFootControls.ActiveSelf && s.M.allButtons.ActiveSelf && s.M.playerStats.ActiveSelf);
         Assert.False(s.M.blackoutScreen.ActiveSelf);
         Assert.True(s.M.animalTransportSuccessfulScreen.ActiveSelf);
-        Assert.Equal(TutorialManager.BargainWords, s.M.notificationText.Content);
+        Assert.Equal(TutorialManager.BargainWords, s.M.Notices.BannerText.Content);
         Assert.True(s.M.tutorialManager.allSellers[5].Enabled);
     }
 
@@ -181,7 +181,7 @@ public class VehiclesAndCarrierTests
         s.M.HideNotification();
         s.World.Seconds(7.1);
         Assert.True(s.M.animalTransportSuccessfulScreen.ActiveSelf);
-        Assert.False(s.M.notificationScreen.ActiveSelf);
+        Assert.False(s.M.Notices.Banner.ActiveSelf);
     }
 
     [Fact]

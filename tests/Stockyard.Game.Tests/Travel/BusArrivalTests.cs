@@ -24,7 +24,7 @@ public class BusArrivalTests
         f.WalkInto(Stop(from));
         Assert.True(f.Ride(destination));
         f.World.Seconds(BusTravelScreen.RideSeconds + 0.1);
-        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
         var dropOff = f.Line.DropOffs[destination].Position;
         var stop = Stop(near);
 
@@ -36,12 +36,12 @@ public class BusArrivalTests
         f.World.Frames(3);
         f.WalkInto(stop);
         Assert.False(f.Manager.busTicketScreen.ActiveSelf);
-        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
 
         // Walked off down the road and come back: the stop offers the ticket as ever.
         f.WalkAwayFrom(stop).WalkInto(stop);
         Assert.True(f.Manager.busTicketScreen.ActiveSelf);
-        Assert.False(f.Manager.playerControls.ActiveSelf);
+        Assert.False(f.Manager.Focus.OnFootControls.ActiveSelf);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class BusTravelTests
         Assert.Equal(cashAfter, f.Key(Data.TotalCash));
         Assert.Equal(rides ? 1 : 0, f.Key(Data.GoToMarketTutorial));
         Assert.Equal(rides, f.Manager.travelingScreen.ActiveSelf);
-        Assert.Equal(!rides, f.Manager.notEnoughCashScreen.ActiveSelf);
+        Assert.Equal(!rides, f.Manager.Notices.NotEnoughCashCard.ActiveSelf);
         Assert.Equal(!rides, f.Manager.busTicketScreen.ActiveSelf); // a refused ride leaves the ticket open under the notice
         Assert.Equal(rides ? 1 : 0, f.Scene.Audio.Played.Count(c => c == f.Scene.CashSound));
         var dropOff = f.Line.DropOffs[BusDestinations.Market].Position;
@@ -41,7 +41,7 @@ public class BusTravelTests
         var f = new BusFixture((Data.GoToMarketTutorial, ridden), (Data.TotalCash, 500));
         f.WalkInto(stop == "ranch" ? f.Line.RanchStop : f.Line.MarketStop);
         Assert.True(f.Manager.busTicketScreen.ActiveSelf);
-        Assert.False(f.Manager.playerControls.ActiveSelf); // no walking off while the ticket is open
+        Assert.False(f.Manager.Focus.OnFootControls.ActiveSelf); // no walking off while the ticket is open
         Assert.Equal(open, f.Interactable);
     }
 
@@ -87,7 +87,7 @@ public class BusTravelTests
         var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
         f.Manager.busTicketScreen.Close.Click();
         Assert.False(f.Manager.busTicketScreen.ActiveSelf);
-        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
         Assert.Equal(500, f.Key(Data.TotalCash));
         Assert.Equal(0, f.Key(Data.GoToMarketTutorial));
     }
@@ -106,14 +106,14 @@ public class BusTravelTests
 
         f.World.Seconds(2.5);
         Assert.InRange(bar.Value, 2.4f, 2.6f);
-        Assert.False(f.Manager.playerControls.ActiveSelf);
+        Assert.False(f.Manager.Focus.OnFootControls.ActiveSelf);
         f.World.Seconds(2.45);
         Assert.True(f.Manager.travelingScreen.ActiveSelf);
         Assert.InRange(bar.Value, 4.9f, 5f);
         f.World.Seconds(0.1);
         Assert.False(f.Manager.travelingScreen.ActiveSelf);
         Assert.Equal(BusTravelScreen.RideSeconds, bar.Value);
-        Assert.True(f.Manager.playerControls.ActiveSelf);
+        Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
         Assert.False(f.Scene.PlayerBody.IsKinematic);
         var dropOff = f.Line.DropOffs[BusDestinations.Market];
         Assert.True(Vector3.Distance(dropOff.Position, f.Scene.Player.Transform.Position) < 1e-3f);
@@ -147,12 +147,12 @@ public class BusTravelTests
         f.WalkInto(f.Line.RanchStop).Ride(BusDestinations.Market);
         Assert.False(f.Tutorial.busStopDirection!.ActiveSelf);
         Assert.False(f.Tutorial.marketTicketHandIcon.ActiveSelf); // left up it would point at the market stop's own locked button
-        Assert.False(f.Manager.notificationScreen.ActiveSelf);
+        Assert.False(f.Manager.Notices.Banner.ActiveSelf);
 
         f.World.Seconds(5.1);
         var t = f.Tutorial;
-        Assert.Equal(TutorialManager.BuyFirstAnimalWords, f.Manager.notificationText.Content);
-        Assert.True(f.Manager.notificationScreen.ActiveSelf);
+        Assert.Equal(TutorialManager.BuyFirstAnimalWords, f.Manager.Notices.BannerText.Content);
+        Assert.True(f.Manager.Notices.Banner.ActiveSelf);
         Assert.True(t.talkToSellerDirection!.ActiveSelf);
         Assert.True(t.goatSellerArrow!.ActiveSelf);
         Assert.True(t.buyTalkHandIcon!.ActiveSelf);
@@ -171,7 +171,7 @@ public class BusTravelTests
             (Data.AnimalPurchased, 1), (Data.BargainWithSeller, 1), (Data.LoadAnimalOnTruck, 3), (Data.PlayerXP, 10));
         f.WalkInto(f.Line.MarketStop).Ride(BusDestinations.Ranch);
         f.World.Seconds(5.1);
-        Assert.False(f.Manager.notificationScreen.ActiveSelf);
+        Assert.False(f.Manager.Notices.Banner.ActiveSelf);
         Assert.False(f.Tutorial.talkToSellerDirection!.ActiveSelf);
         Assert.All(f.Sellers, s => Assert.True(s.Enabled));
         Assert.True(f.Tutorial.bargainBtn!.Interactable);

@@ -33,8 +33,8 @@ public class IntroTests
         Assert.True(Vector3.Distance(f.Spawn.Position, f.Player.Transform.Position) < 1e-4f);
         Assert.False(f.PlayerBody.IsKinematic);
         Assert.True(f.Manager.disableControlDuringIntro!.ActiveSelf);
-        Assert.True(f.Manager.notificationScreen.ActiveSelf);
-        Assert.Equal(TutorialManager.GoToMarketWords, f.Manager.notificationText.Content);
+        Assert.True(f.Manager.Notices.Banner.ActiveSelf);
+        Assert.Equal(TutorialManager.GoToMarketWords, f.Manager.Notices.BannerText.Content);
         Assert.True(f.Tutorial.busStopDirection!.ActiveSelf);
         Assert.True(f.Tutorial.marketTicketHandIcon!.ActiveSelf);
     }

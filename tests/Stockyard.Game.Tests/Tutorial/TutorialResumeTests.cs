@@ -63,8 +63,8 @@ public class TutorialResumeTests
         var t = world.Engine.FindObjectOfType<TutorialManager>()!;
 
         Assert.Equal(stage, t.StoredStage());
-        Assert.Equal(banner is not null, manager.notificationScreen.ActiveSelf);
-        if (banner is not null) Assert.Equal(banner, manager.notificationText.Content);
+        Assert.Equal(banner is not null, manager.Notices.Banner.ActiveSelf);
+        if (banner is not null) Assert.Equal(banner, manager.Notices.BannerText.Content);
         Assert.Equal(marker, ShownMarker(t));
         Assert.Equal(banner == GoToMarket, t.marketTicketHandIcon!.ActiveSelf);
 

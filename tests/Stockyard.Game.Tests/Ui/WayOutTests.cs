@@ -32,7 +32,7 @@ public class WayOutTests
         f.World.Frames(1);
 
         Assert.False(screen.ActiveSelf, $"{card}: {button} left it open");
-        if (controlsBack) Assert.True(f.Manager.playerControls.ActiveInHierarchy, $"{card}: the controls did not come back");
+        if (controlsBack) Assert.True(f.Manager.Focus.OnFootControls.ActiveInHierarchy, $"{card}: the controls did not come back");
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class WayOutTests
         f.World.Seconds(2.2);
         Assert.False(f.Manager.introScreen!.ActiveSelf);
         Assert.True(f.Manager.disableControlDuringIntro!.ActiveInHierarchy);
-        Assert.True(f.Manager.playerControls.ActiveInHierarchy);
+        Assert.True(f.Manager.Focus.OnFootControls.ActiveInHierarchy);
     }
 
     /// <summary>Opens a card as play does; gives the card, the way out and whether the world is left without a card.</summary>
@@ -73,7 +73,7 @@ public class WayOutTests
                 // Too little cash and no bargain left: buying and bargaining are refused, yet the talk can end.
                 var f = new MarketFixture((Data.TotalCash, 10), (Data.AvailableBargains, 0), (Data.BargainWithSeller, 1)).PriceTalk();
                 f.Manager.BuyWithOutBargain();
-                f.Manager.notEnoughCashScreen.SetActive(false);
+                f.Manager.Notices.NotEnoughCashCard.SetActive(false);
                 f.Manager.BargainWithSeller();
                 f.Manager.getBargainsScreen.SetActive(false);
                 return (f, f.Manager.bargainPriceScreen.Root, "LeaveBtn", true);
@@ -93,7 +93,7 @@ public class WayOutTests
             {
                 var f = new MarketFixture((Data.TotalCash, 10)).PriceTalk();
                 f.Manager.BuyWithOutBargain();
-                return (f, f.Manager.notEnoughCashScreen.Root, "OkBtn", false);
+                return (f, f.Manager.Notices.NotEnoughCashCard.Root, "OkBtn", false);
             }
             case "GetBargainsScreen":
             {

@@ -53,11 +53,12 @@ public static class MarketScreens
         m.talkToSellerScreen = TalkScreen(canvas, m, t);
         m.bargainPriceScreen = PriceTalk(canvas, m, t);
         m.bargainWithSellerScreen = Offer(canvas, m, t);
-        m.notEnoughCashScreen = NoticeBuilder.Build(canvas, "NotEnoughCashScreen", "NOT ENOUGH CASH",
+        var notEnoughCash = NoticeBuilder.Build(canvas, "NotEnoughCashScreen", "NOT ENOUGH CASH",
             "You don't have enough cash for this. Sell animals at your ranch, or watch a short video for 300 free cash.", NoBargainsCard,
             new FooterButton("FreeCashBtn", "FREE CASH", ButtonStyle.Warn, m.GetFreeCash, PlaceButton),
             new FooterButton("OkBtn", "OK", ButtonStyle.Stop, null));
-        RewardedOffer.Attach(m.notEnoughCashScreen.Buttons[0]);
+        m.Notices.AttachNotEnoughCash(notEnoughCash);
+        RewardedOffer.Attach(notEnoughCash.Buttons[0]);
         m.purchaseAnimalSuccessfulScreen = NoticeBuilder.Build(canvas, "PurchaseAnimalSuccessfulScreen", "PURCHASE SUCCESSFUL",
             "The animal is yours! Look at it to see what you can do with it.", ButtonStyle.Go, "GREAT!");
         m.animalDetailScreen = Detail(canvas);

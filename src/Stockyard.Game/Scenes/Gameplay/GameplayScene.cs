@@ -57,6 +57,7 @@ public static class GameplayScene
         var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
         yield return 0.45f;
 
+        ProgressServices.Install(scene.Engine);
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
         var tutorial = managerObject.AddComponent<TutorialManager>();
@@ -99,14 +100,13 @@ public static class GameplayScene
         var sounds = SoundBank.Of(engine);
         var controls = UiKit.Group(canvas, "PlayerControls");
         PlayerRigBuilder.BuildTouchControls(controls.Transform, player.Controller);
-        manager.playerControls = controls;
+        manager.Focus.AttachOnFootControls(controls);
         var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
         manager.disableControlDuringIntro = introLocked;
 
         var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
         hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
-        manager.notificationScreen = hud.Banner;
-        manager.notificationText = hud.BannerText;
+        manager.Notices.AttachBanner(hud.Banner, hud.BannerText);
         NextGoalBanner.Attach(manager);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
         manager.playerStats = hud.Root;
@@ -137,9 +137,9 @@ public static class GameplayScene
         GameplayAds.BuildCalendar(canvas, hud.Root.Transform, manager);
         GameplayAds.KeepClearOfTopBanner(hud.Banner);
 
-        manager.guiSfx = manager.GameObject.AddComponent<AudioSource>();
-        manager.guiSfx.PlayOnAwake = false;
-        manager.cashClip = sounds.Get(SoundNames.Coin);
+        var guiSfx = manager.GameObject.AddComponent<AudioSource>();
+        guiSfx.PlayOnAwake = false;
+        manager.Wallet.AttachTill(guiSfx, sounds.Get(SoundNames.Coin));
         manager.maleClip.AddRange(GreetingVoices.For(sounds, male: true));
         manager.femaleClip.AddRange(GreetingVoices.For(sounds, male: false));
     }

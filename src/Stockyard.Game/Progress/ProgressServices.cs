@@ -1,0 +1,15 @@
+using Stockyard.Platform.Core;
+using Stockyard.Platform.Storage;
+
+namespace Stockyard.Game.Progress;
+
+/// <summary>Registers a fresh wallet, focus and notices for a gameplay scene, so nothing of the last scene's is kept.</summary>
+public static class ProgressServices
+{
+    public static void Install(Engine engine)
+    {
+        engine.Services.Set(new Wallet(engine.Services.Require<Preferences>()));
+        engine.Services.Set(new PlayerFocus());
+        engine.Services.Set(new Notices(engine));
+    }
+}
