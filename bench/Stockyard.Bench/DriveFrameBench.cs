@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using BenchmarkDotNet.Attributes;
 using Stockyard.Bench.Driving;
 using Stockyard.Game.Progress;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Content;
 using Stockyard.Game.Hud;
 using Stockyard.Platform.Core;

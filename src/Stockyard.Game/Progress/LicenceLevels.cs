@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Market;
 
 namespace Stockyard.Game.Progress;

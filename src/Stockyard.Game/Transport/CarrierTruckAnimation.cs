@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using System.Collections;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Market;
@@ -18,7 +19,7 @@ namespace Stockyard.Game.Transport;
 public static class TruckBayBuilder
 {
     /// <summary>Builds the bay round the truck standing at its waiting place; returns the ramp (hidden) and the waiting place.</summary>
-    public static (GameObject Ramp, Transform WaitingPlace) Build(Scene scene, Transform world, VehicleBuilder.BuiltVehicle truck, Progress.GameplayManager manager)
+    public static (GameObject Ramp, Transform WaitingPlace) Build(Scene scene, Transform world, VehicleBuilder.BuiltVehicle truck, GameplayManager manager)
     {
         var bay = scene.CreateObject("TruckBay", world).Transform;
         bay.SetPositionAndRotation(TransportLayout.TruckBay.At, MathUtil.Yaw(TransportLayout.TruckBay.Yaw));
@@ -42,7 +43,7 @@ public static class TruckBayBuilder
     /// bed or is stopped outside. The guards and the funnel stand only while there is an animal to
     /// lead, so at other times they never fence in a player walking past the truck.
     /// </summary>
-    private static GameObject Ramp(Scene scene, Transform bay, Progress.GameplayManager manager)
+    private static GameObject Ramp(Scene scene, Transform bay, GameplayManager manager)
     {
         var foot = TransportLayout.RampFoot;
         var top = TransportLayout.RampTop;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;

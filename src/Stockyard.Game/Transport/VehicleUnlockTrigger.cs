@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using System.Globalization;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Transport.Screens;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Tutorial;
 using System.Globalization;
 using System.Numerics;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using System.Globalization;
 using System.Numerics;
 using Stockyard.Game.Market;

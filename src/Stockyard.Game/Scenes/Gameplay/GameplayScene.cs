@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Ambient;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Content;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Ads;
 using System.Numerics;
 using Stockyard.Game.Progress;

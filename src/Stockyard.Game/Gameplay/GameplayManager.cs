@@ -1,3 +1,4 @@
+using Stockyard.Game.Progress;
 using Stockyard.Game.Player;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Animation;
@@ -5,7 +6,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Storage;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// The hub of the gameplay scene, on which every gameplay operation lives. This file holds what

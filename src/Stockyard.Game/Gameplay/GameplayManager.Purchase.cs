@@ -1,3 +1,4 @@
+using Stockyard.Game.Progress;
 using System.Globalization;
 using Stockyard.Game.Market;
 using Stockyard.Game.Market.Screens;
@@ -5,7 +6,7 @@ using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// Paying for a market animal, outright or at an accepted offer, and the detail screen of a

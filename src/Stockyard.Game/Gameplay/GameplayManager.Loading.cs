@@ -1,10 +1,11 @@
+using Stockyard.Game.Progress;
 using System.Collections;
 using Stockyard.Game.Market;
 using Stockyard.Game.Player;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// Leading a bought animal onto the truck: the fade in which the standing animal is swapped for a

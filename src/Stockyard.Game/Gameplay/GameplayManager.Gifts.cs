@@ -1,8 +1,9 @@
+using Stockyard.Game.Progress;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Market;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// The gifts of a rewarded video: free cash, a refill of bargains and a free carrier transport.

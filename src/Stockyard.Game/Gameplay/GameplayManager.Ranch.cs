@@ -1,6 +1,7 @@
+using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// The ranch's stalls, what the interaction probe last saw there, and an arriving animal taking

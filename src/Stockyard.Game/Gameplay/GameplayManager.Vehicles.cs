@@ -1,10 +1,11 @@
+using Stockyard.Game.Progress;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// The ranch's vehicles: ownership restored at start, the unlock screens a purchase zone opens,

@@ -1,3 +1,4 @@
+using Stockyard.Game.Progress;
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
@@ -7,7 +8,7 @@ using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// The price talk with a seller: the seller's three lines, the offer slider with its live chance

@@ -1,10 +1,11 @@
+using Stockyard.Game.Progress;
 using System.Collections;
 using System.Globalization;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// The talk with a buyer at a stall on sale: the buyer's greeting, praise and offer, then the

@@ -1,9 +1,10 @@
+using Stockyard.Game.Progress;
 using System.Collections;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>A new player's first start: the welcome card with its voice-over, then the fade into the ranch.</summary>
 public sealed partial class GameplayManager

@@ -1,4 +1,5 @@
-namespace Stockyard.Game.Progress;
+using Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>The banner at the top of the screen, kept by the notices.</summary>
 public sealed partial class GameplayManager

@@ -1,3 +1,4 @@
+using Stockyard.Game.Progress;
 using System.Collections;
 using System.Globalization;
 using Stockyard.Game.Market;
@@ -7,7 +8,7 @@ using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>The talk with a market seller: opening it, the animal's statistics, closing it.</summary>
 public sealed partial class GameplayManager

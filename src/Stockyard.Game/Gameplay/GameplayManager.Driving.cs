@@ -1,3 +1,4 @@
+using Stockyard.Game.Progress;
 using System.Collections;
 using Stockyard.Game.Player;
 using Stockyard.Game.Transport;
@@ -6,7 +7,7 @@ using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// Driving the loaded truck home: the drive control hands over the truck with the animal on its

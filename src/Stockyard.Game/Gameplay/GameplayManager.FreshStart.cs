@@ -1,9 +1,10 @@
+using Stockyard.Game.Progress;
 using System.Globalization;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// The way out of a dead end: a player at the ranch with too little cash for a bus ride and the

@@ -1,4 +1,5 @@
-namespace Stockyard.Game.Progress;
+using Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>Cash and experience, kept by the wallet.</summary>
 public sealed partial class GameplayManager

@@ -1,6 +1,7 @@
+using Stockyard.Game.Progress;
 using Stockyard.Game.Ads;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>The ads of a bus ride: the custom banner at the bottom left while riding, and an interstitial as it starts.</summary>
 public sealed partial class GameplayManager

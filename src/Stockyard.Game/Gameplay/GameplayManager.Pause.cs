@@ -1,9 +1,10 @@
+using Stockyard.Game.Progress;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Shell;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// Pause, resume, restart and home. Pausing stops game time and every sound and swaps the banners;

@@ -1,3 +1,4 @@
+using Stockyard.Game.Progress;
 using System.Collections;
 using Stockyard.Game.Market;
 using Stockyard.Game.Travel;
@@ -6,7 +7,7 @@ using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>Bus travel: the ticket, the ride, and the player set down at the destination.</summary>
 public sealed partial class GameplayManager

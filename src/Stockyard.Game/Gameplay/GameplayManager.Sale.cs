@@ -1,3 +1,4 @@
+using Stockyard.Game.Progress;
 using System.Globalization;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
@@ -5,7 +6,7 @@ using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// Putting a stall's animal on sale: the asking price picked with a slider that starts at what the

@@ -1,8 +1,9 @@
+using Stockyard.Game.Progress;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// Paid transport: the offer screen of TRANSPORT TO RANCH, paying 100 cash (or a free ride from a

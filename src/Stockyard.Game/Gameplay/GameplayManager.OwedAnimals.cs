@@ -1,9 +1,10 @@
+using Stockyard.Game.Progress;
 using System.Collections;
 using Stockyard.Game.Market;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// The bought animals the ranch owes the player (see <see cref="OwedAnimals"/>): recorded with the

@@ -1,8 +1,9 @@
+using Stockyard.Game.Progress;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress.Screens;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>The licences the ranch level earns, the screen that announces one, and the stalls each opens.</summary>
 public sealed partial class GameplayManager
