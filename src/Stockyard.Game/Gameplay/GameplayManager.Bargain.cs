@@ -8,6 +8,9 @@ using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
+using Stockyard.Game.Ui;
+using static Stockyard.Game.Ui.TalkBeats;
+
 namespace Stockyard.Game.Gameplay;
 
 /// <summary>
@@ -26,13 +29,7 @@ public sealed partial class GameplayManager
     public float successChancePercent;
     public bool isGoodOffer;
 
-    private const string CashPicture = "<sprite name=cash> ";
-
-    // Waits are plain values, so one of each serves every talk.
-    private static readonly WaitForSeconds Wait05 = new(0.5f);
-    private static readonly WaitForSeconds Wait07 = new(0.7f);
-    private static readonly WaitForSeconds Wait10 = new(1.0f);
-    private static readonly WaitForSeconds Wait13 = new(1.3f);
+    private const string CashPicture = TalkBeats.CashPicture;
 
     /// <summary>The buy button of the talk screen: opens the price talk and lets the seller speak.</summary>
     public void BuyAnimal()
@@ -201,5 +198,4 @@ public sealed partial class GameplayManager
         return false;
     }
 
-    private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

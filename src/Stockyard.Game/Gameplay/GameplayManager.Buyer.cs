@@ -5,6 +5,8 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Core;
 
+using static Stockyard.Game.Ui.TalkBeats;
+
 namespace Stockyard.Game.Gameplay;
 
 /// <summary>

@@ -6,6 +6,8 @@ using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
+using static Stockyard.Game.Ui.TalkBeats;
+
 namespace Stockyard.Game.Gameplay;
 
 /// <summary>

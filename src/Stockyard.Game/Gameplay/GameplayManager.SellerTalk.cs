@@ -8,6 +8,8 @@ using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
+using static Stockyard.Game.Ui.TalkBeats;
+
 namespace Stockyard.Game.Gameplay;
 
 /// <summary>The talk with a market seller: opening it, the animal's statistics, closing it.</summary>
