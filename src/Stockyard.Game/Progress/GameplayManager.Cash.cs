@@ -15,13 +15,6 @@ public sealed partial class GameplayManager
     /// <summary>Adds experience; the stats display notices a level-up.</summary>
     public void AddXP(int amount) => Prefs.SetInt(Data.PlayerXP, ProgressValues.Add(ProgressValues.Experience(Prefs), amount));
 
-    /// <summary>Takes cash and rings the till. Callers check the balance first; the cash never goes below 0.</summary>
-    public void SubtractCash(int amount, string reason = "cash paid")
-    {
-        TakeCash(amount, reason);
-        RingTill();
-    }
-
     /// <summary>The store's half of a payment, for a game action that saves it with its other writes before the till rings.</summary>
     internal void TakeCash(int amount, string reason) => SetCash(ProgressValues.Add(ProgressValues.Cash(Prefs), -amount), reason);
 
