@@ -21,10 +21,10 @@ public enum FillOrigin { Left, Right, Top, Bottom }
 /// Left or Right; vertical bars at Bottom or Top; pies start at Origin (Top is twelve o'clock)
 /// and sweep clockwise on screen when <see cref="Clockwise"/> is set.
 /// </summary>
-public readonly record struct FillSpec(FillMethod Method, float Amount, FillOrigin Origin, bool Clockwise)
+public readonly record struct PartialFill(FillMethod Method, float Amount, FillOrigin Origin, bool Clockwise)
 {
-    public static FillSpec HorizontalFromLeft(float amount) => new(FillMethod.Horizontal, amount, FillOrigin.Left, true);
-    public static FillSpec RadialFromTop(float amount, bool clockwise = true) => new(FillMethod.Radial360, amount, FillOrigin.Top, clockwise);
+    public static PartialFill HorizontalFromLeft(float amount) => new(FillMethod.Horizontal, amount, FillOrigin.Left, true);
+    public static PartialFill RadialFromTop(float amount, bool clockwise = true) => new(FillMethod.Radial360, amount, FillOrigin.Top, clockwise);
 
     /// <summary>
     /// The part of <paramref name="rect"/> a bar covers, and the matching part of the picture in
