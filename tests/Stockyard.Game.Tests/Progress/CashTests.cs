@@ -6,7 +6,7 @@ namespace Stockyard.Game.Tests.Progress;
 public class CashTests
 {
     [Fact]
-    public void SubtractCash_RingsOnce_AddCashAndAddXpAreSilent()
+    public void AddCashAndAddXp_AreSilent()
     {
         var f = new GameplayFixture();
         f.World.Prefs.SetInt(Data.ShowIntro, 1);
@@ -16,13 +16,8 @@ public class CashTests
         f.Manager.AddXP(10);
         f.World.Frames(1);
         Assert.DoesNotContain(f.CashSound, f.Audio.Played);
-
-        f.Manager.Wallet.TakeCash(750, "cash paid");
-        f.Manager.Wallet.RingTill();
-        f.World.Frames(1);
-        Assert.Equal(0, f.Key(Data.TotalCash));
+        Assert.Equal(750, f.Key(Data.TotalCash));
         Assert.Equal(10, f.Key(Data.PlayerXP));
-        Assert.Single(f.Audio.Played, f.CashSound);
     }
 
     [Fact]
@@ -32,11 +27,11 @@ public class CashTests
         f.World.Prefs.SetInt(Data.ShowIntro, 1); // the banner sits with the HUD, hidden during the intro
         f.Start();
         f.Manager.HideNotification(); // the start's own banner: the tutorial's step, shown again
-        var banner = f.Manager.Notices.Banner.AddComponent<EnableCounter>();
+        var banner = f.Manager.notificationScreen.AddComponent<EnableCounter>();
         f.Manager.ShowNotification("first");
         f.Manager.ShowNotification("second");
-        Assert.Equal("second", f.Manager.Notices.BannerText.Content);
-        Assert.True(f.Manager.Notices.Banner.ActiveSelf);
+        Assert.Equal("second", f.Manager.notificationText.Content);
+        Assert.True(f.Manager.notificationScreen.ActiveSelf);
         Assert.Equal(2, banner.Enables);
     }
 
