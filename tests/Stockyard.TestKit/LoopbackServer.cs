@@ -15,6 +15,14 @@ public sealed class LoopbackServer : IDisposable
     private readonly List<TcpClient> _held = new();
 
     public LoopbackServer(string? body, int? declaredLength = null)
+        : this(body is null ? null : Encoding.UTF8.GetBytes(body), declaredLength, bytes: true)
+    {
+    }
+
+    /// <summary>A server that answers with these exact bytes, for bodies that are not UTF-8 text.</summary>
+    public static LoopbackServer Answering(byte[] body) => new(body, null, bytes: true);
+
+    private LoopbackServer(byte[]? body, int? declaredLength, bool bytes)
     {
         _listener.Start();
         _ = Serve(body, declaredLength);
@@ -23,7 +31,7 @@ public sealed class LoopbackServer : IDisposable
     public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/settings.json";
     public int Requests { get; private set; }
 
-    private async Task Serve(string? body, int? declaredLength)
+    private async Task Serve(byte[]? content, int? declaredLength)
     {
         try
         {
@@ -31,7 +39,7 @@ public sealed class LoopbackServer : IDisposable
             {
                 var client = await _listener.AcceptTcpClientAsync(_stop.Token);
                 Requests++;
-                if (body is null)
+                if (content is null)
                 {
                     _held.Add(client); // never answers
                     continue;
@@ -41,7 +49,6 @@ public sealed class LoopbackServer : IDisposable
                     var stream = client.GetStream();
                     var buffer = new byte[4096];
                     _ = await stream.ReadAsync(buffer, _stop.Token); // the request itself is not looked at
-                    byte[] content = Encoding.UTF8.GetBytes(body);
                     string head = $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {declaredLength ?? content.Length}\r\nConnection: close\r\n\r\n";
                     await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
                     await stream.WriteAsync(content, _stop.Token);

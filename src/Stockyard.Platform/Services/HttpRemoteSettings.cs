@@ -65,7 +65,7 @@ public sealed class HttpRemoteSettings(RemoteSettingsOptions options, Preference
         try
         {
             byte[] answer = await Download(address).ConfigureAwait(false);
-            values = Parse(answer) ?? throw new SettingsRefusedException("it is not a JSON object of settings");
+            values = Parse(answer) ?? throw new SettingsRefusedException("it is not a JSON object of settings that can be read");
             SaveCache(answer);
         }
         catch (Exception e) when (e is SettingsRefusedException or HttpRequestException or IOException or OperationCanceledException)
@@ -116,7 +116,11 @@ public sealed class HttpRemoteSettings(RemoteSettingsOptions options, Preference
         return buffer[..total];
     }
 
-    /// <summary>The members of a JSON object, or null for anything else.</summary>
+    /// <summary>
+    /// The members of a JSON object, or null for anything else: text that is not JSON, and a
+    /// member name that cannot be read as text at all (bytes that are not UTF-8, half of a
+    /// surrogate pair written as an escape), which the reader only reports when the name is read.
+    /// </summary>
     private static Dictionary<string, JsonElement>? Parse(byte[] json)
     {
         try
@@ -127,7 +131,7 @@ public sealed class HttpRemoteSettings(RemoteSettingsOptions options, Preference
             foreach (var member in document.RootElement.EnumerateObject()) values[member.Name] = member.Value.Clone();
             return values;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             return null;
         }

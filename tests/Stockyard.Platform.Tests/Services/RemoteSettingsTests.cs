@@ -80,6 +80,22 @@ public sealed class RemoteSettingsTests : IDisposable
         Assert.Equal("""{"DisableAds": true}""", File.ReadAllText(Cache));
     }
 
+    // A member name that cannot become text: half of a surrogate pair as an escape, or bytes that are not UTF-8.
+    [Theory]
+    [InlineData("{\"\\ud800\": 1, \"DisableAds\": false}", true)]
+    [InlineData("{\"\\ud800\": 1, \"DisableAds\": false}", false)]
+    [InlineData("{\"\xff\": 1, \"DisableAds\": false}", true)]
+    [InlineData("{\"\xc3\": 1, \"DisableAds\": false}", false)]
+    public async Task AnswersWhoseNamesCannotBeRead_AreRefused_LikeAFailedFetch(string latin1Body, bool cached)
+    {
+        if (cached) File.WriteAllText(Cache, """{"DisableAds": true}""");
+        using var server = LoopbackServer.Answering(System.Text.Encoding.Latin1.GetBytes(latin1Body));
+        var run = await Run(server.Url);
+        Assert.Equal(cached ? (RemoteSettingsOrigin.Cached, true) : (RemoteSettingsOrigin.Default, false), (run.Origin, run.DisableAds));
+        Assert.Single(run.Log, l => l.Contains("answer refused") && l.Contains("not a JSON object"));
+        Assert.Equal(cached, File.Exists(Cache) && File.ReadAllText(Cache) == """{"DisableAds": true}""");
+    }
+
     [Fact]
     public async Task AServerThatNeverAnswers_CostsTheTimeOutAndNoMore()
     {
