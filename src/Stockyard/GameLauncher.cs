@@ -87,6 +87,7 @@ public static class GameLauncher
         if (display?.WhyNoWindow is string noWindow)
         {
             errors.WriteLine(NoWindowLine(noWindow));
+            RunLog.RecordRefusedStart(DataFolder.Resolve(options.DataDir), NoWindowLine(noWindow));
             return ExitCodes.Usage;
         }
 
@@ -119,6 +120,7 @@ public static class GameLauncher
         catch (Stockyard.Game.Content.ContentException e)
         {
             errors.WriteLine($"Content problem: {e.Message}");
+            RunLog.RecordRefusedStart(DataFolder.Resolve(options.DataDir), $"Content problem: {e.Message}");
             return ExitCodes.BadContent;
         }
 
@@ -146,11 +148,13 @@ public static class GameLauncher
         catch (StoreInUseException e)
         {
             errors.WriteLine(e.Message);
+            RunLog.RecordRefusedStart(dataDir, e.Message);
             return ExitCodes.StoreInUse;
         }
         catch (StoreUnavailableException e)
         {
             errors.WriteLine(e.Message);
+            RunLog.RecordRefusedStart(dataDir, e.Message);
             return ExitCodes.Usage;
         }
         finally
@@ -159,10 +163,12 @@ public static class GameLauncher
         }
 
         var stderr = new StderrLogSink();
-        var logFile = OpenLogFile(Path.Combine(dataDir, "stockyard.log"), errors);
+        var logFile = OpenLogFile(RunLog.PathIn(dataDir), errors);
         Log.AddSink(stderr);
         if (logFile is not null) Log.AddSink(logFile);
+        Log.Info(RunLog.Header());
         foreach (var line in opening.Lines) Log.Forward(LogLevel.Warning, line);
+        var crash = CrashReport.Install(dataDir);
         try
         {
             using (prefs)
@@ -188,11 +194,12 @@ public static class GameLauncher
         }
         catch (Exception e)
         {
-            Log.Exception(e, "Stockyard stopped on an unexpected error");
+            crash.Record(e, "on the main thread");
             return ExitCodes.Failed;
         }
         finally
         {
+            crash.Dispose();
             Log.RemoveSink(stderr);
             if (logFile is not null)
             {

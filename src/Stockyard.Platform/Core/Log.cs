@@ -59,11 +59,18 @@ public static class Log
     /// <summary>Called to pass on a line another sink already formatted (kept from before the sinks were ready).</summary>
     public static void Forward(LogLevel level, string formattedLine) => Emit(level, formattedLine, null);
 
+    /// <summary>
+    /// A log line's time: ISO 8601 in UTC on the Gregorian calendar whatever the player's culture,
+    /// so a log from a machine set to another calendar (the Hijri or Thai year) still reads and sorts.
+    /// </summary>
+    public static string Timestamp(DateTime utc) =>
+        utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+
     private static string Format(LogLevel level, string message)
     {
         string flat = message.Contains('\n') ? message.Replace("\r", "").Replace('\n', ' ') : message;
         string tag = level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
-        return $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {tag}: {flat}";
+        return $"{Timestamp(DateTime.UtcNow)} {tag}: {flat}";
     }
 
     private static void Emit(LogLevel level, string line, string? trace)

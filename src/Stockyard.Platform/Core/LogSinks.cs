@@ -20,26 +20,49 @@ public sealed class StderrLogSink : ILogSink
     public string Description => "standard error";
 }
 
-/// <summary>Appends lines to a file, flushed per line so a crash keeps what was said.</summary>
+/// <summary>
+/// Appends lines to a file, flushed per line so a crash keeps what was said. The file is kept to
+/// a size: once it reaches <see cref="RotateAtBytes"/> it becomes <c>NAME.1</c> (replacing the one
+/// before) and a new file starts, so a long-running or chatty game never fills the disk with its
+/// log and the lines just before the turn are still at hand.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
-    private readonly object _gate = new();
+    /// <summary>The size at which the log turns over: days of ordinary play, a few seconds of a runaway loop's lines.</summary>
+    public const long DefaultRotateAtBytes = 4L * 1024 * 1024;
 
-    /// <summary>Opens the file for appending; throws IOException or UnauthorizedAccessException when it cannot be written.</summary>
-    public FileLogSink(string path)
+    private static readonly System.Text.Encoding Utf8 = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly object _gate = new();
+    private StreamWriter _writer;
+    private long _bytes;
+
+    /// <summary>
+    /// Opens the file for appending, turning it over first when it is already full; throws
+    /// IOException or UnauthorizedAccessException when it cannot be written.
+    /// </summary>
+    public FileLogSink(string path, long rotateAtBytes = DefaultRotateAtBytes)
     {
+        if (rotateAtBytes <= 0) throw new ArgumentOutOfRangeException(nameof(rotateAtBytes));
         Path = path;
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _writer = new StreamWriter(stream) { AutoFlush = true };
+        RotateAtBytes = rotateAtBytes;
+        _writer = OpenAppending(path, out _bytes);
+        if (_bytes >= RotateAtBytes) Rotate();
     }
 
     public string Path { get; }
+    /// <summary>Where the previous file is kept once the log turns over.</summary>
+    public string PreviousPath => Path + ".1";
+    public long RotateAtBytes { get; }
     public string Description => $"the log file {Path}";
 
     public void Write(LogLevel level, string line)
     {
-        lock (_gate) _writer.WriteLine(line);
+        lock (_gate)
+        {
+            WriteLine(line);
+            RotateIfFull();
+        }
     }
 
     /// <summary>The line, then the trace indented, so every line that starts with a time is one event.</summary>
@@ -47,14 +70,51 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
-            _writer.WriteLine(line);
-            foreach (var part in trace.Split('\n')) _writer.WriteLine("    " + part.TrimEnd('\r'));
+            WriteLine(line);
+            foreach (var part in trace.Split('\n')) WriteLine("    " + part.TrimEnd('\r'));
+            RotateIfFull();
         }
     }
 
     public void Dispose()
     {
         lock (_gate) _writer.Dispose();
+    }
+
+    private void WriteLine(string text)
+    {
+        _writer.WriteLine(text);
+        _bytes += Utf8.GetByteCount(text) + _writer.NewLine.Length;
+    }
+
+    // Checked after a whole event, so a trace is never split between the two files.
+    private void RotateIfFull()
+    {
+        if (_bytes >= RotateAtBytes) Rotate();
+    }
+
+    private void Rotate()
+    {
+        _writer.Dispose();
+        try
+        {
+            File.Move(Path, PreviousPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The full file stays and is written on; the next try comes after another full measure.
+            _writer = OpenAppending(Path, out _);
+            _bytes = 0;
+            return;
+        }
+        _writer = OpenAppending(Path, out _bytes);
+    }
+
+    private static StreamWriter OpenAppending(string path, out long length)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        length = stream.Length;
+        return new StreamWriter(stream, Utf8) { AutoFlush = true };
     }
 }
 

@@ -8,7 +8,10 @@ namespace Stockyard.Platform.Device;
 /// <summary>The desktop's answers: version from the assembly, reachability from the network interfaces.</summary>
 public sealed class DesktopDeviceServices : IDeviceServices
 {
-    public string Version { get; } =
+    public string Version => GameVersion;
+
+    /// <summary>The game's version as the splash shows it, from the executable's assembly; the log's first line names it too.</summary>
+    public static string GameVersion { get; } =
         Assembly.GetEntryAssembly()?.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
 
     public string Identifier => "com.stockyard.game";

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Stockyard.Platform.Core;
+
+namespace Stockyard;
+
+/// <summary>
+/// What the game leaves behind when an exception nobody catches ends it, on the main thread or any
+/// other: the trace in the log and in a crash file beside it (<c>stockyard-crash-TIME.txt</c>, one
+/// per crash, so a later run's log turning over never loses it), then exit code 1. Installed for
+/// the run once the log is open, and removed when the run ends.
+/// </summary>
+public sealed class CrashReport : IDisposable
+{
+    public const string FilePrefix = "stockyard-crash-";
+
+    /// <summary>
+    /// Test hook: set to 1, the game throws on a worker thread of its own once it has started, so
+    /// the tests can see what a crash away from the main thread leaves. Nothing else sets it.
+    /// </summary>
+    public const string ThrowOnWorkerVariable = "STOCKYARD_TEST_THROW_ON_WORKER";
+
+    private readonly string _dataDir;
+
+    private CrashReport(string dataDir)
+    {
+        _dataDir = dataDir;
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+    }
+
+    /// <summary>Called by the launcher once the log is open; disposing it removes the handler.</summary>
+    public static CrashReport Install(string dataDir)
+    {
+        var report = new CrashReport(dataDir);
+        if (Environment.GetEnvironmentVariable(ThrowOnWorkerVariable) == "1")
+            new Thread(() => throw new InvalidOperationException("A worker thread failed, as the test hook asked.")) { IsBackground = true, Name = "test worker" }.Start();
+        return report;
+    }
+
+    /// <summary>
+    /// Called for an exception that ended the run: one error line with the trace in the log and the
+    /// crash file; returns the crash file's path, or null when it could not be written.
+    /// </summary>
+    public string? Record(Exception e, string where)
+    {
+        Log.Exception(e, $"Stockyard stopped on an unhandled error {where}");
+        string path = Path.Combine(_dataDir, FilePrefix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture) + ".txt");
+        try
+        {
+            File.WriteAllText(path, $"{RunLog.Stamped("info", RunLog.Header())}\n{RunLog.Stamped("error", $"Unhandled error {where}: {Log.OneLine(e)}")}\n{e}\n");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The crash file {path} could not be written ({failure.Message}); the trace is in the log.");
+            return null;
+        }
+        Log.Error($"The crash is described in {path}.");
+        return path;
+    }
+
+    public void Dispose() => AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+
+    // The runtime ends the process after this handler; exiting here gives the documented code
+    // instead of an abort, once the trace is on disk.
+    private void OnUnhandled(object sender, UnhandledExceptionEventArgs args)
+    {
+        var thread = Thread.CurrentThread;
+        string where = thread.Name is { Length: > 0 } name ? $"on thread '{name}'" : $"on thread {thread.ManagedThreadId}";
+        Record(args.ExceptionObject as Exception ?? new Exception(args.ExceptionObject?.ToString()), where);
+        Environment.Exit(ExitCodes.Failed);
+    }
+}
