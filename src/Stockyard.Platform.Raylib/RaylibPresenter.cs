@@ -205,15 +205,37 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.EndDrawing();
+        byte[] png;
         try
         {
-            if (!RL.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to '{full}'.");
+            png = EncodePng(image);
         }
         finally
         {
             RL.UnloadImage(image);
         }
+        // Written here rather than by raylib, whose file writer does not report a full disk: a
+        // screenshot is said to be saved only once every byte reached the file.
+        File.WriteAllBytes(full, png);
         Log.Info($"Screenshot saved to {full}.");
+    }
+
+    private static readonly byte[] PngFileType = ".png\0"u8.ToArray();
+
+    private static unsafe byte[] EncodePng(Raylib_cs.Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = PngFileType) data = RL.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null || size <= 0) throw new IOException("The frame could not be encoded as a PNG image.");
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            RL.MemFree(data);
+        }
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Stockyard.Platform.Core;
 
 namespace Stockyard;
 
@@ -12,13 +13,15 @@ namespace Stockyard;
 /// minute 1: frames 3600, worst 41.20 ms, mean 16.67 ms, managed 38.4 MB, rss 187.3 MB
 /// end at 4.40 minutes: frames 1433, worst 18.02 ms, mean 16.66 ms, managed 40.1 MB, rss 188.0 MB
 /// </code>
-/// Each line is flushed as written, so a run that is killed keeps what it measured.
+/// Each line is flushed as written, so a run that is killed keeps what it measured. A file that
+/// cannot be written (a full disk) is said once in the log and the frame log stops; the game goes on.
 /// </summary>
 public sealed class FrameLog : IDisposable
 {
     private const double Minute = 60;
 
     private readonly StreamWriter _writer;
+    private bool _stopped;
     private readonly long _start = Stopwatch.GetTimestamp();
     private long _last;
     private double _minuteStart;
@@ -27,19 +30,29 @@ public sealed class FrameLog : IDisposable
     private int _frames;
     private double _worst, _total;
 
-    private FrameLog(StreamWriter writer)
+    private FrameLog(StreamWriter writer, string path)
     {
         _writer = writer;
         _last = _start;
+        Path = path;
     }
 
-    /// <summary>Creates (or empties) the file; its folder was made and checked with the command line.</summary>
+    public string Path { get; }
+
+    /// <summary>True once a line could not be written: nothing more is measured or written.</summary>
+    public bool Stopped => _stopped;
+
+    /// <summary>
+    /// Creates (or empties) the file; its folder was made and checked with the command line.
+    /// Throws IOException or UnauthorizedAccessException when it cannot be made.
+    /// </summary>
     public static FrameLog Open(string path) =>
-        new(new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true });
+        new(new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true }, path);
 
     /// <summary>Called after every frame with the game clock's time since start, in seconds.</summary>
     public void Frame(double clockSeconds)
     {
+        if (_stopped) return;
         long now = Stopwatch.GetTimestamp();
         double ms = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         _last = now;
@@ -57,18 +70,38 @@ public sealed class FrameLog : IDisposable
     /// <summary>The line of the unfinished minute since the last one, then the file is closed.</summary>
     public void Dispose()
     {
+        if (_stopped) return;
         if (_frames > 0) Write(string.Create(CultureInfo.InvariantCulture, $"end at {_clock / Minute:0.00} minutes"));
-        _writer.Dispose();
+        if (!_stopped) Close();
     }
 
     private void Write(string when)
     {
         double mean = _total / _frames;
-        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{when}: frames {_frames}, worst {_worst:0.00} ms, mean {mean:0.00} ms, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, rss {ResidentBytes() / 1048576.0:0.0} MB"));
+        try
+        {
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{when}: frames {_frames}, worst {_worst:0.00} ms, mean {mean:0.00} ms, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, rss {ResidentBytes() / 1048576.0:0.0} MB"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _stopped = true;
+            Log.Warning($"The frame log {Path} cannot be written ({e.Message}); it stops here and the game goes on.");
+            Close();
+        }
         _frames = 0;
         _worst = 0;
         _total = 0;
+    }
+
+    // What is still buffered goes the way of the line that failed; closing must not fail the run.
+    private void Close()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>VmRSS from /proc/self/status where there is one, else what the runtime reports.</summary>

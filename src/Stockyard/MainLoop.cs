@@ -22,7 +22,7 @@ public static class MainLoop
         var bot = options.Autoplay && options.AutoplayStyle == "classic" ? Stockyard.Game.Autoplay.AutoplayBot.Attach(engine) : null;
         if (options.Autoplay && options.AutoplayStyle == "newcomer") Stockyard.Game.Autoplay.NewcomerBot.Attach(engine, options.Seed ?? 0);
         engine.Scenes.LoadScene(firstScene);
-        using var frameLog = options.FrameLog is string log ? FrameLog.Open(Path.GetFullPath(log)) : null;
+        using var frameLog = options.FrameLog is string log ? OpenFrameLog(log) : null;
 
         int frame = 0;
         while (!engine.QuitRequested && (presenter is null || !presenter.ShouldClose))
@@ -38,7 +38,7 @@ public static class MainLoop
         if (options.Screenshot is string path)
         {
             if (presenter is null) Log.Warning("A screenshot needs a window; none was saved in a headless run.");
-            else presenter.SaveScreenshot(Path.GetFullPath(path));
+            else SaveScreenshot(presenter, Path.GetFullPath(path));
         }
         Log.Info($"Stockyard stopped after {frame} frames.");
         return bot is { Failed: true } ? ExitCodes.Failed : ExitCodes.Ok;
@@ -51,11 +51,51 @@ public static class MainLoop
         Log.Info($"First frame on screen {ms:F0} ms after the process started.");
     }
 
+    // A diagnostic output that cannot be written is said once and left out; the game goes on without it.
+    private static void Unwritable(string what, string path, Exception e) =>
+        Log.Warning($"{what} {path} cannot be written ({e.Message}); the game goes on without it.");
+
+    private static FrameLog? OpenFrameLog(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            return FrameLog.Open(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Unwritable("The frame log", full, e);
+            return null;
+        }
+    }
+
+    private static void SaveScreenshot(IPresenter presenter, string path)
+    {
+        try
+        {
+            presenter.SaveScreenshot(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The screenshot was not saved to {path} ({e.Message}).");
+        }
+    }
+
     /// <summary>Puts the recorder in front of whatever output the engine plays through (a device, or none when headless).</summary>
-    private static MixRecorder StartRecording(Engine engine, string path)
+    private static MixRecorder? StartRecording(Engine engine, string path)
     {
         var audio = engine.System<AudioSystem>();
-        var recorder = new MixRecorder(audio.Output, Path.GetFullPath(path), () => engine.Time.UnscaledDeltaTime);
+        string full = Path.GetFullPath(path);
+        MixRecorder recorder;
+        try
+        {
+            recorder = new MixRecorder(audio.Output, full, () => engine.Time.UnscaledDeltaTime);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Unwritable("The sound recording", full, e);
+            return null;
+        }
         audio.Output = recorder;
         Log.Info($"Recording the game's sound to {recorder.Path}.");
         return recorder;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Platform.Audio;
 
@@ -8,7 +9,9 @@ namespace Stockyard.Platform.Audio;
 /// with the same volume, pitch, pan and pauses the speakers get. Each frame it writes that frame's
 /// stretch of time, so a headless run on the fixed clock records exactly what a player would have
 /// heard at each frame. The header is brought up to date every second and at the end, so even a
-/// killed run leaves a playable file. It does not own the output it stands in front of.
+/// killed run leaves a playable file. It does not own the output it stands in front of. A file that
+/// cannot be written (a full disk) is said once in the log and the recording stops where it failed;
+/// the sound and the game go on.
 /// </summary>
 public sealed class MixRecorder : IAudioOutput
 {
@@ -35,6 +38,7 @@ public sealed class MixRecorder : IAudioOutput
     private long _framesWritten;
     private long _framesAtLastHeader;
     private bool _closed;
+    private bool _failed;
 
     /// <summary>Opens (or replaces) <paramref name="path"/>; <paramref name="frameSeconds"/> says how much time this frame took.</summary>
     public MixRecorder(IAudioOutput inner, string path, Func<double> frameSeconds)
@@ -50,6 +54,8 @@ public sealed class MixRecorder : IAudioOutput
     /// <summary>Sample frames (one left, one right) written so far.</summary>
     public long FramesWritten => _framesWritten;
     public bool IsSilent => _inner.IsSilent;
+    /// <summary>True once the file could not be written: the recording stopped there.</summary>
+    public bool Failed => _failed;
 
     public float MasterVolume
     {
@@ -62,6 +68,7 @@ public sealed class MixRecorder : IAudioOutput
     public VoiceHandle Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
         var handle = _inner.Play(clip, volume, pitch, pan, loop);
+        if (_closed) return handle; // nothing more is mixed, so nothing more is followed
         var v = _spare.Count > 0 ? _spare.Pop() : new Voice();
         v.Clip = clip;
         v.Position = 0;
@@ -127,7 +134,27 @@ public sealed class MixRecorder : IAudioOutput
         _owedSamples += seconds * SampleRate;
         int frames = (int)_owedSamples;
         _owedSamples -= frames;
-        if (frames > 0) MixAndWrite(frames);
+        if (frames == 0) return;
+        try
+        {
+            MixAndWrite(frames);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(e);
+        }
+    }
+
+    private void Fail(Exception e)
+    {
+        _closed = true;
+        _failed = true;
+        Log.Warning($"The sound recording {Path} cannot be written ({e.Message}); it stops here and the game goes on.");
+        try
+        {
+            _file.Dispose();
+        }
+        catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
     }
 
     private void MixAndWrite(int frames)
@@ -221,8 +248,15 @@ public sealed class MixRecorder : IAudioOutput
     public void Dispose()
     {
         if (_closed) return;
-        _closed = true;
-        RefreshHeader();
-        _file.Dispose();
+        try
+        {
+            RefreshHeader();
+            _file.Dispose();
+            _closed = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(e);
+        }
     }
 }

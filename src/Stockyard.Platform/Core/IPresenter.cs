@@ -15,6 +15,6 @@ public interface IPresenter : IDisposable
     /// <summary>Draws the world seen by the enabled camera with the highest depth, then the UI.</summary>
     void Present(Engine engine);
 
-    /// <summary>Writes the last presented frame to a PNG file.</summary>
+    /// <summary>Writes the last presented frame to a PNG file; throws IOException or UnauthorizedAccessException when it was not saved.</summary>
     void SaveScreenshot(string path);
 }
