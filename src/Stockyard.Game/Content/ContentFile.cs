@@ -7,7 +7,8 @@ namespace Stockyard.Game.Content;
 
 /// <summary>
 /// Opens one content file as parsed JSON. Every way a file can be unusable (missing, a folder in
-/// its place, unreadable, empty, not UTF-8, not JSON) becomes one <see cref="ContentException"/>
+/// its place, a pipe or a device in its place, larger than a content file can be, unreadable,
+/// empty, not UTF-8, not JSON) becomes one <see cref="ContentException"/>
 /// line naming the file, so the launcher can stop before anything is built.
 /// </summary>
 internal static class ContentFile
@@ -17,6 +18,9 @@ internal static class ContentFile
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
+
+    /// <summary>A designer's file is a few kilobytes; anything past this is not one of ours.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>Called once per file while the content loads; the caller disposes the document.</summary>
     public static JsonDocument Open(string folder, string file)
@@ -28,11 +32,11 @@ internal static class ContentFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = Stockyard.Platform.Core.RegularFile.Read(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Stockyard.Platform.Core.FileRefusedException e)
         {
-            throw new ContentException($"{file}: cannot be read ({OneLine(e.Message)}).");
+            throw new ContentException($"{file}: {OneLine(e.Message).TrimEnd('.')} ({path}).");
         }
 
         var text = Utf8Text(bytes, file);

@@ -78,7 +78,9 @@ internal static class ContentValidator
             Require(a.AnimalName.Trim().Length > 0, entry, "animalName", "is empty");
             Require(AnimalModels.IsKnown(a.Model), entry, "model",
                 $"names no model (\"{ContentText.Quote(a.Model)}\"; models are {string.Join(", ", AnimalKinds.All)})");
-            Require(a.IndexInRanch >= 0, entry, "indexInRanch", "must be 0 or more");
+            // The ranch keeps one place per kind (two entries may share one); places past the list would be empty ones to build.
+            Require(a.IndexInRanch >= 0 && a.IndexInRanch < animals.Count, entry, "indexInRanch",
+                $"must be 0 to {animals.Count - 1}, a place among the ranch's {animals.Count}, not {a.IndexInRanch}");
             Require(a.Age > 0, entry, "age", "must be above 0");
             Require(a.Weight > 0, entry, "weight", "must be above 0");
             PriceRange(a.Price, entry, "price");
@@ -152,6 +154,25 @@ internal static class ContentValidator
             throw new ContentException($"{MarketFile}: stalls {string.Join(" and ", tutorialStalls)} both have \"isTutorialSlot\": true; the first trade needs exactly one.");
         if (bargainStalls.Count != 1)
             throw new ContentException($"{MarketFile}: {bargainStalls.Count} stalls have \"isBargainTutorialSlot\": true; the tutorial's bargain needs exactly one, stall {Tutorial.Guidance.GuidanceRoutes.CowStall}.");
+        TutorialBudget(stalls, tutorialStalls[0], bargainStalls[0]);
+    }
+
+    /// <summary>
+    /// The tutorial is played on a new player's cash and nothing else: the bus to the market, the
+    /// first animal and its carrier, then the second animal at its asking price (a bargain may
+    /// bring it lower, but need not). A price that does not fit leaves the tutorial stuck at a stall.
+    /// </summary>
+    private static void TutorialBudget(IReadOnlyList<StallDefinition> stalls, int first, int second)
+    {
+        const int Cash = ProgressValues.StartingCash;
+        const int Fare = Gameplay.GameplayManager.BusFare, Carrier = Gameplay.GameplayManager.TransportPrice;
+        int firstPrice = stalls[first].TutorialAnimalPrice;
+        int firstMost = Cash - Fare - Carrier;
+        Require(firstPrice <= firstMost, Stall(first, stalls[first].Name), "tutorialAnimalPrice",
+            $"must be at most {firstMost}, not {firstPrice}: a new player's {Cash} cash pays the bus fare ({Fare}), this animal and its carrier ({Carrier})");
+        int secondMost = firstMost - firstPrice;
+        Require(stalls[second].TutorialAnimalPrice <= secondMost, Stall(second, stalls[second].Name), "tutorialAnimalPrice",
+            $"must be at most {secondMost}, not {stalls[second].TutorialAnimalPrice}: a new player's {Cash} cash pays the bus fare ({Fare}), the first trade ({firstPrice}), its carrier ({Carrier}) and this animal");
     }
 
     /// <summary>Each ranch stall sends two buyers in turn, so the ranch needs two at least; each speaks every list.</summary>

@@ -19,6 +19,8 @@ public static class ProgressValues
     /// <summary>The HUD writes "BARGAINS AVAILABLE (N)" in a small box; two digits fit.</summary>
     public const int MaxBargains = 99;
     public const int StartingBargains = 3;
+    /// <summary>A new player's cash: the tutorial's ride, two trades and the carrier are paid from it.</summary>
+    public const int StartingCash = 700;
 
     public static int Level(Preferences prefs) => Checked(prefs, Data.RanchLevel, 1, MaxLevel, 1);
     public static int Experience(Preferences prefs) => Checked(prefs, Data.PlayerXP, 0, int.MaxValue, 0);

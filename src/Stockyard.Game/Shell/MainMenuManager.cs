@@ -22,7 +22,7 @@ public sealed class MainMenuManager : Component
     /// <summary>The store page RATE US opens; on the desktop it comes from the deployment settings.</summary>
     public string storeURL = "";
     /// <summary>Cash stored on the very first start.</summary>
-    public int initialCash = 700;
+    public int initialCash = ProgressValues.StartingCash;
     public Text cashText = null!;
     public Text ranchLevelText = null!;
     public Text ranchLevelXPText = null!;

@@ -27,26 +27,21 @@ public static class InputScript
     /// <summary>Most frames one script plays: an hour at 60 frames a second.</summary>
     public const int MaxTotalFrames = 216_000;
 
-    /// <summary>Called at start to read a --input-script file; throws FormatException saying why it cannot be used.</summary>
+    /// <summary>Called at start to read a --input-script file (a regular file, not a pipe or a device); throws FormatException saying why it cannot be used.</summary>
     public static string ReadFile(string path)
     {
+        if (Directory.Exists(path)) throw new FormatException("is a folder, not a script.");
+        byte[] bytes;
         try
         {
-            if (Directory.Exists(path)) throw new FormatException("is a folder, not a script.");
-            if (!File.Exists(path)) throw new FormatException("does not exist.");
-            // Read at most one byte past the limit: a device or a growing file reports no honest length.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var buffer = new byte[MaxFileBytes + 1];
-            int read = 0, got;
-            while (read < buffer.Length && (got = stream.Read(buffer, read, buffer.Length - read)) > 0) read += got;
-            if (read > MaxFileBytes) throw new FormatException($"is larger than {MaxFileBytes:N0} bytes, the most a script may be.");
-            using var reader = new StreamReader(new MemoryStream(buffer, 0, read), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return reader.ReadToEnd();
+            bytes = RegularFile.Read(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (FileRefusedException e)
         {
-            throw new FormatException($"cannot be read: {e.Message}", e);
+            throw new FormatException(e.Message, e);
         }
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Builds the scripted input; throws FormatException naming the line and the problem of a bad command.</summary>

@@ -55,6 +55,10 @@ public class GameContentTests
         ["saved as UTF-16"] = (f => File.WriteAllText(f.File(Animals), "{}", Encoding.Unicode), "animals.json: is saved as UTF-16; save it as UTF-8."),
         ["cut-off JSON"] = (f => Write(f, Sellers, "{ \"sellers\": [ { \"id\": "), "sellers.json: not valid JSON at line 1, byte 24 (Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed)."),
         ["a list for the file"] = (f => Write(f, Animals, "[]"), "animals.json: must be an object { ... } describing this file, not a list of 0."),
+        ["a link to a device that never ends"] = (f => { File.Delete(f.File(Animals)); File.CreateSymbolicLink(f.File(Animals), "/dev/zero"); },
+            "animals.json: is a character device, not a regular file ({dir}/animals.json)."),
+        ["larger than a content file may be"] = (f => Write(f, Sellers, "{\"sellers\": []}" + new string(' ', ContentFile.MaxFileBytes)),
+            "sellers.json: is larger than 1,048,576 bytes, the most it may be ({dir}/sellers.json)."),
 
         // Nulls and missing fields.
         ["list is null"] = (f => f.Edit(Animals, r => r["animals"] = null), "animals.json: field 'animals' is null; it must be a list of animals."),
@@ -109,6 +113,12 @@ public class GameContentTests
         ["statistic fixed at 101"] = (f => f.Edit(Animals, r => Animal(r, 2)["marketDemand"] = new JsonArray(101, 101)), "animals.json: animal 'pig': field 'marketDemand' [101, 101] " + StatisticRule),
         ["negative statistic"] = (f => f.Edit(Animals, r => Animal(r, 3)["breedQuality"] = new JsonArray(-1, 50)), "animals.json: animal 'cow': field 'breedQuality' [-1, 50] " + StatisticRule),
         ["licence level not the class's"] = (f => f.Edit(Market, r => Stall(r, 7)["levelRequiredToUnlockLicense"] = 2), "market.json: stall 7 'Forest Boar': field 'levelRequiredToUnlockLicense' must be 3 for a FOREST stall, the ranch level that grants the FOREST licence, not 2."),
+        ["place in the ranch at the int limit"] = (f => f.Edit(Animals, r => Animal(r, 0)["indexInRanch"] = int.MaxValue),
+            "animals.json: animal 'goat': field 'indexInRanch' must be 0 to 8, a place among the ranch's 9, not 2147483647."),
+        ["place in the ranch one past the list"] = (f => f.Edit(Animals, r => Animal(r, 8)["indexInRanch"] = 9),
+            "animals.json: animal 'rhino': field 'indexInRanch' must be 0 to 8, a place among the ranch's 9, not 9."),
+        ["negative place in the ranch"] = (f => f.Edit(Animals, r => Animal(r, 1)["indexInRanch"] = -1),
+            "animals.json: animal 'sheep': field 'indexInRanch' must be 0 to 8, a place among the ranch's 9, not -1."),
         ["licence level zero"] = (f => f.Edit(Market, r => Stall(r, 1)["levelRequiredToUnlockLicense"] = 0), "market.json: stall 1 'Sheep Pen': field 'levelRequiredToUnlockLicense' must be 1 for a DOMESTIC stall, the ranch level that grants the DOMESTIC licence, not 0."),
 
         // Duplicates and emptiness.
@@ -136,6 +146,12 @@ public class GameContentTests
             "market.json: stall 0 'Goat Pen': field 'isBargainTutorialSlot' is on the stall of the first trade; the second trade needs a stall of its own."),
         ["tutorial index past the animals"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalIndex"] = 5), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalIndex' must be an index into its 2 animals (0 to 1), not 5."),
         ["tutorial price too low to bargain"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalPrice"] = 2), "market.json: stall 0 'Goat Pen': field 'tutorialAnimalPrice' must be 3 to 1000000, not 2."),
+        ["first trade beyond the starting cash"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalPrice"] = 5000),
+            "market.json: stall 0 'Goat Pen': field 'tutorialAnimalPrice' must be at most 550, not 5000: a new player's 700 cash pays the bus fare (50), this animal and its carrier (100)."),
+        ["first trade leaving no carrier fare"] = (f => f.Edit(Market, r => Stall(r, 0)["tutorialAnimalPrice"] = 551),
+            "market.json: stall 0 'Goat Pen': field 'tutorialAnimalPrice' must be at most 550, not 551: a new player's 700 cash pays the bus fare (50), this animal and its carrier (100)."),
+        ["second trade the cash left cannot pay"] = (f => f.Edit(Market, r => Stall(r, 5)["tutorialAnimalPrice"] = 251),
+            "market.json: stall 5 'Cow Barn': field 'tutorialAnimalPrice' must be at most 250, not 251: a new player's 700 cash pays the bus fare (50), the first trade (300), its carrier (100) and this animal."),
 
         // The deployment's addresses are opened on the player's desktop: https pages and a mailto address only.
         ["deployment page over plain http"] = (f => f.Edit("deployment.json", r => r["privacyPage"] = "http://stockyard.example.com/privacy"),
@@ -176,11 +192,25 @@ public class GameContentTests
             Animal(r, 0)["marketDemand"] = new JsonArray(100, 100); // equal bounds always give that value
             Animal(r, 1)["price"] = new JsonArray(3, 1_000_000);
         });
-        folder.Edit(Market, r => Stall(r, 0)["tutorialAnimalPrice"] = 1_000_000);
+        // The tutorial's two trades may take all of a new player's cash the fare and the carrier leave.
+        folder.Edit(Market, r => { Stall(r, 0)["tutorialAnimalPrice"] = 547; Stall(r, 5)["tutorialAnimalPrice"] = 3; });
         var content = GameContent.Load(folder.Path);
         Assert.Equal([0, 101], content.Animal("goat").Health);
         Assert.Equal([3, 1_000_000], content.Animal("sheep").Price);
-        Assert.Equal(1_000_000, content.Stalls[0].TutorialAnimalPrice);
+        Assert.Equal((547, 3), (content.Stalls[0].TutorialAnimalPrice, content.Stalls[5].TutorialAnimalPrice));
+    }
+
+    /// <summary>A pipe has no end until a writer comes: it is refused before it is opened, so the start never waits on it.</summary>
+    [Fact]
+    public async Task APipeInAFilesPlace_IsRefused_WithoutWaitingForAWriter()
+    {
+        using var folder = new ContentFolder();
+        File.Delete(folder.File(Market));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File(Market))) await mkfifo.WaitForExitAsync();
+        var load = Task.Run(() => GameContent.Load(folder.Path));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))) == load, "the load waits on the pipe");
+        var e = await Assert.ThrowsAsync<ContentException>(() => load);
+        Assert.Equal($"market.json: is a pipe (FIFO), not a regular file ({folder.File(Market)}).", e.Message);
     }
 
     [Fact]
