@@ -11,9 +11,9 @@ public sealed partial class GameplayManager
     public LicenseUnlockedScreen? licenseUnlockedScreen;
     public Sprite? forestLicenseSprite;
     public Sprite? ancientLicenseSprite;
-    public List<AnimalSlot> domesticSlots = new();
-    public List<AnimalSlot> forestSlots = new();
-    public List<AnimalSlot> ancientSlots = new();
+    public List<AnimalSlot> domesticSlots => Trade.Stalls.Domestic;
+    public List<AnimalSlot> forestSlots => Trade.Stalls.Forest;
+    public List<AnimalSlot> ancientSlots => Trade.Stalls.Ancient;
 
     /// <summary>Grants the licence of the current ranch level and opens the stalls of every licence held.</summary>
     public void CheckLicenses()

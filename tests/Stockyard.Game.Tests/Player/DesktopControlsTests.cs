@@ -138,11 +138,11 @@ public class DesktopControlsTests
     {
         var rig = Open("offer"); // the offer slider over the price talk
         rig.Tap(Key.Escape);
-        Assert.False(rig.F.Manager.bargainWithSellerScreen.ActiveSelf);
-        Assert.True(rig.F.Manager.bargainPriceScreen.ActiveSelf);
+        Assert.False(rig.F.Manager.Trade.Views.Offer.ActiveSelf);
+        Assert.True(rig.F.Manager.Trade.Views.PriceTalk.ActiveSelf);
 
         rig.Tap(Key.Escape);
-        Assert.False(rig.F.Manager.bargainPriceScreen.ActiveSelf);
+        Assert.False(rig.F.Manager.Trade.Views.PriceTalk.ActiveSelf);
         Assert.Equal(0, rig.PauseRequests);
 
         rig.Tap(Key.Escape);
@@ -163,7 +163,7 @@ public class DesktopControlsTests
         rig.Tap(Key.E);
 
         Assert.Equal(["TalkToSellerBtn"], rig.Pressed); // the talk opened; its BUY was not pressed by the same E
-        Assert.True(rig.F.Manager.talkToSellerScreen.ActiveSelf);
+        Assert.True(rig.F.Manager.Trade.Views.Talk.ActiveSelf);
     }
 
     [Fact]
