@@ -1,3 +1,5 @@
+using Stockyard.Game.Progress;
+
 namespace Stockyard.Game.Market;
 
 /// <summary>The market's stalls by licence class, in the order the market was built.</summary>
@@ -11,6 +13,20 @@ public sealed class MarketStalls
     public void AddRange(IEnumerable<AnimalSlot> stalls)
     {
         foreach (var stall in stalls) Of(stall.slotType).Add(stall);
+    }
+
+    /// <summary>Opens the stalls of every licence held; a stall once open stays open for the scene.</summary>
+    public void OpenHeld(Licences licences)
+    {
+        OpenIfHeld(licences, Data.DomesticLicense, Domestic);
+        OpenIfHeld(licences, Data.ForestLicense, Forest);
+        OpenIfHeld(licences, Data.AncientLicense, Ancient);
+    }
+
+    private static void OpenIfHeld(Licences licences, string key, List<AnimalSlot> stalls)
+    {
+        if (!licences.Holds(key)) return;
+        foreach (var stall in stalls) stall.isLicenseActive = true;
     }
 
     public List<AnimalSlot> Of(SlotType kind) => kind switch

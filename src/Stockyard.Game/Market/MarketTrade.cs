@@ -96,12 +96,17 @@ public sealed partial class MarketTrade : Component
     /// <summary>The player's body, which sellers turn to and which turns to a bought animal.</summary>
     public Transform PlayerBody => _player ?? throw new InvalidOperationException("The market has no player.");
 
-    /// <summary>Called once by <see cref="MarketInstall"/>: the cards, the player and the record of bought animals.</summary>
+    /// <summary>
+    /// Called once by <see cref="MarketInstall"/>: the cards, the player and the record of bought
+    /// animals. From then on every licence check opens the stalls of the licences held.
+    /// </summary>
     public void Bind(MarketViews views, Transform player, IBoughtAnimals boughtAnimals)
     {
         _views = views;
         _player = player;
         _boughtAnimals = boughtAnimals;
+        var licences = Licences.Of(Engine);
+        licences.Checked += () => Stalls.OpenHeld(licences);
     }
 
     /// <summary>True while a bought animal stands in its market stall.</summary>

@@ -119,7 +119,7 @@ public class WayOutTests
             case "LicenseUnlockedScreen":
             {
                 var f = new MarketFixture((Data.RanchLevel, 3));
-                return (f, f.Manager.licenseUnlockedScreen!.Root, "CloseBtn", true);
+                return (f, f.Manager.Licences.Announcement!.Root, "CloseBtn", true);
             }
             case "LevelUpScreen":
             {

@@ -123,10 +123,9 @@ public static class GameplayScene
         RanchScreens.Build(canvas, manager, tutorial);
         TransportScreens.Build(canvas, manager, tutorial);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
-        manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);
+        var licenceCard = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);
-        manager.forestLicenseSprite = badges.Get(BadgeStyle.Forest);
-        manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
+        Licences.Of(engine).AttachAnnouncement(licenceCard, badges.Get(BadgeStyle.Forest), badges.Get(BadgeStyle.Ancient));
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
