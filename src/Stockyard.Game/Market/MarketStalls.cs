@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 
 namespace Stockyard.Game.Market;

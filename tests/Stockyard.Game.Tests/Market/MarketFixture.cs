@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Market;

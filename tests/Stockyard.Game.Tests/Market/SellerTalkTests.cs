@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
