@@ -54,6 +54,7 @@ public static class MarketScreens
             "You don't have enough cash for this. Sell animals at your ranch, or watch a short video for 300 free cash.", NoBargainsCard,
             new FooterButton("FreeCashBtn", "FREE CASH", ButtonStyle.Warn, getFreeCash, PlaceButton),
             new FooterButton("OkBtn", "OK", ButtonStyle.Stop, null));
+        CardKeys.Of(notEnoughCash.Root).DefaultAndWayOut(notEnoughCash.Buttons[1]);
         RewardedOffer.Attach(notEnoughCash.Buttons[0]);
         var purchased = NoticeBuilder.Build(canvas, "PurchaseAnimalSuccessfulScreen", "PURCHASE SUCCESSFUL",
             "The animal is yours! Look at it to see what you can do with it.", ButtonStyle.Go, "GREAT!");
@@ -62,6 +63,7 @@ public static class MarketScreens
             "You have used all your bargains. Watch a short video to get 3 free bargains.", NoBargainsCard,
             new FooterButton("FreeBargainsBtn", "FREE BARGAINS", ButtonStyle.Warn, getFreeBargains, PlaceButton),
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
+        CardKeys.Of(noBargains.Root).WayOut(noBargains.Buttons[1]);
         RewardedOffer.Attach(noBargains.Buttons[0]);
         return new MarketViews(talk, priceTalk, offer, notEnoughCash, purchased, detail, noBargains);
     }
@@ -82,6 +84,8 @@ public static class MarketScreens
         var required = UiKit.Label(note.Transform, "RequiredRanchLevelText", "", TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Center,
             Vector2.Zero, LockedNoteSize - new Vector2(20, 4));
         var exit = Layout.Footer(locked.Transform, new FooterButton("ExitBtn", "CLOSE", ButtonStyle.Stop, null));
+        // Licensed, BUY and CLOSE show; locked, only the locked note's CLOSE.
+        CardKeys.Of(screen).Default(buy).WayOut(close, exit);
         return new SellerTalkScreen(screen, animal, active, locked, required, buy, close, exit);
     }
 
@@ -102,6 +106,8 @@ public static class MarketScreens
         pay.GameObject.SetActive(false);
         var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
         close.GameObject.SetActive(false);
+        // The choices show first; an offer taken shows PAY AND TAKE IT, one refused CLOSE.
+        CardKeys.Of(screen).Default(pay, choices[0]).WayOut(close, choices[2]);
         return new PriceTalkScreen(screen, dialogue, options, choices[0], choices[1], choices[2], pay, close);
     }
 
@@ -120,6 +126,7 @@ public static class MarketScreens
         var (back, place) = Pair(Layout.Footer(card,
             new FooterButton("BackBtn", "BACK", ButtonStyle.Plain, () => screen.SetActive(false), BackButton),
             new FooterButton("PlaceOfferBtn", "PLACE OFFER", ButtonStyle.Go, null, PlaceButton)));
+        CardKeys.Of(screen).Default(place).WayOut(back);
         return new OfferScreen(screen, offer, place, back, hint);
     }
 
