@@ -3,7 +3,6 @@ using System.Globalization;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
-using Stockyard.Platform.UI;
 
 using static Stockyard.Game.Ui.TalkBeats;
 
@@ -88,12 +87,9 @@ public sealed partial class MarketTrade
 
         offer.Offer.Content = CashPicture + slider.Value.ToString(CultureInfo.InvariantCulture);
         offer.Saving.Content = CashPicture + Invariant((int)(slider.MaxValue - slider.Value));
-        _deal.Chance = SuccessChance((int)slider.MaxValue, slider);
+        _deal.Chance = Pricing.Chance(slider.Value, slider.MinValue, (int)slider.MaxValue);
         offer.SetChance(_deal.Chance);
     }
-
-    /// <summary>Chance in percent that the seller takes the slider's offer: 0 at the floor, 100 at the asking price.</summary>
-    public static float SuccessChance(int originalPrice, Slider slider) => Pricing.Chance(slider.Value, slider.MinValue, originalPrice);
 
     /// <summary>
     /// The place-offer button: spends a bargain, fixes the offer as the price to pay and lets the
@@ -125,9 +121,6 @@ public sealed partial class MarketTrade
 
         StartCoroutine(PriceOfferDialogueRoutine());
     }
-
-    /// <summary>The seller's decision on an offer with this chance, drawn from the game's random source.</summary>
-    public bool CheckIfPriceIsGood(float successChancePercent) => Pricing.IsAccepted(successChancePercent, Random);
 
     /// <summary>The player's greeting and offer, then the seller's two-line answer and the button that follows it.</summary>
     private IEnumerator PriceOfferDialogueRoutine()
