@@ -73,7 +73,7 @@ public static class GameplayScene
         yield return 0.65f;
 
         var content = GameContent.Of(scene.Engine);
-        RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
+        RanchInstall.InstallStalls(ranch.Root.Transform, content, manager.Sales, player.Body);
         yield return 0.8f;
         var marketZone = BusStopsBuilder.MarketZone(scene, manager, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
         var market = MarketBuilder.Build(scene, content, manager, tutorial);
@@ -117,7 +117,8 @@ public static class GameplayScene
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         TravelScreens.Build(canvas, manager, tutorial);
         MarketScreens.Build(canvas, manager, tutorial);
-        RanchScreens.Build(canvas, manager, tutorial);
+        tutorial.FollowRanch(manager.Sales, RanchInstall.Install(canvas, manager.Sales));
+        manager.freshStartScreen = NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
         TransportScreens.Build(canvas, manager, tutorial);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);
