@@ -11,8 +11,8 @@ public sealed partial class GameplayManager
     public Hauling Hauling => _hauling ??= GetComponent<Hauling>()!;
     private Hauling? _hauling;
 
-    /// <summary>The bought-animal actions the probe offers; the probe's wiring sets it.</summary>
-    public GameObject? purchasedAnimalActions;
+    /// <summary>The bought-animal actions the probe offers.</summary>
+    public GameObject? purchasedAnimalActions => raycastManager?.purchasedAnimalActions;
 
     public GameObject? currentAnimal => Hauling.LedAnimal;
     public Market.AnimalEntity? loadedAnimalEntity => Hauling.LoadedAnimal;

@@ -118,7 +118,7 @@ public static class GameplayScene
             PutInStall = manager.ShowAnAnimalInRanch,
             BlackoutScreen = () => manager.blackoutScreen,
             BlackoutAnimation = () => manager.blackoutAnimation,
-            PurchasedAnimalActions = () => manager.purchasedAnimalActions,
+            PurchasedAnimalActions = () => manager.raycastManager?.purchasedAnimalActions,
             AllButtons = () => manager.allButtons,
             TakeControlButton = () => manager.raycastManager?.StartAnimalControlBtn,
         });
