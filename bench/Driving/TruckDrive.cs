@@ -59,7 +59,7 @@ public static class TruckDrive
             step();
         }
         var truck = m.Hauling.World!.Truck ?? throw new InvalidOperationException("No truck in the scene.");
-        m.currentAnimal!.Transform.Position = truck.Transform.TransformPoint(TransportLayout.BedCentre + new Vector3(0f, 0.1f, 0f));
+        m.Hauling.LedAnimal!.Transform.Position = truck.Transform.TransformPoint(TransportLayout.BedCentre + new Vector3(0f, 0.1f, 0f));
         for (int i = 0; i < 4; i++) step();
         m.DriveTruck();
         if (!truck.CanControl) throw new InvalidOperationException("DRIVE did not hand over the truck.");

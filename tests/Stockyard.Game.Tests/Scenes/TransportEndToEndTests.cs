@@ -56,7 +56,7 @@ public class TransportEndToEndTests
         var (world, m, input) = BuyTheGoat((Data.TransportAnimalToRanch, 1), (Data.LoadAnimalOnTruck, 1));
         Click(world, input, Button(m.raycastManager!.purchasedAnimalActions, "LoadOnTruckBtn"));
         world.Seconds(2.1);
-        var led = m.currentAnimal!;
+        var led = m.Hauling.LedAnimal!;
         var mover = led.GetComponent<CharacterMover>()!;
         var orbit = led.GetComponentInChildren<OrbitFollowCamera>()!;
         Assert.Equal(TutorialManager.LeadOntoTruckWords, m.Notices.BannerText.Content);

@@ -20,11 +20,11 @@ public class LoadingAndDrivingTests
         var goat = s.Buy();
         s.M.LoadAnimalOnTruck();
         Assert.True(s.M.blackoutScreen!.ActiveSelf);
-        Assert.Null(s.M.currentAnimal);
+        Assert.Null(s.M.Hauling.LedAnimal);
 
         s.World.Seconds(1.05);
         Assert.True(s.M.blackoutScreen.ActiveSelf); // still black: the copy is placed and the goat gone
-        var copy = s.M.currentAnimal!;
+        var copy = s.M.Hauling.LedAnimal!;
         Assert.False(goat.GameObject.ActiveSelf);
         Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);
         Assert.Equal(goat.spawnPosition!.Position, copy.Transform.Position, new Vector3Tolerance(0.3f));
@@ -142,7 +142,7 @@ public class LoadingAndDrivingTests
         Assert.True(s.M.Hauling.World!.Ramp!.ActiveSelf); // an animal left on the ramp keeps standing on it
 
         s.M.StartAnimalControl();
-        Assert.Same(copy, s.M.currentAnimal);
+        Assert.Same(copy, s.M.Hauling.LedAnimal);
         Assert.True(mover.animalCanvas.ActiveSelf);
         Assert.True(mover.cameraTransform.GameObject.ActiveSelf);
         Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);

@@ -28,7 +28,7 @@ public class ParkingTests
         s.World.Seconds(1);
         Assert.True(s.M.Hauling.Controls.Exit.GameObject.ActiveInHierarchy, pose);
         s.M.ExitTruck();
-        Assert.Null(s.M.loadedAnimalEntity);
+        Assert.Null(s.M.Hauling.LoadedAnimal);
         Assert.Single(s.Occupied);
     }
 

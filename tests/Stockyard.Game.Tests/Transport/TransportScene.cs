@@ -72,14 +72,14 @@ internal sealed class TransportScene
     {
         M.LoadAnimalOnTruck();
         World.Seconds(2.05);
-        return M.currentAnimal!;
+        return M.Hauling.LedAnimal!;
     }
 
     /// <summary>Puts the led animal on the truck's bed and lets the physics notice.</summary>
     public void OntoBed()
     {
         var truck = M.Hauling.World!.Truck!.Transform;
-        M.currentAnimal!.Transform.Position = truck.TransformPoint(TransportLayout.BedCentre + new Vector3(0f, 0.1f, 0f));
+        M.Hauling.LedAnimal!.Transform.Position = truck.TransformPoint(TransportLayout.BedCentre + new Vector3(0f, 0.1f, 0f));
         World.Frames(4);
     }
 

@@ -79,7 +79,7 @@ public class TruckResetTests
         Assert.True(MathF.Abs(truck.Speed) < 0.1f, "it is at rest");
         Assert.False(button.ActiveInHierarchy);
         Assert.True(truck.CanControl);
-        Assert.NotNull(s.M.loadedAnimalEntity);
+        Assert.NotNull(s.M.Hauling.LoadedAnimal);
         Assert.Contains(truck.GetComponent<VehicleHandler>()!.allAnimals, model => model is { ActiveSelf: true });
 
         // The rest of the road home from where it was set down, to the parking spot.
