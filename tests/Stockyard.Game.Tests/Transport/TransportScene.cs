@@ -53,15 +53,20 @@ internal sealed class TransportScene
     public int Key(string key) => Prefs.GetInt(key);
     public RanchAnimalSlot[] Occupied => M.ranchAnimalSlots.Where(s => s.isSlotOccupied).ToArray();
 
-    /// <summary>Buys the animal on offer at a stall at its asking price, as the price talk's buy button does, and looks at it.</summary>
+    /// <summary>
+    /// Buys the animal on offer at a stall at its asking price as a player does: the probe sees the
+    /// seller, TALK, BUY, the seller's three lines, BUY AT ASKING PRICE, GREAT!; then the probe
+    /// sees the bought animal.
+    /// </summary>
     public AnimalEntity Buy(AnimalSlot? stall = null)
     {
         stall ??= GoatStall;
         var animal = stall.currentAnimal!;
-        M.currentAnimalSeller = stall.sellerPerson!.GetComponent<AnimalSeller>();
-        M.purchasedPrice = stall.activeAnimalPrice;
-        M.isAnimalPurchased = true;
-        M.CloseDialogueWithAnimalSeller();
+        M.raycastManager!.animalSeller = stall.sellerPerson!.GetComponent<AnimalSeller>();
+        M.StartDialogueWithAnimalSeller();
+        M.BuyAnimal();
+        World.Seconds(3.4);
+        M.BuyWithOutBargain();
         M.purchaseAnimalSuccessfulScreen.SetActive(false);
         M.currentAnimalEntity = animal;
         return animal;
