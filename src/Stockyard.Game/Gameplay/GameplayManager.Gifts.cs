@@ -33,8 +33,5 @@ public sealed partial class GameplayManager
     /// <summary>Run by the video's reward: the bargains set to 3.</summary>
     public void BargainsRewardCallBack() => Prefs.TryWrite(() => Prefs.SetInt(Data.AvailableBargains, FreeBargainsGift));
 
-    /// <summary>Bound in the scene: an interstitial with its loading background.</summary>
-    public void ShowInterstitialAd() => AdsPlacement?.ShowInterstitialAd(true);
-
     partial void RequestTopBanner() => AdsPlacement?.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);
 }

@@ -36,6 +36,7 @@ public static class TransportScreens
             new FooterButton("PayTransportBtn", "PAY 100", ButtonStyle.Go, pay, PayButton));
         // The free ride is a rewarded video's gift, for the animal in view when it is pressed; the
         // button can be pressed only while a video is ready.
+        CardKeys.Of(offer.Root).WayOut(offer.Buttons[0]);
         var free = offer.Buttons[1];
         free.OnClick.RemoveAllListeners();
         free.OnClick.AddListener(freeRide);
@@ -50,6 +51,7 @@ public static class TransportScreens
         var price = NoticeBuilder.Build(canvas, "VehicleUnlockScreen", VehicleForSaleTitle, "", PriceCard,
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null, CloseButton),
             new FooterButton("UnlockVehicleBtn", "BUY", ButtonStyle.Go, buyVehicle, PayButton));
+        CardKeys.Of(price.Root).WayOut(price.Buttons[0]);
         price.Message.FontSize = PriceSize;
         var bought = NoticeBuilder.Build(canvas, "PurchaseVehicleSuccessfulScreen", "VEHICLE PURCHASED",
             "The vehicle is yours. Walk up to it and press DRIVE (or E) to take it out.", ButtonStyle.Go, "GREAT!");
