@@ -1,4 +1,3 @@
-using Stockyard.Game.Player;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
 
@@ -16,7 +15,6 @@ public sealed partial class GameplayManager
 
     public GameObject? currentAnimal => Hauling.LedAnimal;
     public Market.AnimalEntity? loadedAnimalEntity => Hauling.LoadedAnimal;
-    public CharacterMover? WalkingCopy => Hauling.WalkingCopy;
     public bool IsLeadingAnimal => Hauling.IsLeadingAnimal;
     public void LoadAnimalOnTruck() => Hauling.LoadAnimalOnTruck(currentAnimalEntity);
     public void StartAnimalControl() => Hauling.StartAnimalControl();
