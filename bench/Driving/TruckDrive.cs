@@ -19,8 +19,6 @@ public static class TruckDrive
 {
     /// <summary>Most frames the loading fade may take before the set-up gives up.</summary>
     private const int MostFadeFrames = 2000;
-    /// <summary>The seller's three lines of the price talk (3.4 s at 60 frames a second), after which its options show.</summary>
-    private const int PriceTalkFrames = 204;
 
     /// <summary>
     /// Builds the scene and puts the player in the truck; <paramref name="step"/> runs one frame
@@ -45,14 +43,18 @@ public static class TruckDrive
         step();
         var m = engine.FindObjectOfType<GameplayManager>() ?? throw new InvalidOperationException("No gameplay scene.");
 
-        // Bought at the asking price as a player does: talk to the seller the probe sees, BUY, the seller's lines, BUY AT ASKING PRICE.
+        // Talked to the seller, heard the price and bought at it with the price talk's BUY.
         var stall = m.domesticSlots[0];
         m.raycastManager!.animalSeller = stall.sellerPerson!.GetComponent<AnimalSeller>();
         m.StartDialogueWithAnimalSeller();
         m.BuyAnimal();
-        for (int i = 0; i < PriceTalkFrames; i++) step();
+        for (int i = 0; !m.Trade.Views.PriceTalk.OfferOptions.ActiveSelf; i++)
+        {
+            if (i > MostFadeFrames) throw new InvalidOperationException("The seller never named the price.");
+            step();
+        }
         m.BuyWithOutBargain();
-        m.purchaseAnimalSuccessfulScreen.SetActive(false);
+        m.Trade.Views.Purchased.SetActive(false);
         m.currentAnimalEntity = stall.currentAnimal;
 
         m.LoadAnimalOnTruck();

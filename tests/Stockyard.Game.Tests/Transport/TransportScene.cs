@@ -53,11 +53,7 @@ internal sealed class TransportScene
     public int Key(string key) => Prefs.GetInt(key);
     public RanchAnimalSlot[] Occupied => M.ranchAnimalSlots.Where(s => s.isSlotOccupied).ToArray();
 
-    /// <summary>
-    /// Buys the animal on offer at a stall at its asking price as a player does: the probe sees the
-    /// seller, TALK, BUY, the seller's three lines, BUY AT ASKING PRICE, GREAT!; then the probe
-    /// sees the bought animal.
-    /// </summary>
+    /// <summary>Talks to a stall's seller, lets it name its price and buys at it with the price talk's buy button, then looks at the animal.</summary>
     public AnimalEntity Buy(AnimalSlot? stall = null)
     {
         stall ??= GoatStall;
@@ -65,9 +61,9 @@ internal sealed class TransportScene
         M.raycastManager!.animalSeller = stall.sellerPerson!.GetComponent<AnimalSeller>();
         M.StartDialogueWithAnimalSeller();
         M.BuyAnimal();
-        World.Seconds(3.4);
+        World.FramesUntil(() => M.Trade.Views.PriceTalk.OfferOptions.ActiveSelf, 400);
         M.BuyWithOutBargain();
-        M.purchaseAnimalSuccessfulScreen.SetActive(false);
+        M.Trade.Views.Purchased.SetActive(false);
         M.currentAnimalEntity = animal;
         return animal;
     }
