@@ -8,9 +8,10 @@ namespace Stockyard.Game.Transport;
 /// <summary>
 /// The bought animals the ranch owes the player (see <see cref="OwedAnimals"/>): recorded with the
 /// purchase, settled in the same commit that puts the animal in a stall, and delivered straight
-/// to the ranch at the next start when a session ended before the animal got there.
+/// to the ranch at the next start when a session ended before the animal got there. The market
+/// records its purchases here and asks here whether a bought animal still stands in its stall.
 /// </summary>
-public sealed partial class Hauling
+public sealed partial class Hauling : IBoughtAnimals
 {
     /// <summary>Each bought animal of this session and the number of its owed record.</summary>
     private readonly Dictionary<AnimalEntity, int> _owedRecords = new();
@@ -18,6 +19,8 @@ public sealed partial class Hauling
     /// <summary>Called inside the purchase's store scope: the animal is owed from the moment it is paid for.</summary>
     public void RecordAnimalOwed(AnimalEntity animal, int price) =>
         _owedRecords[animal] = OwedAnimals.Record(Prefs, animal.indexInRanch, price);
+
+    void IBoughtAnimals.RecordOwed(AnimalEntity animal, int price) => RecordAnimalOwed(animal, price);
 
     /// <summary>True while the bought animal has not yet been brought to a stall.</summary>
     public bool IsOwed(AnimalEntity animal) =>

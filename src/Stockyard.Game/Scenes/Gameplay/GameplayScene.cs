@@ -128,7 +128,7 @@ public static class GameplayScene
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         TravelScreens.Build(canvas, manager, tutorial);
-        var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, manager, manager.GetFreeCash, manager.GetFreeBargains);
+        var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, hauling, manager.GetFreeCash, manager.GetFreeBargains);
         manager.UseMarket(market.Trade);
         tutorial.GuideMarket(market.Trade, market.Views);
         RanchScreens.Build(canvas, manager, tutorial);
