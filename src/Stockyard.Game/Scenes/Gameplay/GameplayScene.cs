@@ -106,7 +106,6 @@ public static class GameplayScene
         manager.disableControlDuringIntro = introLocked;
 
         var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
-        hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
         manager.Notices.AttachBanner(hud.Banner, hud.BannerText);
         NextGoalBanner.Attach(manager);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
@@ -127,9 +126,8 @@ public static class GameplayScene
         (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
-        PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
+        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
         settings = SettingsScreenBuilder.Build(canvas);
-        manager.GameObject.AddComponent<PauseOnRequest>().gameplayManager = manager;
         DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings).moreActionKeys.Add(drivingKeys);
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
