@@ -54,10 +54,10 @@ public sealed partial class GameplayManager
         if (shortOfFare) Log.Info("Short of the bus fare on the way home: the ride is free.");
         RingTill();
 
-        ShowRideBanner();
+        RideAds?.ShowRideBanner();
         travelingScreen.ShowDestination(target.GameObject.GetComponent<BusDestination>()?.placeName);
         travelingScreen.SetActive(true);
-        ShowRideInterstitial();
+        RideAds?.ShowRideInterstitial();
         tutorialManager.BusRidePaid();
         if (shortOfFare) ShowNotification(FreeRideHome);
         BodyPlacement.Place(characterPlayer.GameObject, target, hold: true);
@@ -70,7 +70,7 @@ public sealed partial class GameplayManager
     public IEnumerator TravelRoutine()
     {
         yield return RideWait;
-        HideRideBanner();
+        RideAds?.HideRideBanner();
         BodyPlacement.Release(characterPlayer.GameObject.GetComponent<Rigidbody>());
         travelingScreen.SetActive(false);
         if (Notices.Banner.ActiveSelf && Notices.BannerText.Content == FreeRideHome) HideNotification();
@@ -109,11 +109,6 @@ public sealed partial class GameplayManager
         Focus.Give(ControlHolder.WalkingPlayer);
     }
 
-    /// <summary>The banner shown at the bottom left during a ride; banners arrive with the ads services.</summary>
-    partial void ShowRideBanner();
-
-    partial void HideRideBanner();
-
-    /// <summary>The full-screen ad a ride may show, without the ad-loading text; arrives with the ads services.</summary>
-    partial void ShowRideInterstitial();
+    /// <summary>The ads of a ride, when the scene has ads.</summary>
+    private IRideAds? RideAds => Engine.Services.Get<IRideAds>();
 }

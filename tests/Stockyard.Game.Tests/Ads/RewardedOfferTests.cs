@@ -89,7 +89,13 @@ public class RewardedOfferTests
     {
         var (f, ads) = Start();
         var moved = new List<AnimalEntity>();
-        f.Manager.transportAnimalFree = moved.Add;
+        // The scene's own carrier runs too, behind a look at what reaches it.
+        var carrier = f.World.Engine.Services.Require<FreeTransport>();
+        f.World.Engine.Services.Set(new FreeTransport(animal =>
+        {
+            moved.Add((AnimalEntity)animal);
+            carrier.CarryFree(animal);
+        }));
         var offered = f.Hidden("goat").AddComponent<AnimalEntity>();
         var other = f.Hidden("sheep").AddComponent<AnimalEntity>();
 
@@ -114,6 +120,6 @@ public class RewardedOfferTests
         Assert.Equal("FreeCashBtn", free.Name);
         Assert.True(free.Click());
         ads.Rewarded.Earn();
-        Assert.Equal(GameplayManager.FreeCashGift, f.Key(Data.TotalCash));
+        Assert.Equal(Gifts.FreeCashGift, f.Key(Data.TotalCash));
     }
 }

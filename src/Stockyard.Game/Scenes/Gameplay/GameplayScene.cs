@@ -133,7 +133,8 @@ public static class GameplayScene
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
         // The gift button belongs to the stats card: it hides with it (the intro, the carrier's scene).
-        GameplayAds.BuildCalendar(canvas, hud.Root.Transform, manager);
+        GameplayAds.Install(canvas, hud.Root.Transform, manager.GameObject,
+            introPlaying: () => manager.introScreen?.ActiveSelf == true || manager.disableControlDuringIntro?.ActiveSelf == false);
         GameplayAds.KeepClearOfTopBanner(hud.Banner);
 
         var guiSfx = manager.GameObject.AddComponent<AudioSource>();

@@ -1,5 +1,6 @@
 using Stockyard.Game.Gameplay;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Market;
 using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tutorial;
@@ -40,7 +41,11 @@ public static class TransportScreens
         free.OnClick.RemoveAllListeners();
         free.OnClick.AddListener(m.GetFreeAnimalTransport);
         RewardedOffer.Attach(free);
-        m.transportAnimalFree = _ => m.TransportAnimal();
+        canvas.GameObject.Engine.Services.Set(new FreeTransport(animal =>
+        {
+            m.currentAnimalEntity = (AnimalEntity)animal;
+            m.TransportAnimal();
+        }));
 
         m.animalTransportSuccessfulScreen = NoticeBuilder.Build(canvas, "AnimalTransportSuccessfulScreen", "TRANSPORT SUCCESSFUL",
             "The carrier is on its way. Your animal is already waiting in its stall at the ranch.", ButtonStyle.Go, "GREAT!");
