@@ -45,7 +45,6 @@ public static class RanchScreens
             "Your animal is on sale. A buyer is on the way to the stall: talk to them to hear their offer.", ButtonStyle.Go, "OK");
         m.bargainWithBuyerScreen = BuyerTalk(canvas, m);
         m.soldAnimalSuccessfulScreen = Sold(canvas);
-        m.freshStartScreen = NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
     }
 
     /// <summary>The price slider from the purchase price up, with the margin and the chance of a sale.</summary>

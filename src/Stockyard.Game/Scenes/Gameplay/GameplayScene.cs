@@ -75,12 +75,12 @@ public static class GameplayScene
         var content = GameContent.Of(scene.Engine);
         RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
         yield return 0.8f;
-        var marketZone = BusStopsBuilder.MarketZone(scene, manager, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
+        var marketZone = TravelInstall.InstallMarketZone(scene, manager.Bus, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
         var market = MarketBuilder.Build(scene, content, manager, tutorial);
         marketZone.marketObject = market.Contents;
         ChickenFlockBuilder.BuildRanchFlock(ranch.Root.Transform);
         ChickenFlockBuilder.BuildMarketFlock(market.Root.Transform);
-        BusStopsBuilder.Build(scene, manager);
+        TravelInstall.InstallBusLine(scene, manager.Bus);
         GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
         // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
@@ -114,7 +114,8 @@ public static class GameplayScene
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
-        TravelScreens.Build(canvas, manager, tutorial);
+        var travel = TravelInstall.Install(canvas, manager.GameObject, player.Body, manager);
+        tutorial.WatchBus(manager.Bus, travel);
         MarketScreens.Build(canvas, manager, tutorial);
         RanchScreens.Build(canvas, manager, tutorial);
         TransportScreens.Build(canvas, manager, tutorial);
