@@ -70,9 +70,6 @@ public sealed class Gifts : Component
         carrier.CarryFree(animal);
     }
 
-    /// <summary>An interstitial with its loading background.</summary>
-    public void ShowInterstitialAd() => AdsPlacement?.ShowInterstitialAd(true);
-
     /// <summary>The adaptive banner along the top, asked for as the scene starts.</summary>
     public void RequestTopBanner() => AdsPlacement?.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);
 }

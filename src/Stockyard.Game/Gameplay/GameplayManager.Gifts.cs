@@ -12,7 +12,6 @@ public sealed partial class GameplayManager
     public void GetFreeBargains() => Gifts.GetFreeBargains();
     /// <summary>The free transport button of the transport screen, for the animal in view when it was offered.</summary>
     public void GetFreeAnimalTransport() => Gifts.GetFreeAnimalTransport(currentAnimalEntity);
-    public void ShowInterstitialAd() => Gifts.ShowInterstitialAd();
 
     partial void RequestTopBanner() => Gifts.RequestTopBanner();
 }

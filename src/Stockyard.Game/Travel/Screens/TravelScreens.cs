@@ -63,6 +63,7 @@ public static class TravelScreens
             tiles[i] = Tile(card, i, new Vector2(row.Next(TileSize.X) + TileSize.X * 0.5f, TilesTop));
 
         var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
+        CardKeys.Of(screen).WayOut(close);
         return new BusTicketScreen(screen, tiles, close);
     }
 
