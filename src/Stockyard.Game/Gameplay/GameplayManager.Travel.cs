@@ -25,18 +25,6 @@ public sealed partial class GameplayManager : ITradingGround
         if (WaitingAtMarket() is { } waiting) ShowNotification(WaitsAtMarketNotice(waiting.animalName));
     }
 
-    /// <summary>The banner's words for a bought animal left at the market.</summary>
-    public static string WaitsAtMarketNotice(string animalName) =>
-        $"Your {animalName.ToLowerInvariant()} waits at the market: load or send it.";
-
-    /// <summary>The first bought animal that still stands in its market stall, neither loaded nor sent; none when there is none.</summary>
-    public AnimalEntity? WaitingAtMarket() =>
-        WaitingIn(domesticSlots) ?? WaitingIn(forestSlots) ?? WaitingIn(ancientSlots);
-
-    private static AnimalEntity? WaitingIn(List<AnimalSlot> stalls)
-    {
-        foreach (var stall in stalls)
-            if (stall.WaitingAnimal is { } waiting) return waiting;
-        return null;
-    }
+    public static string WaitsAtMarketNotice(string animalName) => MarketStalls.WaitsAtMarketNotice(animalName);
+    public AnimalEntity? WaitingAtMarket() => Trade.Stalls.FirstWaiting();
 }
