@@ -10,8 +10,6 @@ public sealed partial class GameplayManager
 
     public void GetFreeCash() => Gifts.GetFreeCash();
     public void GetFreeBargains() => Gifts.GetFreeBargains();
-    /// <summary>The free transport button of the transport screen, for the animal in view when it was offered.</summary>
-    public void GetFreeAnimalTransport() => Gifts.GetFreeAnimalTransport(currentAnimalEntity);
 
     partial void RequestTopBanner() => Gifts.RequestTopBanner();
 }

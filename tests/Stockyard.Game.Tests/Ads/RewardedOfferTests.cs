@@ -81,31 +81,6 @@ public class RewardedOfferTests
     }
 
     [Fact]
-    public void FreeTransport_MovesTheAnimalItWasOfferedFor_EvenWhenThePlayerLooksAwayMeanwhile()
-    {
-        var (f, ads) = Start();
-        var moved = new List<AnimalEntity>();
-        // The scene's own carrier runs too, behind a look at what reaches it.
-        var carrier = f.World.Engine.Services.Require<FreeTransport>();
-        f.World.Engine.Services.Set(new FreeTransport(animal =>
-        {
-            moved.Add((AnimalEntity)animal);
-            carrier.CarryFree(animal);
-        }));
-        var offered = f.Hidden("goat").AddComponent<AnimalEntity>();
-        var other = f.Hidden("sheep").AddComponent<AnimalEntity>();
-
-        f.Manager.currentAnimalEntity = offered;
-        f.Manager.GetFreeAnimalTransport();
-        f.Manager.currentAnimalEntity = other; // looked at another animal while the video played
-        ads.Rewarded.Earn();
-        Assert.Same(offered, f.Manager.currentAnimalEntity);
-        ads.Rewarded.Earn(); // one video, one transport
-
-        Assert.Equal([offered], moved);
-    }
-
-    [Fact]
     public void FreeCash_IsBoundToTheNotEnoughCashNotice()
     {
         var (f, ads) = Start((Data.TotalCash, 0));
