@@ -27,11 +27,11 @@ public class CashTests
         f.World.Prefs.SetInt(Data.ShowIntro, 1); // the banner sits with the HUD, hidden during the intro
         f.Start();
         f.Manager.HideNotification(); // the start's own banner: the tutorial's step, shown again
-        var banner = f.Manager.notificationScreen.AddComponent<EnableCounter>();
+        var banner = f.Manager.Notices.Banner.AddComponent<EnableCounter>();
         f.Manager.ShowNotification("first");
         f.Manager.ShowNotification("second");
-        Assert.Equal("second", f.Manager.notificationText.Content);
-        Assert.True(f.Manager.notificationScreen.ActiveSelf);
+        Assert.Equal("second", f.Manager.Notices.BannerText.Content);
+        Assert.True(f.Manager.Notices.Banner.ActiveSelf);
         Assert.Equal(2, banner.Enables);
     }
 
