@@ -32,6 +32,7 @@ public sealed partial class Preferences : IDisposable
         _lock = StoreLock.Acquire(dataDir);
         try
         {
+            StoreSchema.RemoveLeftoverLooks(dataDir);
             _file = SqlitePreferenceFile.Open(dataDir, _values, options);
             _lock.HoldStoreFile();
         }
@@ -84,6 +85,12 @@ public sealed partial class Preferences : IDisposable
 
     /// <summary>The most recent failed save, kept after saving works again; null if none failed.</summary>
     public StoreWriteFailure? LastFailure { get; private set; }
+
+    /// <summary>
+    /// True once any save of this session failed, whatever saves worked after it: the session did
+    /// not keep everything the player did, and its exit status must say so.
+    /// </summary>
+    public bool FailedThisSession => LastFailure is not null;
 
     /// <summary>True from a failed save until the next successful commit or <see cref="TryProbeWrite"/>.</summary>
     public bool HasUnsavedFailure { get; private set; }

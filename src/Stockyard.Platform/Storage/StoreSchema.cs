@@ -97,6 +97,35 @@ internal static class StoreSchema
         }
     }
 
+    /// <summary>
+    /// Removes the look folders a game killed while looking left in <paramref name="dataDir"/>.
+    /// Called with the folder's lock held, so no running game is looking at the store now.
+    /// A folder that cannot be removed is left for the next start, with one warning.
+    /// </summary>
+    public static void RemoveLeftoverLooks(string dataDir)
+    {
+        string[] leftovers;
+        try
+        {
+            leftovers = Directory.GetDirectories(dataDir, LookFolderPrefix + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (string folder in leftovers)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Core.Log.Warning($"Cannot remove {folder}, a copy of the progress store left by a game stopped while starting: {e.Message}");
+            }
+        }
+    }
+
     private static bool StartsWithSqliteHeader(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
