@@ -293,7 +293,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new StoreUnavailableException(path, $"Cannot open the progress store {path}: {e.Message}", e);
+            throw new StoreUnavailableException(path, $"Cannot open the progress store {path}: {DiskSpace.Explain(path, e.Message)}", e);
         }
         catch
         {
@@ -324,6 +324,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
         return command.ExecuteScalar();
     }
 
-    private static bool IsUnreadableStore(SqliteException e) =>
+    /// <summary>True for SQLite's answers that mean the file is not a store it can read, as opposed to a disk or rights it cannot use.</summary>
+    internal static bool IsUnreadableStore(SqliteException e) =>
         e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt or SqliteError;
 }

@@ -90,6 +90,12 @@ internal static class StoreSchema
         {
             // As above: the open's own check still stands.
         }
+        catch (SqliteException e) when (!SqlitePreferenceFile.IsUnreadableStore(e))
+        {
+            // The copy could not be read for want of room or rights (a full disk cannot take the
+            // shared-memory index SQLite makes for it), which says nothing of the file itself:
+            // the open checks the schema, and reports a disk it cannot use.
+        }
         finally
         {
             try { Directory.Delete(folder, recursive: true); }
