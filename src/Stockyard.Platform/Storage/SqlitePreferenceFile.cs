@@ -163,7 +163,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
     {
         if (StoreFileIdentity.HasMoved(_connection))
             throw new ProgressFileWriteException(
-                $"the progress file is no longer the {FileName} in the data folder (it was removed, renamed or replaced while the game ran)", null);
+                $"The progress file is no longer the {FileName} in the data folder (it was removed, renamed or replaced while the game ran)", null);
     }
 
     /// <summary>A write outside a transaction is its own commit, so it is checked as one.</summary>

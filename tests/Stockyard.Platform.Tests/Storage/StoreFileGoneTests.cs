@@ -59,7 +59,7 @@ public sealed class StoreFileGoneTests : IDisposable
         }
 
         var failure = Assert.Single(raised);
-        Assert.Contains("no longer the progress.db in the data folder", failure.Reason);
+        Assert.Contains("is no longer the progress.db in the data folder", failure.Reason);
         Assert.Contains(log.Lines, l => l.Contains(" error: Progress could not be saved") && l.Contains("no longer"));
         Assert.True(prefs.HasUnsavedFailure);
         Assert.Equal(100, prefs.GetInt("cash"));
