@@ -23,6 +23,7 @@ internal sealed class FolderLock : IDisposable
     private const int MacCloseOnExec = 0x1000000;
     private const int Exclusive = 2;       // LOCK_EX
     private const int NoWait = 4;          // LOCK_NB
+    private const int Unlock = 8;          // LOCK_UN
     private const int Interrupted = 4;     // EINTR
     private const int LinuxWouldBlock = 11;
     private const int MacWouldBlock = 35;
@@ -65,6 +66,9 @@ internal sealed class FolderLock : IDisposable
     public void Dispose()
     {
         if (_descriptor < 0) return;
+        // Unlocked first, as .NET does for its file locks: a process another thread is starting
+        // shares the open folder until it has started, and the lock would stay with it that long.
+        Flock(_descriptor, Unlock);
         Close(_descriptor);
         _descriptor = -1;
     }
