@@ -5,9 +5,9 @@ namespace Stockyard.Platform.Storage;
 /// <summary>
 /// An advisory lock (flock) on the data folder itself, on Linux and macOS. Files in the folder can
 /// be deleted under a running game, and a lock held on a deleted file no longer stands in anyone's
-/// way; the folder cannot be deleted while it holds them, so a second game is refused on it even
-/// when the lock file and the progress file are both gone. The OS drops the lock when the process
-/// dies, so a killed game never leaves the folder locked.
+/// way; the folder stays while its files come and go, so a second game is refused on it even when
+/// the lock file and the progress file are both gone. The OS drops the lock when the process dies,
+/// so a killed game never leaves the folder locked.
 /// </summary>
 /// <remarks>
 /// .NET opens no directory as a file, so the folder is opened and locked through the C library.
