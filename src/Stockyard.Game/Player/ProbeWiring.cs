@@ -45,7 +45,6 @@ public static class ProbeWiring
             TalkToBuyer = manager.TalkToBuyer,
         });
         manager.allButtons = actions.Root;
-        manager.purchasedAnimalActions = actions.PurchasedAnimalActions;
         actions.AssignTo(probe);
         tutorial.animalDetailBtn = actions.AnimalDetailBtn;
         tutorial.transportToRanchBtn = actions.TransportToRanchBtn;

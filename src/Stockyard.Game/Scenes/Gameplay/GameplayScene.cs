@@ -73,7 +73,7 @@ public static class GameplayScene
         yield return 0.65f;
 
         var content = GameContent.Of(scene.Engine);
-        RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
+        RanchInstall.InstallStalls(ranch.Root.Transform, content, manager.Sales, player.Body);
         yield return 0.8f;
         var marketZone = BusStopsBuilder.MarketZone(scene, manager, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
         var market = MarketInstall.InstallStalls(scene, content, manager.Trade);
@@ -85,7 +85,7 @@ public static class GameplayScene
         GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
         // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
         if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
-        TransportBuilder.Build(scene, content, manager, tutorial, player.Controller, market, manager.driveBtn.Transform.Parent!);
+        tutorial.PointAtTransport(TransportInstall.InstallWorld(scene, content, manager.Hauling, player.Controller, market));
 
         if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
         GameplayAds.AddTimer(managerObject, content.HouseAds);
@@ -111,17 +111,29 @@ public static class GameplayScene
         manager.Notices.AttachBanner(hud.Banner, hud.BannerText);
         NextGoalBanner.Attach(manager);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
-        manager.playerStats = hud.Root;
-        DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial, out var drivingKeys);
+        var hauling = TransportInstall.InstallControls(manager.GameObject, introLocked.Transform, canvas, hud.Root, new HaulingLinks
+        {
+            PlayerBody = manager.characterPlayer,
+            AnimalInView = () => manager.currentAnimalEntity,
+            RanchStalls = manager.ranchAnimalSlots,
+            PutInStall = manager.ShowAnAnimalInRanch,
+            BlackoutScreen = () => manager.blackoutScreen,
+            BlackoutAnimation = () => manager.blackoutAnimation,
+            PurchasedAnimalActions = () => manager.raycastManager?.purchasedAnimalActions,
+            AllButtons = () => manager.allButtons,
+            TakeControlButton = () => manager.raycastManager?.StartAnimalControlBtn,
+        });
+        tutorial.FollowHauling(hauling, hauling.Controls);
 
         (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         TravelScreens.Build(canvas, manager, tutorial);
-        var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, manager, manager.GetFreeCash, manager.GetFreeBargains);
+        var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, hauling, manager.GetFreeCash, manager.GetFreeBargains);
         manager.UseMarket(market.Trade);
         tutorial.GuideMarket(market.Trade, market.Views);
-        RanchScreens.Build(canvas, manager, tutorial);
-        TransportScreens.Build(canvas, manager, tutorial);
+        tutorial.FollowRanch(manager.Sales, RanchInstall.Install(canvas, manager.Sales));
+        manager.freshStartScreen = NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
+        TransportInstall.InstallCards(canvas, hauling);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         var licenceCard = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);
@@ -132,7 +144,7 @@ public static class GameplayScene
         PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
         settings = SettingsScreenBuilder.Build(canvas);
         manager.GameObject.AddComponent<PauseOnRequest>().gameplayManager = manager;
-        DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings).moreActionKeys.Add(drivingKeys);
+        DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings).moreActionKeys.Add(hauling.Controls.Keys);
         (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
