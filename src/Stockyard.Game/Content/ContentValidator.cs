@@ -164,7 +164,7 @@ internal static class ContentValidator
     private static void TutorialBudget(IReadOnlyList<StallDefinition> stalls, int first, int second)
     {
         const int Cash = ProgressValues.StartingCash;
-        const int Fare = Gameplay.GameplayManager.BusFare, Carrier = Transport.Hauling.TransportPrice;
+        const int Fare = Travel.Fares.BusFare, Carrier = Transport.Hauling.TransportPrice;
         int firstPrice = stalls[first].TutorialAnimalPrice;
         int firstMost = Cash - Fare - Carrier;
         Require(firstPrice <= firstMost, Stall(first, stalls[first].Name), "tutorialAnimalPrice",
