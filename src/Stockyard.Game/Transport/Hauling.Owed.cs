@@ -43,7 +43,7 @@ public sealed partial class Hauling : IBoughtAnimals
     {
         yield return null;
         var owed = OwedAnimals.All(Prefs);
-        var stalls = _links.RanchStalls;
+        var stalls = _links.Ranch.Stalls;
         if (owed.Count == 0 || stalls.Count == 0) yield break;
         int delivered = 0;
         var models = stalls[0].ranchAnimalEntity;
@@ -60,7 +60,7 @@ public sealed partial class Hauling : IBoughtAnimals
             }
             if (!Prefs.TryWrite(() =>
                 {
-                    if (known) _links.PutInStall(index, price);
+                    if (known) _links.Ranch.ShowAnAnimalInRanch(index, price);
                     OwedAnimals.Settle(Prefs, record);
                 }))
                 yield break;
