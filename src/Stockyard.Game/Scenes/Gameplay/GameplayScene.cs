@@ -114,8 +114,7 @@ public static class GameplayScene
         {
             PlayerBody = manager.characterPlayer,
             AnimalInView = () => manager.currentAnimalEntity,
-            RanchStalls = manager.ranchAnimalSlots,
-            PutInStall = manager.ShowAnAnimalInRanch,
+            Ranch = manager.Sales,
             BlackoutScreen = () => manager.blackoutScreen,
             BlackoutAnimation = () => manager.blackoutAnimation,
             PurchasedAnimalActions = () => manager.raycastManager?.purchasedAnimalActions,
