@@ -77,21 +77,8 @@ public sealed partial class GameplayManager : Component
         CheckLicenses();
     }
 
-    /// <summary>
-    /// Shows the model at the index and hides the rest. An index outside the list (only possible
-    /// by editing the store) shows the first model rather than failing the scene.
-    /// </summary>
-    internal static void ShowOnly(List<GameObject> models, int index)
-    {
-        foreach (var model in models) model.SetActive(false);
-        if (models.Count == 0) return;
-        if (index < 0 || index >= models.Count)
-        {
-            Log.Warning($"Stored avatar {index} is not one of the {models.Count} avatars; showing avatar 0.");
-            index = 0;
-        }
-        models[index].SetActive(true);
-    }
+    /// <summary>Shows the avatar model at the index and hides the rest.</summary>
+    internal static void ShowOnly(List<GameObject> models, int index) => AvatarModels.ShowOnly(models, index);
 
     /// <summary>Moves the player's body to a marker, with physics held off while it jumps.</summary>
     internal void PlacePlayer(Transform target) => BodyPlacement.Place(characterPlayer.GameObject, target);

@@ -1,6 +1,7 @@
 using Stockyard.Game.Gameplay;
 using System.Globalization;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;

@@ -8,6 +8,7 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Tutorial;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
 
