@@ -3,31 +3,33 @@ using Stockyard.Game.Player;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
-using Stockyard.Platform.Physics;
 using Stockyard.Platform.Storage;
 
 namespace Stockyard.Game.Gameplay;
 
 /// <summary>
-/// The hub of the gameplay scene, on which every gameplay operation lives. This file holds what
-/// the features share: the player's body and spawn, the on-foot controls, the tutorial, the
-/// probe, and the scene's start-up with the licences the ranch level earns. Each feature's
-/// operations and the fields they use sit in that feature's folder as GameplayManager.Topic.cs;
-/// the scene builder and the feature builders set the fields.
+/// The face of the gameplay scene: every gameplay operation by the name the game was designed
+/// with, each handed to the feature that owns it. This file holds the references to what the
+/// features share (the player's body, the tutorial, the probe, the scene's services) and the
+/// scene's start-up. Each feature's forwards sit in GameplayManager.Topic.cs beside this file.
 /// </summary>
 public sealed partial class GameplayManager : Component
 {
-    public TutorialManager tutorialManager = null!;
-    public RaycastManager? raycastManager;
-    public Transform characterPlayer = null!;
-    public Transform playerInitialPosition = null!;
-    /// <summary>The HUD and action buttons, held back while the intro plays.</summary>
-    public GameObject? disableControlDuringIntro;
+    /// <summary>The player's body, its spawn and avatars.</summary>
+    public PlayerBody PlayerBody { get; private set; } = null!;
+    public TutorialManager tutorialManager { get; private set; } = null!;
+    /// <summary>The interaction probe and its action buttons; none in a scene without a first-person camera.</summary>
+    public RaycastManager? raycastManager { get; private set; }
+
+    /// <summary>The body walked by the first-person controller.</summary>
+    public Transform characterPlayer => PlayerBody.Body;
+    /// <summary>Where a game starts and the intro puts the player.</summary>
+    public Transform playerInitialPosition => PlayerBody.Spawn;
     /// <summary>The player's body models, one per avatar; the chosen one is shown.</summary>
-    public List<GameObject> avatars = new();
+    public IReadOnlyList<GameObject> avatars => PlayerBody.Avatars;
     /// <summary>The fade to black that covers every jump of the player (intro, transport, travel).</summary>
-    public GameObject? blackoutScreen;
-    public Tween? blackoutAnimation;
+    public GameObject? blackoutScreen => Fade.Screen;
+    public Tween? blackoutAnimation => Fade.Tween;
 
     public Wallet Wallet => _wallet ??= Wallet.Of(Engine);
     private Wallet? _wallet;
@@ -35,10 +37,23 @@ public sealed partial class GameplayManager : Component
     private PlayerFocus? _focus;
     public Notices Notices => _notices ??= Notices.Of(Engine);
     private Notices? _notices;
+    public ScreenFade Fade => _fade ??= ScreenFade.Of(Engine);
+    private ScreenFade? _fade;
+    private static WaitForSeconds FadeWait => ScreenFade.FadeWait;
 
     /// <summary>The progress store; every read comes from its in-memory copy.</summary>
     public Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
     private Preferences? _prefs;
+
+    /// <summary>Called once by the scene's builder, before the first frame: the player's body and the tutorial.</summary>
+    public void UsePlayer(PlayerBody player, TutorialManager tutorial)
+    {
+        PlayerBody = player;
+        tutorialManager = tutorial;
+    }
+
+    /// <summary>Called once by the probe's install.</summary>
+    public void UseProbe(RaycastManager probe) => raycastManager = probe;
 
     protected override void Start()
     {
@@ -50,7 +65,7 @@ public sealed partial class GameplayManager : Component
     public void InitializeGame()
     {
         Focus.Give(ControlHolder.WalkingPlayer);
-        characterPlayer.GameObject.SetActive(true);
+        PlayerBody.SetShown(true);
 
         Prefs.TryWrite(() =>
         {
@@ -67,34 +82,16 @@ public sealed partial class GameplayManager : Component
         else
         {
             Prefs.TryWrite(() => Prefs.SetInt(Data.ShowIntro, 1));
-            introScreen?.SetActive(true);
-            disableControlDuringIntro?.SetActive(false);
-            StartCoroutine(WaitForIntroAudioToEnd());
+            Intro?.Play();
         }
 
         PrepareVehicles();
-        ShowOnly(avatars, ProgressValues.Avatar(Prefs, avatars.Count));
+        PlayerBody.WearChosenAvatar(Prefs);
         CheckLicenses();
     }
 
-    /// <summary>
-    /// Shows the model at the index and hides the rest. An index outside the list (only possible
-    /// by editing the store) shows the first model rather than failing the scene.
-    /// </summary>
-    internal static void ShowOnly(List<GameObject> models, int index)
-    {
-        foreach (var model in models) model.SetActive(false);
-        if (models.Count == 0) return;
-        if (index < 0 || index >= models.Count)
-        {
-            Log.Warning($"Stored avatar {index} is not one of the {models.Count} avatars; showing avatar 0.");
-            index = 0;
-        }
-        models[index].SetActive(true);
-    }
-
     /// <summary>Moves the player's body to a marker, with physics held off while it jumps.</summary>
-    internal void PlacePlayer(Transform target) => BodyPlacement.Place(characterPlayer.GameObject, target);
+    internal void PlacePlayer(Transform target) => PlayerBody.Place(target);
 
     /// <summary>Asks for the top banner; banners arrive with the ads services.</summary>
     partial void RequestTopBanner();

@@ -1,5 +1,6 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
+using Stockyard.Game.Player;
+using Stockyard.Game.Ui;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
@@ -14,8 +15,6 @@ namespace Stockyard.Game.Hud;
 /// </summary>
 public sealed class PlayerStats : Component
 {
-    public const int XpPerLevel = ExperienceRule.XpPerLevel;
-
     /// <summary>A tester's switch: the cash is set to <see cref="UnlimitedCash"/> whenever the display is shown.</summary>
     public bool infiniteCash;
     public const int UnlimitedCash = 100000;
@@ -58,7 +57,7 @@ public sealed class PlayerStats : Component
     protected override void Update() => UpdateStatsInfo();
 
     /// <summary>Shows the chosen avatar's portrait; a stored index outside the list shows portrait 0.</summary>
-    public void GetSelectedAvatar() => GameplayManager.ShowOnly(playerAvatar, ProgressValues.Avatar(Prefs, playerAvatar.Count));
+    public void GetSelectedAvatar() => AvatarModels.ShowOnly(playerAvatar, ProgressValues.Avatar(Prefs, playerAvatar.Count));
 
     /// <summary>Redraws every figure and raises the level once the experience reaches its threshold.</summary>
     public void UpdateStatsInfo()

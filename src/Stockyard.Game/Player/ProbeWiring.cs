@@ -32,7 +32,7 @@ public static class ProbeWiring
         probe.interactRange = Reach;
         probe.penReach = PenReach;
         probe.interactableLayer = 1 << MarketBuilder.InteractableLayer;
-        manager.raycastManager = probe;
+        manager.UseProbe(probe);
 
         var actions = ActionButtonsBuilder.Build(buttonsParent, new ActionButtonCallbacks
         {

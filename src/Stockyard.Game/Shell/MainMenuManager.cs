@@ -1,7 +1,7 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
 using Stockyard.Game.Ads;
-using Stockyard.Game.Hud;
+using Stockyard.Game.Player;
+using Stockyard.Game.Ui;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
@@ -67,8 +67,7 @@ public sealed class MainMenuManager : Component
 
         currentRanchLevel = ProgressValues.Level(Prefs);
         int xp = ProgressValues.Experience(Prefs);
-        // Widened: 40 × a level near the top would overflow whole numbers.
-        long needed = (long)currentRanchLevel * PlayerStats.XpPerLevel;
+        long needed = ExperienceRule.Threshold(currentRanchLevel);
         ranchLevelSlider.MinValue = 0;
         ranchLevelSlider.MaxValue = needed;
         ranchLevelSlider.Value = xp;
@@ -90,7 +89,7 @@ public sealed class MainMenuManager : Component
     }
 
     /// <summary>Shows the stored avatar on the main screen.</summary>
-    public void GetSelectedAvatar() => GameplayManager.ShowOnly(playerAvatar, ProgressValues.Avatar(Prefs, allSelection.Count));
+    public void GetSelectedAvatar() => AvatarModels.ShowOnly(playerAvatar, ProgressValues.Avatar(Prefs, allSelection.Count));
 
     /// <summary>The avatar button: the avatar screen with the stored avatar chosen, so saving at once keeps it.</summary>
     public void OpenAvatarScreen()
@@ -124,7 +123,7 @@ public sealed class MainMenuManager : Component
         int chosen = selectedAvatarIndex;
         // Nothing changes on screen unless the choice is on disk; the store's notice says why not.
         if (!Prefs.TryWrite(() => Prefs.SetInt(Data.SelectedAvatar, chosen))) return;
-        GameplayManager.ShowOnly(playerAvatar, chosen);
+        AvatarModels.ShowOnly(playerAvatar, chosen);
         mainScreen.SetActive(true);
         avatarScreen.SetActive(false);
     }

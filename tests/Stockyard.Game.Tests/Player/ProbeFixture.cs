@@ -41,7 +41,7 @@ internal sealed class ProbeFixture
         Probe.playerCamera = Camera;
         var canvas = World.Add<Stockyard.Platform.UI.Canvas>("Canvas");
         ActionButtonsBuilder.Build(canvas.Transform, new ActionButtonCallbacks()).AssignTo(Probe);
-        Manager.raycastManager = Probe;
+        Manager.UseProbe(Probe);
         World.Frames(1); // the physics world of this engine becomes the one queries go to
     }
 

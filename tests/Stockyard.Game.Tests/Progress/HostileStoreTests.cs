@@ -1,5 +1,6 @@
 using Stockyard.Game.Ads;
 using Stockyard.Game.Hud;
+using Stockyard.Game.Ui;
 using Stockyard.Game.Scenes;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Content;
@@ -385,7 +386,7 @@ public class HudFiguresFitTests
         {
             HostileCases.Played(p);
             p.SetInt(Data.RanchLevel, 999);
-            p.SetInt(Data.PlayerXP, 999 * PlayerStats.XpPerLevel);
+            p.SetInt(Data.PlayerXP, 999 * ExperienceRule.XpPerLevel);
         });
         var stats = gameplay.Engine.FindObjectOfType<PlayerStats>()!;
         Assert.Equal(1000, gameplay.Prefs.GetInt(Data.RanchLevel));

@@ -62,11 +62,9 @@ public static class GameplayScene
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
         var tutorial = managerObject.AddComponent<TutorialManager>();
-        manager.tutorialManager = tutorial;
         tutorial.gameplayManager = manager;
-        manager.characterPlayer = player.Body;
-        manager.playerInitialPosition = ranch.PlayerSpawn;
-        manager.avatars.AddRange(player.Avatars);
+        var body = PlayerBody.Install(scene.Engine, player.Body, ranch.PlayerSpawn, player.Avatars);
+        manager.UsePlayer(body, tutorial);
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
         BuildScreens(canvas, manager, tutorial, player);
@@ -83,10 +81,10 @@ public static class GameplayScene
         BusStopsBuilder.Build(scene, manager);
         GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
         // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
-        if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
+        if (settings.StartAtMarket) body.StartAt(market.Entrance);
         TransportBuilder.Build(scene, content, manager, tutorial, player.Controller, market, manager.driveBtn.Transform.Parent!);
 
-        if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
+        if (settings.Dev) DevCheats.Attach(manager);
         GameplayAds.AddTimer(managerObject, content.HouseAds);
         yield return 1f;
     }
@@ -103,7 +101,6 @@ public static class GameplayScene
         PlayerRigBuilder.BuildTouchControls(controls.Transform, player.Controller);
         manager.Focus.AttachOnFootControls(controls);
         var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
-        manager.disableControlDuringIntro = introLocked;
 
         var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
         hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
@@ -113,7 +110,7 @@ public static class GameplayScene
         manager.playerStats = hud.Root;
         DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial, out var drivingKeys);
 
-        (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
+        manager.UseIntro(IntroInstall.Install(canvas, sounds.Get(SoundNames.GreetingMale), introLocked, tutorial, manager.PlayerBody));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         TravelScreens.Build(canvas, manager, tutorial);
         MarketScreens.Build(canvas, manager, tutorial);
@@ -131,7 +128,8 @@ public static class GameplayScene
         settings = SettingsScreenBuilder.Build(canvas);
         manager.GameObject.AddComponent<PauseOnRequest>().gameplayManager = manager;
         DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings).moreActionKeys.Add(drivingKeys);
-        (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
+        var (blackout, fade) = BlackoutBuilder.Build(canvas);
+        manager.Fade.Attach(blackout, fade);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
         // The gift button belongs to the stats card: it hides with it (the intro, the carrier's scene).

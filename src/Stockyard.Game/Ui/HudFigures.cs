@@ -1,7 +1,7 @@
 using System.Globalization;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Hud;
+namespace Stockyard.Game.Ui;
 
 /// <summary>
 /// Figures that stand on one line in a label of fixed width (the cash, the level badge), written
