@@ -43,7 +43,7 @@ public sealed partial class GameplayManager
             Log.Warning("The talk button has no interaction probe to ask for a seller.");
             return;
         }
-        var seller = raycastManager.animalSeller;
+        var seller = raycastManager.animalSeller as AnimalSeller;
         if (seller is null) return;
         var stall = seller.animalSlot;
         if (stall is null)

@@ -127,7 +127,10 @@ public static class GameplayScene
         PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
         settings = SettingsScreenBuilder.Build(canvas);
         manager.GameObject.AddComponent<PauseOnRequest>().gameplayManager = manager;
-        DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings).moreActionKeys.Add(drivingKeys);
+        var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
+            player, actions, controls.Transform, introLocked.Transform, settings.Open);
+        manager.GameObject.AddComponent<SettingsApplier>();
+        desktop.moreActionKeys.Add(drivingKeys);
         var (blackout, fade) = BlackoutBuilder.Build(canvas);
         manager.Fade.Attach(blackout, fade);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
