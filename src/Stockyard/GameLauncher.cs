@@ -95,6 +95,16 @@ public static class GameLauncher
         var engine = new Engine(fixedClock ? new FixedClock() : new RealClock(), options.Seed);
         SceneCatalog.RegisterAll(engine.Scenes);
         string scene = options.Scene ?? engine.Scenes.FirstScene ?? SceneCatalog.Splash;
+        try
+        {
+            // Looked for only when asked for a scene the game has not, so a player's start loads nothing more.
+            if (!engine.Scenes.Has(scene)) DemoSceneLoader.TryRegister(engine.Scenes, AppContext.BaseDirectory);
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
         if (!engine.Scenes.Has(scene))
         {
             errors.WriteLine($"Unknown scene '{Log.Shown(scene)}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");

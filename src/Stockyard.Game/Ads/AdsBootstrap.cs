@@ -64,7 +64,6 @@ public static class AdsBootstrap
         string? folder = launch?.DataFolder;
         var config = root.AddComponent<RemoteConfig>();
         config.adsManager = manager;
-        config._appOpenAdObject = provider.AppOpen;
         config.service = engine.Services.Get<IRemoteSettingsService>() ?? new HttpRemoteSettings(
             new RemoteSettingsOptions(deployment.RemoteSettingsUrl, folder is null ? null : Path.Combine(folder, RemoteSettingsCacheFile)),
             prefs, engine.System<MainThreadQueue>().Post);

@@ -23,12 +23,9 @@ public sealed class AdsManager : Component, IAdPlacements
     public IAppOpenPlacement? _appOpenAdObject;
     /// <summary>Covers the screen while an interstitial is about to be shown.</summary>
     public GameObject? adLoadingBG;
-    /// <summary>A developer console; the game has none of its own, so this stays unset and off.</summary>
-    public GameObject? debugger;
     public RatingManager? _ratingManager;
     public ANRHandler? _aNRHandler;
     public bool _handleANRThreads = true;
-    public bool _enableDebugger;
 
     private static readonly WaitForSecondsRealtime BeforeAd = new(2);
     private static readonly WaitForSecondsRealtime AfterAd = new(1);
@@ -61,7 +58,6 @@ public sealed class AdsManager : Component, IAdPlacements
     protected override void Start()
     {
         Engine.Services.Set(this);
-        if (_enableDebugger) debugger?.SetActive(true);
         if (_handleANRThreads) _aNRHandler?.AnalyseANRThreads();
     }
 
@@ -104,15 +100,6 @@ public sealed class AdsManager : Component, IAdPlacements
         if (disableAds || _interstitialAdObject is null) return;
         if (!showAdLoadingText) _interstitialAdObject.Present();
         else if (_interstitialAdObject.IsReady) StartCoroutine(ShowRoutine(_interstitialAdObject.Present));
-    }
-
-    /// <summary>The rewarded video shown as an interstitial: it grants nothing, not even a gift left by an earlier show.</summary>
-    public void ShowRewardedInterstitialAd(bool showAdLoadingText)
-    {
-        if (_rewardedAdObject is null) return;
-        _rewardedAdObject.OnReward.RemoveAllListeners();
-        if (!showAdLoadingText) _rewardedAdObject.Present();
-        else if (_rewardedAdObject.IsReady) StartCoroutine(ShowRoutine(_rewardedAdObject.Present));
     }
 
     /// <summary>Called by the gift offers: the video, with <paramref name="OnReward"/> as its only gift.</summary>

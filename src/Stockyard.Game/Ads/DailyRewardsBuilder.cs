@@ -46,7 +46,9 @@ public static class DailyRewardsBuilder
         for (int i = 0; i < gifts.Days.Count; i++)
             calendar.rewardsButton.Add(Tile(card, calendar, i, gifts.Days[i], row.Next(TileSize.X) + TileSize.X / 2));
 
-        calendar.claimButton = Layout.Footer(card, new FooterButton("ClaimBtn", "CLAIM", ButtonStyle.Go, calendar.ClaimReward, ClaimWidth)).GameObject;
+        var claim = Layout.Footer(card, new FooterButton("ClaimBtn", "CLAIM", ButtonStyle.Go, calendar.ClaimReward, ClaimWidth));
+        calendar.claimButton = claim.GameObject;
+        CardKeys.Of(screen).Default(claim);
         var remaining = UiKit.Group(card, "RemainingTime", active: false);
         calendar.remainingTimeObject = remaining;
         calendar.Timer = UiKit.Label(remaining.Transform, "Timer", "", TypeSize.Heading, Palette.Ink, TextAlignment.Center, UiKit.Bottom,

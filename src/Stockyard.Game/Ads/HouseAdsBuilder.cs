@@ -70,6 +70,7 @@ public static class HouseAdsBuilder
             new Vector2(0, L.CardMessageTop), new Vector2(L.CardSize.X - 2 * Spacing.CardPadding, L.CardMessageHeight), pivot: UiKit.Top);
         ScreenKit.PopIn(card.GameObject);
         var closeButton = Layout.Footer(t, new FooterButton("CloseBtn", button, ButtonStyle.Go, close, L.CardButtonWidth));
+        CardKeys.Of(screen).WayOut(closeButton);
         return new AdCardView(screen, heading, message, closeButton);
     }
 

@@ -11,10 +11,8 @@ namespace Stockyard.Game.Ads;
 /// </summary>
 public sealed class RemoteConfig : Component
 {
-    public bool CanShowAppOpenAd;
     public AdsManager adsManager = null!;
     public IRemoteSettingsService service = null!;
-    public IAppOpenPlacement? _appOpenAdObject;
 
     /// <summary>True once the settings have been applied this run.</summary>
     public bool Applied { get; private set; }
@@ -57,11 +55,5 @@ public sealed class RemoteConfig : Component
         adsManager.disableAds = service.GetBool("DisableAds", false);
         Log.Info("DisableAds: " + (adsManager.disableAds ? "True" : "False"));
         Applied = true;
-    }
-
-    /// <summary>A hook for the scenes: the app-open ad, when allowed and set.</summary>
-    public void ShowAppOpenAd()
-    {
-        if (CanShowAppOpenAd && _appOpenAdObject is not null) _appOpenAdObject.Show();
     }
 }

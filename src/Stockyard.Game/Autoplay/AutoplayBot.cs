@@ -108,10 +108,10 @@ public sealed partial class AutoplayBot
         // The card's way forward: its default unless that is the way out, else the first that is not a way out.
         var fallback = CardButtons.DefaultOf(card, _shown);
         // A price card shows its way on only once its slider moves: a person tries the slider first.
-        if ((fallback is null || IsWayOut(fallback)) && _eyes.ShownSlider(card) is Slider slider) { DragDown(slider, card.Name); return true; }
+        if ((fallback is null || IsWayOut(card, fallback)) && _eyes.ShownSlider(card) is Slider slider) { DragDown(slider, card.Name); return true; }
         var choice = TradeChoice(card);
         if (choice is not null && !_eyes.CanPress(choice)) choice = null;
-        choice ??= (fallback is not null && !IsWayOut(fallback) ? fallback : _shown.FirstOrDefault(b => !IsWayOut(b))) ?? fallback ?? _shown[0];
+        choice ??= (fallback is not null && !IsWayOut(card, fallback) ? fallback : _shown.FirstOrDefault(b => !IsWayOut(card, b))) ?? fallback ?? _shown[0];
         if (!_eyes.CanPress(choice)) return false;
         CountSale(card);
         Click(choice, $"press {Caption(choice)} on {card.Name}");
@@ -134,7 +134,7 @@ public sealed partial class AutoplayBot
         return true;
     }
 
-    private static bool IsWayOut(Button b) => Array.IndexOf(CardButtons.WayOutNames, b.GameObject.Name) >= 0;
+    private static bool IsWayOut(GameObject card, Button b) => CardButtons.IsWayOut(card, b);
 
     private void Click(Button button, string step)
     {

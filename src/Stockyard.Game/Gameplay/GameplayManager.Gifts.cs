@@ -74,8 +74,5 @@ public sealed partial class GameplayManager
         transportAnimalFree(animal);
     }
 
-    /// <summary>Bound in the scene: an interstitial with its loading background.</summary>
-    public void ShowInterstitialAd() => AdsPlacement?.ShowInterstitialAd(true);
-
     partial void RequestTopBanner() => AdsPlacement?.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);
 }

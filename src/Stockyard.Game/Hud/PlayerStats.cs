@@ -15,9 +15,6 @@ namespace Stockyard.Game.Hud;
 /// </summary>
 public sealed class PlayerStats : Component
 {
-    /// <summary>A tester's switch: the cash is set to <see cref="UnlimitedCash"/> whenever the display is shown.</summary>
-    public bool infiniteCash;
-    public const int UnlimitedCash = 100000;
     public Text? cashText;
     public Text? ranchLevelText;
     public Text? ranchLevelXPText;
@@ -43,11 +40,6 @@ public sealed class PlayerStats : Component
     {
         Prefs.TryWrite(() =>
         {
-            if (infiniteCash && ProgressValues.Cash(Prefs) != UnlimitedCash)
-            {
-                SaveLog.Cash(Prefs, ProgressValues.Cash(Prefs), UnlimitedCash, "unlimited cash");
-                Prefs.SetInt(Data.TotalCash, UnlimitedCash);
-            }
             if (!Prefs.HasKey(Data.RanchLevel)) Prefs.SetInt(Data.RanchLevel, 1);
         });
     }

@@ -60,12 +60,6 @@ public static class WorldPalette
     public static readonly Color HayBale = new(222, 190, 96);
     public static readonly Color Trough = new(110, 110, 116);
 
-    // The playground: a greener, cooler yard than the ranch's, so a screenshot says which scene it is.
-    public static readonly Color PlaygroundGrass = new(112, 158, 80);
-    /// <summary>The crates and the yard zone's corner posts.</summary>
-    public static readonly Color PlaygroundWood = new(132, 96, 62);
-    /// <summary>The small crate on top is paler than the one under it, so the stack reads as two.</summary>
-    public static readonly Color PlaygroundWoodPale = new(150, 110, 70);
     public static readonly Color MetalTrough = new(110, 120, 130);
     /// <summary>Painted ground marks are see-through, so the dirt shows under them.</summary>
     public static readonly Color YardZonePaint = new(250, 210, 70, 90);

@@ -2,7 +2,10 @@ using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Scenes;
 
-/// <summary>Registers the game's scenes by name; the first registered is the build's first scene.</summary>
+/// <summary>
+/// Registers the game's scenes by name; the first registered is the build's first scene. The
+/// developers' demo scenes live in their own assembly, which registers them where they are wanted.
+/// </summary>
 public static class SceneCatalog
 {
     public const string Splash = "Splash";
@@ -14,9 +17,5 @@ public static class SceneCatalog
         scenes.Register(Splash, Scenes.Splash.SplashScene.Build);
         scenes.Register(MainMenu, Scenes.MainMenu.MainMenuScene.Build);
         scenes.RegisterSliced(Gameplay, Scenes.Gameplay.GameplayScene.BuildInParts);
-        scenes.Register("Showcase", Showcase.ShowcaseScene.Build);
-        scenes.Register(TestScene.LedAnimalTestScene.Name, TestScene.LedAnimalTestScene.Build);
-        scenes.Register(Playground.PlaygroundScene.Name, Playground.PlaygroundScene.Build);
-        scenes.Register(ModelGallery.ModelGalleryScene.Name, ModelGallery.ModelGalleryScene.Build);
     }
 }

@@ -102,10 +102,7 @@ public static class MainMenuScreens
     /// <summary>Which button Enter and Esc press on a menu screen.</summary>
     private static CardKeys Keys(GameObject screen, Button defaultButton, Button wayOut)
     {
-        var keys = screen.AddComponent<CardKeys>();
-        keys.DefaultButton = defaultButton;
-        keys.WayOut = wayOut;
-        return keys;
+        return CardKeys.Of(screen).Default(defaultButton).WayOut(wayOut);
     }
 
     /// <summary>The wooden card: the avatar (its button opens the avatar screen), level, experience and cash.</summary>

@@ -32,6 +32,8 @@ public static class PauseScreenBuilder
         Button Wide(string name, string caption, ButtonStyle style, Action? click) =>
             UiKit.Button(card, name, caption, style, UiKit.Top, column.Next(WideButton.Y), WideButton, click, pivot: UiKit.Top);
         var resume = Wide("ResumeBtn", "RESUME", ButtonStyle.Go, m.ResumeBtn);
+        // Resuming is both the way on and the way out, and the pad's Start, which paused, resumes too.
+        CardKeys.Of(screen).DefaultAndWayOut(resume).StartTakesWayOut = true;
         var restart = Wide("RestartBtn", "RESTART", ButtonStyle.Warn, m.RestartBtn);
         var home = Wide("HomeBtn", "HOME", ButtonStyle.Info, m.HomeBtn);
         var settings = Wide("SettingsBtn", "SETTINGS", ButtonStyle.Plain, openSettings);

@@ -20,6 +20,8 @@ public static class SaveFailedNoticeBuilder
         notice.card = NoticeBuilder.Build(canvas.Transform, "SaveFailedScreen", "PROGRESS NOT SAVED", "", CardSize,
             new FooterButton("RetryBtn", "RETRY", ButtonStyle.Go, notice.Retry, ButtonWidth),
             new FooterButton("QuitBtn", "QUIT", ButtonStyle.Stop, notice.Quit, ButtonWidth));
+        // Quitting leaves the game, so no key takes it unasked: Enter retries, Esc does nothing.
+        CardKeys.Of(notice.card.Root).Default(notice.card.Buttons[0]);
         return notice;
     }
 }

@@ -40,12 +40,6 @@ public sealed class VehicleHandler : Component
         else isUnlocked = false;
     }
 
-    /// <summary>Makes the vehicle owned on its own, saved before the zone goes.</summary>
-    public void UnlockVehicle()
-    {
-        if (Prefs.TryWrite(StoreOwned)) ShowOwned();
-    }
-
     /// <summary>The store's half of owning it, for a purchase that saves it with the payment.</summary>
     internal void StoreOwned() => Prefs.SetInt(vehicleName, 1);
 

@@ -31,7 +31,8 @@ public static class IntroScreenBuilder
         var voice = screen.AddComponent<AudioSource>();
         voice.Clip = Murmur(syllable);
         voice.PlayOnAwake = true;
-        Layout.Footer(card, new FooterButton("SkipBtn", "START", ButtonStyle.Go, voice.Stop));
+        var start = Layout.Footer(card, new FooterButton("SkipBtn", "START", ButtonStyle.Go, voice.Stop));
+        CardKeys.Of(screen).DefaultAndWayOut(start);
         return new IntroView(screen, voice);
     }
 

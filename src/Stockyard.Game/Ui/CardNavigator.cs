@@ -89,7 +89,7 @@ public sealed class CardNavigator(Transform home, bool numberKeys = true)
         {
             var way = wayOut;
             // Start backs out of the pause screen only; over any other card it waits.
-            if (!actions.Back && way?.GameObject.Name != "ResumeBtn") return;
+            if (!actions.Back && keys is not { StartTakesWayOut: true }) return;
             // A way out that leaves the game is asked for twice: the first press puts the focus on it.
             if (keys is { AskBeforeWayOut: true } && way is not null && !ReferenceEquals(_focus.Focused, way))
             {

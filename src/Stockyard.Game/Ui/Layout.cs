@@ -30,9 +30,13 @@ public static class Layout
     /// <summary>One centred button at the bottom of a card.</summary>
     public static Button Footer(Transform card, FooterButton button) => Footer(card, [button])[0];
 
-    /// <summary>A footer whose only button closes the screen it sits on.</summary>
-    public static Button CloseFooter(Transform card, GameObject screen, string caption = "CLOSE", ButtonStyle style = ButtonStyle.Stop) =>
-        Footer(card, new FooterButton("CloseBtn", caption, style, () => screen.SetActive(false)));
+    /// <summary>A footer whose only button closes the screen it sits on: the screen's way out.</summary>
+    public static Button CloseFooter(Transform card, GameObject screen, string caption = "CLOSE", ButtonStyle style = ButtonStyle.Stop)
+    {
+        var close = Footer(card, new FooterButton("CloseBtn", caption, style, () => screen.SetActive(false)));
+        CardKeys.Of(screen).WayOut(close);
+        return close;
+    }
 }
 
 /// <summary>

@@ -26,7 +26,11 @@ public static class NoticeBuilder
     private static float MessageRoom(Vector2 card) =>
         MathF.Max(MessageHeight, card.Y - Spacing.BelowTitle - 10 - Spacing.FooterInset - Spacing.ButtonHeight - Spacing.Gap);
 
-    /// <summary>A notice with one button that closes it.</summary>
-    public static NoticeView Build(Transform canvas, string name, string title, string message, ButtonStyle style, string button) =>
-        Build(canvas, name, title, message, null, new FooterButton("OkBtn", button, style, null));
+    /// <summary>A notice with one button that closes it: Enter and Esc both press it.</summary>
+    public static NoticeView Build(Transform canvas, string name, string title, string message, ButtonStyle style, string button)
+    {
+        var notice = Build(canvas, name, title, message, null, new FooterButton("OkBtn", button, style, null));
+        CardKeys.Of(notice.Root).DefaultAndWayOut(notice.Buttons[0]);
+        return notice;
+    }
 }

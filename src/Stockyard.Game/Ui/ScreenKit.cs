@@ -31,13 +31,17 @@ public static class ScreenKit
         return (screen, card.Transform);
     }
 
-    /// <summary>A close button in the card's top-right corner that hides the screen.</summary>
-    public static Button CloseButton(Transform card, GameObject screen, Action? also = null) =>
-        UiKit.IconButton(card, "CloseBtn", Pictures.Close, ButtonStyle.Stop, UiKit.TopRight, new Vector2(-24, 24), 78, () =>
+    /// <summary>A close button in the card's top-right corner that hides the screen: the screen's way out.</summary>
+    public static Button CloseButton(Transform card, GameObject screen, Action? also = null)
+    {
+        var close = UiKit.IconButton(card, "CloseBtn", Pictures.Close, ButtonStyle.Stop, UiKit.TopRight, new Vector2(-24, 24), 78, () =>
         {
             screen.SetActive(false);
             also?.Invoke();
         });
+        CardKeys.Of(screen).WayOut(close);
+        return close;
+    }
 
     /// <summary>Grows the object from 85% to full size each time it is shown.</summary>
     public static void PopIn(GameObject obj)

@@ -81,7 +81,7 @@ public sealed class RaylibUiPainter : IUiPainter
         RL.DrawTexturePro(texture, new Rectangle(0, 0, sprite.Width, sprite.Height), dest, origin, degrees, RaylibConvert.ToRaylib(tint));
     }
 
-    public void DrawFilled(Sprite? sprite, Rect rect, Color tint, FillSpec fill)
+    public void DrawFilled(Sprite? sprite, Rect rect, Color tint, PartialFill fill)
     {
         if (tint.A == 0) return;
         float amount = Math.Clamp(fill.Amount, 0f, 1f);
@@ -112,7 +112,7 @@ public sealed class RaylibUiPainter : IUiPainter
     /// The part of the rect swept by a hand turning from the fill's start angle: a fan from the
     /// centre through the rect's edge, its corners included, so a square picture fills as a clock.
     /// </summary>
-    private void DrawPie(Sprite? sprite, Rect rect, Color tint, FillSpec fill, float amount)
+    private void DrawPie(Sprite? sprite, Rect rect, Color tint, PartialFill fill, float amount)
     {
         float start = fill.StartAngleRadians;
         float sweep = amount * MathF.Tau * (fill.Clockwise ? 1f : -1f);

@@ -75,13 +75,9 @@ public class RewardedOfferTests
         Assert.Equal(2, f.Audio.Played.Count(c => c == f.CashSound));
 
         f.Manager.GetFreeCash(); // closed early
-        f.Manager.ShowInterstitialAd(); // plain interstitial, with ads off: nothing
+        AdsManager.Of(f.World.Engine)!.ShowInterstitialAd(true); // plain interstitial, with ads off: nothing
         ads.Rewarded.Earn();
         Assert.Equal(940, f.Key(Data.TotalCash)); // the third video was earned after all: one gift
-        f.Manager.GetFreeCash();
-        AdsManager.Of(f.World.Engine)!.ShowRewardedInterstitialAd(false);
-        ads.Rewarded.Earn();
-        Assert.Equal(940, f.Key(Data.TotalCash));
     }
 
     [Fact]

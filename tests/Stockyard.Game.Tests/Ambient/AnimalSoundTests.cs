@@ -1,13 +1,11 @@
-using System.Numerics;
 using Stockyard.Game.Ambient;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Testing;
-using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Tests.Ambient;
 
-/// <summary>Animal calls on their own rhythms, and the scroll view held at its end.</summary>
+/// <summary>Animal calls on their own rhythms.</summary>
 public class AnimalSoundTests
 {
     private static AudioClip Clip(string name, float seconds = 0.5f) => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
@@ -141,20 +139,5 @@ public class AnimalSoundTests
             log.Check(world, source);
         }
         Assert.Empty(log.Calls);
-    }
-
-    [Fact]
-    public void TheHeldScrollView_SnapsBackToItsEnd_OnTheNextFrame()
-    {
-        var world = new TestWorld();
-        var canvas = UiFactory.CreateCanvas(world.Engine.ActiveScene, "Canvas");
-        var view = UiFactory.CreateScrollView(canvas.Transform, "Lines", new Vector2(300, 100), contentHeight: 900f, out _);
-        var held = world.Add<ScrollController>("Holder");
-        held.scrollRect = view;
-        world.Frames(1);
-        view.NormalizedPosition = new Vector2(0f, 0.6f);
-        Assert.NotEqual(Vector2.Zero, view.NormalizedPosition);
-        world.Frames(1);
-        Assert.Equal(Vector2.Zero, view.NormalizedPosition);
     }
 }

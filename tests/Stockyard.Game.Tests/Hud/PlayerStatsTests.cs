@@ -8,7 +8,7 @@ namespace Stockyard.Game.Tests.Hud;
 
 public class PlayerStatsTests
 {
-    private static (TestWorld world, PlayerStats stats) Hud(Action<TestWorld>? seed = null, bool infiniteCash = false)
+    private static (TestWorld world, PlayerStats stats) Hud(Action<TestWorld>? seed = null)
     {
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         var world = new TestWorld();
@@ -18,7 +18,6 @@ public class PlayerStatsTests
         canvas.AddComponent<Canvas>();
         var hud = HudBuilder.Build(canvas.Transform, [new Sprite("avatar", 1, 1)]);
         var stats = hud.Stats;
-        stats.infiniteCash = infiniteCash;
         (stats.levelUpScreen, stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas.Transform);
         canvas.SetActive(true);
         world.Frames(1);
@@ -81,17 +80,14 @@ public class PlayerStatsTests
     }
 
     [Fact]
-    public void InfiniteCash_RefillsOnEveryActivation_AndHiddenDisplayDoesNotLevel()
+    public void HiddenDisplay_DoesNotLevel_UntilShownAgain()
     {
-        var (world, stats) = Hud(infiniteCash: true);
-        Assert.Equal(100000, world.Prefs.GetInt(Data.TotalCash));
-        world.Prefs.SetInt(Data.TotalCash, 10);
+        var (world, stats) = Hud();
         stats.GameObject.SetActive(false);
         world.Prefs.SetInt(Data.PlayerXP, 40);
         world.Frames(2);
         Assert.Equal(1, world.Prefs.GetInt(Data.RanchLevel));
         stats.GameObject.SetActive(true);
-        Assert.Equal(100000, world.Prefs.GetInt(Data.TotalCash));
         world.Frames(1);
         Assert.Equal(2, world.Prefs.GetInt(Data.RanchLevel));
     }

@@ -66,7 +66,68 @@ public class DesktopControlsTests
         { "no bargains", Key.Digit1, "FreeBargainsBtn" },
         { "no bargains", Key.Escape, "CloseBtn" },
         { "level up", Key.Enter, "CloseBtn" },
+        { "accepted offer", Key.Enter, "ContinueBtn" },
+        { "refused offer", Key.Escape, "CloseBtn" },
+        { "purchase made", Key.Enter, "OkBtn" },
+        { "purchase made", Key.Escape, "OkBtn" },
+        { "AnimalDetailScreen", Key.Escape, "CloseBtn" },
+        { "BusTicketScreen", Key.Escape, "CloseBtn" },
+        { "PutOnSaleScreen", Key.Escape, "CloseBtn" },
+        { "SoldAnimalSuccessfulScreen", Key.Enter, "CloseBtn" },
+        { "WaitForTheBuyersScreen", Key.Escape, "OkBtn" },
+        { "FreshStartScreen", Key.Enter, "OkBtn" },
+        { "TransportAnimalScreen", Key.Escape, "CloseBtn" },
+        { "TransportAnimalScreen", Key.Digit2, "PayTransportBtn" },
+        { "VehicleUnlockScreen", Key.Escape, "CloseBtn" },
+        { "VehicleUnlockLevelScreen", Key.Enter, "OkBtn" },
+        { "PurchaseVehicleSuccessfulScreen", Key.Escape, "OkBtn" },
+        { "LicenseUnlockedScreen", Key.Escape, "CloseBtn" },
+        { "IntroScreen", Key.Enter, "SkipBtn" },
+        { "IntroScreen", Key.Escape, "SkipBtn" },
+        { "PauseScreen", Key.Enter, "ResumeBtn" },
+        { "PauseScreen", Key.Escape, "ResumeBtn" },
+        { "DailyRewardsCanvas", Key.Escape, "CloseBtn" },
+        { "SaveFailedScreen", Key.Enter, "RetryBtn" },
     };
+
+    /// <summary>Cards whose key leaves the card open and presses nothing: no default, or a way out that only leaves the game.</summary>
+    public static TheoryData<string, Key> KeysThatPressNothing => new()
+    {
+        { "BargainWithBuyerScreen", Key.Escape }, // rejecting is an answer, not a way out
+        { "SaveFailedScreen", Key.Escape }, // QUIT is never pressed unasked
+    };
+
+    [Theory]
+    [MemberData(nameof(KeysThatPressNothing))]
+    public void OnACard_AKeyWithNoButton_PressesNothing(string card, Key key)
+    {
+        var rig = Open(card);
+        rig.Pressed.Clear();
+        rig.Tap(key);
+        Assert.Empty(rig.Pressed);
+    }
+
+    [Fact]
+    public void RenamingAButton_ChangesNothingTheKeysPress()
+    {
+        var rig = Open("price talk");
+        var buy = rig.F.Tutorial.buyBtn!;
+        buy.GameObject.Name = "AskingPriceBtn";
+        foreach (var button in rig.F.Manager.bargainPriceScreen.Root.GetComponentsInChildren<Button>(includeInactive: true))
+            if (!ReferenceEquals(button, buy)) button.GameObject.Name += "Renamed";
+        rig.Pressed.Clear();
+
+        rig.Tap(Key.Enter);
+        rig.F.Manager.Notices.NotEnoughCashCard.SetActive(false);
+        Assert.Equal(["BuyWithoutBargainBtn"], rig.Pressed); // the names recorded are those the buttons were built with
+
+        var again = Open("price talk");
+        foreach (var button in again.F.Manager.bargainPriceScreen.Root.GetComponentsInChildren<Button>(includeInactive: true))
+            button.GameObject.Name = "Btn";
+        again.Pressed.Clear();
+        again.Tap(Key.Escape);
+        Assert.Equal(["LeaveBtn"], again.Pressed);
+    }
 
     [Theory]
     [MemberData(nameof(CardKeys))]
@@ -309,7 +370,34 @@ public class DesktopControlsTests
                 rig.F.World.Frames(1);
                 return rig;
             }
+            case "accepted offer":
+            {
+                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                rig.F.PriceTalk().Offer(1000f); // sure to be accepted: PAY AND TAKE IT shows
+                return rig;
+            }
+            case "refused offer":
+            {
+                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                rig.F.PriceTalk().Offer(600); // refused: only CLOSE shows
+                return rig;
+            }
+            case "purchase made":
+            {
+                var rig = new Rig((Data.TotalCash, 5000));
+                rig.F.PriceTalk();
+                rig.F.Manager.BuyWithOutBargain();
+                return rig;
+            }
         }
-        throw new ArgumentException(card);
+        // The other cards, opened by showing their screen over the world.
+        var shown = new Rig((Data.TotalCash, 5000));
+        shown.F.World.Frames(1);
+        var screen = shown.F.World.Engine.FindObjectsOfType<Canvas>(includeInactive: true)
+            .SelectMany(c => Enumerable.Range(0, c.Transform.ChildCount).Select(i => c.Transform.GetChild(i).GameObject))
+            .Single(s => s.Name == card);
+        screen.SetActive(true);
+        shown.F.World.Frames(1);
+        return shown;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Stockyard.Demos;
+using Stockyard.Demos.TestScene;
 using Stockyard.Game.Player;
-using Stockyard.Game.Scenes;
-using Stockyard.Game.Scenes.TestScene;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Physics;
@@ -134,7 +134,7 @@ public class LedAnimalControlsTests
     public void TheTestScene_BuildsHeadless_AndItsGoatWalksOnTheGround()
     {
         var world = new TestWorld();
-        SceneCatalog.RegisterAll(world.Engine.Scenes);
+        DemoScenes.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(LedAnimalTestScene.Name);
         world.Frames(10);
 

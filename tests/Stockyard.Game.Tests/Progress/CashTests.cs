@@ -6,7 +6,7 @@ namespace Stockyard.Game.Tests.Progress;
 public class CashTests
 {
     [Fact]
-    public void SubtractCash_RingsOnce_AddCashAndAddXpAreSilent()
+    public void AddCashAndAddXp_AreSilent()
     {
         var f = new GameplayFixture();
         f.World.Prefs.SetInt(Data.ShowIntro, 1);
@@ -16,13 +16,8 @@ public class CashTests
         f.Manager.AddXP(10);
         f.World.Frames(1);
         Assert.DoesNotContain(f.CashSound, f.Audio.Played);
-
-        f.Manager.Wallet.TakeCash(750, "cash paid");
-        f.Manager.Wallet.RingTill();
-        f.World.Frames(1);
-        Assert.Equal(0, f.Key(Data.TotalCash));
+        Assert.Equal(750, f.Key(Data.TotalCash));
         Assert.Equal(10, f.Key(Data.PlayerXP));
-        Assert.Single(f.Audio.Played, f.CashSound);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class HostileValuesTests
         f.World.Prefs.SetInt(Data.TotalCash, cash);
         f.Start();
         if (change >= 0) f.Manager.AddCash(change);
-        else f.Manager.Wallet.TakeCash(-change, "cash paid");
+        else f.Manager.TakeCash(-change, "a payment"); // every payment takes its cash this way
         Assert.Equal(expected, f.Key(Data.TotalCash));
 
         f.Manager.AddXP(int.MaxValue);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stockyard.Game.Scenes;
-using Stockyard.Game.Scenes.Playground;
+using Stockyard.Demos;
+using Stockyard.Demos.Playground;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Testing;
 
@@ -13,7 +13,7 @@ public class CarDoorTests
     public void Tour_ParksTheCar_ThenPutsThePlayerDownBesideTheDriversDoor_FreeToWalk()
     {
         var world = new TestWorld();
-        SceneCatalog.RegisterAll(world.Engine.Scenes);
+        DemoScenes.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(PlaygroundScene.Name);
         world.Frames(1);
         var door = world.Engine.FindObjectOfType<CarDoor>()!;

@@ -72,7 +72,7 @@ public class GuidanceVisualsTests
         var path = world.Create("path");
         path.SetActive(false);
         var arrows = path.AddComponent<ArrowPath>();
-        arrows.disbaleObject = other;
+        arrows.disableObject = other;
         path.SetActive(true);
         Assert.False(other.ActiveSelf);
         world.Seconds(2); // an empty path must not hold up the frame

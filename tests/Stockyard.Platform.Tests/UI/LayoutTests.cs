@@ -128,9 +128,9 @@ public class LayoutTests
 
         var painter = new RecordingPainter();
         h.Ui.Draw(painter);
-        Assert.Equal(FillSpec.HorizontalFromLeft(0.25f), painter.Ops[0].Fill);
-        Assert.Equal(FillSpec.RadialFromTop(0.75f), painter.Ops[1].Fill);
-        FillSpec.HorizontalFromLeft(0.25f).BarRects(new Rect(0, 0, 200, 10), out var screen, out var uv);
+        Assert.Equal(PartialFill.HorizontalFromLeft(0.25f), painter.Ops[0].Fill);
+        Assert.Equal(PartialFill.RadialFromTop(0.75f), painter.Ops[1].Fill);
+        PartialFill.HorizontalFromLeft(0.25f).BarRects(new Rect(0, 0, 200, 10), out var screen, out var uv);
         Assert.Equal((new Rect(0, 0, 50, 10), new Rect(0, 0, 0.25f, 1)), (screen, uv));
     }
 

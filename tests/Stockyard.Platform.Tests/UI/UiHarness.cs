@@ -69,7 +69,7 @@ internal sealed class UiHarness
 /// <summary>Keeps every paint call, for checking what was drawn where and in which order.</summary>
 internal sealed class RecordingPainter : IUiPainter
 {
-    public readonly record struct Op(string Kind, Rect Rect, Color Color, string Text = "", float Size = 0, FillSpec Fill = default, Sprite? Sprite = null);
+    public readonly record struct Op(string Kind, Rect Rect, Color Color, string Text = "", float Size = 0, PartialFill Fill = default, Sprite? Sprite = null);
 
     public List<Op> Ops { get; } = new();
     public IEnumerable<Op> TextOps => Ops.Where(o => o.Kind == "text");
@@ -78,7 +78,7 @@ internal sealed class RecordingPainter : IUiPainter
     public void DrawRectOutline(Rect rect, Color color, float thickness = 1, float cornerRadius = 0) => Ops.Add(new("outline", rect, color, Size: thickness));
     public void DrawSprite(Sprite sprite, Rect rect, Color tint) => Ops.Add(new("sprite", rect, tint, sprite.Name, Sprite: sprite));
     public void DrawSpriteRotated(Sprite? sprite, Rect rect, Vector2 pivot, float degrees, Color tint) => Ops.Add(new("rotated", rect, tint, Size: degrees, Sprite: sprite));
-    public void DrawFilled(Sprite? sprite, Rect rect, Color tint, FillSpec fill) => Ops.Add(new("filled", rect, tint, Fill: fill, Sprite: sprite));
+    public void DrawFilled(Sprite? sprite, Rect rect, Color tint, PartialFill fill) => Ops.Add(new("filled", rect, tint, Fill: fill, Sprite: sprite));
     public void DrawTiled(Sprite sprite, Rect rect, Rect uvRect, Color tint) => Ops.Add(new("tiled", uvRect, tint, sprite.Name));
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) =>
         Ops.Add(new("text", new Rect(position.X, position.Y, 0, 0), color, text.ToString(), fontSize));
@@ -95,7 +95,7 @@ internal sealed class CountingPainter : IUiPainter
     public void DrawRectOutline(Rect rect, Color color, float thickness = 1, float cornerRadius = 0) => Calls++;
     public void DrawSprite(Sprite sprite, Rect rect, Color tint) => Calls++;
     public void DrawSpriteRotated(Sprite? sprite, Rect rect, Vector2 pivot, float degrees, Color tint) => Calls++;
-    public void DrawFilled(Sprite? sprite, Rect rect, Color tint, FillSpec fill) => Calls++;
+    public void DrawFilled(Sprite? sprite, Rect rect, Color tint, PartialFill fill) => Calls++;
     public void DrawTiled(Sprite sprite, Rect rect, Rect uvRect, Color tint) => Calls++;
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) => Calls++;
     public void DrawCoin(Rect rect, Color tint) => Calls++;

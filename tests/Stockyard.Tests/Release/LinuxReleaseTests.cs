@@ -60,7 +60,21 @@ public sealed class LinuxReleaseTests : IDisposable
         Assert.True(run.Code == 0, $"The release exited {run.Code}:\n{run.Output}");
         Assert.Contains("Stockyard stopped after 30 frames.", File.ReadAllText(Path.Combine(data, "stockyard.log")));
         Assert.True(File.Exists(Path.Combine(data, "progress.db")));
+
+        // What ships is the game: the demo scenes are unknown to it, and neither they nor the test kit are inside it.
+        var demo = Run(Path.Combine(game, "stockyard"), ["--headless", "--frames", "1", "--scene", "Showcase", "--data-dir", Path.Combine(_dir, "demo-data")], game,
+            new Dictionary<string, string> { ["PATH"] = noSdk, ["HOME"] = home }, TimeSpan.FromMinutes(2));
+        Assert.Equal(2, demo.Code);
+        Assert.Contains("Unknown scene 'Showcase'. Scenes: Splash, MainMenu, Gameplay.", demo.Output);
+        byte[] executable = File.ReadAllBytes(Path.Combine(game, "stockyard"));
+        foreach (string name in NotShipped)
+            Assert.True(executable.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(name)) < 0, $"The release's executable holds {name}.");
     }
+
+    /// <summary>Names of the demo scenes' and the test kit's assemblies and types, which only developer builds and tests have.</summary>
+    private static readonly string[] NotShipped =
+        ["Stockyard.Demos.Showcase", "ShowcaseScene", "PlaygroundScene", "LedAnimalTestScene", "ModelGalleryScene",
+         "Stockyard.TestKit", "Stockyard.Platform.Testing", "TestWorld", "LoopbackServer", "SignalMath"];
 
     private static string RepoRoot
     {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Stockyard.Game.Scenes.Showcase;
+using Stockyard.Demos.Showcase;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;

@@ -59,6 +59,7 @@ public static class MarketScreens
             new FooterButton("FreeCashBtn", "FREE CASH", ButtonStyle.Warn, m.GetFreeCash, PlaceButton),
             new FooterButton("OkBtn", "OK", ButtonStyle.Stop, null));
         m.Notices.AttachNotEnoughCash(notEnoughCash);
+        CardKeys.Of(notEnoughCash.Root).DefaultAndWayOut(notEnoughCash.Buttons[1]);
         RewardedOffer.Attach(notEnoughCash.Buttons[0]);
         m.purchaseAnimalSuccessfulScreen = NoticeBuilder.Build(canvas, "PurchaseAnimalSuccessfulScreen", "PURCHASE SUCCESSFUL",
             "The animal is yours! Look at it to see what you can do with it.", ButtonStyle.Go, "GREAT!");
@@ -67,6 +68,7 @@ public static class MarketScreens
             "You have used all your bargains. Watch a short video to get 3 free bargains.", NoBargainsCard,
             new FooterButton("FreeBargainsBtn", "FREE BARGAINS", ButtonStyle.Warn, m.GetFreeBargains, PlaceButton),
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
+        CardKeys.Of(m.getBargainsScreen.Root).WayOut(m.getBargainsScreen.Buttons[1]);
         RewardedOffer.Attach(m.getBargainsScreen.Buttons[0]);
     }
 
@@ -77,16 +79,20 @@ public static class MarketScreens
 
         var active = UiKit.Group(card, "LicenseActiveOptions");
         // The tutorial's close is this card's; its buy is the price talk's buy at the asking price.
-        (_, t.closeBtn) = Pair(Layout.Footer(active.Transform,
+        var (buy, close) = Pair(Layout.Footer(active.Transform,
             new FooterButton("BuyBtn", "BUY", ButtonStyle.Go, m.BuyAnimal),
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller)));
+        t.closeBtn = close;
 
         var locked = UiKit.Group(card, "LicenseNotActiveOptions", active: false);
         var note = UiKit.Panel(locked.Transform, "LockedNote", UiKit.Bottom, new Vector2(0, -LockedNoteAboveBottom), LockedNoteSize, Palette.Veil, 24, pivot: UiKit.Bottom);
         note.RaycastTarget = false;
         var required = UiKit.Label(note.Transform, "RequiredRanchLevelText", "", TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Center,
             Vector2.Zero, LockedNoteSize - new Vector2(20, 4));
-        t.exitBtn = Layout.Footer(locked.Transform, new FooterButton("ExitBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller));
+        var exit = Layout.Footer(locked.Transform, new FooterButton("ExitBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller));
+        t.exitBtn = exit;
+        // Licensed, BUY and CLOSE show; locked, only the locked note's CLOSE.
+        CardKeys.Of(screen).Default(buy).WayOut(close, exit);
         return new SellerTalkScreen(screen, animal, active, locked, required);
     }
 
@@ -109,10 +115,14 @@ public static class MarketScreens
         t.bargainBtn = bargain;
         t.bargainHandIcon = HandIcon.Above(bargain.Transform, "BargainHandIcon");
 
-        var pay = Layout.Footer(card, new FooterButton("ContinueBtn", "PAY AND TAKE IT", ButtonStyle.Go, m.BuyWithBargain, PayButton)).GameObject;
+        var payButton = Layout.Footer(card, new FooterButton("ContinueBtn", "PAY AND TAKE IT", ButtonStyle.Go, m.BuyWithBargain, PayButton));
+        var pay = payButton.GameObject;
         pay.SetActive(false);
-        var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller)).GameObject;
+        var closeButton = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller));
+        var close = closeButton.GameObject;
         close.SetActive(false);
+        // The choices show first; an offer taken shows PAY AND TAKE IT, one refused CLOSE.
+        CardKeys.Of(screen).Default(payButton, buy).WayOut(closeButton, choices[2]);
         return new PriceTalkScreen(screen, dialogue, options, pay, close);
     }
 
@@ -134,6 +144,7 @@ public static class MarketScreens
             new FooterButton("BackBtn", "BACK", ButtonStyle.Plain, () => screen.SetActive(false), BackButton),
             new FooterButton("PlaceOfferBtn", "PLACE OFFER", ButtonStyle.Go, m.OfferPriceForAnimal, PlaceButton)));
         t.bargainBackBtn = back;
+        CardKeys.Of(screen).Default(place).WayOut(back);
         t.placeOfferHandIcon = HandIcon.Above(place.Transform, "PlaceOfferHandIcon");
         return new OfferScreen(screen, offer, place.GameObject);
     }

@@ -59,6 +59,7 @@ public static class RanchScreens
         var buttons = Layout.Footer(card,
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => screen.SetActive(false), CloseButton),
             new FooterButton("SetPriceBtn", "SET PRICE", ButtonStyle.Go, m.SetAnimalPrice, SetPriceButton));
+        CardKeys.Of(screen).Default(buttons[1]).WayOut(buttons[0]);
         return new SalePriceScreen(screen, offer, buttons[1].GameObject);
     }
 
@@ -68,9 +69,11 @@ public static class RanchScreens
         var (screen, card) = ScreenKit.Modal(canvas, "BargainWithBuyerScreen", BuyerTalkCard, "A BUYER'S OFFER");
         var dialogue = DialogueBuilder.Build(card, "BUYER", BuyerTalkLines);
         var options = UiKit.Group(card, "BuyerOptions", active: false);
-        Layout.Footer(options.Transform,
+        var answers = Layout.Footer(options.Transform,
             new FooterButton("RejectBtn", "REJECT", ButtonStyle.Stop, m.RejectBuyerOffer, AnswerButton),
             new FooterButton("AcceptBtn", "ACCEPT", ButtonStyle.Go, m.AcceptBuyerOffer, AnswerButton));
+        // Rejecting is an answer, not a way out: Esc leaves the buyer waiting.
+        CardKeys.Of(screen).Default(answers[1]);
         return new BuyerTalkScreen(screen, dialogue, options);
     }
 

@@ -59,9 +59,7 @@ public static class SettingsScreenBuilder
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => view!.Shut(), FooterButton));
         view = new SettingsView(screen, values, keys, footer[0], footer[1], hint);
         navigation.view = view;
-        var cardKeys = screen.AddComponent<CardKeys>();
-        cardKeys.WayOut = footer[1];
-        cardKeys.OwnKeys = true;
+        CardKeys.Of(screen).WayOut(footer[1]).OwnKeys = true;
         return view;
     }
 

@@ -36,6 +36,7 @@ public static class TransportScreens
             new FooterButton("PayTransportBtn", "PAY 100", ButtonStyle.Go, m.TransportAnimalToRanchOffice, PayButton));
         // The free ride is a rewarded video's gift, for the animal in view when it is pressed; the
         // button can be pressed only while a video is ready.
+        CardKeys.Of(m.transportAnimalScreen.Root).WayOut(m.transportAnimalScreen.Buttons[0]);
         var free = m.transportAnimalScreen.Buttons[1];
         free.OnClick.RemoveAllListeners();
         free.OnClick.AddListener(m.GetFreeAnimalTransport);
@@ -51,6 +52,7 @@ public static class TransportScreens
         m.vehicleUnlockScreen = NoticeBuilder.Build(canvas, "VehicleUnlockScreen", VehicleForSaleTitle, "", PriceCard,
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null, CloseButton),
             new FooterButton("UnlockVehicleBtn", "BUY", ButtonStyle.Go, m.UnlockVehicle, PayButton));
+        CardKeys.Of(m.vehicleUnlockScreen.Root).WayOut(m.vehicleUnlockScreen.Buttons[0]);
         m.vehicleUnlockScreen.Message.FontSize = PriceSize;
         m.purchaseVehicleSuccessfulScreen = NoticeBuilder.Build(canvas, "PurchaseVehicleSuccessfulScreen", "VEHICLE PURCHASED",
             "The vehicle is yours. Walk up to it and press DRIVE (or E) to take it out.", ButtonStyle.Go, "GREAT!");

@@ -80,6 +80,7 @@ public static class TravelScreens
         t.marketTicketHandIcon.AddComponent<PulseWhileShown>().pulse = pulse;
 
         var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, m.CloseBusTicketScreen));
+        CardKeys.Of(screen).WayOut(close);
         return new BusTicketScreen(screen, tiles, close);
     }
 

@@ -16,8 +16,8 @@ public sealed class ArrowPath : Component
 
     /// <summary>One tween per arrow, in path order.</summary>
     public Tween[] tweenAnimations = [];
-    /// <summary>Hidden whenever the path is shown (the spelling is the scene's).</summary>
-    public GameObject? disbaleObject;
+    /// <summary>Hidden whenever the path is shown.</summary>
+    public GameObject? disableObject;
     /// <summary>Seconds from one arrow starting to fade back to the next one lighting.</summary>
     public float delay = 0.15f;
 
@@ -26,7 +26,7 @@ public sealed class ArrowPath : Component
 
     protected override void OnEnable()
     {
-        disbaleObject?.SetActive(false);
+        disableObject?.SetActive(false);
         // Arrows caught mid-light when the path was hidden would otherwise carry on when it is shown again.
         foreach (var arrow in tweenAnimations) arrow.Rewind();
         StartCoroutine(Run());

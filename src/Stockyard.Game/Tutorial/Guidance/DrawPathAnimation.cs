@@ -22,12 +22,6 @@ public sealed class DrawPathAnimation : Component
     private WaitForSeconds? _hold;
     private bool _gathered;
 
-    /// <summary>Sets how long each colour is held; the blink takes it at its next change.</summary>
-    public void setAnimationDuration(float duration) => AnimationDuration = duration;
-
-    /// <summary>Sets the highlight colour; the blink takes it at its next change.</summary>
-    public void setHighlightColor(Color color) => Highlight = color;
-
     protected override void Start()
     {
         Gather();

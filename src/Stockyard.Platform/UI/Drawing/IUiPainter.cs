@@ -28,10 +28,10 @@ public interface IUiPainter
 
     /// <summary>
     /// Part of a picture (or of a plain rectangle when <paramref name="sprite"/> is null) as
-    /// <paramref name="fill"/> says: a bar crops the picture (see <see cref="FillSpec.BarRects"/>),
+    /// <paramref name="fill"/> says: a bar crops the picture (see <see cref="PartialFill.BarRects"/>),
     /// a pie shows the sector swept from the fill's start angle.
     /// </summary>
-    void DrawFilled(Sprite? sprite, Rect rect, Color tint, FillSpec fill);
+    void DrawFilled(Sprite? sprite, Rect rect, Color tint, PartialFill fill);
 
     /// <summary>
     /// A picture repeated across <paramref name="rect"/>: <paramref name="uvRect"/> is the window

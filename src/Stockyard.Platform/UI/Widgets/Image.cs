@@ -38,7 +38,7 @@ public sealed class Image : Graphic
     /// <summary>Outline width in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
-    public FillSpec Fill => new(FillMethod, _fillAmount, FillOrigin ?? DefaultOrigin(FillMethod), FillClockwise);
+    public PartialFill Fill => new(FillMethod, _fillAmount, FillOrigin ?? DefaultOrigin(FillMethod), FillClockwise);
 
     protected internal override void OnPaint(in UiPaintContext context)
     {
