@@ -89,7 +89,7 @@ internal sealed class GameplayFixture
         var managerObject = World.Create("GameplayManager", Root.Transform);
         Manager = managerObject.AddComponent<GameplayManager>();
         Tutorial = managerObject.AddComponent<TutorialManager>();
-        Tutorial.gameplayManager = Manager;
+        Tutorial.WatchRanchStalls(Manager.ranchAnimalSlots);
         Manager.UsePlayer(global::Stockyard.Game.Player.PlayerBody.Install(World.Engine, Player.Transform, Spawn, avatars), Tutorial);
 
         var canvas = World.Create("GameplayCanvas", Root.Transform);

@@ -70,7 +70,7 @@ public sealed partial class TutorialManager
             case TutorialStage.PutOnSale:
                 // A cow bought but not driven home was delivered at start-up, so only its sale is left.
                 ShowDirection(putAnimalOnSaleDirection);
-                gameplayManager.ShowNotification(PutOnSaleWords);
+                Notices.ShowNotification(PutOnSaleWords);
                 break;
         }
         return stage;
@@ -89,7 +89,7 @@ public sealed partial class TutorialManager
     private bool FirstPriceSet()
     {
         if (ProgressValues.Experience(Prefs) > 0 || ProgressValues.Level(Prefs) > 1) return true;
-        foreach (var stall in gameplayManager.ranchAnimalSlots)
+        foreach (var stall in _ranchStalls)
             if (RanchAnimalSlot.StoredAskingPrice(Prefs, stall.Key(RanchAnimalSlot.SalePriceSuffix)) is not null) return true;
         return false;
     }

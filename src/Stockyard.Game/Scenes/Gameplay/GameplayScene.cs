@@ -62,7 +62,7 @@ public static class GameplayScene
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
         var tutorial = managerObject.AddComponent<TutorialManager>();
-        tutorial.gameplayManager = manager;
+        tutorial.WatchRanchStalls(manager.ranchAnimalSlots);
         var body = PlayerBody.Install(scene.Engine, player.Body, ranch.PlayerSpawn, player.Avatars);
         manager.UsePlayer(body, tutorial);
 
@@ -105,7 +105,7 @@ public static class GameplayScene
         var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
         hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
         manager.Notices.AttachBanner(hud.Banner, hud.BannerText);
-        NextGoalBanner.Attach(manager);
+        NextGoalBanner.Attach(manager.GameObject, tutorial, new NextGoalReading(manager).Gather);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
         manager.playerStats = hud.Root;
         DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial, out var drivingKeys);
