@@ -19,8 +19,10 @@ public sealed class PlayerStats : Component
     public Text? ranchLevelText;
     public Text? ranchLevelXPText;
     public Text? availableBargains;
-    public Text? ranchLevelNumberText;
-    public GameObject? levelUpScreen;
+    /// <summary>The star's number on the level-up card.</summary>
+    public Text? ranchLevelNumberText { get; private set; }
+    /// <summary>The card that opens when the level rises; built over the trade's cards, after the HUD.</summary>
+    public GameObject? levelUpScreen { get; private set; }
     public Slider? ranchLevelSlider;
     public List<GameObject> playerAvatar = new();
     public int currentRanchLevel;
@@ -35,6 +37,13 @@ public sealed class PlayerStats : Component
     private Preferences? _prefs;
     private Wallet Wallet => _wallet ??= Wallet.Of(Engine);
     private Wallet? _wallet;
+
+    /// <summary>Called once by the scene's builder with the level-up card.</summary>
+    public void ShowLevelUpOn(LevelUpView card)
+    {
+        levelUpScreen = card.Screen;
+        ranchLevelNumberText = card.LevelNumber;
+    }
 
     protected override void OnEnable()
     {

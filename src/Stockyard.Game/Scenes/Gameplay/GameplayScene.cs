@@ -102,10 +102,8 @@ public static class GameplayScene
         manager.Focus.AttachOnFootControls(controls);
         var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
 
-        var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
+        var hud = HudInstall.Install(introLocked.Transform, AvatarPortraits(), manager.GameObject, tutorial, new NextGoalReading(manager).Gather);
         hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
-        manager.Notices.AttachBanner(hud.Banner, hud.BannerText);
-        NextGoalBanner.Attach(manager.GameObject, tutorial, new NextGoalReading(manager).Gather);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
         manager.playerStats = hud.Root;
         DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial, out var drivingKeys);
@@ -121,7 +119,7 @@ public static class GameplayScene
         var badges = LicenceBadges.Of(engine);
         manager.forestLicenseSprite = badges.Get(BadgeStyle.Forest);
         manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
-        (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
+        hud.Stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas));
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
         PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
