@@ -46,13 +46,13 @@ public sealed class RaycastManager : Component
     /// <summary>The ranch stall marker seen last; dropped only when the probe sees nothing at all.</summary>
     public IProbeStall? ranchSlotTrigger;
     // What the last hit carried; one hit may carry several.
-    public bool _seller;
-    public bool _animal;
-    public bool _animalMover;
-    public bool _ranchSlot;
-    public bool _buyer;
+    private bool _seller;
+    private bool _animal;
+    private bool _animalMover;
+    private bool _ranchSlot;
+    private bool _buyer;
     /// <summary>True while the probe reaches something it offers an action for; the crosshair shows it.</summary>
-    public bool reachesInteractable;
+    public bool reachesInteractable { get; private set; }
 
     /// <summary>A bought animal came into view: the bought-animal actions now apply to it.</summary>
     public event Action<IProbeAnimal>? BoughtAnimalInView;
