@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;

@@ -2,14 +2,14 @@ using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Player;
 
-/// <summary>The one-of-many choice of the avatar: its body models, its portraits, the menu's preview.</summary>
+/// <summary>The player's avatars, in the world and on the main menu: one shown, the rest hidden.</summary>
 public static class AvatarModels
 {
     /// <summary>
     /// Shows the model at the index and hides the rest. An index outside the list (only possible
     /// by editing the store) shows the first model rather than failing the scene.
     /// </summary>
-    public static void ShowOnly(IReadOnlyList<GameObject> models, int index)
+    public static void ShowOnly(List<GameObject> models, int index)
     {
         foreach (var model in models) model.SetActive(false);
         if (models.Count == 0) return;

@@ -1,8 +1,8 @@
+using Stockyard.Game.Player;
 using System.Globalization;
 using Stockyard.Game.Ads;
-using Stockyard.Game.Player;
-using Stockyard.Game.Ui;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;

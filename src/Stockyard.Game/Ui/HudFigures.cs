@@ -4,9 +4,9 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Ui;
 
 /// <summary>
-/// Figures that stand on one line in a label of fixed width (the cash, the level badge), written
-/// so they stay inside it whatever the stored value and the font: measured with the UI's own
-/// measurer, which in the window is the real font.
+/// Figures that stand on one line in a label of fixed width (the cash on the HUD and the main
+/// menu, the level badge), written so they stay inside it whatever the stored value and the font:
+/// measured with the UI's own measurer, which in the window is the real font.
 /// </summary>
 public static class HudFigures
 {

@@ -1,6 +1,5 @@
 using Stockyard.Game.Ads;
 using Stockyard.Game.Hud;
-using Stockyard.Game.Ui;
 using Stockyard.Game.Scenes;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Content;
@@ -9,6 +8,7 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Tutorial;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
 
