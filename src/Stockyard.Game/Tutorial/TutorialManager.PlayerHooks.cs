@@ -1,19 +1,10 @@
 using Stockyard.Game.Player;
-using Stockyard.Game.Ranch;
 
 namespace Stockyard.Game.Tutorial;
 
-/// <summary>
-/// The action buttons the tutorial points at and locks while it leads the first trade, and the
-/// ranch's stalls a resumed tutorial looks at to know whether the first sale is behind.
-/// </summary>
+/// <summary>The action buttons the tutorial points at and locks while it leads the first trade.</summary>
 public sealed partial class TutorialManager
 {
-    private IReadOnlyList<RanchAnimalSlot> _ranchStalls = [];
-
-    /// <summary>Called once by the scene's builder with the ranch's stalls (the list they are added to as they are built).</summary>
-    public void WatchRanchStalls(IReadOnlyList<RanchAnimalSlot> stalls) => _ranchStalls = stalls;
-
     /// <summary>Called once by the scene's builder with the probe's action buttons.</summary>
     public void PointAtActions(ActionButtons actions)
     {
