@@ -23,10 +23,6 @@ public sealed partial class GameplayManager : Component
 
     /// <summary>The body walked by the first-person controller.</summary>
     public Transform characterPlayer => PlayerBody.Body;
-    /// <summary>Where a game starts and the intro puts the player.</summary>
-    public Transform playerInitialPosition => PlayerBody.Spawn;
-    /// <summary>The player's body models, one per avatar; the chosen one is shown.</summary>
-    public IReadOnlyList<GameObject> avatars => PlayerBody.Avatars;
     /// <summary>The fade to black that covers every jump of the player (intro, transport, travel).</summary>
     public GameObject? blackoutScreen => Fade.Screen;
     public Tween? blackoutAnimation => Fade.Tween;
@@ -75,7 +71,7 @@ public sealed partial class GameplayManager : Component
         // A first start whose intro flag cannot be saved still plays the intro; the store's notice says why.
         if (ProgressValues.Flag(Prefs, Data.ShowIntro) != 0)
         {
-            PlacePlayer(playerInitialPosition);
+            PlacePlayer(PlayerBody.Spawn);
             // Left mid-tutorial: the stage the flags stand at shows again.
             tutorialManager.ResumeFromStore();
         }

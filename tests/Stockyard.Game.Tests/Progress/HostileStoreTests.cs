@@ -65,7 +65,7 @@ public class HostileProgressTests
                 HostileCases.Stored(w, Data.TotalCash, v == Hostile.Huge ? int.MaxValue : 0);
                 HostileCases.Stored(w, Data.AvailableBargains, ProgressValues.StartingBargains);
                 HostileCases.Stored(w, Data.SelectedAvatar, 0);
-                Assert.True(w.Manager.avatars[0].ActiveSelf);
+                Assert.True(w.Manager.PlayerBody.Avatars[0].ActiveSelf);
             }),
         ["level and experience"] = v => new("level and experience", v,
             HostileCases.Ints(Data.RanchLevel, Data.PlayerXP), HostileCases.Played,
