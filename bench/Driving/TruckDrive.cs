@@ -43,13 +43,18 @@ public static class TruckDrive
         step();
         var m = engine.FindObjectOfType<GameplayManager>() ?? throw new InvalidOperationException("No gameplay scene.");
 
-        // Bought at the asking price, as the price talk's BUY does.
+        // Talked to the seller, heard the price and bought at it with the price talk's BUY.
         var stall = m.domesticSlots[0];
-        m.currentAnimalSeller = stall.sellerPerson!.GetComponent<AnimalSeller>();
-        m.purchasedPrice = stall.activeAnimalPrice;
-        m.isAnimalPurchased = true;
-        m.CloseDialogueWithAnimalSeller();
-        m.purchaseAnimalSuccessfulScreen.SetActive(false);
+        m.raycastManager!.animalSeller = stall.sellerPerson!.GetComponent<AnimalSeller>();
+        m.StartDialogueWithAnimalSeller();
+        m.BuyAnimal();
+        for (int i = 0; !m.Trade.Views.PriceTalk.OfferOptions.ActiveSelf; i++)
+        {
+            if (i > MostFadeFrames) throw new InvalidOperationException("The seller never named the price.");
+            step();
+        }
+        m.BuyWithOutBargain();
+        m.Trade.Views.Purchased.SetActive(false);
         m.currentAnimalEntity = stall.currentAnimal;
 
         m.LoadAnimalOnTruck();

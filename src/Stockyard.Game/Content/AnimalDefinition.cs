@@ -41,7 +41,7 @@ public sealed class StallDefinition
 {
     public string Name { get; set; } = "";
     /// <summary>The stall's licence class, parsed from the file's "slotType" when the content loads.</summary>
-    public Market.SlotType Kind { get; set; }
+    public SlotType Kind { get; set; }
     /// <summary>The licence class's name as market.json spells it; read it as <see cref="Kind"/> instead of parsing it.</summary>
     public string SlotType => Kind.ToString();
     public int LevelRequiredToUnlockLicense { get; set; }

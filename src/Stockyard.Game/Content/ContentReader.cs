@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Stockyard.Game.Market;
 using static Stockyard.Game.Content.ContentLabels;
 
 namespace Stockyard.Game.Content;

@@ -1,4 +1,3 @@
-using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Progress;
 using static Stockyard.Game.Content.ContentLabels;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Stockyard.Game.Progress;
-using Stockyard.Game.Transport;
 using static Stockyard.Game.Content.ContentLabels;
 
 namespace Stockyard.Game.Content;
@@ -21,7 +20,7 @@ internal static class VehicleRules
         .ToHashSet(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Ranch stalls' and owed animals' records start with these; a vehicle named so could collide with them.</summary>
-    private static readonly string[] RecordPrefixes = ["Stall", OwedAnimals.KeyPrefix];
+    private static readonly string[] RecordPrefixes = [StoreRecords.RanchStallPrefix, StoreRecords.OwedAnimalPrefix];
 
     /// <summary>Called by <see cref="ContentValidator.Check"/>.</summary>
     public static void Check(IReadOnlyList<VehicleDefinition> vehicles)
@@ -52,8 +51,8 @@ internal static class VehicleRules
                 Require(v.IsUnlockedByDefault, entry, "isUnlockedByDefault", "must be true: the farm truck is owned from the start");
                 continue;
             }
-            Require(i <= TransportLayout.LotCapacity, entry, "vehicleName",
-                $"is one vehicle more than the ranch's lot has places for ({TransportLayout.LotCapacity} besides the farm truck)");
+            Require(i <= VehicleDefinition.LotCapacity, entry, "vehicleName",
+                $"is one vehicle more than the ranch's lot has places for ({VehicleDefinition.LotCapacity} besides the farm truck)");
             Require(v.IsUnlockedByDefault || v.VehiclePrice > 0, entry, "vehiclePrice", "must be above 0 for a vehicle that is bought");
         }
     }

@@ -19,6 +19,8 @@ public sealed partial class GameplayManager
 {
     public SalePriceScreen PutOnSaleScreen = null!;
     public NoticeView waitForTheBuyersScreen = null!;
+    /// <summary>The chance of a sale the price slider shows.</summary>
+    public float successChancePercent;
 
     /// <summary>The highest asking price lies this much above the purchase price, drawn afresh each time the screen opens.</summary>
     internal const int HighestMarkupFrom = 300, HighestMarkupTo = 500;

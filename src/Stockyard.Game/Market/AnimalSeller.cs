@@ -36,24 +36,23 @@ public sealed class AnimalSeller : Component, IProbeSeller
     protected override void Start() => initialRotation = Transform.Rotation;
 
     /// <summary>
-    /// The seller's side of opening a talk: it stops being findable, clears the tutorial's pointers
-    /// at sellers, turns to face the player (unless the player stands right at its feet) and greets.
+    /// The seller's side of opening a talk: it stops being findable, lets the trade tell its
+    /// listeners the talk opened, turns to face the player (unless the player stands right at its feet) and greets.
     /// </summary>
     public void LookAtPlayer()
     {
-        var gameplay = animalSlot?.gameplayManager;
-        if (gameplay is null)
+        var trade = animalSlot?.trade;
+        if (trade is null)
         {
-            Log.Warning($"Seller '{Name}' has no stall with a gameplay controller; it cannot face the player.");
+            Log.Warning($"Seller '{Name}' has no stall with a trade; it cannot face the player.");
             return;
         }
 
         if (_collider is not null) _collider.Enabled = false;
 
-        gameplay.HideNotification();
-        gameplay.tutorialManager.SellerTalkOpened();
+        trade.SellerTurning();
 
-        var toPlayer = MathUtil.Flat(gameplay.characterPlayer.Position - Transform.Position);
+        var toPlayer = MathUtil.Flat(trade.PlayerBody.Position - Transform.Position);
         if (TimedTurn.IsWorthTurning(toPlayer))
             StartCoroutine(TimedTurn.Run(Transform, TimedTurn.Facing(toPlayer), TurnSeconds, Time));
 
@@ -63,13 +62,13 @@ public sealed class AnimalSeller : Component, IProbeSeller
     /// <summary>Plays one greeting, drawn from the voices of the seller's sex.</summary>
     public void PlayWelcomeAudio()
     {
-        var gameplay = animalSlot?.gameplayManager;
-        if (gameplay is null || audioSource is null)
+        var trade = animalSlot?.trade;
+        if (trade is null || audioSource is null)
         {
             Log.Warning($"Seller '{Name}' has no stall or no sound source; no greeting.");
             return;
         }
-        var voices = isMale ? gameplay.maleClip : gameplay.femaleClip;
+        var voices = trade.Voices(isMale);
         if (voices.Count == 0)
         {
             Log.Warning($"No {(isMale ? "male" : "female")} greeting voices for seller '{Name}'.");

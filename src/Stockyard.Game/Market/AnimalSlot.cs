@@ -1,4 +1,4 @@
-using Stockyard.Game.Gameplay;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -14,7 +14,8 @@ namespace Stockyard.Game.Market;
 /// </summary>
 public sealed class AnimalSlot : Component
 {
-    public GameplayManager gameplayManager = null!;
+    /// <summary>The market's trade, which knows the store and which bought animals still wait here.</summary>
+    public MarketTrade trade = null!;
     public SlotType slotType;
     public int levelRequiredToUnlockLicense;
     public bool isLicenseActive;
@@ -40,8 +41,8 @@ public sealed class AnimalSlot : Component
     /// would leave a new player with nowhere to go.
     /// </summary>
     private bool TutorialPending =>
-        (isTutorialSlot && ProgressValues.Flag(gameplayManager.Prefs, Progress.Data.AnimalPurchased) == 0)
-        || (isBargainTutorialSlot && ProgressValues.Flag(gameplayManager.Prefs, Progress.Data.BargainWithSeller) == 0);
+        (isTutorialSlot && ProgressValues.Flag(trade.Prefs, Progress.Data.AnimalPurchased) == 0)
+        || (isBargainTutorialSlot && ProgressValues.Flag(trade.Prefs, Progress.Data.BargainWithSeller) == 0);
 
     /// <summary>The boards and sign across the front, shown while the stall is closed.</summary>
     public GameObject? closedSign;
@@ -53,7 +54,7 @@ public sealed class AnimalSlot : Component
     /// neither led onto the truck nor sent by carrier; none otherwise.
     /// </summary>
     public AnimalEntity? WaitingAnimal =>
-        currentAnimal is { isPurchased: true } bought && gameplayManager.IsWaitingAtMarket(bought) ? bought : null;
+        currentAnimal is { isPurchased: true } bought && trade.IsWaitingAtMarket(bought) ? bought : null;
 
     /// <summary>Closes the stall or opens it with one freshly drawn animal, price and statistics; a bought animal still waiting stays as it is.</summary>
     public void Draw()
@@ -103,10 +104,10 @@ public sealed class AnimalSlot : Component
     }
 
     /// <summary>Writes the price being paid and the drawn statistics onto the animal on offer.</summary>
-    public void SaveAnimalData()
+    public void SaveAnimalData(int pricePaid)
     {
         if (currentAnimal is null) return;
-        currentAnimal.savedPrice = gameplayManager.purchasedPrice;
+        currentAnimal.savedPrice = pricePaid;
         currentAnimal.savedHealth = activeAnimalHealth;
         currentAnimal.savedBreed = activeAnimalBreedQuality;
         currentAnimal.savedDisease = activeAnimalDiseaseResistance;

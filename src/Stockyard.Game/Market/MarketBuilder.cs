@@ -1,10 +1,8 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Travel;
-using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -15,8 +13,8 @@ namespace Stockyard.Game.Market;
 
 /// <summary>
 /// The animal market down the road: a gate, an aisle, and the stalls from market.json on both
-/// sides, each with its seller and candidate animals. Stalls are listed to the gameplay
-/// controller by licence class and their sellers' colliders to the tutorial, in file order.
+/// sides, each with its seller and candidate animals. The stalls and their sellers' colliders are
+/// returned in file order; <see cref="MarketInstall"/> hands them on.
 /// Where everything stands comes from <see cref="MarketLayout"/>, and the market's place from <see cref="WorldMap"/>.
 /// </summary>
 public static class MarketBuilder
@@ -26,10 +24,10 @@ public static class MarketBuilder
     public const float StallWidth = MarketLayout.StallWidth;
 
     /// <summary>The market, and in it the contents (stalls, sellers, animals) that are switched on only while the player is there.</summary>
-    public sealed record MarketWorld(GameObject Root, GameObject Contents, Transform Entrance, List<AnimalSlot> Stalls);
+    public sealed record MarketWorld(GameObject Root, GameObject Contents, Transform Entrance, List<AnimalSlot> Stalls, Collider[] SellerColliders);
 
     /// <summary>Builds the market while the gameplay scene is built; the scene decides when it is shown.</summary>
-    public static MarketWorld Build(Scene scene, GameContent content, GameplayManager manager, TutorialManager tutorial)
+    public static MarketWorld Build(Scene scene, GameContent content, MarketTrade trade)
     {
         var root = scene.CreateObject("Market");
         root.Transform.Position = WorldMap.Market;
@@ -42,22 +40,15 @@ public static class MarketBuilder
         for (int i = 0; i < content.Stalls.Count; i++)
         {
             var spot = MarketLayout.Stall(i, content.Stalls.Count);
-            var stall = Stall(scene, root.Transform, contents.Transform, content, content.Stalls[i], i, spot, manager, out var sellerCollider);
+            var stall = Stall(scene, root.Transform, contents.Transform, content, content.Stalls[i], i, spot, trade, out var sellerCollider);
             stalls.Add(stall);
             sellerColliders.Add(sellerCollider);
-            (stall.slotType switch
-            {
-                SlotType.FOREST => manager.forestSlots,
-                SlotType.ANCIENT => manager.ancientSlots,
-                _ => manager.domesticSlots,
-            }).Add(stall);
         }
-        tutorial.allSellers = sellerColliders.ToArray();
 
         var entrance = scene.CreateObject("MarketEntrance", root.Transform);
         entrance.Transform.LocalPosition = MarketLayout.Entrance;
         entrance.Transform.LookAt(entrance.Transform.Position - Vector3.UnitZ);
-        return new MarketWorld(root, contents, entrance.Transform, stalls);
+        return new MarketWorld(root, contents, entrance.Transform, stalls, sellerColliders.ToArray());
     }
 
     /// <summary>The plaza and the aisle, the gate with its sign both ways, and the bunting.</summary>
@@ -88,7 +79,7 @@ public static class MarketBuilder
     }
 
     private static AnimalSlot Stall(Scene scene, Transform market, Transform contents, GameContent content, StallDefinition def, int index, Spot spot,
-        GameplayManager manager, out Collider sellerCollider)
+        MarketTrade trade, out Collider sellerCollider)
     {
         var stallObject = scene.CreateObject($"Stall{index} {def.Name}", contents);
         var stallTransform = stallObject.Transform;
@@ -100,7 +91,7 @@ public static class MarketBuilder
         pen.LocalEulerAngles = spot.Euler;
         Pen(pen, def.Name, type, MarketLayout.SharedSideX(index, content.Stalls.Count));
         var slot = stallObject.AddComponent<AnimalSlot>();
-        slot.gameplayManager = manager;
+        slot.trade = trade;
         slot.slotType = type;
         slot.levelRequiredToUnlockLicense = def.LevelRequiredToUnlockLicense;
         slot.isTutorialSlot = def.IsTutorialSlot;

@@ -7,7 +7,7 @@ namespace Stockyard.Game.Market;
 /// <summary>
 /// Turns an object to a rotation over a fixed time, as a routine of whoever runs it: the seller
 /// facing the player runs it on its own component, so hiding the seller stops the turn where it
-/// stands; the player facing a bought animal runs it on the gameplay controller. Two turns of the
+/// stands; the player facing a bought animal runs it on the market's trade, on the gameplay controller's object. Two turns of the
 /// same object may overlap; each writes the rotation every frame until it ends.
 /// </summary>
 public static class TimedTurn

@@ -12,7 +12,7 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public static class OwedAnimals
 {
-    public const string KeyPrefix = "OwedAnimal";
+    public const string KeyPrefix = Content.StoreRecords.OwedAnimalPrefix;
     public const string NextKey = KeyPrefix + "Next";
 
     /// <summary>Far more animals than a player has bought and not yet brought home; an edited counter beyond it is not walked.</summary>

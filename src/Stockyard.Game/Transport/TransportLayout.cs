@@ -55,7 +55,7 @@ public static class TransportLayout
     // The lot of vehicles for sale: inside the yard's north-west corner, clear of the drive from the west gate.
 
     /// <summary>How many vehicles the lot holds: a third would stand where a new player first stands.</summary>
-    public const int LotCapacity = 2;
+    public const int LotCapacity = Content.VehicleDefinition.LotCapacity;
     /// <summary>Vehicle <paramref name="lotIndex"/>'s place in the lot, nose south toward the yard.</summary>
     public static Spot LotPlace(int lotIndex) => new(new Vector3(-19f + lotIndex * 6.5f, 0f, 6f), Yaw: 0f);
     /// <summary>The purchase zone: a walk-in volume on the vehicle's right, beside the cab.</summary>

@@ -28,7 +28,7 @@ public class RewardedOfferTests
     public void OfferButton_FollowsTheVideosReadyFlag_WithinATenthOfASecond()
     {
         var (f, ads) = Start();
-        var notice = f.Manager.getBargainsScreen;
+        var notice = f.Manager.Trade.Views.NoBargains;
         notice.SetActive(true);
         f.World.Frames(2);
         var button = notice.Buttons[0];

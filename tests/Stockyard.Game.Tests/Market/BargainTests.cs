@@ -19,17 +19,17 @@ public class PriceTalkTests
     {
         var f = new MarketFixture().Talk();
         var m = f.Manager;
-        m.bargainPriceScreen.OfferOptions!.SetActive(true); // from an earlier talk
-        m.bargainPriceScreen.ContinueBtn!.SetActive(true); // an earlier offer's pay button: it would pay that price for this animal
+        m.Trade.Views.PriceTalk.OfferOptions!.SetActive(true); // from an earlier talk
+        m.Trade.Views.PriceTalk.ContinueBtn!.SetActive(true); // an earlier offer's pay button: it would pay that price for this animal
         m.BuyAnimal();
 
-        Assert.False(m.talkToSellerScreen!.ActiveSelf);
-        Assert.True(m.bargainPriceScreen!.ActiveSelf);
-        Assert.False(m.bargainPriceScreen.OfferOptions.ActiveSelf);
-        Assert.False(m.bargainPriceScreen.CloseBtn!.ActiveSelf);
-        Assert.False(m.bargainPriceScreen.ContinueBtn.ActiveSelf);
+        Assert.False(m.Trade.Views.Talk!.ActiveSelf);
+        Assert.True(m.Trade.Views.PriceTalk!.ActiveSelf);
+        Assert.False(m.Trade.Views.PriceTalk.OfferOptions.ActiveSelf);
+        Assert.False(m.Trade.Views.PriceTalk.CloseBtn!.ActiveSelf);
+        Assert.False(m.Trade.Views.PriceTalk.ContinueBtn.ActiveSelf);
 
-        var shown = f.FirstShown(3.5, f.Line(PriceTalkLine.Intro), f.Line(PriceTalkLine.Praise), f.Line(PriceTalkLine.Price), m.bargainPriceScreen.OfferOptions);
+        var shown = f.FirstShown(3.5, f.Line(PriceTalkLine.Intro), f.Line(PriceTalkLine.Praise), f.Line(PriceTalkLine.Price), m.Trade.Views.PriceTalk.OfferOptions);
         AssertAt(0.7, shown[0], 1);
         AssertAt(2.0, shown[1], 2);
         AssertAt(2.7, shown[2], 3);
@@ -38,7 +38,7 @@ public class PriceTalkTests
         Assert.Equal(MarketFixture.IntroLine + " Amos.", f.Words(PriceTalkLine.Intro));
         Assert.Equal(MarketFixture.PraiseLine, f.Words(PriceTalkLine.Praise));
         Assert.Equal(MarketFixture.PriceLine + " <sprite name=cash> <color=green>1000</color>", f.Words(PriceTalkLine.Price));
-        Assert.Equal(1000, m.purchasedPrice);
+        Assert.Equal(1000, m.Trade.Price);
         Assert.False(f.Line(PriceTalkLine.PlayerIntro).ActiveSelf);
     }
 
@@ -53,14 +53,14 @@ public class PriceTalkTests
         f.Slider.Value = accepted ? 1000f : 600f; // a chance of 100% or 0%
         m.OfferPriceForAnimal();
 
-        Assert.False(m.bargainPriceScreen.OfferOptions!.ActiveSelf);
-        Assert.False(m.bargainWithSellerScreen!.ActiveSelf);
-        Assert.Equal(accepted, m.isGoodOffer);
+        Assert.False(m.Trade.Views.PriceTalk.OfferOptions!.ActiveSelf);
+        Assert.False(m.Trade.Views.Offer!.ActiveSelf);
+        Assert.Equal(accepted, m.Trade.OfferAccepted);
         int offer = accepted ? 1000 : 600;
-        Assert.Equal(offer, m.purchasedPrice);
+        Assert.Equal(offer, m.Trade.Price);
         Assert.Equal(offer, f.Stall.activeAnimalOfferedPrice);
 
-        var answerButton = accepted ? m.bargainPriceScreen.ContinueBtn : m.bargainPriceScreen.CloseBtn;
+        var answerButton = accepted ? m.Trade.Views.PriceTalk.ContinueBtn : m.Trade.Views.PriceTalk.CloseBtn;
         var shown = f.FirstShown(3.3, f.Line(PriceTalkLine.PlayerIntro), f.Line(PriceTalkLine.PlayerOffer), f.Line(PriceTalkLine.Response), f.Line(PriceTalkLine.FinalResponse), answerButton);
         AssertAt(0.5, shown[0], 1);
         AssertAt(1.0, shown[1], 2);
@@ -73,8 +73,8 @@ public class PriceTalkTests
         Assert.Equal(accepted ? MarketFixture.GoodLine : MarketFixture.BadLine, f.Words(PriceTalkLine.Response));
         Assert.Equal(accepted ? MarketFixture.FinalGoodLine : MarketFixture.FinalBadLine, f.Words(PriceTalkLine.FinalResponse));
         Assert.Equal(accepted, m.isAnimalPurchased);
-        Assert.Equal(!accepted, m.bargainPriceScreen.CloseBtn!.ActiveSelf);
-        Assert.Equal(accepted, m.bargainPriceScreen.ContinueBtn!.ActiveSelf);
+        Assert.Equal(!accepted, m.Trade.Views.PriceTalk.CloseBtn!.ActiveSelf);
+        Assert.Equal(accepted, m.Trade.Views.PriceTalk.ContinueBtn!.ActiveSelf);
         Assert.False(f.Goat.isPurchased); // marked only when paid for
     }
 }
@@ -95,23 +95,23 @@ public class OfferSliderTests
         var f = Open();
         var m = f.Manager;
         Assert.Equal((600f, 1000f, 1000f), (f.Slider.MinValue, f.Slider.MaxValue, f.Slider.Value));
-        Assert.True(m.bargainWithSellerScreen!.ActiveSelf);
-        Assert.False(m.bargainWithSellerScreen.PlaceOfferBtn!.ActiveSelf);
+        Assert.True(m.Trade.Views.Offer!.ActiveSelf);
+        Assert.False(m.Trade.Views.Offer.PlaceOfferBtn!.ActiveSelf);
         Assert.False(f.Tutorial.buyAnimalHandIcon!.ActiveSelf);
         Assert.False(f.Tutorial.bargainSliderHandIcon!.ActiveSelf);
         Assert.False(f.Tutorial.offerHint!.GameObject.ActiveSelf); // after the tutorial the card says nothing extra
-        Assert.Equal("<sprite name=cash> 1000", m.bargainWithSellerScreen.Offer.Asking!.Content);
-        Assert.Equal("<sprite name=cash> 600", m.bargainWithSellerScreen.Offer.Lowest!.Content);
-        Assert.Equal("<sprite name=cash> 1000", m.bargainWithSellerScreen.Offer.Offer!.Content);
-        Assert.Equal("<sprite name=cash> 0", m.bargainWithSellerScreen.Offer.Saving!.Content);
-        Assert.Equal("100%", m.bargainWithSellerScreen.Offer.Chance!.Content);
-        Assert.Equal(1f, m.bargainWithSellerScreen.Offer.ChanceRing!.FillAmount);
+        Assert.Equal("<sprite name=cash> 1000", m.Trade.Views.Offer.Offer.Asking!.Content);
+        Assert.Equal("<sprite name=cash> 600", m.Trade.Views.Offer.Offer.Lowest!.Content);
+        Assert.Equal("<sprite name=cash> 1000", m.Trade.Views.Offer.Offer.Offer!.Content);
+        Assert.Equal("<sprite name=cash> 0", m.Trade.Views.Offer.Offer.Saving!.Content);
+        Assert.Equal("100%", m.Trade.Views.Offer.Offer.Chance!.Content);
+        Assert.Equal(1f, m.Trade.Views.Offer.Offer.ChanceRing!.FillAmount);
 
         f.Slider.Value = 600f;
-        Assert.True(m.bargainWithSellerScreen.PlaceOfferBtn.ActiveSelf);
-        Assert.Equal("0%", m.bargainWithSellerScreen.Offer.Chance.Content);
-        Assert.Equal(0f, m.bargainWithSellerScreen.Offer.ChanceRing.FillAmount);
-        Assert.Equal("<sprite name=cash> 400", m.bargainWithSellerScreen.Offer.Saving.Content);
+        Assert.True(m.Trade.Views.Offer.PlaceOfferBtn.ActiveSelf);
+        Assert.Equal("0%", m.Trade.Views.Offer.Offer.Chance.Content);
+        Assert.Equal(0f, m.Trade.Views.Offer.Offer.ChanceRing.FillAmount);
+        Assert.Equal("<sprite name=cash> 400", m.Trade.Views.Offer.Offer.Saving.Content);
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public class OfferSliderTests
     {
         var f = Open(asking);
         Assert.Equal(lowest, f.Slider.MinValue);
-        Assert.Equal($"<sprite name=cash> {lowest}", f.Manager.bargainWithSellerScreen.Offer.Lowest!.Content);
+        Assert.Equal($"<sprite name=cash> {lowest}", f.Manager.Trade.Views.Offer.Offer.Lowest!.Content);
     }
 
     [Theory]
@@ -135,10 +135,10 @@ public class OfferSliderTests
     {
         var f = Open();
         f.Slider.Value = value;
-        Assert.Equal(offer, f.Manager.bargainWithSellerScreen.Offer.Offer!.Content);
-        Assert.Equal(saving, f.Manager.bargainWithSellerScreen.Offer.Saving!.Content);
-        Assert.Equal(chance, f.Manager.bargainWithSellerScreen.Offer.Chance!.Content);
-        Assert.True(f.Manager.bargainWithSellerScreen.PlaceOfferBtn!.ActiveSelf);
+        Assert.Equal(offer, f.Manager.Trade.Views.Offer.Offer.Offer!.Content);
+        Assert.Equal(saving, f.Manager.Trade.Views.Offer.Offer.Saving!.Content);
+        Assert.Equal(chance, f.Manager.Trade.Views.Offer.Offer.Chance!.Content);
+        Assert.True(f.Manager.Trade.Views.Offer.PlaceOfferBtn!.ActiveSelf);
     }
 
     [Fact]
@@ -165,8 +165,8 @@ public class OfferSliderTests
         f.World.Seconds(3.4);
         f.Slider.Value = 950f;
         f.Manager.BargainWithSeller();
-        Assert.True(f.Manager.getBargainsScreen!.ActiveSelf);
-        Assert.False(f.Manager.bargainWithSellerScreen!.ActiveSelf);
+        Assert.True(f.Manager.Trade.Views.NoBargains!.ActiveSelf);
+        Assert.False(f.Manager.Trade.Views.Offer!.ActiveSelf);
         Assert.Equal(950f, f.Slider.Value); // the slider was not set up again
         Assert.Equal(0, f.Key(Data.AvailableBargains));
     }
@@ -177,11 +177,11 @@ public class OfferSliderTests
         var f = Open(tutorialDone: 0);
         var m = f.Manager;
         Assert.True(f.Tutorial.bargainSliderHandIcon!.ActiveSelf);
-        Assert.False(m.bargainWithSellerScreen.PlaceOfferBtn!.ActiveSelf);
+        Assert.False(m.Trade.Views.Offer.PlaceOfferBtn!.ActiveSelf);
 
         f.Slider.Value = 900f; // above the middle: the player has not yet dragged far enough
         Assert.Equal(900f, f.Slider.Value);
-        Assert.False(m.bargainWithSellerScreen.PlaceOfferBtn.ActiveSelf);
+        Assert.False(m.Trade.Views.Offer.PlaceOfferBtn.ActiveSelf);
         Assert.True(f.Tutorial.bargainSliderHandIcon.ActiveSelf);
         // The card names the offer the step waits for.
         Assert.True(f.Tutorial.offerHint!.GameObject.ActiveInHierarchy);
@@ -189,56 +189,18 @@ public class OfferSliderTests
 
         f.Slider.Value = 650f;
         Assert.Equal(800f, f.Slider.Value);
-        Assert.True(m.bargainWithSellerScreen.PlaceOfferBtn.ActiveSelf);
+        Assert.True(m.Trade.Views.Offer.PlaceOfferBtn.ActiveSelf);
         Assert.False(f.Tutorial.bargainSliderHandIcon.ActiveSelf);
-        Assert.Equal("<sprite name=cash> 800", m.bargainWithSellerScreen.Offer.Offer!.Content);
-        Assert.Equal("50%", m.bargainWithSellerScreen.Offer.Chance!.Content);
+        Assert.Equal("<sprite name=cash> 800", m.Trade.Views.Offer.Offer.Offer!.Content);
+        Assert.Equal("50%", m.Trade.Views.Offer.Offer.Chance!.Content);
         Assert.Equal(TutorialManager.PlaceOfferHint, f.Tutorial.offerHint.Content);
 
-        m.successChancePercent = 0f; // a chance the seller always refuses
+        f.World.Engine.Random.Reseed(PricingTests.SeedRefusing(50f)); // a draw that refuses an ordinary 50% offer
         m.OfferPriceForAnimal();
-        Assert.True(m.isGoodOffer);
+        Assert.True(m.Trade.OfferAccepted);
         Assert.Equal(1, f.Key(Data.BargainWithSeller));
-        Assert.Equal(800, m.purchasedPrice);
+        Assert.Equal(800, m.Trade.Price);
         f.World.Seconds(3.2);
-        Assert.True(m.bargainPriceScreen.ContinueBtn!.ActiveSelf);
-    }
-}
-
-public class SellerDecisionTests
-{
-    [Theory]
-    [InlineData(-5f, 0.0)]
-    [InlineData(0f, 0.0)]
-    [InlineData(29.9f, 0.0)]
-    [InlineData(30f, 0.0)] // an offer of 72% of the asking price
-    [InlineData(65f, 0.5)]
-    [InlineData(75f, 45.0 / 70.0)]
-    [InlineData(100f, 1.0)]
-    [InlineData(140f, 1.0)]
-    public void AcceptanceRate_FollowsTheChanceAboveThirtyPercent(float chance, double rate)
-    {
-        var f = new MarketFixture();
-        const int draws = 20_000;
-        int accepted = 0;
-        for (int i = 0; i < draws; i++)
-            if (f.Manager.CheckIfPriceIsGood(chance)) accepted++;
-        Assert.InRange(accepted / (double)draws, rate - 0.015, rate + 0.015);
-        if (rate is 0.0 or 1.0) Assert.Equal(rate * draws, accepted);
-    }
-
-    [Theory]
-    [InlineData(720f)]
-    [InlineData(650f)]
-    public void OffersAtOrBelow72Percent_AreNeverAccepted(float offer)
-    {
-        var f = new MarketFixture();
-        var slider = f.World.Create("slider").AddComponent<Slider>();
-        slider.MaxValue = 1000;
-        slider.MinValue = 600;
-        slider.Value = offer;
-        var manager = f.Manager;
-        float chance = manager.SuccessChance(1000, slider);
-        for (int i = 0; i < 20_000; i++) Assert.False(manager.CheckIfPriceIsGood(chance));
+        Assert.True(m.Trade.Views.PriceTalk.ContinueBtn!.ActiveSelf);
     }
 }

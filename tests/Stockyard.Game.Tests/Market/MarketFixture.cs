@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Market;
@@ -52,7 +53,7 @@ internal sealed class MarketFixture
         foreach (var (key, value) in seed) World.Prefs.SetInt(key, value);
         var m = Manager;
         Probe = Scene.Probe;
-        Slider = m.bargainWithSellerScreen.Offer.Slider;
+        Slider = m.Trade.Views.Offer.Offer.Slider;
 
         // Tutorial guidance in the state the first ride to the market leaves it.
         var t = Tutorial;
@@ -67,7 +68,7 @@ internal sealed class MarketFixture
 
         var stallObject = World.Create("Stall", Scene.Root.Transform);
         Stall = stallObject.AddComponent<AnimalSlot>();
-        Stall.gameplayManager = m;
+        Stall.trade = m.Trade;
         Stall.slotType = SlotType.DOMESTIC;
         Stall.levelRequiredToUnlockLicense = 1;
         Stall.isLicenseActive = true;
@@ -112,13 +113,13 @@ internal sealed class MarketFixture
     }
 
     /// <summary>The price talk's screen, its lines and buttons.</summary>
-    public PriceTalkScreen PriceTalkScreen => Manager.bargainPriceScreen;
+    public PriceTalkScreen PriceTalkScreen => Manager.Trade.Views.PriceTalk;
 
     /// <summary>The bubble of a price-talk line.</summary>
-    public GameObject Line(PriceTalkLine line) => Manager.bargainPriceScreen.Dialogue.Lines[(int)line].Bubble;
+    public GameObject Line(PriceTalkLine line) => Manager.Trade.Views.PriceTalk.Dialogue.Lines[(int)line].Bubble;
 
     /// <summary>The words of a price-talk line.</summary>
-    public string Words(PriceTalkLine line) => Manager.bargainPriceScreen.Dialogue.Lines[(int)line].Words.Content;
+    public string Words(PriceTalkLine line) => Manager.Trade.Views.PriceTalk.Dialogue.Lines[(int)line].Words.Content;
 
     public int Key(string key) => World.Prefs.GetInt(key);
 

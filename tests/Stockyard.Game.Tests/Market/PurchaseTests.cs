@@ -34,9 +34,9 @@ public class PurchaseTests
 
         Assert.True(f.Goat.isPurchased);
         Assert.False(f.Seller.GameObject.ActiveSelf); // the seller leaves the stall
-        Assert.True(m.purchaseAnimalSuccessfulScreen!.ActiveSelf);
-        Assert.False(m.talkToSellerScreen!.ActiveSelf);
-        Assert.False(m.bargainPriceScreen!.ActiveSelf);
+        Assert.True(m.Trade.Views.Purchased!.ActiveSelf);
+        Assert.False(m.Trade.Views.Talk!.ActiveSelf);
+        Assert.False(m.Trade.Views.PriceTalk!.ActiveSelf);
         Assert.True(m.Focus.OnFootControls.ActiveSelf);
         Assert.Equal((1000, 80, 70, 60, 50), (f.Goat.savedPrice, f.Goat.savedHealth, f.Goat.savedBreed, f.Goat.savedDisease, f.Goat.savedMarket));
     }
@@ -65,7 +65,7 @@ public class PurchaseTests
         m.BuyWithOutBargain();
 
         Assert.True(m.Notices.NotEnoughCashCard!.ActiveSelf);
-        Assert.True(m.bargainPriceScreen!.ActiveSelf);
+        Assert.True(m.Trade.Views.PriceTalk!.ActiveSelf);
         Assert.False(m.isAnimalPurchased);
         Assert.False(f.Goat.isPurchased);
         Assert.Equal(999, f.Key(Data.TotalCash));
@@ -105,13 +105,13 @@ public class PurchaseTests
         var f = new MarketFixture((Data.TotalCash, 850), (Data.BargainWithSeller, 1), (Data.AvailableBargains, 3)).PriceTalk();
         var m = f.Manager;
         f.Offer(1000f); // sure to be accepted
-        Assert.True(m.bargainPriceScreen.ContinueBtn!.ActiveSelf);
+        Assert.True(m.Trade.Views.PriceTalk.ContinueBtn!.ActiveSelf);
 
         m.BuyWithBargain();
         Assert.True(m.Notices.NotEnoughCashCard!.ActiveSelf);
         Assert.True(m.Focus.OnFootControls.ActiveSelf);
-        Assert.False(m.talkToSellerScreen!.ActiveSelf);
-        Assert.False(m.bargainPriceScreen!.ActiveSelf);
+        Assert.False(m.Trade.Views.Talk!.ActiveSelf);
+        Assert.False(m.Trade.Views.PriceTalk!.ActiveSelf);
         Assert.True(f.SellerCollider.Enabled);
         Assert.True(f.Seller.GameObject.ActiveSelf);
         Assert.False(f.Goat.isPurchased);
@@ -135,16 +135,16 @@ public class PurchaseTests
 
         m.currentAnimalEntity = f.Goat; // the probe sees the bought goat
         m.ShowAnimalDetail();
-        Assert.True(m.animalDetailScreen!.ActiveSelf);
-        Assert.Equal("Goat", m.animalDetailScreen.Card.Name!.Content); // the object's name, not "Billy"
-        Assert.Equal("3 Years", m.animalDetailScreen.Card.Age!.Content);
-        Assert.Equal("40 kg", m.animalDetailScreen.Card.Weight!.Content);
-        Assert.Same(f.Goat.profileIcon, m.animalDetailScreen.Card.Portrait!.Sprite);
-        Assert.Equal("Purchased Price: <sprite name=cash> 860", m.animalDetailScreen.Card.Price!.Content);
+        Assert.True(m.Trade.Views.Detail!.ActiveSelf);
+        Assert.Equal("Goat", m.Trade.Views.Detail.Card.Name!.Content); // the object's name, not "Billy"
+        Assert.Equal("3 Years", m.Trade.Views.Detail.Card.Age!.Content);
+        Assert.Equal("40 kg", m.Trade.Views.Detail.Card.Weight!.Content);
+        Assert.Same(f.Goat.profileIcon, m.Trade.Views.Detail.Card.Portrait!.Sprite);
+        Assert.Equal("Purchased Price: <sprite name=cash> 860", m.Trade.Views.Detail.Card.Price!.Content);
         f.World.Seconds(0.55);
-        Assert.Equal((0.8f, "80%"), (m.animalDetailScreen.Card.Health.Fill!.FillAmount, m.animalDetailScreen.Card.Health.Amount!.Content));
-        Assert.Equal((0.7f, "70%"), (m.animalDetailScreen.Card.BreedQuality.Fill!.FillAmount, m.animalDetailScreen.Card.BreedQuality.Amount!.Content));
-        Assert.Equal((0.6f, "60%"), (m.animalDetailScreen.Card.DiseaseResistance.Fill!.FillAmount, m.animalDetailScreen.Card.DiseaseResistance.Amount!.Content));
-        Assert.Equal((0.5f, "50%"), (m.animalDetailScreen.Card.MarketDemand.Fill!.FillAmount, m.animalDetailScreen.Card.MarketDemand.Amount!.Content));
+        Assert.Equal((0.8f, "80%"), (m.Trade.Views.Detail.Card.Health.Fill!.FillAmount, m.Trade.Views.Detail.Card.Health.Amount!.Content));
+        Assert.Equal((0.7f, "70%"), (m.Trade.Views.Detail.Card.BreedQuality.Fill!.FillAmount, m.Trade.Views.Detail.Card.BreedQuality.Amount!.Content));
+        Assert.Equal((0.6f, "60%"), (m.Trade.Views.Detail.Card.DiseaseResistance.Fill!.FillAmount, m.Trade.Views.Detail.Card.DiseaseResistance.Amount!.Content));
+        Assert.Equal((0.5f, "50%"), (m.Trade.Views.Detail.Card.MarketDemand.Fill!.FillAmount, m.Trade.Views.Detail.Card.MarketDemand.Amount!.Content));
     }
 }

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
@@ -10,20 +11,34 @@ public class SellerTalkTests
     private static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * MathUtil.Rad2Deg;
 
     [Fact]
+    public void AnAcceptedOfferLeftUnpaid_IsNotCarriedIntoTheNextTalk()
+    {
+        var f = new MarketFixture((Data.TotalCash, 10)).PriceTalk().Offer(1000); // the first offer: always taken
+        var m = f.Manager;
+        m.BuyWithBargain(); // too little cash: the talk closes with nothing bought
+        Assert.True(m.isAnimalPurchased);
+
+        f.Talk();
+        Assert.False(m.isAnimalPurchased);
+        m.CloseDialogueWithAnimalSeller();
+        Assert.Equal((0, 10), (f.Key(Data.AnimalPurchased), f.Key(Data.TotalCash)));
+        Assert.False(m.Trade.Views.Purchased.ActiveSelf);
+    }
+
+    [Fact]
     public void Talk_AtALicensedStall_ShowsTheAnimalAndTheBuyingOptions_AndClearsSellerGuidance()
     {
         var f = new MarketFixture();
         var m = f.Manager;
-        m.isAnimalPurchased = true; // left over from an earlier talk
         f.Talk();
 
         Assert.Equal(1, f.Key(Data.TalkToSeller));
         Assert.False(m.isAnimalPurchased);
-        Assert.Same(f.Seller, m.currentAnimalSeller);
+        Assert.Same(f.Seller, m.Trade.Seller);
         Assert.False(m.Focus.OnFootControls.ActiveSelf);
-        Assert.True(m.talkToSellerScreen!.ActiveSelf);
-        Assert.True(m.talkToSellerScreen.LicenseActiveOptions!.ActiveSelf);
-        Assert.False(m.talkToSellerScreen.LicenseNotActiveOptions!.ActiveSelf);
+        Assert.True(m.Trade.Views.Talk!.ActiveSelf);
+        Assert.True(m.Trade.Views.Talk.LicenseActiveOptions!.ActiveSelf);
+        Assert.False(m.Trade.Views.Talk.LicenseNotActiveOptions!.ActiveSelf);
         Assert.False(f.SellerCollider.Enabled);
 
         Assert.False(m.Notices.Banner.ActiveSelf);
@@ -32,16 +47,16 @@ public class SellerTalkTests
         Assert.False(f.Tutorial.talkToSellerDirection!.ActiveSelf);
         Assert.False(f.Tutorial.bargainWithSellerDirection!.ActiveSelf);
 
-        Assert.Same(f.Goat.profileIcon, m.talkToSellerScreen.Card.Portrait!.Sprite);
-        Assert.Equal("Name: Billy", m.talkToSellerScreen.Card.Name!.Content);
-        Assert.Equal("Age: 3 Years", m.talkToSellerScreen.Card.Age!.Content);
-        Assert.Equal("Weight: 40 kg", m.talkToSellerScreen.Card.Weight!.Content);
-        Assert.Equal("Price: <sprite name=cash> <color=yellow>1000</color>", m.talkToSellerScreen.Card.Price!.Content);
+        Assert.Same(f.Goat.profileIcon, m.Trade.Views.Talk.Card.Portrait!.Sprite);
+        Assert.Equal("Name: Billy", m.Trade.Views.Talk.Card.Name!.Content);
+        Assert.Equal("Age: 3 Years", m.Trade.Views.Talk.Card.Age!.Content);
+        Assert.Equal("Weight: 40 kg", m.Trade.Views.Talk.Card.Weight!.Content);
+        Assert.Equal("Price: <sprite name=cash> <color=yellow>1000</color>", m.Trade.Views.Talk.Card.Price!.Content);
         f.World.Seconds(0.55);
-        Assert.Equal((0.8f, "80%"), (m.talkToSellerScreen.Card.Health.Fill!.FillAmount, m.talkToSellerScreen.Card.Health.Amount!.Content));
-        Assert.Equal((0.7f, "70%"), (m.talkToSellerScreen.Card.BreedQuality.Fill!.FillAmount, m.talkToSellerScreen.Card.BreedQuality.Amount!.Content));
-        Assert.Equal((0.6f, "60%"), (m.talkToSellerScreen.Card.DiseaseResistance.Fill!.FillAmount, m.talkToSellerScreen.Card.DiseaseResistance.Amount!.Content));
-        Assert.Equal((0.5f, "50%"), (m.talkToSellerScreen.Card.MarketDemand.Fill!.FillAmount, m.talkToSellerScreen.Card.MarketDemand.Amount!.Content));
+        Assert.Equal((0.8f, "80%"), (m.Trade.Views.Talk.Card.Health.Fill!.FillAmount, m.Trade.Views.Talk.Card.Health.Amount!.Content));
+        Assert.Equal((0.7f, "70%"), (m.Trade.Views.Talk.Card.BreedQuality.Fill!.FillAmount, m.Trade.Views.Talk.Card.BreedQuality.Amount!.Content));
+        Assert.Equal((0.6f, "60%"), (m.Trade.Views.Talk.Card.DiseaseResistance.Fill!.FillAmount, m.Trade.Views.Talk.Card.DiseaseResistance.Amount!.Content));
+        Assert.Equal((0.5f, "50%"), (m.Trade.Views.Talk.Card.MarketDemand.Fill!.FillAmount, m.Trade.Views.Talk.Card.MarketDemand.Amount!.Content));
     }
 
     [Theory]
@@ -56,10 +71,10 @@ public class SellerTalkTests
         f.Talk();
 
         Assert.Equal(1, f.Key(Data.TalkToSeller));
-        Assert.False(f.Manager.talkToSellerScreen.LicenseActiveOptions!.ActiveSelf);
-        Assert.True(f.Manager.talkToSellerScreen.LicenseNotActiveOptions!.ActiveSelf);
-        Assert.Equal(message, f.Manager.talkToSellerScreen.RequiredLevel!.Content);
-        Assert.Equal("Name: Billy", f.Manager.talkToSellerScreen.Card.Name!.Content);
+        Assert.False(f.Manager.Trade.Views.Talk.LicenseActiveOptions!.ActiveSelf);
+        Assert.True(f.Manager.Trade.Views.Talk.LicenseNotActiveOptions!.ActiveSelf);
+        Assert.Equal(message, f.Manager.Trade.Views.Talk.RequiredLevel!.Content);
+        Assert.Equal("Name: Billy", f.Manager.Trade.Views.Talk.Card.Name!.Content);
     }
 
     [Fact]
@@ -68,7 +83,7 @@ public class SellerTalkTests
         var f = new MarketFixture();
         f.Manager.StartDialogueWithAnimalSeller();
         Assert.False(f.World.Prefs.HasKey(Data.TalkToSeller));
-        Assert.False(f.Manager.talkToSellerScreen!.ActiveSelf);
+        Assert.False(f.Manager.Trade.Views.Talk!.ActiveSelf);
         Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
     }
 
@@ -90,7 +105,7 @@ public class SellerTalkTests
         f.Manager.CloseDialogueWithAnimalSeller();
         Assert.True(f.SellerCollider.Enabled);
         Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
-        Assert.False(f.Manager.talkToSellerScreen!.ActiveSelf);
+        Assert.False(f.Manager.Trade.Views.Talk!.ActiveSelf);
         f.World.Seconds(0.22);
         Assert.True(Quaternion.Dot(f.Seller.initialRotation, seller.Rotation) > 0.99999f);
         // Nothing was bought: the goat stays on offer with its seller.
@@ -129,9 +144,9 @@ public class StatFillTests
     public void Fill_EndsAtTheTargetWithItsPercentage(float target, float fill, string label)
     {
         var f = new MarketFixture();
-        var bar = f.Manager.talkToSellerScreen.Card.Health.Fill!;
-        var text = f.Manager.talkToSellerScreen.Card.Health.Amount!;
-        f.Manager.StartCoroutine(f.Manager.FillImage(bar, target, text));
+        var bar = f.Manager.Trade.Views.Talk.Card.Health.Fill!;
+        var text = f.Manager.Trade.Views.Talk.Card.Health.Amount!;
+        f.Manager.Trade.StartCoroutine(f.Manager.Trade.FillImage(bar, target, text));
         f.World.Seconds(0.6);
         Assert.Equal(fill, bar.FillAmount);
         Assert.Equal(label, text.Content);
@@ -141,10 +156,10 @@ public class StatFillTests
     public void Fill_StartsFromEmpty_AndCountsUpOverHalfASecond()
     {
         var f = new MarketFixture();
-        var bar = f.Manager.talkToSellerScreen.Card.Health.Fill!;
-        var text = f.Manager.talkToSellerScreen.Card.Health.Amount!;
+        var bar = f.Manager.Trade.Views.Talk.Card.Health.Fill!;
+        var text = f.Manager.Trade.Views.Talk.Card.Health.Amount!;
         bar.FillAmount = 1f; // what the last animal showed
-        f.Manager.StartCoroutine(f.Manager.FillImage(bar, 80f, text));
+        f.Manager.Trade.StartCoroutine(f.Manager.Trade.FillImage(bar, 80f, text));
         Assert.InRange(bar.FillAmount, 0f, 0.05f);
 
         f.World.Seconds(0.25);

@@ -14,8 +14,8 @@ public class StackedCardsTests
         f.Manager.BargainWithSeller();
         f.World.Seconds(1); // past the card's pop-in
 
-        var under = Ribbon(f.Manager.bargainPriceScreen.Root);
-        var over = Ribbon(f.Manager.bargainWithSellerScreen.Root);
+        var under = Ribbon(f.Manager.Trade.Views.PriceTalk.Root);
+        var over = Ribbon(f.Manager.Trade.Views.Offer.Root);
         Assert.True(over.X <= under.X + 0.5f && over.XMax >= under.XMax - 0.5f && over.Y <= under.Y + 0.5f && over.YMax >= under.YMax - 0.5f,
             $"PRICE TALK's ribbon {under} shows beside MAKE AN OFFER's {over}");
     }

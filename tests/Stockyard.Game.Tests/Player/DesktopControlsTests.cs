@@ -113,7 +113,7 @@ public class DesktopControlsTests
         var rig = Open("price talk");
         var buy = rig.F.Tutorial.buyBtn!;
         buy.GameObject.Name = "AskingPriceBtn";
-        foreach (var button in rig.F.Manager.bargainPriceScreen.Root.GetComponentsInChildren<Button>(includeInactive: true))
+        foreach (var button in rig.F.Manager.Trade.Views.PriceTalk.Root.GetComponentsInChildren<Button>(includeInactive: true))
             if (!ReferenceEquals(button, buy)) button.GameObject.Name += "Renamed";
         rig.Pressed.Clear();
 
@@ -122,7 +122,7 @@ public class DesktopControlsTests
         Assert.Equal(["BuyWithoutBargainBtn"], rig.Pressed); // the names recorded are those the buttons were built with
 
         var again = Open("price talk");
-        foreach (var button in again.F.Manager.bargainPriceScreen.Root.GetComponentsInChildren<Button>(includeInactive: true))
+        foreach (var button in again.F.Manager.Trade.Views.PriceTalk.Root.GetComponentsInChildren<Button>(includeInactive: true))
             button.GameObject.Name = "Btn";
         again.Pressed.Clear();
         again.Tap(Key.Escape);
@@ -199,11 +199,11 @@ public class DesktopControlsTests
     {
         var rig = Open("offer"); // the offer slider over the price talk
         rig.Tap(Key.Escape);
-        Assert.False(rig.F.Manager.bargainWithSellerScreen.ActiveSelf);
-        Assert.True(rig.F.Manager.bargainPriceScreen.ActiveSelf);
+        Assert.False(rig.F.Manager.Trade.Views.Offer.ActiveSelf);
+        Assert.True(rig.F.Manager.Trade.Views.PriceTalk.ActiveSelf);
 
         rig.Tap(Key.Escape);
-        Assert.False(rig.F.Manager.bargainPriceScreen.ActiveSelf);
+        Assert.False(rig.F.Manager.Trade.Views.PriceTalk.ActiveSelf);
         Assert.Equal(0, rig.PauseRequests);
 
         rig.Tap(Key.Escape);
@@ -228,7 +228,7 @@ public class DesktopControlsTests
         rig.Tap(Key.E);
 
         Assert.Equal(["TalkToSellerBtn"], rig.Pressed); // the talk opened; its BUY was not pressed by the same E
-        Assert.True(rig.F.Manager.talkToSellerScreen.ActiveSelf);
+        Assert.True(rig.F.Manager.Trade.Views.Talk.ActiveSelf);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ internal sealed class ProbeFixture
         var managerObject = World.Create("GameplayManager");
         managerObject.SetActive(false);
         Manager = managerObject.AddComponent<GameplayManager>();
+        Manager.UseMarket(managerObject.AddComponent<MarketTrade>()); // where the probe's bought animal in view is kept
 
         Camera = World.Add<Camera>("PlayerCamera");
         Camera.Transform.Position = Eye;

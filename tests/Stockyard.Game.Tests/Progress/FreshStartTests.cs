@@ -25,12 +25,27 @@ public class FreshStartTests
         var f = new GameplayFixture();
         f.World.Prefs.SetInt(Data.ShowIntro, 1);
         f.World.Prefs.SetInt(Data.TotalCash, cash);
+        AddFarmStall(f);
+        return f.Start();
+    }
+
+    /// <summary>A market stall whose goat is the cheapest animal a loan must buy.</summary>
+    private static void AddFarmStall(GameplayFixture f)
+    {
         var slot = f.World.Create("FarmStall", f.Root.Transform).AddComponent<AnimalSlot>();
         var goat = f.World.Create("Goat", slot.Transform).AddComponent<AnimalEntity>();
         (goat.minPrice, goat.maxPrice) = (Cheapest, Dearest);
         slot.animals.Add(goat);
         f.Manager.domesticSlots.Add(slot);
-        return f.Start();
+    }
+
+    /// <summary>At the market with a seller who took the player's offer: the animal waits to be paid for.</summary>
+    private static GameplayFixture OfferTaken(int cash)
+    {
+        var market = new Market.MarketFixture((Data.TotalCash, cash));
+        AddFarmStall(market.Scene);
+        market.PriceTalk().Offer(1000); // the first offer is always taken
+        return market.Scene;
     }
 
     public static TheoryData<int, string, int> Cases => new()
@@ -47,7 +62,7 @@ public class FreshStartTests
     [MemberData(nameof(Cases))]
     public void Stranded_IsLentAFreshStart_OnlyWithNothingToSell(int cash, string owns, int after)
     {
-        var f = Ranch(cash);
+        var f = owns == "an animal bought" ? OfferTaken(cash) : Ranch(cash);
         var m = f.Manager;
         switch (owns)
         {
@@ -57,7 +72,7 @@ public class FreshStartTests
                 m.ranchAnimalSlots.Add(stall);
                 break;
             case "an animal owed": OwedAnimals.Record(f.World.Prefs, 0, 300); break;
-            case "an animal bought": m.isAnimalPurchased = true; break;
+            case "an animal bought": Assert.True(m.isAnimalPurchased); break;
         }
 
         Assert.Equal((Needed, TopUp), (m.CashForATrade, m.CashForAFreshStart));

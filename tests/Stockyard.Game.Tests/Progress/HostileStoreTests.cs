@@ -95,7 +95,7 @@ public class HostileProgressTests
                 HostileCases.Stored(w, Data.DomesticLicense, 1);
                 HostileCases.Stored(w, Data.ForestLicense, 1);
                 HostileCases.Stored(w, Data.AncientLicense, 0);
-                Assert.True(w.Manager.licenseUnlockedScreen!.ActiveSelf);
+                Assert.True(w.Manager.Licences.Announcement!.ActiveSelf);
                 Assert.All(w.Manager.forestSlots, s => Assert.True(s.isLicenseActive));
                 Assert.All(w.Manager.ancientSlots, s => Assert.False(s.isLicenseActive));
             }),

@@ -21,28 +21,28 @@ public class LicenseTests
         Assert.Equal(1, f.Key(Data.DomesticLicense));
         Assert.True(f.Manager.domesticSlots[0].isLicenseActive);
         Assert.False(f.Manager.forestSlots[0].isLicenseActive);
-        Assert.False(f.Manager.licenseUnlockedScreen!.ActiveSelf);
+        Assert.False(f.Manager.Licences.Announcement!.ActiveSelf);
     }
 
     [Fact]
     public void LevelThree_GrantsForestOnce_WithTheRewardScreen()
     {
         var f = AtLevel(3);
-        Assert.True(f.Manager.licenseUnlockedScreen!.ActiveSelf);
-        Assert.Equal("REWARD: <color=yellow>FOREST LICENSE</color>", f.Manager.licenseUnlockedScreen!.Reward!.Content);
-        Assert.Same(f.Manager.forestLicenseSprite, f.Manager.licenseUnlockedScreen!.Badge!.Sprite);
+        Assert.True(f.Manager.Licences.Announcement!.ActiveSelf);
+        Assert.Equal("REWARD: <color=yellow>FOREST LICENSE</color>", f.Manager.Licences.Announcement!.Reward!.Content);
+        Assert.Same(f.Manager.Licences.ForestBadge, f.Manager.Licences.Announcement!.Badge!.Sprite);
         Assert.True(f.Manager.forestSlots[0].isLicenseActive);
 
-        f.Manager.licenseUnlockedScreen.SetActive(false);
+        f.Manager.Licences.Announcement.SetActive(false);
         f.Manager.CheckLicenses(); // the next market entry
-        Assert.False(f.Manager.licenseUnlockedScreen.ActiveSelf);
+        Assert.False(f.Manager.Licences.Announcement.ActiveSelf);
     }
 
     [Fact]
     public void LevelSeven_GrantsAncient()
     {
         var f = AtLevel(7, (Data.ForestLicense, 1), (Data.DomesticLicense, 1));
-        Assert.Equal("REWARD: <color=yellow>ANCIENT LICENSE</color>", f.Manager.licenseUnlockedScreen!.Reward!.Content);
+        Assert.Equal("REWARD: <color=yellow>ANCIENT LICENSE</color>", f.Manager.Licences.Announcement!.Reward!.Content);
         Assert.True(f.Manager.ancientSlots[0].isLicenseActive);
         Assert.True(f.Manager.forestSlots[0].isLicenseActive);
     }
@@ -53,7 +53,7 @@ public class LicenseTests
         var f = AtLevel(4);
         Assert.False(f.World.Prefs.HasKey(Data.ForestLicense));
         Assert.False(f.Manager.forestSlots[0].isLicenseActive);
-        Assert.False(f.Manager.licenseUnlockedScreen!.ActiveSelf);
+        Assert.False(f.Manager.Licences.Announcement!.ActiveSelf);
     }
 
     [Fact]

@@ -57,8 +57,8 @@ public sealed class EnginesSideBySideTests
         Assert.Same(SoundBank.Of(shipped.Engine).Get(SoundNames.Coin), a.Wallet.TillClip);
         Assert.NotEqual(a.Wallet.TillClip!.Length, b.Wallet.TillClip!.Length);
 
-        Assert.Same(LicenceBadges.Of(shipped.Engine).Get(BadgeStyle.Forest), a.forestLicenseSprite);
-        Assert.Same(LicenceBadges.Of(tuned.Engine).Get(BadgeStyle.Forest), b.forestLicenseSprite);
-        Assert.NotSame(a.forestLicenseSprite, b.forestLicenseSprite);
+        Assert.Same(LicenceBadges.Of(shipped.Engine).Get(BadgeStyle.Forest), a.Licences.ForestBadge);
+        Assert.Same(LicenceBadges.Of(tuned.Engine).Get(BadgeStyle.Forest), b.Licences.ForestBadge);
+        Assert.NotSame(a.Licences.ForestBadge, b.Licences.ForestBadge);
     }
 }

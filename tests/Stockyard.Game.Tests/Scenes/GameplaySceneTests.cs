@@ -84,8 +84,8 @@ public class MarketWalkTests
         world.Engine.System<Stockyard.Platform.Input.InputSystem>().Source = script;
         script.TapKey(Stockyard.Platform.Input.Key.E);
         world.Frames(3);
-        Assert.True(manager.talkToSellerScreen!.ActiveInHierarchy);
-        Assert.Equal("Name: Goat", manager.talkToSellerScreen.Card.Name!.Content);
+        Assert.True(manager.Trade.Views.Talk!.ActiveInHierarchy);
+        Assert.Equal("Name: Goat", manager.Trade.Views.Talk.Card.Name!.Content);
         Assert.Equal(1, world.Prefs.GetInt(Data.TalkToSeller));
     }
 

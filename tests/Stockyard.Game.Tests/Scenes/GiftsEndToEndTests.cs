@@ -36,28 +36,28 @@ public class GiftsEndToEndTests
         var ads = AdsManager.Of(world.Engine)!;
         Assert.True(ads.disableAds); // no settings address: banners and interstitials stay off for the run
 
-        Click(input, Button(m.talkToSellerScreen.Root, "BuyBtn"));
-        world.FramesUntil(() => m.bargainPriceScreen.OfferOptions!.ActiveSelf, 400);
+        Click(input, Button(m.Trade.Views.Talk.Root, "BuyBtn"));
+        world.FramesUntil(() => m.Trade.Views.PriceTalk.OfferOptions!.ActiveSelf, 400);
 
         // No bargains left: the bargain button offers the free bargains.
-        Click(input, Button(m.bargainPriceScreen.Root, "BargainBtn"));
-        Assert.True(m.getBargainsScreen.ActiveSelf);
-        WatchTheVideo(world, input, video, m.getBargainsScreen.Buttons[0], "the free bargains offer");
+        Click(input, Button(m.Trade.Views.PriceTalk.Root, "BargainBtn"));
+        Assert.True(m.Trade.Views.NoBargains.ActiveSelf);
+        WatchTheVideo(world, input, video, m.Trade.Views.NoBargains.Buttons[0], "the free bargains offer");
         Assert.Equal(GameplayManager.FreeBargainsGift, world.Prefs.GetInt(Data.AvailableBargains));
-        Click(input, m.getBargainsScreen.Buttons[^1].GameObject);
-        Assert.False(m.getBargainsScreen.ActiveSelf);
+        Click(input, m.Trade.Views.NoBargains.Buttons[^1].GameObject);
+        Assert.False(m.Trade.Views.NoBargains.ActiveSelf);
 
         // Short of the asking price: the buy button offers the free cash, and then it buys.
-        Click(input, Button(m.bargainPriceScreen.Root, "BuyWithoutBargainBtn"));
+        Click(input, Button(m.Trade.Views.PriceTalk.Root, "BuyWithoutBargainBtn"));
         Assert.True(m.Notices.NotEnoughCashCard.ActiveSelf);
         WatchTheVideo(world, input, video, m.Notices.NotEnoughCashCard.Buttons[0], "the free cash offer");
         Assert.Equal(StartingCash + GameplayManager.FreeCashGift, world.Prefs.GetInt(Data.TotalCash));
         Click(input, m.Notices.NotEnoughCashCard.Buttons[^1].GameObject);
-        Click(input, Button(m.bargainPriceScreen.Root, "BuyWithoutBargainBtn"));
-        world.FramesUntil(() => m.purchaseAnimalSuccessfulScreen.ActiveSelf, 200);
+        Click(input, Button(m.Trade.Views.PriceTalk.Root, "BuyWithoutBargainBtn"));
+        world.FramesUntil(() => m.Trade.Views.Purchased.ActiveSelf, 200);
         int afterPurchase = StartingCash + GameplayManager.FreeCashGift - 300;
         Assert.Equal(afterPurchase, world.Prefs.GetInt(Data.TotalCash));
-        Click(input, m.purchaseAnimalSuccessfulScreen.Buttons[0].GameObject);
+        Click(input, m.Trade.Views.Purchased.Buttons[0].GameObject);
 
         // The bought goat: its transport offer, and the free ride.
         world.Frames(90);
@@ -132,7 +132,7 @@ public class GiftsEndToEndTests
         inputSystem.Source = script;
         world.Frames(talkFrames + 12);
         var m = world.Engine.FindObjectOfType<GameplayManager>()!;
-        Assert.True(m.talkToSellerScreen.ActiveSelf);
+        Assert.True(m.Trade.Views.Talk.ActiveSelf);
         var input = new ScriptedInputSource();
         inputSystem.Source = input;
         return (world, m, new ScriptRecorder(world, input, talk, talkFrames));

@@ -35,25 +35,25 @@ public class MarketTradeEndToEndTests
         void At(int frame) => world.Frames(frame - world.Time.FrameCount);
 
         At(215);
-        Assert.True(m.talkToSellerScreen!.ActiveSelf);
-        Assert.Equal("Name: Goat", m.talkToSellerScreen.Card.Name!.Content);
-        Assert.Equal("Price: <sprite name=cash> <color=yellow>300</color>", m.talkToSellerScreen.Card.Price!.Content);
+        Assert.True(m.Trade.Views.Talk!.ActiveSelf);
+        Assert.Equal("Name: Goat", m.Trade.Views.Talk.Card.Name!.Content);
+        Assert.Equal("Price: <sprite name=cash> <color=yellow>300</color>", m.Trade.Views.Talk.Card.Price!.Content);
 
         At(422);
-        Assert.True(m.bargainPriceScreen!.ActiveSelf);
-        Assert.True(m.bargainPriceScreen.OfferOptions!.ActiveSelf);
-        Assert.EndsWith(" <sprite name=cash> <color=green>300</color>", m.bargainPriceScreen.Dialogue.Lines[(int)PriceTalkLine.Price].Words.Content);
+        Assert.True(m.Trade.Views.PriceTalk!.ActiveSelf);
+        Assert.True(m.Trade.Views.PriceTalk.OfferOptions!.ActiveSelf);
+        Assert.EndsWith(" <sprite name=cash> <color=green>300</color>", m.Trade.Views.PriceTalk.Dialogue.Lines[(int)PriceTalkLine.Price].Words.Content);
 
         At(468);
         Assert.Equal(2, world.Prefs.GetInt(Data.AvailableBargains));
         Assert.Equal(1, world.Prefs.GetInt(Data.BargainWithSeller));
-        Assert.Equal(240, m.purchasedPrice); // the first offer stops at the middle of 180..300
+        Assert.Equal(240, m.Trade.Price); // the first offer stops at the middle of 180..300
 
         At(694);
         Assert.Equal(760, world.Prefs.GetInt(Data.TotalCash));
         Assert.Equal(1, world.Prefs.GetInt(Data.AnimalPurchased));
         Assert.Equal("Look at your goat and press TRANSPORT TO RANCH.", m.Notices.BannerText.Content);
-        Assert.True(m.purchaseAnimalSuccessfulScreen!.ActiveSelf);
+        Assert.True(m.Trade.Views.Purchased!.ActiveSelf);
 
         At(812);
         Assert.True(m.raycastManager!.purchasedAnimalActions!.ActiveInHierarchy);
@@ -65,13 +65,13 @@ public class MarketTradeEndToEndTests
         click.Click(details.GetComponent<Stockyard.Platform.UI.Graphic>()!.ScreenRect.Center);
         world.Frames(3);
         // The first purchase locks the detail button for the transport step of the tutorial.
-        Assert.False(m.animalDetailScreen!.ActiveSelf);
+        Assert.False(m.Trade.Views.Detail!.ActiveSelf);
         m.tutorialManager.animalDetailBtn!.Interactable = true;
         click.Click(details.GetComponent<Stockyard.Platform.UI.Graphic>()!.ScreenRect.Center);
         world.Frames(40);
-        Assert.True(m.animalDetailScreen.ActiveSelf);
-        Assert.Equal("Purchased Price: <sprite name=cash> 240", m.animalDetailScreen.Card.Price!.Content);
-        Assert.Equal("2 Years", m.animalDetailScreen.Card.Age!.Content);
+        Assert.True(m.Trade.Views.Detail.ActiveSelf);
+        Assert.Equal("Purchased Price: <sprite name=cash> 240", m.Trade.Views.Detail.Card.Price!.Content);
+        Assert.Equal("2 Years", m.Trade.Views.Detail.Card.Age!.Content);
     }
 
     [Fact]

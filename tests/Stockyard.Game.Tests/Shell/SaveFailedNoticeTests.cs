@@ -58,7 +58,7 @@ public sealed class SaveFailedNoticeTests : IDisposable
         Assert.False(f.World.Prefs.HasKey(Data.TransportAnimalToRanch));
         Assert.False(f.Goat.isPurchased);
         Assert.True(f.Seller.GameObject.ActiveSelf);
-        Assert.False(f.Manager.purchaseAnimalSuccessfulScreen.ActiveSelf);
+        Assert.False(f.Manager.Trade.Views.Purchased.ActiveSelf);
         Assert.DoesNotContain(f.Scene.CashSound, f.Scene.Audio.Played);
 
         var notice = Notice(f);

@@ -42,16 +42,17 @@ internal sealed class TransportScene
     public int Key(string key) => Prefs.GetInt(key);
     public RanchAnimalSlot[] Occupied => M.ranchAnimalSlots.Where(s => s.isSlotOccupied).ToArray();
 
-    /// <summary>Buys the animal on offer at a stall at its asking price, as the price talk's buy button does, and looks at it.</summary>
+    /// <summary>Talks to a stall's seller, lets it name its price and buys at it with the price talk's buy button, then looks at the animal.</summary>
     public AnimalEntity Buy(AnimalSlot? stall = null)
     {
         stall ??= GoatStall;
         var animal = stall.currentAnimal!;
-        M.currentAnimalSeller = stall.sellerPerson!.GetComponent<AnimalSeller>();
-        M.purchasedPrice = stall.activeAnimalPrice;
-        M.isAnimalPurchased = true;
-        M.CloseDialogueWithAnimalSeller();
-        M.purchaseAnimalSuccessfulScreen.SetActive(false);
+        M.raycastManager!.animalSeller = stall.sellerPerson!.GetComponent<AnimalSeller>();
+        M.StartDialogueWithAnimalSeller();
+        M.BuyAnimal();
+        World.FramesUntil(() => M.Trade.Views.PriceTalk.OfferOptions.ActiveSelf, 400);
+        M.BuyWithOutBargain();
+        M.Trade.Views.Purchased.SetActive(false);
         M.currentAnimalEntity = animal;
         return animal;
     }

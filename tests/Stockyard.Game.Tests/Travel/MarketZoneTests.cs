@@ -73,7 +73,7 @@ public class MarketZoneTests
 
         v.GoTo(market: true);
         Assert.Equal(1, v.World.Prefs.GetInt(Data.ForestLicense));
-        Assert.True(v.Manager.licenseUnlockedScreen!.ActiveSelf);
+        Assert.True(v.Manager.Licences.Announcement!.ActiveSelf);
         Assert.All(v.Manager.forestSlots, s => Assert.True(s.isLicenseActive));
         Assert.True(v.Manager.marketWelcome!.IsPlaying); // the welcome caption
     }

@@ -62,7 +62,7 @@ public class CardKeyBadgeTests
         var f = new Market.MarketFixture((Stockyard.Game.Progress.Data.TotalCash, 5000), (Stockyard.Game.Progress.Data.BargainWithSeller, 1)).PriceTalk();
         f.Tutorial.bargainBtn!.Interactable = true; // the tutorial locks it until its bargain step
         f.World.Frames(1);
-        var screen = f.Manager.bargainPriceScreen.Root;
+        var screen = f.Manager.Trade.Views.PriceTalk.Root;
         Assert.Equal(
             [("BuyWithoutBargainBtn", "1 ENTER"), ("BargainBtn", "2"), ("LeaveBtn", "ESC")],
             Caps(screen).Select(c => (c.button, string.Join(" ", c.keys))));
@@ -154,7 +154,7 @@ public class CardKeyBadgeTests
                 f.Manager.BargainWithSeller();
                 f.Tutorial.bargainBackBtn!.Interactable = false; // as the tutorial's bargain step locks it
                 f.Slider.Value = 650f;
-                return (f.World, f.Manager.bargainWithSellerScreen.Root);
+                return (f.World, f.Manager.Trade.Views.Offer.Root);
             }
             default:
             {

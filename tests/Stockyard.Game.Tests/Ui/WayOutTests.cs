@@ -54,19 +54,19 @@ public class WayOutTests
             case "TalkToSellerScreen":
             {
                 var f = new MarketFixture((Data.TotalCash, 5000)).Talk();
-                return (f, f.Manager.talkToSellerScreen.Root, "CloseBtn", true);
+                return (f, f.Manager.Trade.Views.Talk.Root, "CloseBtn", true);
             }
             case "LockedTalkToSellerScreen":
             {
                 var f = new MarketFixture();
                 f.Stall.isLicenseActive = false;
                 f.Talk();
-                return (f, f.Manager.talkToSellerScreen.Root, "ExitBtn", true);
+                return (f, f.Manager.Trade.Views.Talk.Root, "ExitBtn", true);
             }
             case "BargainPriceScreen":
             {
                 var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
-                return (f, f.Manager.bargainPriceScreen.Root, "LeaveBtn", true);
+                return (f, f.Manager.Trade.Views.PriceTalk.Root, "LeaveBtn", true);
             }
             case "BargainPriceScreenBroke":
             {
@@ -75,19 +75,19 @@ public class WayOutTests
                 f.Manager.BuyWithOutBargain();
                 f.Manager.Notices.NotEnoughCashCard.SetActive(false);
                 f.Manager.BargainWithSeller();
-                f.Manager.getBargainsScreen.SetActive(false);
-                return (f, f.Manager.bargainPriceScreen.Root, "LeaveBtn", true);
+                f.Manager.Trade.Views.NoBargains.SetActive(false);
+                return (f, f.Manager.Trade.Views.PriceTalk.Root, "LeaveBtn", true);
             }
             case "RefusedOfferTalk":
             {
                 var f = new MarketFixture((Data.TotalCash, 5000), (Data.BargainWithSeller, 1)).PriceTalk().Offer(600);
-                return (f, f.Manager.bargainPriceScreen.Root, "CloseBtn", true);
+                return (f, f.Manager.Trade.Views.PriceTalk.Root, "CloseBtn", true);
             }
             case "BargainWithSellerScreen":
             {
                 var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
                 f.Manager.BargainWithSeller();
-                return (f, f.Manager.bargainWithSellerScreen.Root, "BackBtn", false);
+                return (f, f.Manager.Trade.Views.Offer.Root, "BackBtn", false);
             }
             case "NotEnoughCashScreen":
             {
@@ -99,27 +99,27 @@ public class WayOutTests
             {
                 var f = new MarketFixture((Data.TotalCash, 5000), (Data.AvailableBargains, 0)).PriceTalk();
                 f.Manager.BargainWithSeller();
-                return (f, f.Manager.getBargainsScreen.Root, "CloseBtn", false);
+                return (f, f.Manager.Trade.Views.NoBargains.Root, "CloseBtn", false);
             }
             case "PurchaseAnimalSuccessfulScreen":
             {
                 var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
                 f.Manager.BuyWithOutBargain();
-                return (f, f.Manager.purchaseAnimalSuccessfulScreen.Root, "OkBtn", true);
+                return (f, f.Manager.Trade.Views.Purchased.Root, "OkBtn", true);
             }
             case "AnimalDetailScreen":
             {
                 var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
                 f.Manager.BuyWithOutBargain();
-                f.Manager.purchaseAnimalSuccessfulScreen.SetActive(false);
+                f.Manager.Trade.Views.Purchased.SetActive(false);
                 f.Manager.currentAnimalEntity = f.Goat;
                 f.Manager.ShowAnimalDetail();
-                return (f, f.Manager.animalDetailScreen.Root, "CloseBtn", true);
+                return (f, f.Manager.Trade.Views.Detail.Root, "CloseBtn", true);
             }
             case "LicenseUnlockedScreen":
             {
                 var f = new MarketFixture((Data.RanchLevel, 3));
-                return (f, f.Manager.licenseUnlockedScreen!.Root, "CloseBtn", true);
+                return (f, f.Manager.Licences.Announcement!.Root, "CloseBtn", true);
             }
             case "LevelUpScreen":
             {

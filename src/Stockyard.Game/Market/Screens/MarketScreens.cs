@@ -1,8 +1,5 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Ads;
-using Stockyard.Game.Progress;
-using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
@@ -11,9 +8,8 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Market.Screens;
 
 /// <summary>
-/// Builds the market's screens once and hands them to the gameplay controller, with each button
-/// bound to the operation of the same purpose, and the buttons and hands the tutorial guides
-/// with to the tutorial. The scene and the tests both build them here.
+/// Builds the market's screens once and returns them; <see cref="MarketInstall"/> binds their
+/// buttons to the trade. The scene and the tests both build them here.
 /// </summary>
 public static class MarketScreens
 {
@@ -33,8 +29,6 @@ public static class MarketScreens
     private static readonly Vector2 OfferHintAt = new(60, 226);
     private static readonly Vector2 OfferHintBox = new(980, 64);
     private const float OfferHintSize = 30;
-    /// <summary>The hand over the slider points at its handle from just below.</summary>
-    private static readonly Vector2 SliderHandOffset = new(0, 20);
 
     private static readonly DialogueLineLayout[] PriceTalkLines =
     [
@@ -49,55 +43,54 @@ public static class MarketScreens
 
     private static readonly OfferSliderCaptions OfferCaptions = new("ASKING PRICE", "YOUR OFFER", "YOU SAVE", "ASKING", "CHANCE OF ACCEPTANCE");
 
-    public static void Build(Transform canvas, GameplayManager m, TutorialManager t)
+    /// <param name="getFreeCash">The free-cash offer of the not-enough-cash card.</param>
+    /// <param name="getFreeBargains">The free-bargains offer of the no-bargains card.</param>
+    public static MarketViews Build(Transform canvas, Action getFreeCash, Action getFreeBargains)
     {
-        m.talkToSellerScreen = TalkScreen(canvas, m, t);
-        m.bargainPriceScreen = PriceTalk(canvas, m, t);
-        m.bargainWithSellerScreen = Offer(canvas, m, t);
+        var talk = TalkScreen(canvas);
+        var priceTalk = PriceTalk(canvas);
+        var offer = Offer(canvas);
         var notEnoughCash = NoticeBuilder.Build(canvas, "NotEnoughCashScreen", "NOT ENOUGH CASH",
             "You don't have enough cash for this. Sell animals at your ranch, or watch a short video for 300 free cash.", NoBargainsCard,
-            new FooterButton("FreeCashBtn", "FREE CASH", ButtonStyle.Warn, m.GetFreeCash, PlaceButton),
+            new FooterButton("FreeCashBtn", "FREE CASH", ButtonStyle.Warn, getFreeCash, PlaceButton),
             new FooterButton("OkBtn", "OK", ButtonStyle.Stop, null));
-        m.Notices.AttachNotEnoughCash(notEnoughCash);
         CardKeys.Of(notEnoughCash.Root).DefaultAndWayOut(notEnoughCash.Buttons[1]);
         RewardedOffer.Attach(notEnoughCash.Buttons[0]);
-        m.purchaseAnimalSuccessfulScreen = NoticeBuilder.Build(canvas, "PurchaseAnimalSuccessfulScreen", "PURCHASE SUCCESSFUL",
+        var purchased = NoticeBuilder.Build(canvas, "PurchaseAnimalSuccessfulScreen", "PURCHASE SUCCESSFUL",
             "The animal is yours! Look at it to see what you can do with it.", ButtonStyle.Go, "GREAT!");
-        m.animalDetailScreen = Detail(canvas);
-        m.getBargainsScreen = NoticeBuilder.Build(canvas, "GetBargainsScreen", "NO BARGAINS LEFT",
+        var detail = Detail(canvas);
+        var noBargains = NoticeBuilder.Build(canvas, "GetBargainsScreen", "NO BARGAINS LEFT",
             "You have used all your bargains. Watch a short video to get 3 free bargains.", NoBargainsCard,
-            new FooterButton("FreeBargainsBtn", "FREE BARGAINS", ButtonStyle.Warn, m.GetFreeBargains, PlaceButton),
+            new FooterButton("FreeBargainsBtn", "FREE BARGAINS", ButtonStyle.Warn, getFreeBargains, PlaceButton),
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
-        CardKeys.Of(m.getBargainsScreen.Root).WayOut(m.getBargainsScreen.Buttons[1]);
-        RewardedOffer.Attach(m.getBargainsScreen.Buttons[0]);
+        CardKeys.Of(noBargains.Root).WayOut(noBargains.Buttons[1]);
+        RewardedOffer.Attach(noBargains.Buttons[0]);
+        return new MarketViews(talk, priceTalk, offer, notEnoughCash, purchased, detail, noBargains);
     }
 
-    private static SellerTalkScreen TalkScreen(Transform canvas, GameplayManager m, TutorialManager t)
+    private static SellerTalkScreen TalkScreen(Transform canvas)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "TalkToSellerScreen", TalkCard, "ANIMAL FOR SALE");
         var animal = AnimalCardBuilder.Build(card);
 
         var active = UiKit.Group(card, "LicenseActiveOptions");
-        // The tutorial's close is this card's; its buy is the price talk's buy at the asking price.
         var (buy, close) = Pair(Layout.Footer(active.Transform,
-            new FooterButton("BuyBtn", "BUY", ButtonStyle.Go, m.BuyAnimal),
-            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller)));
-        t.closeBtn = close;
+            new FooterButton("BuyBtn", "BUY", ButtonStyle.Go, null),
+            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null)));
 
         var locked = UiKit.Group(card, "LicenseNotActiveOptions", active: false);
         var note = UiKit.Panel(locked.Transform, "LockedNote", UiKit.Bottom, new Vector2(0, -LockedNoteAboveBottom), LockedNoteSize, Palette.Veil, 24, pivot: UiKit.Bottom);
         note.RaycastTarget = false;
         var required = UiKit.Label(note.Transform, "RequiredRanchLevelText", "", TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Center,
             Vector2.Zero, LockedNoteSize - new Vector2(20, 4));
-        var exit = Layout.Footer(locked.Transform, new FooterButton("ExitBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller));
-        t.exitBtn = exit;
+        var exit = Layout.Footer(locked.Transform, new FooterButton("ExitBtn", "CLOSE", ButtonStyle.Stop, null));
         // Licensed, BUY and CLOSE show; locked, only the locked note's CLOSE.
         CardKeys.Of(screen).Default(buy).WayOut(close, exit);
-        return new SellerTalkScreen(screen, animal, active, locked, required);
+        return new SellerTalkScreen(screen, animal, active, locked, required, buy, close, exit);
     }
 
     /// <summary>The price talk: the seller's lines on the left, the player's on the right, then the choices.</summary>
-    private static PriceTalkScreen PriceTalk(Transform canvas, GameplayManager m, TutorialManager t)
+    private static PriceTalkScreen PriceTalk(Transform canvas)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "BargainPriceScreen", PriceTalkCard, "PRICE TALK");
         var dialogue = DialogueBuilder.Build(card, "SELLER", PriceTalkLines);
@@ -105,29 +98,21 @@ public static class MarketScreens
         var options = UiKit.Group(card, "OfferOptions", active: false);
         // CLOSE as well, so a player who can neither pay nor bargain can always walk away.
         var choices = Layout.Footer(options.Transform,
-            new FooterButton("BuyWithoutBargainBtn", "BUY AT ASKING PRICE", ButtonStyle.Go, m.BuyWithOutBargain, WideButton),
-            new FooterButton("BargainBtn", "BARGAIN", ButtonStyle.Warn, m.BargainWithSeller),
-            new FooterButton("LeaveBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller, BackButton));
-        var (buy, bargain) = (choices[0], choices[1]);
-        // Locked while the tutorial asks for a bargain, so the asking price is no way round it.
-        t.buyBtn = buy;
-        t.buyAnimalHandIcon = HandIcon.Above(buy.Transform, "BuyAnimalHandIcon");
-        t.bargainBtn = bargain;
-        t.bargainHandIcon = HandIcon.Above(bargain.Transform, "BargainHandIcon");
+            new FooterButton("BuyWithoutBargainBtn", "BUY AT ASKING PRICE", ButtonStyle.Go, null, WideButton),
+            new FooterButton("BargainBtn", "BARGAIN", ButtonStyle.Warn, null),
+            new FooterButton("LeaveBtn", "CLOSE", ButtonStyle.Stop, null, BackButton));
 
-        var payButton = Layout.Footer(card, new FooterButton("ContinueBtn", "PAY AND TAKE IT", ButtonStyle.Go, m.BuyWithBargain, PayButton));
-        var pay = payButton.GameObject;
-        pay.SetActive(false);
-        var closeButton = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, m.CloseDialogueWithAnimalSeller));
-        var close = closeButton.GameObject;
-        close.SetActive(false);
+        var pay = Layout.Footer(card, new FooterButton("ContinueBtn", "PAY AND TAKE IT", ButtonStyle.Go, null, PayButton));
+        pay.GameObject.SetActive(false);
+        var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
+        close.GameObject.SetActive(false);
         // The choices show first; an offer taken shows PAY AND TAKE IT, one refused CLOSE.
-        CardKeys.Of(screen).Default(payButton, buy).WayOut(closeButton, choices[2]);
-        return new PriceTalkScreen(screen, dialogue, options, pay, close);
+        CardKeys.Of(screen).Default(pay, choices[0]).WayOut(close, choices[2]);
+        return new PriceTalkScreen(screen, dialogue, options, choices[0], choices[1], choices[2], pay, close);
     }
 
     /// <summary>The offer slider with the live chance of acceptance and the saving.</summary>
-    private static OfferScreen Offer(Transform canvas, GameplayManager m, TutorialManager t)
+    private static OfferScreen Offer(Transform canvas)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "BargainWithSellerScreen", OfferCard, "MAKE AN OFFER");
         // The offer opens over the price talk: top edges level, so its ribbon lies over PRICE TALK's instead of under it.
@@ -135,18 +120,14 @@ public static class MarketScreens
         var offer = OfferSliderBuilder.Build(card, OfferCaptions);
         // Money is whole: the offer moves in whole steps, so the card never shows a fraction of a coin.
         offer.Slider.WholeNumbers = true;
-        offer.Slider.OnValueChanged.AddListener(_ => m.OnOfferSliderValueChange());
-        t.bargainSliderHandIcon = HandIcon.Over(offer.Slider.HandleRect!.Transform, "BargainSliderHandIcon", SliderHandOffset);
-        t.offerHint = UiKit.Label(card, "OfferHint", "", OfferHintSize, Palette.Ink, TextAlignment.Center, UiKit.TopLeft, OfferHintAt, OfferHintBox);
-        t.offerHint.GameObject.SetActive(false);
+        var hint = UiKit.Label(card, "OfferHint", "", OfferHintSize, Palette.Ink, TextAlignment.Center, UiKit.TopLeft, OfferHintAt, OfferHintBox);
+        hint.GameObject.SetActive(false);
 
         var (back, place) = Pair(Layout.Footer(card,
             new FooterButton("BackBtn", "BACK", ButtonStyle.Plain, () => screen.SetActive(false), BackButton),
-            new FooterButton("PlaceOfferBtn", "PLACE OFFER", ButtonStyle.Go, m.OfferPriceForAnimal, PlaceButton)));
-        t.bargainBackBtn = back;
+            new FooterButton("PlaceOfferBtn", "PLACE OFFER", ButtonStyle.Go, null, PlaceButton)));
         CardKeys.Of(screen).Default(place).WayOut(back);
-        t.placeOfferHandIcon = HandIcon.Above(place.Transform, "PlaceOfferHandIcon");
-        return new OfferScreen(screen, offer, place.GameObject);
+        return new OfferScreen(screen, offer, place, back, hint);
     }
 
     private static AnimalDetailScreen Detail(Transform canvas)

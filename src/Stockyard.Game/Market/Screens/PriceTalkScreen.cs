@@ -1,5 +1,6 @@
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Market.Screens;
 
@@ -10,15 +11,25 @@ public enum PriceTalkLine { Intro, Praise, Price, PlayerIntro, PlayerOffer, Resp
 /// The price talk with a seller: the seller's and the player's lines, then the choices (buy at the
 /// asking price or bargain), and after an offer the button that follows the seller's answer.
 /// </summary>
-public sealed class PriceTalkScreen(GameObject root, DialogueView dialogue, GameObject offerOptions, GameObject continueBtn, GameObject closeBtn) : View(root)
+public sealed class PriceTalkScreen(
+    GameObject root, DialogueView dialogue, GameObject offerOptions, Button buyButton, Button bargainButton, Button leaveButton,
+    Button continueButton, Button closeButton) : View(root)
 {
     public DialogueView Dialogue { get; } = dialogue;
     /// <summary>Buy at the asking price, or bargain.</summary>
     public GameObject OfferOptions { get; } = offerOptions;
+    /// <summary>Pays the asking price.</summary>
+    public Button BuyButton { get; } = buyButton;
+    /// <summary>Opens the offer slider.</summary>
+    public Button BargainButton { get; } = bargainButton;
+    /// <summary>Walks away before any offer.</summary>
+    public Button LeaveButton { get; } = leaveButton;
     /// <summary>Pays an accepted offer.</summary>
-    public GameObject ContinueBtn { get; } = continueBtn;
+    public Button ContinueButton { get; } = continueButton;
     /// <summary>Ends the talk after a refused offer.</summary>
-    public GameObject CloseBtn { get; } = closeBtn;
+    public Button CloseButton { get; } = closeButton;
+    public GameObject ContinueBtn => ContinueButton.GameObject;
+    public GameObject CloseBtn => CloseButton.GameObject;
 
     public void Say(PriceTalkLine line, string words) => Dialogue.Show((int)line, words);
 

@@ -9,13 +9,20 @@ namespace Stockyard.Game.Market.Screens;
 /// (a licence the player holds) or the note of the level that unlocks the stall.
 /// </summary>
 public sealed class SellerTalkScreen(
-    GameObject root, AnimalCardView card, GameObject licenseActiveOptions, GameObject licenseNotActiveOptions, Text requiredLevel) : View(root)
+    GameObject root, AnimalCardView card, GameObject licenseActiveOptions, GameObject licenseNotActiveOptions, Text requiredLevel,
+    Button buyButton, Button closeButton, Button exitButton) : View(root)
 {
     public AnimalCardView Card { get; } = card;
     public GameObject LicenseActiveOptions { get; } = licenseActiveOptions;
     public GameObject LicenseNotActiveOptions { get; } = licenseNotActiveOptions;
     /// <summary>"Reach level N to unlock" under a locked stall.</summary>
     public Text RequiredLevel { get; } = requiredLevel;
+    /// <summary>Opens the price talk.</summary>
+    public Button BuyButton { get; } = buyButton;
+    /// <summary>Ends the talk at a licensed stall.</summary>
+    public Button CloseButton { get; } = closeButton;
+    /// <summary>Ends the talk at a locked stall.</summary>
+    public Button ExitButton { get; } = exitButton;
 
     /// <summary>Shows the buying options when the stall's licence is held, else the locked note with its message.</summary>
     public void ShowOptions(bool licensed, string lockedMessage)

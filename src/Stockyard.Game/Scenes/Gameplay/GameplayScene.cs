@@ -74,7 +74,8 @@ public static class GameplayScene
         RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
         yield return 0.8f;
         var marketZone = BusStopsBuilder.MarketZone(scene, manager, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
-        var market = MarketBuilder.Build(scene, content, manager, tutorial);
+        var market = MarketInstall.InstallStalls(scene, content, manager.Trade);
+        tutorial.GuideMarketSellers(market.SellerColliders);
         marketZone.marketObject = market.Contents;
         ChickenFlockBuilder.BuildRanchFlock(ranch.Root.Transform);
         ChickenFlockBuilder.BuildMarketFlock(market.Root.Transform);
@@ -111,14 +112,15 @@ public static class GameplayScene
         manager.UseIntro(IntroInstall.Install(canvas, sounds.Get(SoundNames.GreetingMale), introLocked, tutorial, manager.PlayerBody));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         TravelScreens.Build(canvas, manager, tutorial);
-        MarketScreens.Build(canvas, manager, tutorial);
+        var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, manager, manager.GetFreeCash, manager.GetFreeBargains);
+        manager.UseMarket(market.Trade);
+        tutorial.GuideMarket(market.Trade, market.Views);
         RanchScreens.Build(canvas, manager, tutorial);
         TransportScreens.Build(canvas, manager, tutorial);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
-        manager.licenseUnlockedScreen = LicenseUnlockedScreenBuilder.Build(canvas);
+        var licenceCard = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);
-        manager.forestLicenseSprite = badges.Get(BadgeStyle.Forest);
-        manager.ancientLicenseSprite = badges.Get(BadgeStyle.Ancient);
+        Licences.Of(engine).AttachAnnouncement(licenceCard, badges.Get(BadgeStyle.Forest), badges.Get(BadgeStyle.Ancient));
         hud.Stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas));
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
@@ -140,8 +142,6 @@ public static class GameplayScene
         var guiSfx = manager.GameObject.AddComponent<AudioSource>();
         guiSfx.PlayOnAwake = false;
         manager.Wallet.AttachTill(guiSfx, sounds.Get(SoundNames.Coin));
-        manager.maleClip.AddRange(GreetingVoices.For(sounds, male: true));
-        manager.femaleClip.AddRange(GreetingVoices.For(sounds, male: false));
     }
 
     private static IReadOnlyList<Sprite> AvatarPortraits() =>

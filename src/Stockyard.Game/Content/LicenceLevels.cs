@@ -1,11 +1,8 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Market;
-
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Content;
 
 /// <summary>
-/// The ranch level at which each licence class is granted. <see cref="GameplayManager.CheckLicenses"/>
-/// grants by these, and a locked stall tells the player the level, so content must agree with them.
+/// The ranch level at which each licence class is granted. The licences grant by these, and a
+/// locked stall tells the player the level, so content must agree with them.
 /// </summary>
 public static class LicenceLevels
 {

@@ -1,4 +1,4 @@
-namespace Stockyard.Game.Market;
+namespace Stockyard.Game.Content;
 
 /// <summary>Licence classes of market stalls; the names appear in the locked-stall message.</summary>
 public enum SlotType
