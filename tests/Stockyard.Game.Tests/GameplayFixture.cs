@@ -89,8 +89,9 @@ internal sealed class GameplayFixture
         var managerObject = World.Create("GameplayManager", Root.Transform);
         Manager = managerObject.AddComponent<GameplayManager>();
         Tutorial = managerObject.AddComponent<TutorialManager>();
+        Manager.UseTutorial(Tutorial);
         Tutorial.WatchRanchStalls(Manager.ranchAnimalSlots);
-        Manager.UsePlayer(global::Stockyard.Game.Player.PlayerBody.Install(World.Engine, Player.Transform, Spawn, avatars), Tutorial);
+        Manager.UsePlayer(global::Stockyard.Game.Player.PlayerBody.Install(World.Engine, Player.Transform, Spawn, avatars));
 
         var canvas = World.Create("GameplayCanvas", Root.Transform);
         canvas.AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceSize; // as the game's scene

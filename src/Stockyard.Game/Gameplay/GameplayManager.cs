@@ -41,12 +41,11 @@ public sealed partial class GameplayManager : Component
     public Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
     private Preferences? _prefs;
 
-    /// <summary>Called once by the scene's builder, before the first frame: the player's body and the tutorial.</summary>
-    public void UsePlayer(PlayerBody player, TutorialManager tutorial)
-    {
-        PlayerBody = player;
-        tutorialManager = tutorial;
-    }
+    /// <summary>Called once by the scene's builder, before the first frame.</summary>
+    public void UseTutorial(TutorialManager tutorial) => tutorialManager = tutorial;
+
+    /// <summary>Called once by the scene's builder, before the first frame.</summary>
+    public void UsePlayer(PlayerBody player) => PlayerBody = player;
 
     /// <summary>Called once by the probe's install.</summary>
     public void UseProbe(RaycastManager probe) => raycastManager = probe;

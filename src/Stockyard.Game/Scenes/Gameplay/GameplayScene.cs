@@ -62,9 +62,10 @@ public static class GameplayScene
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
         var tutorial = managerObject.AddComponent<TutorialManager>();
+        manager.UseTutorial(tutorial);
         tutorial.WatchRanchStalls(manager.ranchAnimalSlots);
         var body = PlayerBody.Install(scene.Engine, player.Body, ranch.PlayerSpawn, player.Avatars);
-        manager.UsePlayer(body, tutorial);
+        manager.UsePlayer(body);
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
         BuildScreens(canvas, manager, tutorial, player);
