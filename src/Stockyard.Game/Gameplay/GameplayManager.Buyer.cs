@@ -1,129 +1,18 @@
 using Stockyard.Game.Progress;
-using System.Collections;
-using System.Globalization;
-using Stockyard.Game.Ranch;
-using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Core;
-
-using static Stockyard.Game.Ui.TalkBeats;
 
 namespace Stockyard.Game.Gameplay;
 
-/// <summary>
-/// The talk with a buyer at a stall on sale: the buyer's greeting, praise and offer, then the
-/// player accepts (the animal is sold, paid for and gone in one commit) or rejects (the stall's
-/// other buyer comes).
-/// </summary>
+/// <summary>The talk with a buyer and the sale it ends in: kept by the ranch's sales.</summary>
 public sealed partial class GameplayManager
 {
     /// <summary>Every sale is worth this much experience, whatever the price.</summary>
-    public const int XpPerSale = 10;
+    public const int XpPerSale = ExperienceRule.XpPerSale;
 
-    public BuyerTalkScreen bargainWithBuyerScreen = null!;
-    public SoldAnimalScreen soldAnimalSuccessfulScreen = null!;
     /// <summary>The action buttons, held back while a buyer talks.</summary>
-    public GameObject? allButtons;
+    public GameObject? allButtons { get => Sales.ActionButtons; set => Sales.AttachActionButtons(value); }
 
-    // The trade in progress: written while playing, never stored.
-    public int buyerOfferedPrice;
-
-    /// <summary>The talk-to-buyer button: the buyer the probe saw turns to the player, greets and makes an offer.</summary>
-    public void TalkToBuyer()
-    {
-        if (buyer is null)
-        {
-            Log.Warning("Talk to buyer pressed with no buyer in view.");
-            return;
-        }
-        buyer.LookAtPlayer();
-        StartCoroutine(StartBuyerDialogueRoutine());
-    }
-
-    /// <summary>The buyer's greeting with its name, a praise of the animal and the offer, then accept and reject.</summary>
-    public IEnumerator StartBuyerDialogueRoutine()
-    {
-        var talk = bargainWithBuyerScreen;
-        allButtons?.SetActive(false);
-        Focus.Give(ControlHolder.Card);
-        talk.Clear();
-        talk.SetActive(true);
-        yield return Wait07;
-
-        if (buyer is not { } speaker) yield break;
-        talk.Say(BuyerTalkLine.Intro, speaker.PickLine(speaker.IntroDialogue) + " " + speaker.buyerName + ".");
-        yield return Wait13;
-
-        talk.Say(BuyerTalkLine.Praise, speaker.PickLine(speaker.PraiseDialogue));
-        yield return Wait07;
-
-        var stall = speaker.ranchAnimalSlot;
-        if (stall is null)
-        {
-            Log.Warning($"Buyer '{speaker.buyerName}' belongs to no stall; no offer.");
-            yield break;
-        }
-        buyerOfferedPrice = stall.GetIdealPrice();
-        talk.Say(BuyerTalkLine.Price, speaker.PickLine(speaker.PriceDialogue)
-            + " <sprite name=cash> <color=green>" + Invariant(buyerOfferedPrice) + "</color>");
-        yield return Wait05;
-
-        talk.BuyerOptions.SetActive(true);
-    }
-
-    /// <summary>
-    /// The accept button: the stall's record goes and the cash and experience of the sale come in
-    /// one commit, so closing or killing the game at any point sells the animal exactly once or
-    /// not at all. Then the sale screen shows the price and the profit, and the stall empties.
-    /// </summary>
-    public void AcceptBuyerOffer()
-    {
-        var stall = buyer?.ranchAnimalSlot;
-        if (stall is null || !stall.isSlotOccupied)
-        {
-            Log.Warning("Accept pressed with no buyer at an occupied stall.");
-            return;
-        }
-        int offer = buyerOfferedPrice;
-        int profit = offer - stall.purchasedPrice;
-        string sold = $"sold the {stall.Occupant?.animalName ?? "animal"} (ranch kind {Prefs.GetInt(stall.Key(RanchAnimalSlot.AnimalIndexSuffix))}, "
-            + $"bought for {Prefs.GetInt(stall.Key(RanchAnimalSlot.PurchasedPriceSuffix))}) from {stall.slotName} for {offer}";
-        if (!Prefs.TryWrite(() =>
-            {
-                stall.SlotData_Delete();
-                AddCashOnAnimalSold(sold);
-            })) return;
-
-        soldAnimalSuccessfulScreen.SoldPrice.Content = "Sold Price: <sprite name=cash> <color=yellow>" + Invariant(offer) + "</color>";
-        soldAnimalSuccessfulScreen.ProfitEarned.Content = "Profit Earned: <sprite name=cash> <color=green>" + Invariant(profit) + "</color>";
-        bargainWithBuyerScreen.SetActive(false);
-        soldAnimalSuccessfulScreen.SetActive(true);
-        stall.HideAnimalInSlot();
-        allButtons?.SetActive(true);
-        Focus.Give(ControlHolder.WalkingPlayer);
-        RingTill();
-    }
-
-    /// <summary>The reject button: this buyer walks back and the stall's other buyer comes with an offer of its own.</summary>
-    public void RejectBuyerOffer()
-    {
-        var stall = buyer?.ranchAnimalSlot;
-        if (stall is null)
-        {
-            Log.Warning("Reject pressed with no buyer at a stall.");
-        }
-        else
-        {
-            stall.RejectAndRespawnBuyer();
-        }
-        bargainWithBuyerScreen.SetActive(false);
-        allButtons?.SetActive(true);
-        Focus.Give(ControlHolder.WalkingPlayer);
-    }
-
-    /// <summary>The credit of an accepted offer: the experience of a sale and the full offer in cash. Runs only inside the sale's commit.</summary>
-    public void AddCashOnAnimalSold(string reason = "animal sold")
-    {
-        AddXP(XpPerSale);
-        AddCash(buyerOfferedPrice, reason);
-    }
+    public void TalkToBuyer() => Sales.TalkToBuyer();
+    public void AcceptBuyerOffer() => Sales.AcceptBuyerOffer();
+    public void RejectBuyerOffer() => Sales.RejectBuyerOffer();
 }

@@ -1,8 +1,6 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Player;
-using Stockyard.Game.Progress;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -23,7 +21,8 @@ public sealed class Buyer : Component, IProbeBuyer
     public const string WalkParameter = "walk";
     private const float TurnSeconds = 0.2f;
 
-    public GameplayManager? gameplayManager;
+    /// <summary>The greetings of the buyer's sex, one drawn each time it is talked to.</summary>
+    public IReadOnlyList<AudioClip> voices = [];
     /// <summary>The player's body, to turn towards when talked to.</summary>
     public Transform? player;
     public RanchAnimalSlot? ranchAnimalSlot;
@@ -130,12 +129,11 @@ public sealed class Buyer : Component, IProbeBuyer
     /// <summary>Plays one greeting, drawn from the voices of the buyer's sex.</summary>
     public void PlayWelcomeAudio()
     {
-        if (gameplayManager is null || audioSource is null)
+        if (audioSource is null)
         {
-            Log.Warning($"Buyer '{buyerName}' has no gameplay controller or no sound source; no greeting.");
+            Log.Warning($"Buyer '{buyerName}' has no sound source; no greeting.");
             return;
         }
-        var voices = isMale ? gameplayManager.maleClip : gameplayManager.femaleClip;
         if (voices.Count == 0) return;
         audioSource.PlayOneShot(Random.Pick(voices));
     }

@@ -1,4 +1,3 @@
-using Stockyard.Game.Gameplay;
 using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
@@ -22,7 +21,8 @@ public sealed class RanchAnimalSlot : Component
     public const string PurchasedPriceSuffix = "purchasedPrice";
     public const string SalePriceSuffix = "salePrice";
 
-    public GameplayManager? gameplayManager;
+    /// <summary>The ranch's selling, whose store the stall's record lives in.</summary>
+    public RanchSales? sales;
     /// <summary>Unique among the stalls: it starts every key of the stall's record.</summary>
     public string slotName = "";
     /// <summary>The name on the stall's sign, for what the player is told about it.</summary>
@@ -46,7 +46,7 @@ public sealed class RanchAnimalSlot : Component
     /// <summary>The buyer sent last; 1 at the start, so the first one sent is buyer 0.</summary>
     public int buyerIndex = 1;
 
-    private Preferences? Prefs => gameplayManager?.Prefs;
+    private Preferences? Prefs => sales?.Prefs;
 
     /// <summary>The model standing in the stall, or none.</summary>
     public RanchAnimalEntity? Occupant { get; private set; }
@@ -67,7 +67,7 @@ public sealed class RanchAnimalSlot : Component
         var prefs = Prefs;
         if (prefs is null)
         {
-            Log.Warning($"Ranch stall '{Name}' has no gameplay controller; it stays empty.");
+            Log.Warning($"Ranch stall '{Name}' has no ranch sales; it stays empty.");
             return;
         }
         if (!prefs.HasKey(Key(OccupiedSuffix))) return;
@@ -126,7 +126,7 @@ public sealed class RanchAnimalSlot : Component
 
     /// <summary>The asking price stored under <paramref name="key"/> when it is one the sale screen can give; null otherwise.</summary>
     public static int? StoredAskingPrice(Preferences prefs, string key) =>
-        ProgressValues.Usable(prefs, key, 1, ContentValidator.HighestPrice + GameplayManager.HighestMarkupTo);
+        ProgressValues.Usable(prefs, key, 1, ContentValidator.HighestPrice + BuyerPricing.HighestMarkupTo);
 
     /// <summary>Saves the repairs of a damaged record together; while saving fails they wait for the next start.</summary>
     private static void Repair(Preferences prefs, List<Action> repairs)
@@ -232,47 +232,9 @@ public sealed class RanchAnimalSlot : Component
         SpawnBuyer();
     }
 
-    /// <summary>
-    /// The price a buyer offers for the occupant, in single precision as the pricing was tuned: with
-    /// a markup of 10 % or less, between 90 % of the asking price and the asking price; above that,
-    /// between 110 % of the purchase price and the level's factor of it, whatever the asking price.
-    /// Drawn afresh each call and rounded to the nearest whole number, halves to the even one.
-    /// </summary>
-    public int GetIdealPrice()
-    {
-        float p = purchasedPrice;
-        float s = salePrice;
-        float markup = (s - p) / p * 100f;
-        float low, high;
-        if (markup <= 10f)
-        {
-            low = s * 0.9f;
-            high = s;
-        }
-        else
-        {
-            int level = Prefs is { } prefs ? ProgressValues.Level(prefs) : 0;
-            low = p * 1.1f;
-            high = p * LevelFactor(level);
-        }
-        float r = Random.Range(low, high);
-        return (int)MathF.Round(r, MidpointRounding.ToEven);
-    }
-
-    /// <summary>How far above the purchase price a buyer may go at a ranch level; levels 2 and 3 give less than level 1.</summary>
-    public static float LevelFactor(int level) => level switch
-    {
-        1 => 1.3f,
-        2 => 1.2f,
-        3 => 1.2f,
-        4 => 1.22f,
-        5 => 1.25f,
-        6 => 1.27f,
-        7 => 1.29f,
-        8 => 1.31f,
-        9 => 1.33f,
-        _ => 1.35f,
-    };
+    /// <summary>The price a buyer offers for the occupant (see <see cref="BuyerPricing.Offer"/>), drawn afresh each call.</summary>
+    public int GetIdealPrice() =>
+        BuyerPricing.Offer(purchasedPrice, salePrice, () => Prefs is { } prefs ? ProgressValues.Level(prefs) : 0, Random);
 
     /// <summary>No model, no marker, no sale, no buyers: the stall as before anything arrived.</summary>
     private void ClearOccupant(bool buyersWalkAway = false)

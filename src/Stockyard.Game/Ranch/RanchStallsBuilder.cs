@@ -1,4 +1,3 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Market;
@@ -17,34 +16,40 @@ namespace Stockyard.Game.Ranch;
 /// The ranch's stalls: each a pen from the model library with walls walkers go round, a display
 /// model of every animal kind (at its place in the ranch), the on-sale marker, the volume the
 /// probe finds, the points buyers walk to, and its two buyers from buyers.json, a woman and a man
-/// where the file allows. Stalls are listed to the gameplay controller in their fixed order.
+/// where the file allows. Stalls are returned in their fixed order.
 /// Places come from <see cref="RanchLayout"/>.
 /// </summary>
 public static class RanchStallsBuilder
 {
-    /// <summary>Builds the stalls and their buyers under <paramref name="parent"/>; the stalls restore themselves from the store when they start.</summary>
-    public static IReadOnlyList<RanchAnimalSlot> Build(Transform parent, GameContent content, GameplayManager manager, Transform player)
+    /// <summary>
+    /// Builds the stalls and their buyers under <paramref name="parent"/>, in their fixed order; the
+    /// stalls keep their record in <paramref name="sales"/>' store and restore themselves from it when they start.
+    /// </summary>
+    public static IReadOnlyList<RanchAnimalSlot> Build(Transform parent, GameContent content, RanchSales sales, Transform player)
     {
         var scene = parent.GameObject.Scene;
+        var sounds = Models.Sounds.SoundBank.Of(scene.Engine);
+        var voices = (Women: GreetingVoices.For(sounds, male: false), Men: GreetingVoices.For(sounds, male: true));
+        var stalls = new List<RanchAnimalSlot>();
         var stallsRoot = scene.CreateObject("RanchStalls", parent).Transform;
         var buyersRoot = scene.CreateObject("RanchBuyers", parent).Transform;
         var kinds = KindsByPlace(content);
         var (women, men) = (content.Buyers.Where(b => !b.IsMale).ToList(), content.Buyers.Where(b => b.IsMale).ToList());
         for (int i = 0; i < RanchLayout.StallCount; i++)
         {
-            var stall = Stall(stallsRoot, i, kinds, manager);
+            var stall = Stall(stallsRoot, i, kinds, sales);
             for (int b = 0; b < 2; b++)
             {
                 int number = 2 * i + b;
                 var def = PickBuyer(content.Buyers, women, men, i, b);
                 if (def is null) continue;
-                stall.buyers.Add(BuyerFigure(buyersRoot, def, number, stall, manager, player));
+                stall.buyers.Add(BuyerFigure(buyersRoot, def, number, stall, def.IsMale ? voices.Men : voices.Women, player));
             }
-            manager.ranchAnimalSlots.Add(stall);
+            stalls.Add(stall);
         }
         var grid = parent.GameObject.GetComponent<NavigationGrid>();
-        foreach (var stall in manager.ranchAnimalSlots) GateBar(stall.Transform, grid);
-        return manager.ranchAnimalSlots;
+        foreach (var stall in stalls) GateBar(stall.Transform, grid);
+        return stalls;
     }
 
     /// <summary>A bar across the pen's opening that keeps the walkable grid (and so the hens) out of the pen.</summary>
@@ -74,7 +79,7 @@ public static class RanchStallsBuilder
         return places;
     }
 
-    private static RanchAnimalSlot Stall(Transform parent, int index, AnimalDefinition?[] kinds, GameplayManager manager)
+    private static RanchAnimalSlot Stall(Transform parent, int index, AnimalDefinition?[] kinds, RanchSales sales)
     {
         var scene = parent.GameObject.Scene;
         var spot = RanchLayout.Pen(index);
@@ -86,7 +91,7 @@ public static class RanchStallsBuilder
         PenWalls(t);
 
         var slot = obj.AddComponent<RanchAnimalSlot>();
-        slot.gameplayManager = manager;
+        slot.sales = sales;
         slot.slotName = RanchLayout.SlotName(index);
         slot.label = RanchLayout.PenLabel(index);
         slot.slotTrigger = SlotVolume(t, slot);
@@ -176,7 +181,7 @@ public static class RanchStallsBuilder
     }
 
     /// <summary>A buyer from the file, in everyday clothes of its sex, walking on the yard's grid, switched off until its stall sends it.</summary>
-    private static Buyer BuyerFigure(Transform parent, BuyerDefinition def, int number, RanchAnimalSlot stall, GameplayManager manager, Transform player)
+    private static Buyer BuyerFigure(Transform parent, BuyerDefinition def, int number, RanchAnimalSlot stall, IReadOnlyList<AudioClip> voices, Transform player)
     {
         var scene = parent.GameObject.Scene;
         var obj = scene.CreateObject($"Buyer {def.BuyerName}", parent);
@@ -202,7 +207,7 @@ public static class RanchStallsBuilder
         body.Enabled = false;
 
         var buyer = obj.AddComponent<Buyer>();
-        buyer.gameplayManager = manager;
+        buyer.voices = voices;
         buyer.player = player;
         buyer.ranchAnimalSlot = stall;
         buyer.isMale = def.IsMale;

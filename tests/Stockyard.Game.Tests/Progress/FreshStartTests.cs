@@ -69,7 +69,7 @@ public class FreshStartTests
             case "an animal in a stall":
                 var stall = f.World.Create("Stall1", f.Root.Transform).AddComponent<RanchAnimalSlot>();
                 stall.isSlotOccupied = true;
-                m.ranchAnimalSlots.Add(stall);
+                m.Sales.AddStalls([stall]);
                 break;
             case "an animal owed": OwedAnimals.Record(f.World.Prefs, 0, 300); break;
             case "an animal bought": Assert.True(m.isAnimalPurchased); break;

@@ -142,7 +142,7 @@ public class HostileRanchTests
 
     private static (string, bool)[] EveryStall(string suffix) => Enumerable.Range(0, Stalls).Select(i => (Stall(i) + suffix, false)).ToArray();
 
-    private static List<RanchAnimalSlot> StallsOf(World w) => w.Manager.ranchAnimalSlots;
+    private static IReadOnlyList<RanchAnimalSlot> StallsOf(World w) => w.Manager.ranchAnimalSlots;
 
     /// <summary>What a buyer offers stays a sound price: above nothing and within the level's markup of what was paid or asked.</summary>
     private static void OffersAreSound(RanchAnimalSlot s)

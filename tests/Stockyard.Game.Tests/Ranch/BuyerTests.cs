@@ -43,9 +43,9 @@ public class BuyerTests
         buyer.IntroDialogue = ["Hello"];
         buyer.buyerName = "Sam";
         buyer.PriceDialogue = ["I can give you"];
-        var talk = f.Manager.bargainWithBuyerScreen;
+        var talk = f.Manager.Sales.Views.BuyerTalk;
 
-        f.Manager.buyer = buyer;
+        f.Manager.Sales.SeeBuyer(buyer);
         f.Manager.TalkToBuyer();
         Assert.True(talk.ActiveSelf);
         Assert.False(f.Manager.Focus.OnFootControls.ActiveSelf);
@@ -57,7 +57,7 @@ public class BuyerTests
         f.World.Seconds(2.1);
         Assert.True(talk.Line(BuyerTalkLine.Price).Bubble.ActiveSelf);
         Assert.False(talk.BuyerOptions.ActiveSelf);
-        Assert.Equal($"I can give you <sprite name=cash> <color=green>{f.Manager.buyerOfferedPrice}</color>", talk.Line(BuyerTalkLine.Price).Words.Content);
+        Assert.Equal($"I can give you <sprite name=cash> <color=green>{f.Manager.Sales.OfferedPrice}</color>", talk.Line(BuyerTalkLine.Price).Words.Content);
         f.World.Seconds(0.5);
         Assert.True(talk.BuyerOptions.ActiveSelf);
         Assert.False(talk.Line(BuyerTalkLine.PlayerIntro).Bubble.ActiveSelf);
@@ -81,21 +81,23 @@ public class BuyerTests
     }
 
     [Theory]
-    [InlineData(1350, "150")]
-    [InlineData(1100, "-100")]
-    public void Accepting_SellsAtTheOffer_ShowsTheProfit_AndPaysOnce(int offer, string profit)
+    [InlineData(1350, 1)]  // a markup above a tenth: the buyer offers more than was paid
+    [InlineData(1200, -1)] // asking what was paid: the buyer offers at most that, mostly less
+    public void Accepting_SellsAtTheOffer_ShowsTheProfit_AndPaysOnce(int asking, int profitSign)
     {
-        var f = new RanchFixture(null, (Data.TotalCash, 500), (Data.PlayerXP, 0), (Data.RanchLevel, 1)).PutOnSaleAfterFilling(Horse, 1200, 1350);
+        var f = new RanchFixture(null, (Data.TotalCash, 500), (Data.PlayerXP, 0), (Data.RanchLevel, 1)).PutOnSaleAfterFilling(Horse, 1200, asking);
         var stall = f.Stall(0);
         var buyer = f.SentBuyer(stall);
         f.WalkIn(buyer);
         f.Talk(buyer);
-        f.Manager.buyerOfferedPrice = offer;
+        int offer = f.Manager.Sales.OfferedPrice;
+        string profit = (offer - 1200).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(profitSign > 0 ? offer > 1200 : offer <= 1200, $"offer {offer} for an asking price of {asking}");
         f.Manager.AcceptBuyerOffer();
 
-        var sold = f.Manager.soldAnimalSuccessfulScreen;
+        var sold = f.Manager.Sales.Views.Sold;
         Assert.True(sold.ActiveSelf);
-        Assert.False(f.Manager.bargainWithBuyerScreen.ActiveSelf);
+        Assert.False(f.Manager.Sales.Views.BuyerTalk.ActiveSelf);
         Assert.Equal($"Sold Price: <sprite name=cash> <color=yellow>{offer}</color>", sold.SoldPrice.Content);
         Assert.Equal($"Profit Earned: <sprite name=cash> <color=green>{profit}</color>", sold.ProfitEarned.Content);
         Assert.Equal(500 + offer, f.Key(Data.TotalCash));
@@ -140,7 +142,7 @@ public class BuyerTests
         Assert.Same(second, f.SentBuyer(stall));
         Assert.True(second.GameObject.ActiveSelf);
         Assert.True(first.GameObject.ActiveSelf);
-        Assert.False(f.Manager.bargainWithBuyerScreen.ActiveSelf);
+        Assert.False(f.Manager.Sales.Views.BuyerTalk.ActiveSelf);
 
         f.WalkIn(second);
         f.World.FramesUntil(() => first.isReachedDestination);
@@ -169,7 +171,7 @@ public class BuyerTests
             var buyer = f.SentBuyer(f.Stall(0));
             f.WalkIn(buyer);
             f.Talk(buyer);
-            int offer = f.Manager.buyerOfferedPrice;
+            int offer = f.Manager.Sales.OfferedPrice;
             f.Manager.AcceptBuyerOffer();
             prefs.Dispose(); // the game is killed with the sale screen still open
 

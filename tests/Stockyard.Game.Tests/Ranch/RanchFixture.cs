@@ -28,13 +28,13 @@ internal sealed class RanchFixture
         World.Prefs.SetInt(Data.ShowIntro, 1);
         foreach (var (key, value) in seed) World.Prefs.SetInt(key, value);
         RanchYardBuilder.Build(World.Engine.ActiveScene);
-        Stalls = RanchStallsBuilder.Build(Scene.Root.Transform, GameContent.Of(World.Engine), Manager, Scene.Player.Transform);
+        Stalls = RanchInstall.InstallStalls(Scene.Root.Transform, GameContent.Of(World.Engine), Manager.Sales, Scene.Player.Transform);
         Scene.Start();
     }
 
     public RanchAnimalSlot Stall(int index) => Stalls[index];
-    public SalePriceScreen SaleScreen => Manager.PutOnSaleScreen;
-    public Slider Slider => Manager.PutOnSaleScreen.Offer.Slider;
+    public SalePriceScreen SaleScreen => Manager.Sales.Views.SalePrice;
+    public Slider Slider => Manager.Sales.Views.SalePrice.Offer.Slider;
     public int Key(string key) => World.Prefs.GetInt(key);
     public bool Has(string key) => World.Prefs.HasKey(key);
 
@@ -44,7 +44,7 @@ internal sealed class RanchFixture
     /// <summary>The probe saw the stall and the player pressed PUT ON SALE, moved the slider to the price and pressed SET PRICE.</summary>
     public RanchFixture PutOnSale(RanchAnimalSlot stall, int price)
     {
-        Manager.ranchAnimalSlot = stall;
+        Manager.Sales.SeeStall(stall);
         Manager.PutAnimalOnSale();
         Slider.Value = price;
         Manager.SetAnimalPrice();
@@ -57,7 +57,7 @@ internal sealed class RanchFixture
     /// <summary>The probe saw the buyer, the player pressed TALK TO BUYER and the buyer said its three lines.</summary>
     public RanchFixture Talk(Buyer buyer)
     {
-        Manager.buyer = buyer;
+        Manager.Sales.SeeBuyer(buyer);
         Manager.TalkToBuyer();
         World.Seconds(3.3);
         return this;

@@ -9,7 +9,7 @@ public class SalePriceScreenTests
     {
         var f = new RanchFixture();
         f.Manager.ShowAnAnimalInRanch(3, purchasePrice);
-        f.Manager.ranchAnimalSlot = f.Stall(0);
+        f.Manager.Sales.SeeStall(f.Stall(0));
         f.Manager.PutAnimalOnSale();
         return f;
     }
@@ -57,7 +57,7 @@ public class SalePriceScreenTests
         f.Slider.MaxValue = 1600;
         f.Slider.Value = 1400;
         Assert.Equal("55%", offer.Chance.Content);
-        Assert.Equal(55f, f.Manager.successChancePercent, 3);
+        Assert.Equal(0.55f, offer.ChanceRing.FillAmount, 5);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class SalePriceScreenTests
         Assert.Equal(1200, f.Key("Stall1salePrice"));
         Assert.True(stall.isOnSale);
         Assert.False(f.SaleScreen.ActiveSelf);
-        Assert.True(f.Manager.waitForTheBuyersScreen.ActiveSelf);
+        Assert.True(f.Manager.Sales.Views.WaitForBuyers.ActiveSelf);
         Assert.True(stall.buyers[0].GameObject.ActiveSelf);
         Assert.False(stall.buyers[1].GameObject.ActiveSelf);
         Assert.False(stall.onSaleIcon!.ActiveSelf);

@@ -50,22 +50,22 @@ public class RanchSaleEndToEndTests
         Assert.True(probe.putOnSaleBtn.ActiveInHierarchy);
 
         Click(world, input, probe.putOnSaleBtn);
-        Assert.True(m.PutOnSaleScreen.ActiveSelf);
-        Assert.False(m.PutOnSaleScreen.SetPriceBtn.ActiveSelf);
-        var slider = m.PutOnSaleScreen.Offer.Slider;
+        Assert.True(m.Sales.Views.SalePrice.ActiveSelf);
+        Assert.False(m.Sales.Views.SalePrice.SetPriceBtn.ActiveSelf);
+        var slider = m.Sales.Views.SalePrice.Offer.Slider;
         var track = slider.HandleRect!.ParentScreenRect;
         var handle = slider.HandleRect!.GameObject.GetComponent<Graphic>()!.ScreenRect.Center;
         input.Drag(handle, new Vector2(track.X + track.Width * 0.4f, handle.Y), 8);
         world.Frames(15);
         int asking = (int)slider.Value;
         Assert.True(asking is > 800 and < 1300, $"asking {asking}, slider {slider.MinValue}..{slider.MaxValue}, track {track}, handle {handle}");
-        Assert.True(m.PutOnSaleScreen.SetPriceBtn.ActiveSelf);
+        Assert.True(m.Sales.Views.SalePrice.SetPriceBtn.ActiveSelf);
 
-        Click(world, input, m.PutOnSaleScreen.SetPriceBtn);
+        Click(world, input, m.Sales.Views.SalePrice.SetPriceBtn);
         Assert.Equal(asking, prefs.GetInt(Stall + RanchAnimalSlot.SalePriceSuffix));
-        Assert.True(m.waitForTheBuyersScreen.ActiveSelf);
-        Click(world, input, m.waitForTheBuyersScreen.Buttons[0].GameObject);
-        Assert.False(m.waitForTheBuyersScreen.ActiveSelf);
+        Assert.True(m.Sales.Views.WaitForBuyers.ActiveSelf);
+        Click(world, input, m.Sales.Views.WaitForBuyers.Buttons[0].GameObject);
+        Assert.False(m.Sales.Views.WaitForBuyers.ActiveSelf);
 
         // The first buyer walks in from the gate; the probe finds it only once it stands there.
         var (first, second) = (stall.buyers[0], stall.buyers[1]);
@@ -75,23 +75,23 @@ public class RanchSaleEndToEndTests
         Assert.Same(first, m.buyer);
         Click(world, input, probe.talkToBuyerBtn);
         world.Seconds(3.4);
-        Assert.True(m.bargainWithBuyerScreen.BuyerOptions.ActiveSelf);
-        Click(world, input, Button(m.bargainWithBuyerScreen.Root, "RejectBtn"));
-        Assert.False(m.bargainWithBuyerScreen.ActiveSelf);
+        Assert.True(m.Sales.Views.BuyerTalk.BuyerOptions.ActiveSelf);
+        Click(world, input, Button(m.Sales.Views.BuyerTalk.Root, "RejectBtn"));
+        Assert.False(m.Sales.Views.BuyerTalk.ActiveSelf);
 
         world.FramesUntil(() => probe.talkToBuyerBtn.ActiveInHierarchy && m.buyer == second, 60 * 40);
         Click(world, input, probe.talkToBuyerBtn);
         world.Seconds(3.4);
-        int offer = m.buyerOfferedPrice;
-        Click(world, input, Button(m.bargainWithBuyerScreen.Root, "AcceptBtn"));
-        Assert.True(m.soldAnimalSuccessfulScreen.ActiveSelf);
+        int offer = m.Sales.OfferedPrice;
+        Click(world, input, Button(m.Sales.Views.BuyerTalk.Root, "AcceptBtn"));
+        Assert.True(m.Sales.Views.Sold.ActiveSelf);
         Assert.Equal(200 + offer, prefs.GetInt(Data.TotalCash));
         Assert.Equal(10, prefs.GetInt(Data.PlayerXP));
         Assert.False(prefs.HasKey(Stall + RanchAnimalSlot.OccupiedSuffix));
         Assert.False(prefs.HasKey(Stall + RanchAnimalSlot.AnimalIndexSuffix));
         Assert.False(prefs.HasKey(Stall + RanchAnimalSlot.SalePriceSuffix));
-        Click(world, input, m.soldAnimalSuccessfulScreen.CloseBtn.GameObject);
-        Assert.False(m.soldAnimalSuccessfulScreen.ActiveSelf);
+        Click(world, input, m.Sales.Views.Sold.CloseBtn.GameObject);
+        Assert.False(m.Sales.Views.Sold.ActiveSelf);
         Assert.Equal(200 + offer, prefs.GetInt(Data.TotalCash));
 
         var (_, restarted) = Load(prefs);

@@ -1,7 +1,4 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
-using Stockyard.Game.Progress;
-using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -9,9 +6,9 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Ranch.Screens;
 
 /// <summary>
-/// Builds the ranch's screens once and hands them to the gameplay controller, each button bound
-/// to the operation of the same purpose: the sale price, the wait for buyers, the talk with a
-/// buyer and the sale. The scene and the tests both build them here.
+/// Builds the ranch's screens once, each button bound to the ranch's operation of the same
+/// purpose, and returns them: the sale price, the wait for buyers, the talk with a buyer and the
+/// sale. The ranch's install builds them here, for the scene and the tests alike.
 /// </summary>
 public static class RanchScreens
 {
@@ -33,45 +30,40 @@ public static class RanchScreens
         new("BuyerDialogue_PlayerIntro", Speaker.Player),
     ];
 
-    /// <summary>The hand over the sale slider's handle sits just below it, clear of the price.</summary>
-    private static readonly Vector2 SliderHandOffset = new(0, 20);
-
     private static readonly OfferSliderCaptions SaleCaptions = new("YOU PAID", "YOUR PRICE", "YOUR MARGIN", "", "CHANCE OF A SALE");
 
-    public static void Build(Transform canvas, GameplayManager m, TutorialManager t)
+    public static RanchViews Build(Transform canvas, RanchSales sales)
     {
-        m.PutOnSaleScreen = SalePrice(canvas, m, t);
-        m.waitForTheBuyersScreen = NoticeBuilder.Build(canvas, "WaitForTheBuyersScreen", "WAITING FOR BUYERS",
+        var salePrice = SalePrice(canvas, sales);
+        var waitForBuyers = NoticeBuilder.Build(canvas, "WaitForTheBuyersScreen", "WAITING FOR BUYERS",
             "Your animal is on sale. A buyer is on the way to the stall: talk to them to hear their offer.", ButtonStyle.Go, "OK");
-        m.bargainWithBuyerScreen = BuyerTalk(canvas, m);
-        m.soldAnimalSuccessfulScreen = Sold(canvas);
-        m.freshStartScreen = NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
+        var buyerTalk = BuyerTalk(canvas, sales);
+        return new RanchViews(salePrice, waitForBuyers, buyerTalk, Sold(canvas));
     }
 
     /// <summary>The price slider from the purchase price up, with the margin and the chance of a sale.</summary>
-    private static SalePriceScreen SalePrice(Transform canvas, GameplayManager m, TutorialManager t)
+    private static SalePriceScreen SalePrice(Transform canvas, RanchSales sales)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "PutOnSaleScreen", SalePriceCard, "PUT ON SALE");
         var offer = OfferSliderBuilder.Build(card, SaleCaptions);
         offer.Slider.WholeNumbers = true;
-        offer.Slider.OnValueChanged.AddListener(_ => m.OnSellerSliderValueChanged());
-        t.saleSliderHandIcon = HandIcon.Over(offer.Slider.HandleRect!.Transform, "SaleSliderHandIcon", SliderHandOffset);
+        offer.Slider.OnValueChanged.AddListener(_ => sales.OnSaleSliderMoved());
         var buttons = Layout.Footer(card,
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => screen.SetActive(false), CloseButton),
-            new FooterButton("SetPriceBtn", "SET PRICE", ButtonStyle.Go, m.SetAnimalPrice, SetPriceButton));
+            new FooterButton("SetPriceBtn", "SET PRICE", ButtonStyle.Go, sales.SetAnimalPrice, SetPriceButton));
         CardKeys.Of(screen).Default(buttons[1]).WayOut(buttons[0]);
         return new SalePriceScreen(screen, offer, buttons[1].GameObject);
     }
 
     /// <summary>The buyer's lines on the left, then accept or reject.</summary>
-    private static BuyerTalkScreen BuyerTalk(Transform canvas, GameplayManager m)
+    private static BuyerTalkScreen BuyerTalk(Transform canvas, RanchSales sales)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "BargainWithBuyerScreen", BuyerTalkCard, "A BUYER'S OFFER");
         var dialogue = DialogueBuilder.Build(card, "BUYER", BuyerTalkLines);
         var options = UiKit.Group(card, "BuyerOptions", active: false);
         var answers = Layout.Footer(options.Transform,
-            new FooterButton("RejectBtn", "REJECT", ButtonStyle.Stop, m.RejectBuyerOffer, AnswerButton),
-            new FooterButton("AcceptBtn", "ACCEPT", ButtonStyle.Go, m.AcceptBuyerOffer, AnswerButton));
+            new FooterButton("RejectBtn", "REJECT", ButtonStyle.Stop, sales.RejectBuyerOffer, AnswerButton),
+            new FooterButton("AcceptBtn", "ACCEPT", ButtonStyle.Go, sales.AcceptBuyerOffer, AnswerButton));
         // Rejecting is an answer, not a way out: Esc leaves the buyer waiting.
         CardKeys.Of(screen).Default(answers[1]);
         return new BuyerTalkScreen(screen, dialogue, options);

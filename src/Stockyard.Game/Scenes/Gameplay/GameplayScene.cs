@@ -72,7 +72,7 @@ public static class GameplayScene
         yield return 0.65f;
 
         var content = GameContent.Of(scene.Engine);
-        RanchStallsBuilder.Build(ranch.Root.Transform, content, manager, player.Body);
+        RanchInstall.InstallStalls(ranch.Root.Transform, content, manager.Sales, player.Body);
         yield return 0.8f;
         var marketZone = BusStopsBuilder.MarketZone(scene, manager, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
         var market = MarketInstall.InstallStalls(scene, content, manager.Trade);
@@ -116,7 +116,8 @@ public static class GameplayScene
         var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, manager, manager.GetFreeCash, manager.GetFreeBargains);
         manager.UseMarket(market.Trade);
         tutorial.GuideMarket(market.Trade, market.Views);
-        RanchScreens.Build(canvas, manager, tutorial);
+        tutorial.FollowRanch(manager.Sales, RanchInstall.Install(canvas, manager.Sales));
+        manager.freshStartScreen = NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
         TransportScreens.Build(canvas, manager, tutorial);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         var licenceCard = LicenseUnlockedScreenBuilder.Build(canvas);

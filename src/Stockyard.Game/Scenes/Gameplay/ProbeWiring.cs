@@ -47,7 +47,7 @@ public static class ProbeWiring
             PutOnSale = manager.PutAnimalOnSale,
             TalkToBuyer = manager.TalkToBuyer,
         });
-        manager.allButtons = actions.Root;
+        manager.Sales.AttachActionButtons(actions.Root);
         manager.purchasedAnimalActions = actions.PurchasedAnimalActions;
         actions.AssignTo(probe);
         tutorial.PointAtActions(actions);
@@ -55,11 +55,15 @@ public static class ProbeWiring
         return (probe, actions);
     }
 
-    /// <summary>What the probe takes as in view becomes what the trade, the sale and the buyer's talk apply to.</summary>
+    /// <summary>
+    /// What the probe takes as in view becomes what the trade, the sale and the buyer's talk apply
+    /// to. The controllers are looked up when the probe speaks, as the market's trade is installed
+    /// after the probe.
+    /// </summary>
     public static void BindTargets(RaycastManager probe, GameplayManager manager)
     {
-        probe.BoughtAnimalInView += animal => manager.currentAnimalEntity = (AnimalEntity)animal;
-        probe.StallInView += stall => manager.ranchAnimalSlot = ((RanchSlotTrigger)stall).ranchAnimalSlot;
-        probe.BuyerInView += buyer => manager.buyer = (Buyer)buyer;
+        probe.BoughtAnimalInView += animal => manager.Trade.AnimalInView = (AnimalEntity)animal;
+        probe.StallInView += stall => manager.Sales.SeeStall(((RanchSlotTrigger)stall).ranchAnimalSlot);
+        probe.BuyerInView += buyer => manager.Sales.SeeBuyer((Buyer)buyer);
     }
 }
