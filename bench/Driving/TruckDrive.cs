@@ -58,13 +58,13 @@ public static class TruckDrive
         m.currentAnimalEntity = stall.currentAnimal;
 
         m.LoadAnimalOnTruck();
-        for (int i = 0; !m.leaveAnimalControlBtn.ActiveSelf; i++)
+        for (int i = 0; !m.Hauling.Controls.LeaveAnimal.GameObject.ActiveSelf; i++)
         {
             if (i > MostFadeFrames) throw new InvalidOperationException("The loading fade never ended.");
             step();
         }
-        var truck = m.activeVehicle ?? throw new InvalidOperationException("No truck in the scene.");
-        m.currentAnimal!.Transform.Position = truck.Transform.TransformPoint(TransportLayout.BedCentre + new Vector3(0f, 0.1f, 0f));
+        var truck = m.Hauling.World!.Truck ?? throw new InvalidOperationException("No truck in the scene.");
+        m.Hauling.LedAnimal!.Transform.Position = truck.Transform.TransformPoint(TransportLayout.BedCentre + new Vector3(0f, 0.1f, 0f));
         for (int i = 0; i < 4; i++) step();
         m.DriveTruck();
         if (!truck.CanControl) throw new InvalidOperationException("DRIVE did not hand over the truck.");
@@ -75,8 +75,8 @@ public static class TruckDrive
     /// <summary>Called once the truck stands in the spot: back to its waiting place at once, to be driven home again.</summary>
     public static void BackToTheBay(GameplayManager m, RoadAutopilot pilot)
     {
-        var truck = m.activeVehicle!;
-        var bay = m.vehicleDefaultPosition!;
+        var truck = m.Hauling.World!.Truck!;
+        var bay = m.Hauling.World!.WaitingPlace!;
         truck.Body!.Velocity = Vector3.Zero;
         truck.Transform.SetPositionAndRotation(bay.Position, bay.Rotation);
         pilot.Restart();

@@ -1,4 +1,3 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Models;
@@ -21,12 +20,12 @@ public static class CarrierStageBuilder
     /// <summary>Over every other camera while the scene plays (the player's body is hidden then anyway).</summary>
     private const float CameraDepth = 2f;
 
-    public static CarrierTruckAnimation Build(Scene scene, Transform world, GameContent content, GameplayManager manager)
+    public static CarrierTruckAnimation Build(Scene scene, Transform world, GameContent content, Hauling hauling)
     {
         var root = scene.CreateObject("CarrierTruck", world);
         var carrier = root.AddComponent<CarrierTruckAnimation>();
-        carrier.gameplayManager = manager;
-        carrier.playerStats = manager.playerStats;
+        carrier.hauling = hauling;
+        carrier.playerStats = hauling.PlayerStats;
         carrier._audio = root.AddComponent<AudioSource>();
         carrier._audio.PlayOnAwake = false;
         var sounds = SoundBank.Of(scene.Engine);
@@ -50,7 +49,6 @@ public static class CarrierStageBuilder
         var lens = eye.AddComponent<Camera>();
         lens.FieldOfView = CameraFieldOfView;
         lens.Depth = CameraDepth;
-        manager.carrierTruckAnimation = carrier;
         return carrier;
     }
 }

@@ -1,4 +1,3 @@
-using Stockyard.Game.Gameplay;
 using System.Collections;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
@@ -20,7 +19,7 @@ public sealed class CarrierTruckAnimation : Component
     private static readonly WaitForSeconds BrakeWait = new(2f);
     private static readonly WaitForSeconds LeaveWait = new(4f);
 
-    public GameplayManager gameplayManager = null!;
+    public Hauling hauling = null!;
     /// <summary>The staged scene: the road, the carrier truck and the camera watching it.</summary>
     public GameObject animationParent = null!;
     public GameObject? playerStats;
@@ -42,25 +41,33 @@ public sealed class CarrierTruckAnimation : Component
     /// <summary>Starts the staged scene; the transport starts it, and a scene may bind it to a control.</summary>
     public void PlayCarrierAnimation() => StartCoroutine(AnimationRoutine());
 
+    /// <summary>Plays the staged scene for a bought animal of a kind (its indexInRanch) that the carrier takes away.</summary>
+    public void Play(AnimalEntity animal, int kind)
+    {
+        currentAnimalIndex = kind;
+        carriedAnimal = animal;
+        PlayCarrierAnimation();
+    }
+
     /// <summary>The staged scene, step by step; the waits count game time.</summary>
     public IEnumerator AnimationRoutine()
     {
-        var m = gameplayManager;
+        var links = hauling.Links;
         IsPlaying = true;
         foreach (var model in animals)
             if (model is { ActiveSelf: true }) model.SetActive(false);
         if (currentAnimalIndex >= 0 && currentAnimalIndex < animals.Length) animals[currentAnimalIndex]?.SetActive(true);
         playerStats?.SetActive(false);
-        m.Focus.Give(ControlHolder.Vehicle);
-        m.allButtons?.SetActive(false);
-        m.blackoutScreen?.SetActive(true);
-        m.blackoutAnimation?.Restart();
+        PlayerFocus.Of(Engine).Give(ControlHolder.Vehicle);
+        links.AllButtons()?.SetActive(false);
+        links.BlackoutScreen()?.SetActive(true);
+        links.BlackoutAnimation()?.Restart();
         yield return FadeWait;
 
-        m.characterPlayer.GameObject.SetActive(false);
+        links.PlayerBody.GameObject.SetActive(false);
         animationParent.SetActive(true);
         _audio?.PlayOneShot(truckBrakeClip);
-        m.blackoutAnimation?.PlayBackwards();
+        links.BlackoutAnimation()?.PlayBackwards();
         yield return BrakeWait;
 
         _audio?.PlayOneShot(truckLeaveClip);
@@ -69,13 +76,13 @@ public sealed class CarrierTruckAnimation : Component
         _audio?.Stop();
         carriedAnimal?.GameObject.SetActive(false);
         animationParent.SetActive(false);
-        m.characterPlayer.GameObject.SetActive(true);
+        links.PlayerBody.GameObject.SetActive(true);
         playerStats?.SetActive(true);
-        m.Focus.Give(ControlHolder.WalkingPlayer);
-        m.allButtons?.SetActive(true);
-        m.blackoutScreen?.SetActive(false);
-        m.animalTransportSuccessfulScreen.SetActive(true);
+        PlayerFocus.Of(Engine).Give(ControlHolder.WalkingPlayer);
+        links.AllButtons()?.SetActive(true);
+        links.BlackoutScreen()?.SetActive(false);
+        hauling.CarrierSceneEnding();
         IsPlaying = false;
-        m.tutorialManager.CarrierTransportEnded();
+        hauling.CarrierSceneEnded();
     }
 }

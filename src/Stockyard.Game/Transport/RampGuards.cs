@@ -1,5 +1,3 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Transport;
@@ -13,14 +11,14 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public sealed class RampGuards : Component
 {
-    public GameplayManager gameplayManager = null!;
+    public Hauling hauling = null!;
     public GameObject guards = null!;
 
     protected override void OnEnable() => Apply();
 
     protected override void Update() => Apply();
 
-    private void Apply() => guards.SetActive(gameplayManager.WalkingCopy is { } animal && Fits(animal.controller.Radius));
+    private void Apply() => guards.SetActive(hauling.WalkingCopy is { } animal && Fits(animal.controller.Radius));
 
     /// <summary>True for a body that passes between the guards with a little room to spare.</summary>
     public static bool Fits(float radius) => radius <= TransportLayout.RampWidth * 0.5f - TransportLayout.RampGuardClearance;

@@ -1,4 +1,3 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Models;
 using Stockyard.Game.Progress;
@@ -34,7 +33,7 @@ public static class RanchTransportBuilder
     private const float CabAhead = 0.28f;
 
     /// <summary>Builds the parking spot; returns its volume (hidden) and where the player stands after parking.</summary>
-    public static (GameObject Parking, Transform PlayerPosition) Parking(Scene scene, Transform world, GameplayManager manager)
+    public static (GameObject Parking, Transform PlayerPosition) Parking(Scene scene, Transform world, Hauling hauling)
     {
         var marking = scene.CreateObject("ParkingMarking", world).Transform;
         marking.Position = TransportLayout.Parking;
@@ -53,7 +52,7 @@ public static class RanchTransportBuilder
         volume.Size = size;
         volume.IsTrigger = true;
         spot.AddComponent<ParkingSpot>();
-        spot.AddComponent<TruckParkingTrigger>().gameplayManager = manager;
+        spot.AddComponent<TruckParkingTrigger>().hauling = hauling;
         spot.SetActive(false);
 
         var player = scene.CreateObject("PlayerParkingPosition", world).Transform;
@@ -63,7 +62,7 @@ public static class RanchTransportBuilder
     }
 
     /// <summary>The purchase zone beside a vehicle of the lot, and the padlock over its roof.</summary>
-    public static VehicleUnlockTrigger UnlockZone(Scene scene, Transform world, VehicleBuilder.BuiltVehicle vehicle, Content.VehicleDefinition def, int index, GameplayManager manager)
+    public static VehicleUnlockTrigger UnlockZone(Scene scene, Transform world, VehicleBuilder.BuiltVehicle vehicle, Content.VehicleDefinition def, int index, VehicleLot lot)
     {
         var car = vehicle.Controller.Transform;
         var zone = scene.CreateObject($"UnlockZone {def.VehicleName}", world);
@@ -75,7 +74,7 @@ public static class RanchTransportBuilder
             new Vector3(TransportLayout.UnlockZoneSize.X, 1f, TransportLayout.UnlockZoneSize.Z), WorldPalette.BayPaint);
 
         var trigger = zone.AddComponent<VehicleUnlockTrigger>();
-        trigger.gameplayManager = manager;
+        trigger.lot = lot;
         trigger.requiredLevelToUnlock = def.RequiredLevelToUnlock;
         trigger.vehiclePrice = def.VehiclePrice;
         trigger.vehicleTitle = def.Title;

@@ -1,6 +1,4 @@
-using Stockyard.Game.Gameplay;
 using Stockyard.Game.Player;
-using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 
@@ -12,7 +10,7 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public sealed class TruckAnimalTrigger : Component
 {
-    public GameplayManager gameplayManager = null!;
+    public Hauling hauling = null!;
 
     // An animal's capsule is one collider, but count them anyway so a compound body never flickers the buttons.
     private readonly HashSet<Collider> _inside = new();
@@ -20,15 +18,13 @@ public sealed class TruckAnimalTrigger : Component
     protected override void OnTriggerEnter(Component other)
     {
         if (other is not Collider collider || MoverOf(other) is null || !_inside.Add(collider) || _inside.Count > 1) return;
-        gameplayManager.leaveAnimalControlBtn.SetActive(false);
-        gameplayManager.driveBtn.SetActive(true);
+        hauling.AnimalOnBed();
     }
 
     protected override void OnTriggerExit(Component other)
     {
         if (other is not Collider collider || !_inside.Remove(collider) || _inside.Count > 0) return;
-        gameplayManager.leaveAnimalControlBtn.SetActive(true);
-        gameplayManager.driveBtn.SetActive(false);
+        hauling.AnimalOffBed();
     }
 
     /// <summary>A destroyed animal (driving started) drops out silently; forget it too.</summary>

@@ -1,4 +1,3 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Market;
@@ -19,13 +18,13 @@ namespace Stockyard.Game.Transport;
 public static class TruckBayBuilder
 {
     /// <summary>Builds the bay round the truck standing at its waiting place; returns the ramp (hidden) and the waiting place.</summary>
-    public static (GameObject Ramp, Transform WaitingPlace) Build(Scene scene, Transform world, VehicleBuilder.BuiltVehicle truck, GameplayManager manager)
+    public static (GameObject Ramp, Transform WaitingPlace) Build(Scene scene, Transform world, VehicleBuilder.BuiltVehicle truck, Hauling hauling)
     {
         var bay = scene.CreateObject("TruckBay", world).Transform;
         bay.SetPositionAndRotation(TransportLayout.TruckBay.At, MathUtil.Yaw(TransportLayout.TruckBay.Yaw));
         Prim.Add(bay, "BayPaint", PrimitiveShape.Plane, TransportLayout.BayMarkingCentre, TransportLayout.BayMarkingSize, WorldPalette.BayPaint);
 
-        var ramp = Ramp(scene, bay, manager);
+        var ramp = Ramp(scene, bay, hauling);
         ramp.SetActive(false);
 
         var load = scene.CreateObject("LoadVolume", truck.Controller.Transform);
@@ -33,7 +32,7 @@ public static class TruckBayBuilder
         var volume = load.AddComponent<BoxCollider>();
         volume.Size = TransportLayout.LoadVolumeSize;
         volume.IsTrigger = true;
-        load.AddComponent<TruckAnimalTrigger>().gameplayManager = manager;
+        load.AddComponent<TruckAnimalTrigger>().hauling = hauling;
         return (ramp, bay);
     }
 
@@ -43,7 +42,7 @@ public static class TruckBayBuilder
     /// bed or is stopped outside. The guards and the funnel stand only while there is an animal to
     /// lead, so at other times they never fence in a player walking past the truck.
     /// </summary>
-    private static GameObject Ramp(Scene scene, Transform bay, GameplayManager manager)
+    private static GameObject Ramp(Scene scene, Transform bay, Hauling hauling)
     {
         var foot = TransportLayout.RampFoot;
         var top = TransportLayout.RampTop;
@@ -63,7 +62,7 @@ public static class TruckBayBuilder
 
         var guards = scene.CreateObject("RampGuards", g);
         var switcher = group.AddComponent<RampGuards>();
-        switcher.gameplayManager = manager;
+        switcher.hauling = hauling;
         switcher.guards = guards;
         g = guards.Transform;
 

@@ -1,5 +1,3 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Progress;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 
@@ -12,7 +10,7 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public sealed class TruckParkingTrigger : Component
 {
-    public GameplayManager gameplayManager = null!;
+    public Hauling hauling = null!;
     private ParkingSpot? _bay;
 
     protected override void Awake()
@@ -29,7 +27,7 @@ public sealed class TruckParkingTrigger : Component
         _bay.VehicleLeft -= Left;
     }
 
-    private void Entered(VehicleController vehicle) => gameplayManager.exitVehicleBtn.SetActive(true);
+    private void Entered(VehicleController vehicle) => hauling.TruckInParking();
 
-    private void Left(VehicleController vehicle) => gameplayManager.exitVehicleBtn.SetActive(false);
+    private void Left(VehicleController vehicle) => hauling.TruckOutOfParking();
 }

@@ -81,25 +81,6 @@ public class RewardedOfferTests
     }
 
     [Fact]
-    public void FreeTransport_MovesTheAnimalItWasOfferedFor_EvenWhenThePlayerLooksAwayMeanwhile()
-    {
-        var (f, ads) = Start();
-        var moved = new List<AnimalEntity>();
-        f.Manager.transportAnimalFree = moved.Add;
-        var offered = f.Hidden("goat").AddComponent<AnimalEntity>();
-        var other = f.Hidden("sheep").AddComponent<AnimalEntity>();
-
-        f.Manager.currentAnimalEntity = offered;
-        f.Manager.GetFreeAnimalTransport();
-        f.Manager.currentAnimalEntity = other; // looked at another animal while the video played
-        ads.Rewarded.Earn();
-        Assert.Same(offered, f.Manager.currentAnimalEntity);
-        ads.Rewarded.Earn(); // one video, one transport
-
-        Assert.Equal([offered], moved);
-    }
-
-    [Fact]
     public void FreeCash_IsBoundToTheNotEnoughCashNotice()
     {
         var (f, ads) = Start((Data.TotalCash, 0));

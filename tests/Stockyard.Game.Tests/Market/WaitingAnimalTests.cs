@@ -78,7 +78,7 @@ public class WaitingAnimalTests
         {
             s.M.OpenTransportOffer();
             s.M.TransportAnimalToRanchOffice();
-            Assert.True(s.M.carrierTruckAnimation!.IsPlaying);
+            Assert.True(s.M.Hauling.World!.Carrier!.IsPlaying);
             Assert.Single(s.Occupied);
             Assert.Empty(OwedAnimals.All(s.Prefs));
         }

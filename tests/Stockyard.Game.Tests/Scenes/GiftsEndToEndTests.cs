@@ -65,10 +65,10 @@ public class GiftsEndToEndTests
         Assert.True(m.raycastManager!.purchasedAnimalActions.ActiveInHierarchy);
         var goat = m.currentAnimalEntity!;
         Click(input, Button(m.raycastManager.purchasedAnimalActions, "TransportToRanchBtn"));
-        Assert.True(m.transportAnimalScreen.ActiveSelf);
+        Assert.True(m.Hauling.Cards.TransportOffer.ActiveSelf);
         var eye = m.characterPlayer.GameObject.GetComponentInChildren<Camera>()!.Transform;
         var facing = eye.Forward;
-        WatchTheVideo(world, input, video, m.transportAnimalScreen.Buttons[1], "the free transport offer",
+        WatchTheVideo(world, input, video, m.Hauling.Cards.TransportOffer.Buttons[1], "the free transport offer",
             whilePlaying: () =>
             {
                 // Turning away and walking while the video plays: the cards hold the view, and the gift is the goat's.
@@ -78,10 +78,10 @@ public class GiftsEndToEndTests
                 input.Key(Key.W, false);
             });
         Assert.Equal(facing, eye.Forward);
-        Assert.True(m.carrierTruckAnimation!.IsPlaying);
-        world.FramesUntil(() => m.animalTransportSuccessfulScreen.ActiveSelf, 600);
+        Assert.True(m.Hauling.World!.Carrier!.IsPlaying);
+        world.FramesUntil(() => m.Hauling.Cards.TransportDone.ActiveSelf, 600);
         input.Note("the transport successful screen");
-        Click(input, m.animalTransportSuccessfulScreen.Buttons[0].GameObject);
+        Click(input, m.Hauling.Cards.TransportDone.Buttons[0].GameObject);
         input.Save("gifts.txt");
 
         var stall = Assert.Single(m.ranchAnimalSlots, s => s.isSlotOccupied);

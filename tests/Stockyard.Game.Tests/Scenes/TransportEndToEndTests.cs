@@ -31,22 +31,22 @@ public class TransportEndToEndTests
     {
         var (world, m, input) = BuyTheGoat();
         Click(world, input, Button(m.raycastManager!.purchasedAnimalActions, "TransportToRanchBtn"));
-        Assert.True(m.transportAnimalScreen.ActiveSelf);
+        Assert.True(m.Hauling.Cards.TransportOffer.ActiveSelf);
         world.Frames(20);
         input.Note("the transport offer");
-        Click(world, input, Button(m.transportAnimalScreen.Root, "PayTransportBtn"));
-        Assert.True(m.carrierTruckAnimation!.IsPlaying);
+        Click(world, input, Button(m.Hauling.Cards.TransportOffer.Root, "PayTransportBtn"));
+        Assert.True(m.Hauling.World!.Carrier!.IsPlaying);
         world.Seconds(2.2);
         input.Note("the carrier braking in");
         world.Seconds(5);
-        Assert.True(m.animalTransportSuccessfulScreen.ActiveSelf);
+        Assert.True(m.Hauling.Cards.TransportDone.ActiveSelf);
         world.Frames(20);
         input.Note("the transport successful screen");
-        Click(world, input, m.animalTransportSuccessfulScreen.Buttons[0].GameObject);
+        Click(world, input, m.Hauling.Cards.TransportDone.Buttons[0].GameObject);
         input.Save("carrier.txt");
 
         AssertGoatInOneStall(world, m);
-        Assert.Equal(1000 - 240 - GameplayManager.TransportPrice, world.Prefs.GetInt(Data.TotalCash));
+        Assert.Equal(1000 - 240 - Hauling.TransportPrice, world.Prefs.GetInt(Data.TotalCash));
         Assert.Equal(1, world.Prefs.GetInt(Data.LoadAnimalOnTruck));
     }
 
@@ -56,13 +56,13 @@ public class TransportEndToEndTests
         var (world, m, input) = BuyTheGoat((Data.TransportAnimalToRanch, 1), (Data.LoadAnimalOnTruck, 1));
         Click(world, input, Button(m.raycastManager!.purchasedAnimalActions, "LoadOnTruckBtn"));
         world.Seconds(2.1);
-        var led = m.currentAnimal!;
+        var led = m.Hauling.LedAnimal!;
         var mover = led.GetComponent<CharacterMover>()!;
         var orbit = led.GetComponentInChildren<OrbitFollowCamera>()!;
         Assert.Equal(TutorialManager.LeadOntoTruckWords, m.Notices.BannerText.Content);
 
         var pilot = new Autopilot(world, input);
-        var truck = m.activeVehicle!.Transform;
+        var truck = m.Hauling.World!.Truck!.Transform;
         Vector3 Truck(float x, float z) => truck.TransformPoint(new Vector3(x, 0f, z));
         Assert.True(pilot.Walk(mover, orbit, [new(-2.5f, 0f, -190f), new(-2.5f, 0f, -177f), Truck(0f, 8.5f), Truck(0f, 6f)]), $"the goat stopped at {led.Transform.Position}");
         input.Note("the goat at the foot of the ramp");
@@ -71,24 +71,24 @@ public class TransportEndToEndTests
         Assert.True(pilot.Walk(mover, orbit, [Truck(0f, 1.2f)]),
             $"the goat stopped at {led.Transform.Position}");
         Assert.True(led.Transform.Position.Y > 0.8f, $"the goat is not up on the bed: {led.Transform.Position}");
-        Assert.True(m.driveBtn.ActiveInHierarchy);
+        Assert.True(m.Hauling.Controls.Drive.GameObject.ActiveInHierarchy);
 
-        Click(world, input, m.driveBtn);
-        Assert.True(m.vehicleControls.ActiveSelf);
+        Click(world, input, m.Hauling.Controls.Drive.GameObject);
+        Assert.True(m.Hauling.Controls.Pedals.ActiveSelf);
         Assert.Equal(TutorialManager.DriveHomeWords, m.Notices.BannerText.Content);
         var route = new Vector3[]
         {
             new(-25f, 0f, -172f), new(-25.5f, 0f, -150f), new(-25.5f, 0f, -60f), new(-25f, 0f, -12f),
             new(-24.5f, 0f, -4f), new(-18f, 0f, -4f), new(-15f, 0f, -10.75f), new(-15f, 0f, -15f),
         };
-        Assert.True(pilot.Drive(m.activeVehicle!, route[..3], stop: false), $"the truck stopped at {truck.Position}");
+        Assert.True(pilot.Drive(m.Hauling.World!.Truck!, route[..3], stop: false), $"the truck stopped at {truck.Position}");
         input.Note("driving on the road with the arrow");
-        Assert.True(pilot.Drive(m.activeVehicle!, route[3..]), $"the truck stopped at {truck.Position}");
+        Assert.True(pilot.Drive(m.Hauling.World!.Truck!, route[3..]), $"the truck stopped at {truck.Position}");
         input.Note("parked with EXIT shown");
-        Assert.True(m.exitVehicleBtn.ActiveInHierarchy, $"no EXIT at {truck.Position}");
+        Assert.True(m.Hauling.Controls.Exit.GameObject.ActiveInHierarchy, $"no EXIT at {truck.Position}");
 
-        Click(world, input, m.exitVehicleBtn);
-        Assert.True(m.transportedToStallScreen.ActiveSelf);
+        Click(world, input, m.Hauling.Controls.Exit.GameObject);
+        Assert.True(m.Hauling.Cards.InStall.ActiveSelf);
         world.Frames(20);
         input.Note("the transported-to-stall screen");
         input.Save("drive-home.txt");

@@ -26,8 +26,8 @@ public class DriveGuidanceTests
     {
         var s = Driving();
         Face(s, bearing);
-        var camera = s.M.vehicleCamera!.GetComponent<Camera>()!;
-        var arrow = s.M.truckDirectionalArrow!;
+        var camera = s.M.Hauling.World!.TruckCamera!.GetComponent<Camera>()!;
+        var arrow = s.M.Hauling.World!.TruckArrow!;
         var tail = camera.WorldToScreenPoint(arrow.TailWorld);
         var tip = camera.WorldToScreenPoint(arrow.TipWorld);
         Assert.True(tail.Z > 0f && tip.Z > 0f, "the arrow is in front of the camera");
@@ -48,7 +48,7 @@ public class DriveGuidanceTests
     public void Dial_TurnsToTheSpotsBearing_AndSaysTurnBackWhenItIsBehind()
     {
         var s = Driving();
-        var dial = s.M.driveCompass!;
+        var dial = s.M.Hauling.Controls.Compass!;
         Assert.True(dial.GameObject.ActiveInHierarchy);
         foreach (float bearing in new[] { 0f, 90f, -90f, 170f })
         {
@@ -64,12 +64,12 @@ public class DriveGuidanceTests
     {
         var s = Driving();
         var settings = SettingsService.Of(s.World.Engine);
-        var pedals = s.M.vehicleControls.GetComponent<VehicleTouchControls>()!;
+        var pedals = s.M.Hauling.Controls.Pedals.GetComponent<VehicleTouchControls>()!;
         Assert.True(pedals.Buttons!.ActiveInHierarchy);
         settings.Change(settings.Current with { OnScreenControls = false });
         s.World.Frames(2);
         Assert.False(pedals.Buttons.ActiveInHierarchy);
-        Assert.True(s.M.driveCompass!.GameObject.ActiveInHierarchy);
+        Assert.True(s.M.Hauling.Controls.Compass!.GameObject.ActiveInHierarchy);
         settings.Change(settings.Current with { OnScreenControls = true });
         s.World.Frames(2);
         Assert.True(pedals.Buttons.ActiveInHierarchy);
@@ -90,7 +90,7 @@ public class DriveGuidanceTests
     /// <summary>Stands the truck on the road so that the parking spot lies at <paramref name="bearing"/> from its heading, and lets the camera settle behind it.</summary>
     private static void Face(TransportScene s, float bearing)
     {
-        var truck = s.M.activeVehicle!;
+        var truck = s.M.Hauling.World!.Truck!;
         var toSpot = TransportLayout.Parking - OnTheRoad;
         float yaw = MathUtil.YawOf(toSpot with { Y = 0f }) + bearing; // yaw grows to the left, the bearing to the right
         truck.PlaceAt(OnTheRoad, MathUtil.Yaw(yaw));

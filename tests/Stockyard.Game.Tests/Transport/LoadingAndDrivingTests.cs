@@ -20,20 +20,20 @@ public class LoadingAndDrivingTests
         var goat = s.Buy();
         s.M.LoadAnimalOnTruck();
         Assert.True(s.M.blackoutScreen!.ActiveSelf);
-        Assert.Null(s.M.currentAnimal);
+        Assert.Null(s.M.Hauling.LedAnimal);
 
         s.World.Seconds(1.05);
         Assert.True(s.M.blackoutScreen.ActiveSelf); // still black: the copy is placed and the goat gone
-        var copy = s.M.currentAnimal!;
+        var copy = s.M.Hauling.LedAnimal!;
         Assert.False(goat.GameObject.ActiveSelf);
         Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);
         Assert.Equal(goat.spawnPosition!.Position, copy.Transform.Position, new Vector3Tolerance(0.3f));
-        Assert.False(s.M.leaveAnimalControlBtn.ActiveSelf);
+        Assert.False(s.M.Hauling.Controls.LeaveAnimal.GameObject.ActiveSelf);
 
         s.World.Seconds(1.0);
         Assert.False(s.M.blackoutScreen.ActiveSelf);
-        Assert.True(s.M.leaveAnimalControlBtn.ActiveSelf);
-        Assert.True(s.M.activeVehicleRamp!.ActiveSelf);
+        Assert.True(s.M.Hauling.Controls.LeaveAnimal.GameObject.ActiveSelf);
+        Assert.True(s.M.Hauling.World!.Ramp!.ActiveSelf);
         Assert.False(s.M.Focus.OnFootControls.ActiveSelf);
         Assert.True(copy.GetComponent<CharacterMover>()!.animalCanvas.ActiveSelf);
     }
@@ -63,13 +63,13 @@ public class LoadingAndDrivingTests
         s.Buy();
         var copy = s.Load();
         s.OntoBed();
-        Assert.True(s.M.driveBtn.ActiveSelf);
-        Assert.False(s.M.leaveAnimalControlBtn.ActiveSelf);
+        Assert.True(s.M.Hauling.Controls.Drive.GameObject.ActiveSelf);
+        Assert.False(s.M.Hauling.Controls.LeaveAnimal.GameObject.ActiveSelf);
 
-        copy.Transform.Position = s.M.activeVehicle!.Transform.TransformPoint(new Vector3(0f, 0.1f, 12f));
+        copy.Transform.Position = s.M.Hauling.World!.Truck!.Transform.TransformPoint(new Vector3(0f, 0.1f, 12f));
         s.World.Frames(4);
-        Assert.False(s.M.driveBtn.ActiveSelf);
-        Assert.True(s.M.leaveAnimalControlBtn.ActiveSelf);
+        Assert.False(s.M.Hauling.Controls.Drive.GameObject.ActiveSelf);
+        Assert.True(s.M.Hauling.Controls.LeaveAnimal.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -139,10 +139,10 @@ public class LoadingAndDrivingTests
         Assert.True(s.M.Focus.OnFootControls.ActiveSelf);
         Assert.False(mover.animalCanvas.ActiveSelf);
         Assert.False(mover.cameraTransform.GameObject.ActiveSelf);
-        Assert.True(s.M.activeVehicleRamp!.ActiveSelf); // an animal left on the ramp keeps standing on it
+        Assert.True(s.M.Hauling.World!.Ramp!.ActiveSelf); // an animal left on the ramp keeps standing on it
 
         s.M.StartAnimalControl();
-        Assert.Same(copy, s.M.currentAnimal);
+        Assert.Same(copy, s.M.Hauling.LedAnimal);
         Assert.True(mover.animalCanvas.ActiveSelf);
         Assert.True(mover.cameraTransform.GameObject.ActiveSelf);
         Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);
@@ -160,18 +160,18 @@ public class LoadingAndDrivingTests
         var goat = s.Buy();
         s.Prefs.DeleteKey(Data.LoadAnimalOnTruckDirection); // no tutorial running, flag absent: still stored
         s.Load();
-        Assert.False(s.M.truckParking!.ActiveSelf);
+        Assert.False(s.M.Hauling.World!.Parking!.ActiveSelf);
         s.OntoBed();
         s.M.DriveTruck();
         Assert.Equal(1, s.Key(Data.LoadAnimalOnTruckDirection));
-        Assert.True(s.M.vehicleControls.ActiveSelf);
-        Assert.True(s.M.vehicleCamera!.ActiveSelf);
-        Assert.True(s.M.truckArrow!.ActiveSelf);
-        Assert.True(s.M.truckParking.ActiveSelf);
-        Assert.False(s.M.driveBtn.ActiveSelf);
-        Assert.True(s.M.activeVehicle!.CanControl && s.M.activeVehicle.EngineRunning);
-        var shown = Assert.Single(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals, a => a is { ActiveSelf: true });
-        Assert.Same(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals[goat.indexInRanch], shown);
+        Assert.True(s.M.Hauling.Controls.Pedals.ActiveSelf);
+        Assert.True(s.M.Hauling.World!.TruckCamera!.ActiveSelf);
+        Assert.True(s.M.Hauling.World!.TruckArrow!.GameObject!.ActiveSelf);
+        Assert.True(s.M.Hauling.World!.Parking.ActiveSelf);
+        Assert.False(s.M.Hauling.Controls.Drive.GameObject.ActiveSelf);
+        Assert.True(s.M.Hauling.World!.Truck!.CanControl && s.M.Hauling.World!.Truck.EngineRunning);
+        var shown = Assert.Single(s.M.Hauling.World!.Truck.GetComponent<VehicleHandler>()!.allAnimals, a => a is { ActiveSelf: true });
+        Assert.Same(s.M.Hauling.World!.Truck.GetComponent<VehicleHandler>()!.allAnimals[goat.indexInRanch], shown);
         s.World.Frames(1);
         Assert.Empty(s.World.Engine.FindObjectsOfType<CharacterMover>());
         Assert.NotEqual(TutorialManager.DriveHomeWords, s.M.Notices.BannerText.Content); // not the first drive
@@ -187,12 +187,12 @@ public class LoadingAndDrivingTests
         s.M.DriveTruck();
         Assert.Equal(TutorialManager.DriveHomeWords, s.M.Notices.BannerText.Content);
         s.World.Frames(4);
-        Assert.False(s.M.exitVehicleBtn.ActiveSelf);
+        Assert.False(s.M.Hauling.Controls.Exit.GameObject.ActiveSelf);
         s.IntoParking();
-        Assert.True(s.M.exitVehicleBtn.ActiveSelf);
-        s.M.activeVehicle!.Transform.Position = TransportLayout.Parking + new Vector3(0f, 0.02f, 20f);
+        Assert.True(s.M.Hauling.Controls.Exit.GameObject.ActiveSelf);
+        s.M.Hauling.World!.Truck!.Transform.Position = TransportLayout.Parking + new Vector3(0f, 0.02f, 20f);
         s.World.Frames(4);
-        Assert.False(s.M.exitVehicleBtn.ActiveSelf);
+        Assert.False(s.M.Hauling.Controls.Exit.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -207,19 +207,19 @@ public class LoadingAndDrivingTests
         Assert.Equal(goat.indexInRanch, s.Key(stall.slotName + RanchAnimalSlot.AnimalIndexSuffix));
         Assert.Equal(300, s.Key(stall.slotName + RanchAnimalSlot.PurchasedPriceSuffix));
         Assert.Empty(OwedAnimals.All(s.Prefs));
-        Assert.Equal(TransportLayout.TruckBay.At.X, s.M.activeVehicle!.Transform.Position.X, 2);
-        Assert.Equal(TransportLayout.TruckBay.At.Z, s.M.activeVehicle.Transform.Position.Z, 2);
-        Assert.True(s.M.activeVehicle.Body!.IsKinematic);
-        Assert.All(s.M.activeVehicle.GetComponent<VehicleHandler>()!.allAnimals, a => Assert.False(a?.ActiveSelf ?? false));
+        Assert.Equal(TransportLayout.TruckBay.At.X, s.M.Hauling.World!.Truck!.Transform.Position.X, 2);
+        Assert.Equal(TransportLayout.TruckBay.At.Z, s.M.Hauling.World!.Truck.Transform.Position.Z, 2);
+        Assert.True(s.M.Hauling.World!.Truck.Body!.IsKinematic);
+        Assert.All(s.M.Hauling.World!.Truck.GetComponent<VehicleHandler>()!.allAnimals, a => Assert.False(a?.ActiveSelf ?? false));
         Assert.True(s.M.characterPlayer.GameObject.ActiveSelf);
         Assert.Equal(TransportLayout.PlayerParking.X, s.M.characterPlayer.Position.X, 1);
-        Assert.True(s.M.transportedToStallScreen.ActiveSelf);
-        Assert.False(s.M.truckParking!.ActiveSelf || s.M.exitVehicleBtn.ActiveSelf || s.M.vehicleControls.ActiveSelf || s.M.vehicleCamera!.ActiveSelf);
-        Assert.False(s.M.activeVehicle.CanControl || s.M.activeVehicle.EngineRunning);
+        Assert.True(s.M.Hauling.Cards.InStall.ActiveSelf);
+        Assert.False(s.M.Hauling.World!.Parking!.ActiveSelf || s.M.Hauling.Controls.Exit.GameObject.ActiveSelf || s.M.Hauling.Controls.Pedals.ActiveSelf || s.M.Hauling.World!.TruckCamera!.ActiveSelf);
+        Assert.False(s.M.Hauling.World!.Truck.CanControl || s.M.Hauling.World!.Truck.EngineRunning);
         Assert.Equal(TutorialManager.PutOnSaleWords, s.M.Notices.BannerText.Content);
 
         s.World.Seconds(1.1);
-        Assert.False(s.M.activeVehicle.Body.IsKinematic);
+        Assert.False(s.M.Hauling.World!.Truck!.Body!.IsKinematic);
     }
 
     [Fact]

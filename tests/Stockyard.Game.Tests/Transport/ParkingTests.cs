@@ -23,12 +23,12 @@ public class ParkingTests
     public void TruckStoppedMostlyInsideTheSpot_IsOfferedExit(string pose, float sideways, float along, float yaw)
     {
         var s = DriveGuidanceTests.Driving();
-        var truck = s.M.activeVehicle!;
+        var truck = s.M.Hauling.World!.Truck!;
         truck.PlaceAt(TransportLayout.Parking + new Vector3(sideways, 0.02f, along), MathUtil.Yaw(yaw));
         s.World.Seconds(1);
-        Assert.True(s.M.exitVehicleBtn.ActiveInHierarchy, pose);
+        Assert.True(s.M.Hauling.Controls.Exit.GameObject.ActiveInHierarchy, pose);
         s.M.ExitTruck();
-        Assert.Null(s.M.loadedAnimalEntity);
+        Assert.Null(s.M.Hauling.LoadedAnimal);
         Assert.Single(s.Occupied);
     }
 
@@ -39,11 +39,11 @@ public class ParkingTests
     {
         var s = DriveGuidanceTests.Driving();
         s.World.Engine.System<UiSystem>().SetScreenSize(width, height);
-        s.M.activeVehicle!.PlaceAt(TransportLayout.Parking + new Vector3(0f, 0.02f, 0f), MathUtil.Yaw(180f));
+        s.M.Hauling.World!.Truck!.PlaceAt(TransportLayout.Parking + new Vector3(0f, 0.02f, 0f), MathUtil.Yaw(180f));
         s.World.Seconds(1);
-        Assert.True(s.M.exitVehicleBtn.ActiveInHierarchy && s.M.driveCompass!.GameObject.ActiveInHierarchy);
-        var exit = UiRect.Of(s.M.exitVehicleBtn).ScreenRect;
-        var dial = UiRect.Of(s.M.driveCompass!.GameObject).ScreenRect;
+        Assert.True(s.M.Hauling.Controls.Exit.GameObject.ActiveInHierarchy && s.M.Hauling.Controls.Compass!.GameObject.ActiveInHierarchy);
+        var exit = UiRect.Of(s.M.Hauling.Controls.Exit.GameObject).ScreenRect;
+        var dial = UiRect.Of(s.M.Hauling.Controls.Compass!.GameObject).ScreenRect;
         Assert.False(exit.Overlaps(dial), $"EXIT {exit} under the dial {dial}");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
@@ -50,17 +51,17 @@ public class RampTests
         for (int second = 0; second < 8; second++)
         {
             s.World.Seconds(1);
-            AssertClearOf(s, led, truck, ramp, $"{kind} from ({x}, {z}) after {second + 1} s");
+            AssertClearOf(s, kind, led, truck, ramp, $"{kind} from ({x}, {z}) after {second + 1} s");
         }
 
         var at = truck.InverseTransformPoint(led.Root.Transform.Position);
-        bool onBed = s.M.driveBtn.ActiveSelf && at.Y > TransportLayout.RampTop.Y - 0.1f;
+        bool onBed = s.M.Hauling.Controls.Drive.GameObject.ActiveSelf && at.Y > TransportLayout.RampTop.Y - 0.1f;
         bool outside = MathF.Abs(at.X) > TransportLayout.RampWidth * 0.5f + TransportLayout.RampGuardThickness
             || at.Z > TransportLayout.RampFoot.Z || at.Z < TruckFront;
         switch (expected)
         {
             case Outcome.OnTheBed: Assert.True(onBed, $"the {kind} stopped at {at} in the truck's space, not on the bed"); break;
-            case Outcome.Loads: Assert.True(s.M.driveBtn.ActiveSelf, $"the {kind} stopped at {at} in the truck's space, short of the load volume"); break;
+            case Outcome.Loads: Assert.True(s.M.Hauling.Controls.Drive.GameObject.ActiveSelf, $"the {kind} stopped at {at} in the truck's space, short of the load volume"); break;
             case Outcome.Outside: Assert.True(outside && at.Y < 0.3f, $"the {kind} got to {at} in the truck's space"); break;
             default: Assert.True(onBed || outside || at.Y > 0.1f, $"the {kind} stands at {at}"); break;
         }
@@ -70,7 +71,7 @@ public class RampTests
     public void TheGuardsStandOnlyWhileThereIsAnAnimalToLoad_SoTheyNeverFenceInAPlayerWalkingPast()
     {
         var s = new TransportScene(seed: (Data.TotalCash, 1000));
-        var ramp = s.M.activeVehicleRamp!;
+        var ramp = s.M.Hauling.World!.Ramp!;
         var guards = ramp.GetComponent<RampGuards>()!.guards;
         ramp.SetActive(true); // as after a delivery, with no animal at the truck
         Assert.False(guards.ActiveInHierarchy);
@@ -104,26 +105,40 @@ public class RampTests
         }
     }
 
-    /// <summary>The gameplay scene at the market with the ramp out and a led animal of the kind placed in the truck's space, its camera behind it.</summary>
+    /// <summary>
+    /// The gameplay scene at the market with a bought animal of the kind standing at the pose in the
+    /// truck's space, loaded on the truck (the ramp out, the led animal's camera behind it).
+    /// </summary>
     private static (TransportScene, LedAnimal, Transform Truck, Transform Ramp) LedAt(string kind, Vector3 local, float heading)
     {
         var s = new TransportScene();
-        var truck = s.M.activeVehicle!.Transform;
-        var ramp = s.M.activeVehicleRamp!;
-        ramp.SetActive(true);
+        var truck = s.M.Hauling.World!.Truck!.Transform;
+        var ramp = s.M.Hauling.World!.Ramp!;
         float yaw = MathUtil.YawOf(truck.Forward) + heading;
-        var led = LedAnimalBuilder.Build(s.World.Engine.ActiveScene, kind, truck.TransformPoint(local), yaw);
+        var scene = s.World.Engine.ActiveScene;
+        var spawn = scene.CreateObject($"SpawnPosition {kind}").Transform;
+        spawn.SetPositionAndRotation(truck.TransformPoint(local), MathUtil.Yaw(yaw));
+        var bought = scene.CreateObject($"Bought {kind}").AddComponent<AnimalEntity>();
+        bought.animalToSpawn = LedAnimalBuilder.Build(s.World.Engine.Templates, kind, Vector3.Zero, 0f).Root;
+        bought.spawnPosition = spawn;
+        s.Prefs.TryWrite(() => s.M.Hauling.RecordAnimalOwed(bought, 1));
+        s.M.Hauling.LoadAnimalOnTruck(bought); // the guards stand while there is an animal to load
+        s.World.Seconds(2.05);
+
+        var copy = s.M.Hauling.LedAnimal!;
+        var mover = copy.GetComponent<CharacterMover>()!;
+        var led = new LedAnimal(copy, mover, copy.GetComponent<CharacterInput>()!, copy.GetComponentInChildren<OrbitFollowCamera>(includeInactive: true)!,
+            copy.GetComponentInChildren<FreeLookTouchControl>(includeInactive: true)!, mover.animalCanvas, copy.GetComponentInChildren<ForwardButton>(includeInactive: true)!);
         led.OrbitCamera.PlaceBehindTarget();
-        s.M.currentAnimal = led.Root; // the guards stand while there is an animal to load
         s.World.Frames(2);
         return (s, led, truck, ramp.Transform);
     }
 
     /// <summary>Neither the animal's capsule nor the tip of its head overlaps a solid of the truck or the ramp.</summary>
-    private static void AssertClearOf(TransportScene s, LedAnimal led, Transform truck, Transform ramp, string when)
+    private static void AssertClearOf(TransportScene s, string kind, LedAnimal led, Transform truck, Transform ramp, string when)
     {
         var physics = s.World.Engine.System<PhysicsWorld>();
-        var size = AnimalModels.Size(led.Root.Name);
+        var size = AnimalModels.Size(kind);
         var root = led.Root.Transform;
         var capsule = led.Mover.controller;
         // The muzzle, a couple of centimetres in from the model's front: it may touch a board, not go through it.

@@ -8,6 +8,7 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Scenes;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Services;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
 
@@ -25,10 +26,20 @@ internal sealed class TransportScene
     public GameplayManager M { get; }
     public Preferences Prefs => World.Prefs;
 
-    public TransportScene(Preferences? prefs = null, params (string key, int value)[] seed)
+    public TransportScene(Preferences? prefs = null, params (string key, int value)[] seed) : this(prefs, null, seed) { }
+
+    /// <summary>The scene with the ads' videos from <paramref name="ads"/>, which a test can earn.</summary>
+    public TransportScene(IAdsProvider ads, params (string key, int value)[] seed) : this(null, ads, seed) { }
+
+    private TransportScene(Preferences? prefs, IAdsProvider? ads, (string key, int value)[] seed)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         World = new TestWorld(prefs: prefs);
+        if (ads is not null)
+        {
+            World.Engine.Services.Set(ads);
+            World.Engine.Services.Set<IRemoteSettingsService>(new Ads.StubSettings(null));
+        }
         World.Prefs.SetInt(Data.ShowIntro, 1);
         foreach (var (key, value) in seed) World.Prefs.SetInt(key, value);
         World.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
@@ -62,21 +73,21 @@ internal sealed class TransportScene
     {
         M.LoadAnimalOnTruck();
         World.Seconds(2.05);
-        return M.currentAnimal!;
+        return M.Hauling.LedAnimal!;
     }
 
     /// <summary>Puts the led animal on the truck's bed and lets the physics notice.</summary>
     public void OntoBed()
     {
-        var truck = M.activeVehicle!.Transform;
-        M.currentAnimal!.Transform.Position = truck.TransformPoint(TransportLayout.BedCentre + new Vector3(0f, 0.1f, 0f));
+        var truck = M.Hauling.World!.Truck!.Transform;
+        M.Hauling.LedAnimal!.Transform.Position = truck.TransformPoint(TransportLayout.BedCentre + new Vector3(0f, 0.1f, 0f));
         World.Frames(4);
     }
 
     /// <summary>Puts the driven truck in the parking spot at the office and lets the physics notice.</summary>
     public void IntoParking()
     {
-        var truck = M.activeVehicle!;
+        var truck = M.Hauling.World!.Truck!;
         truck.Transform.SetPositionAndRotation(TransportLayout.Parking + new Vector3(0f, 0.02f, 0f), MathUtil.Yaw(180f));
         World.Frames(4);
     }

@@ -31,9 +31,9 @@ public class TruckResetTests
         var input = new ScriptedInputSource();
         s.World.Engine.System<InputSystem>().Source = input;
         var recorder = new ScriptRecorder(s.World, input, "", 0);
-        var truck = s.M.activeVehicle!;
-        var recovery = s.M.truckRecovery!;
-        var button = s.M.resetTruckBtn!;
+        var truck = s.M.Hauling.World!.Truck!;
+        var recovery = s.M.Hauling.World!.Recovery!;
+        var button = s.M.Hauling.Controls.Reset.GameObject!;
         Assert.False(button.ActiveInHierarchy);
 
         switch (pose)
@@ -79,7 +79,7 @@ public class TruckResetTests
         Assert.True(MathF.Abs(truck.Speed) < 0.1f, "it is at rest");
         Assert.False(button.ActiveInHierarchy);
         Assert.True(truck.CanControl);
-        Assert.NotNull(s.M.loadedAnimalEntity);
+        Assert.NotNull(s.M.Hauling.LoadedAnimal);
         Assert.Contains(truck.GetComponent<VehicleHandler>()!.allAnimals, model => model is { ActiveSelf: true });
 
         // The rest of the road home from where it was set down, to the parking spot.
@@ -87,21 +87,21 @@ public class TruckResetTests
         int next = Enumerable.Range(1, line.Count - 1).First(i => Vector3.Dot(line[i] - at with { Y = 0f }, onward) > 1f);
         var pilot = new Autopilot(s.World, recorder);
         Assert.True(pilot.Drive(truck, line.Skip(next).ToArray()), $"the truck stopped at {truck.Transform.Position}");
-        Assert.True(s.M.exitVehicleBtn.ActiveInHierarchy, "EXIT is offered in the spot");
+        Assert.True(s.M.Hauling.Controls.Exit.GameObject.ActiveInHierarchy, "EXIT is offered in the spot");
     }
 
     [Fact]
     public void TruckThatFreesItself_LosesTheOffer()
     {
         var s = DriveGuidanceTests.Driving();
-        var truck = s.M.activeVehicle!;
+        var truck = s.M.Hauling.World!.Truck!;
         truck.PlaceAt(new Vector3(-90f, 0.05f, -120f), MathUtil.Yaw(0f));
         s.World.Seconds(TruckRecovery.OffRoadSeconds + 0.5);
-        Assert.True(s.M.resetTruckBtn!.ActiveInHierarchy);
+        Assert.True(s.M.Hauling.Controls.Reset.GameObject!.ActiveInHierarchy);
         // Back on the road under its own power: driving along it, the offer goes.
         truck.PlaceAt(new Vector3(-24f, 0.05f, -100f), MathUtil.Yaw(180f));
         truck.Body!.Velocity = new Vector3(0f, 0f, 8f);
         s.World.Frames(2);
-        Assert.False(s.M.resetTruckBtn.ActiveInHierarchy);
+        Assert.False(s.M.Hauling.Controls.Reset.GameObject.ActiveInHierarchy);
     }
 }

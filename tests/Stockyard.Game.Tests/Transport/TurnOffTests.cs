@@ -38,7 +38,7 @@ public class TurnOffTests(ITestOutputHelper output)
         var s = DriveGuidanceTests.Driving();
         var input = new ScriptedInputSource();
         s.World.Engine.System<InputSystem>().Source = input;
-        var truck = s.M.activeVehicle!;
+        var truck = s.M.Hauling.World!.Truck!;
         float lane = WorldMap.Road.X + WorldMap.Road.Width * 0.25f;
         truck.PlaceAt(new Vector3(lane, 0.05f, -110f), MathUtil.Yaw(180f));
         s.World.Frames(2);

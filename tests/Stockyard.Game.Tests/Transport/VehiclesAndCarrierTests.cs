@@ -5,6 +5,9 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Market;
+using Stockyard.Game.Ranch;
+using Stockyard.Game.Tests.Ads;
 
 namespace Stockyard.Game.Tests.Transport;
 
@@ -42,21 +45,21 @@ public class VehiclesAndCarrierTests
         Assert.False(zone.locked!.ActiveSelf);
         if (outcome == "level")
         {
-            Assert.True(s.M.vehicleUnlockLevelScreen.ActiveSelf);
-            Assert.False(s.M.vehicleUnlockScreen.ActiveSelf);
-            Assert.Equal("REACH <color=yellow>LEVEL 3</color> TO UNLOCK THIS VEHICLE", s.M.vehicleUnlockRequiredLevelText.Content);
-            Assert.Equal("RANCH PICKUP", s.M.vehicleUnlockLevelScreen.Title!.Content); // which vehicle the card is about
+            Assert.True(s.M.Hauling.Cards.VehicleLevel.ActiveSelf);
+            Assert.False(s.M.Hauling.Cards.VehicleOffer.ActiveSelf);
+            Assert.Equal("REACH <color=yellow>LEVEL 3</color> TO UNLOCK THIS VEHICLE", s.M.Hauling.Cards.VehicleLevel.Message.Content);
+            Assert.Equal("RANCH PICKUP", s.M.Hauling.Cards.VehicleLevel.Title!.Content); // which vehicle the card is about
         }
         else
         {
-            Assert.True(s.M.vehicleUnlockScreen.ActiveSelf);
-            Assert.Equal("<sprite name=cash> <color=yellow>2500</color>", s.M.vehiclePriceText.Content);
-            Assert.Equal("BUY THE RANCH PICKUP", s.M.vehicleUnlockScreen.Title!.Content);
+            Assert.True(s.M.Hauling.Cards.VehicleOffer.ActiveSelf);
+            Assert.Equal("<sprite name=cash> <color=yellow>2500</color>", s.M.Hauling.Cards.VehicleOffer.Message.Content);
+            Assert.Equal("BUY THE RANCH PICKUP", s.M.Hauling.Cards.VehicleOffer.Title!.Content);
             s.M.UnlockVehicle();
             bool bought = outcome == "bought";
             Assert.Equal(!bought, s.M.Notices.NotEnoughCashCard.ActiveSelf);
-            Assert.Equal(!bought, s.M.vehicleUnlockScreen.ActiveSelf);
-            Assert.Equal(bought, s.M.purchaseVehicleSuccessfulScreen.ActiveSelf);
+            Assert.Equal(!bought, s.M.Hauling.Cards.VehicleOffer.ActiveSelf);
+            Assert.Equal(bought, s.M.Hauling.Cards.VehicleBought.ActiveSelf);
             Assert.Equal(bought, handler.isUnlocked);
             Assert.Equal(bought ? 1 : 0, s.Key(handler.vehicleName));
             Assert.Equal(bought, !zone.GameObject.ActiveSelf);
@@ -95,7 +98,7 @@ public class VehiclesAndCarrierTests
         var pickup = s.M.vehicles[Pickup];
         Assert.True(pickup.isUnlocked);
         Assert.False(pickup.unlockTrigger!.ActiveSelf);
-        Assert.False(s.M.vehicleUnlockScreen.ActiveSelf || s.M.vehicleUnlockLevelScreen.ActiveSelf);
+        Assert.False(s.M.Hauling.Cards.VehicleOffer.ActiveSelf || s.M.Hauling.Cards.VehicleLevel.ActiveSelf);
 
         var door = pickup.door!;
         s.M.characterPlayer.Position = pickup.Transform.Position + new Vector3(3f, 0.05f, 0f);
@@ -104,7 +107,7 @@ public class VehiclesAndCarrierTests
         door.GetInButton.GetComponent<Stockyard.Platform.UI.Button>()!.Click();
         Assert.True(door.IsDriving);
         Assert.False(s.M.characterPlayer.GameObject.ActiveSelf);
-        Assert.True(s.M.vehicleControls.ActiveSelf);
+        Assert.True(s.M.Hauling.Controls.Pedals.ActiveSelf);
         var start = pickup.Transform.Position;
         var controller = pickup.GetComponent<VehicleController>()!;
         // Forward is -Z for the pickup standing nose south; full gas for two seconds.
@@ -120,7 +123,7 @@ public class VehiclesAndCarrierTests
         door.GetOutButton!.GetComponent<Stockyard.Platform.UI.Button>()!.Click();
         Assert.False(door.IsDriving);
         Assert.True(s.M.characterPlayer.GameObject.ActiveSelf);
-        Assert.False(s.M.vehicleControls.ActiveSelf);
+        Assert.False(s.M.Hauling.Controls.Pedals.ActiveSelf);
     }
 
     [Theory]
@@ -131,12 +134,12 @@ public class VehiclesAndCarrierTests
         var s = new TransportScene(seed: (Data.TotalCash, 300 + cashAfterPurchase));
         var goat = s.Buy();
         s.M.OpenTransportOffer();
-        Assert.NotNull(s.M.transportAnimalScreen.Buttons[1].GetComponent<Stockyard.Game.Ads.RewardedAdButton>()); // the free ride is a rewarded video's gift
+        Assert.NotNull(s.M.Hauling.Cards.TransportOffer.Buttons[1].GetComponent<Stockyard.Game.Ads.RewardedAdButton>()); // the free ride is a rewarded video's gift
         s.M.TransportAnimalToRanchOffice();
         Assert.Equal(!carried, s.M.Notices.NotEnoughCashCard.ActiveSelf);
         Assert.Equal(carried ? 0 : 99, s.Key(Data.TotalCash));
         Assert.Equal(carried ? 1 : 0, s.Occupied.Length);
-        Assert.Equal(carried, s.M.carrierTruckAnimation!.IsPlaying);
+        Assert.Equal(carried, s.M.Hauling.World!.Carrier!.IsPlaying);
         Assert.True(goat.GameObject.ActiveSelf); // still at the market until the carrier leaves
     }
 
@@ -150,9 +153,9 @@ public class VehiclesAndCarrierTests
         Assert.Single(s.Occupied);
         Assert.Empty(OwedAnimals.All(s.Prefs));
         Assert.Equal(1, s.Key(Data.LoadAnimalOnTruck));
-        var carrier = s.M.carrierTruckAnimation!;
+        var carrier = s.M.Hauling.World!.Carrier!;
         Assert.True(s.M.blackoutScreen!.ActiveSelf);
-        Assert.False(s.M.Focus.OnFootControls.ActiveSelf || s.M.allButtons!.ActiveSelf || s.M.playerStats!.ActiveSelf);
+        Assert.False(s.M.Focus.OnFootControls.ActiveSelf || s.M.allButtons!.ActiveSelf || s.M.Hauling.PlayerStats!.ActiveSelf);
         Assert.True(carrier.animals[goat.indexInRanch]!.ActiveSelf);
 
         s.World.Seconds(1.05);
@@ -164,9 +167,9 @@ public class VehiclesAndCarrierTests
         Assert.False(carrier.IsPlaying);
         Assert.False(carrier.animationParent.ActiveSelf);
         Assert.False(goat.GameObject.ActiveSelf);
-        Assert.True(s.M.characterPlayer.GameObject.ActiveSelf && s.M.Focus.OnFootControls.ActiveSelf && s.M.allButtons.ActiveSelf && s.M.playerStats.ActiveSelf);
+        Assert.True(s.M.characterPlayer.GameObject.ActiveSelf && s.M.Focus.OnFootControls.ActiveSelf && s.M.allButtons.ActiveSelf && s.M.Hauling.PlayerStats.ActiveSelf);
         Assert.False(s.M.blackoutScreen.ActiveSelf);
-        Assert.True(s.M.animalTransportSuccessfulScreen.ActiveSelf);
+        Assert.True(s.M.Hauling.Cards.TransportDone.ActiveSelf);
         Assert.Equal(TutorialManager.BargainWords, s.M.Notices.BannerText.Content);
         Assert.True(s.M.tutorialManager.allSellers[5].Enabled);
     }
@@ -180,8 +183,26 @@ public class VehiclesAndCarrierTests
         s.M.TransportAnimalToRanchOffice();
         s.M.HideNotification();
         s.World.Seconds(7.1);
-        Assert.True(s.M.animalTransportSuccessfulScreen.ActiveSelf);
+        Assert.True(s.M.Hauling.Cards.TransportDone.ActiveSelf);
         Assert.False(s.M.Notices.Banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void FreeTransport_CarriesTheAnimalItWasOfferedFor_EvenWhenThePlayerLooksAwayMeanwhile()
+    {
+        var ads = new FakeAds();
+        var s = new TransportScene(ads, (Data.TotalCash, 1000));
+        var goat = s.Buy();
+        var other = s.World.Engine.ActiveScene.CreateObject("Sheep").AddComponent<AnimalEntity>();
+        s.M.OpenTransportOffer();
+        s.M.Hauling.GetFreeAnimalTransport(); // FREE TRANSPORT, for the goat in view
+        s.M.currentAnimalEntity = other; // looked at another animal while the video played
+        ads.Rewarded.Earn();
+        ads.Rewarded.Earn(); // one video, one transport
+
+        Assert.Equal(goat.indexInRanch, s.Prefs.GetInt(s.Occupied.Single().Key(RanchAnimalSlot.AnimalIndexSuffix)));
+        Assert.True(s.M.Hauling.World!.Carrier!.IsPlaying);
+        Assert.Equal(700, s.Key(Data.TotalCash)); // the free ride takes no cash
     }
 
     [Fact]
@@ -193,7 +214,7 @@ public class VehiclesAndCarrierTests
         s.World.Seconds(7.1);
         s.M.TransportAnimal();
         Assert.Single(s.Occupied);
-        Assert.False(s.M.carrierTruckAnimation!.IsPlaying);
+        Assert.False(s.M.Hauling.World!.Carrier!.IsPlaying);
         Assert.Equal(700, s.Key(Data.TotalCash)); // the free ride takes no cash
     }
 }

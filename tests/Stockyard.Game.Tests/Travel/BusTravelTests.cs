@@ -66,7 +66,7 @@ public class BusTravelTests
         var canvas = ride.Transform.Parent!;
         Walk(canvas);
         int covers = order.IndexOf(backdrop.GameObject);
-        foreach (var hud in f.Manager.playerStats!.GetComponentsInChildren<Image>())
+        foreach (var hud in f.Manager.Hauling.PlayerStats!.GetComponentsInChildren<Image>())
             Assert.True(order.IndexOf(hud.GameObject) < covers, $"{hud.GameObject.Name} is drawn over the ride");
     }
 

@@ -74,8 +74,8 @@ public class GuidancePlacementTests
     {
         var (world, t) = Load();
         var manager = world.Engine.FindObjectOfType<GameplayManager>()!;
-        var truck = manager.activeVehicle!.Transform.Position;
-        var ramp = manager.activeVehicleRamp!.Transform.Position;
+        var truck = manager.Hauling.World!.Truck!.Transform.Position;
+        var ramp = manager.Hauling.World!.Ramp!.Transform.Position;
         static float Apart(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
         static Vector3 Chevron(GameObject path, int i) => path.Transform.GetChild(i < 0 ? path.Transform.ChildCount + i : i).Position;
 

@@ -84,7 +84,7 @@ public static class GameplayScene
         GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
         // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
         if (settings.StartAtMarket) body.StartAt(market.Entrance);
-        TransportBuilder.Build(scene, content, manager, tutorial, player.Controller, market, manager.driveBtn.Transform.Parent!);
+        tutorial.PointAtTransport(TransportInstall.InstallWorld(scene, content, manager.Hauling, player.Controller, market));
 
         if (settings.Dev) DevCheats.Attach(manager);
         GameplayAds.AddTimer(managerObject, content.HouseAds);
@@ -107,18 +107,29 @@ public static class GameplayScene
         var hud = HudInstall.Install(introLocked.Transform, AvatarPortraits(), manager.GameObject, tutorial, new NextGoalReading(manager).Gather);
         hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
-        manager.playerStats = hud.Root;
-        DrivingControlsBuilder.Build(introLocked.Transform, canvas, manager, tutorial, out var drivingKeys);
+        var hauling = TransportInstall.InstallControls(manager.GameObject, introLocked.Transform, canvas, hud.Root, new HaulingLinks
+        {
+            PlayerBody = manager.characterPlayer,
+            AnimalInView = () => manager.currentAnimalEntity,
+            RanchStalls = manager.ranchAnimalSlots,
+            PutInStall = manager.ShowAnAnimalInRanch,
+            BlackoutScreen = () => manager.blackoutScreen,
+            BlackoutAnimation = () => manager.blackoutAnimation,
+            PurchasedAnimalActions = () => manager.raycastManager?.purchasedAnimalActions,
+            AllButtons = () => manager.allButtons,
+            TakeControlButton = () => manager.raycastManager?.StartAnimalControlBtn,
+        });
+        tutorial.FollowHauling(hauling, hauling.Controls);
 
         manager.UseIntro(IntroInstall.Install(canvas, sounds.Get(SoundNames.GreetingMale), introLocked, tutorial, manager.PlayerBody));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         TravelScreens.Build(canvas, manager, tutorial);
-        var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, manager, manager.GetFreeCash, manager.GetFreeBargains);
+        var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, hauling, manager.GetFreeCash, manager.GetFreeBargains);
         manager.UseMarket(market.Trade);
         tutorial.GuideMarket(market.Trade, market.Views);
         tutorial.FollowRanch(manager.Sales, RanchInstall.Install(canvas, manager.Sales));
         manager.freshStartScreen = NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
-        TransportScreens.Build(canvas, manager, tutorial);
+        TransportInstall.InstallCards(canvas, hauling);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         var licenceCard = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);
@@ -132,7 +143,7 @@ public static class GameplayScene
         var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
             player, actions, controls.Transform, introLocked.Transform, settings.Open);
         manager.GameObject.AddComponent<SettingsApplier>();
-        desktop.moreActionKeys.Add(drivingKeys);
+        desktop.moreActionKeys.Add(hauling.Controls.Keys);
         var (blackout, fade) = BlackoutBuilder.Build(canvas);
         manager.Fade.Attach(blackout, fade);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);

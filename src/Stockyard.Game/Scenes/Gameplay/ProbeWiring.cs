@@ -48,7 +48,6 @@ public static class ProbeWiring
             TalkToBuyer = manager.TalkToBuyer,
         });
         manager.Sales.AttachActionButtons(actions.Root);
-        manager.purchasedAnimalActions = actions.PurchasedAnimalActions;
         actions.AssignTo(probe);
         tutorial.PointAtActions(actions);
         RaycastManager.Attach(player.Controller, probe);

@@ -1,8 +1,5 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Player;
-using Stockyard.Game.Progress;
-using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
@@ -35,36 +32,29 @@ public static class DrivingControlsBuilder
     /// </summary>
     private static readonly Vector2 LeadButtonAt = new(110, -40), LeadButtonSize = new(340, 96);
 
-    /// <summary>Builds the controls into the HUD while the screens are built; returns their group, where the vehicles' buttons go too.</summary>
-    /// <param name="keys">The desktop keys of these buttons (E presses the one shown), for the desktop controls to run.</param>
-    public static Transform Build(Transform hud, Transform canvas, GameplayManager m, TutorialManager t, out KeyboardActionButton keys)
+    /// <summary>
+    /// Builds the controls into the HUD while the screens are built, their buttons unbound (the
+    /// install binds them); the driving settings go on <paramref name="settingsHost"/>.
+    /// </summary>
+    public static DrivingControls Build(Transform hud, Transform canvas, GameObject settingsHost)
     {
         var group = UiKit.Group(hud, "DrivingButtons");
         var g = group.Transform;
-        var leave = LeadButton(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, m.LeaveAnimalControl);
-        var drive = LeadButton(g, "DriveBtn", "DRIVE", ButtonStyle.Go, m.DriveTruck);
-        var exit = Button(g, "ExitVehicleBtn", "EXIT", ButtonStyle.Stop, m.ExitTruck);
-        keys = new KeyboardActionButton([leave, drive, exit]);
-        m.leaveAnimalControlBtn = leave.GameObject;
-        m.driveBtn = drive.GameObject;
-        m.exitVehicleBtn = exit.GameObject;
-        t.leaveAnimalControlBtn = leave;
-        t.driveTruckHandIcon = HandIcon.Over(drive.Transform, "DriveTruckHandIcon");
+        var leave = LeadButton(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, null);
+        var drive = LeadButton(g, "DriveBtn", "DRIVE", ButtonStyle.Go, null);
+        var exit = Button(g, "ExitVehicleBtn", "EXIT", ButtonStyle.Stop, null);
+        var keys = new KeyboardActionButton([leave, drive, exit]);
 
-        var settings = m.GameObject.AddComponent<VehicleControlSettings>();
-        m.vehicleControlSettings = settings;
+        var settings = settingsHost.AddComponent<VehicleControlSettings>();
         var pedals = OnScreenControls.CreateVehicleControls(canvas, "VehicleControls", settings);
         pedals.GameObject.SetActive(false);
-        m.vehicleControls = pedals.GameObject;
 
         // The dial and the reset belong to the drive, not to the on-screen pedals: they show whatever the input mode.
         var compass = DriveCompassBuilder.Build(pedals.Transform);
-        var reset = UiKit.Button(pedals.Transform, "ResetTruckBtn", ResetCaption, ButtonStyle.Warn, UiKit.Top, ResetAt, ActionButtonsBuilder.ButtonSize, m.ResetTruck, pivot: UiKit.Top);
+        var reset = UiKit.Button(pedals.Transform, "ResetTruckBtn", ResetCaption, ButtonStyle.Warn, UiKit.Top, ResetAt, ActionButtonsBuilder.ButtonSize, null, pivot: UiKit.Top);
         KeyBadge.On(reset).Show(ResetKey);
         reset.GameObject.SetActive(false);
-        m.resetTruckBtn = reset.GameObject;
-        m.driveCompass = compass;
-        return g;
+        return new DrivingControls(g, leave, drive, exit, keys, settings, pedals.GameObject, compass, reset);
     }
 
     /// <summary>The DRIVE and GET OUT buttons of an owned vehicle's door, in the same place.</summary>
@@ -74,14 +64,14 @@ public static class DrivingControlsBuilder
         door.GetOutButton = Button(group, "GetOutBtn", "GET OUT", ButtonStyle.Stop, door.GetOut).GameObject;
     }
 
-    private static Button LeadButton(Transform group, string name, string caption, ButtonStyle style, Action onClick)
+    private static Button LeadButton(Transform group, string name, string caption, ButtonStyle style, Action? onClick)
     {
         var button = UiKit.Button(group, name, caption, style, UiKit.BottomLeft, LeadButtonAt, LeadButtonSize, onClick, pivot: UiKit.BottomLeft);
         button.GameObject.SetActive(false);
         return button;
     }
 
-    private static Button Button(Transform group, string name, string caption, ButtonStyle style, Action onClick)
+    private static Button Button(Transform group, string name, string caption, ButtonStyle style, Action? onClick)
     {
         var button = UiKit.Button(group, name, caption, style, UiKit.Right, ButtonAt, ActionButtonsBuilder.ButtonSize, onClick, pivot: UiKit.Right);
         button.GameObject.SetActive(false);

@@ -1,31 +1,33 @@
-using Stockyard.Game.Progress;
 using System.Collections;
 using Stockyard.Game.Market;
-using Stockyard.Game.Transport;
+using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Gameplay;
+namespace Stockyard.Game.Transport;
 
 /// <summary>
 /// The bought animals the ranch owes the player (see <see cref="OwedAnimals"/>): recorded with the
 /// purchase, settled in the same commit that puts the animal in a stall, and delivered straight
-/// to the ranch at the next start when a session ended before the animal got there.
+/// to the ranch at the next start when a session ended before the animal got there. The market
+/// records its purchases here and asks here whether a bought animal still stands in its stall.
 /// </summary>
-public sealed partial class GameplayManager
+public sealed partial class Hauling : IBoughtAnimals
 {
     /// <summary>Each bought animal of this session and the number of its owed record.</summary>
     private readonly Dictionary<AnimalEntity, int> _owedRecords = new();
 
     /// <summary>Called inside the purchase's store scope: the animal is owed from the moment it is paid for.</summary>
-    internal void RecordAnimalOwed(AnimalEntity animal, int price) =>
+    public void RecordAnimalOwed(AnimalEntity animal, int price) =>
         _owedRecords[animal] = OwedAnimals.Record(Prefs, animal.indexInRanch, price);
 
+    void IBoughtAnimals.RecordOwed(AnimalEntity animal, int price) => RecordAnimalOwed(animal, price);
+
     /// <summary>True while the bought animal has not yet been brought to a stall.</summary>
-    internal bool IsOwed(AnimalEntity animal) =>
+    public bool IsOwed(AnimalEntity animal) =>
         _owedRecords.TryGetValue(animal, out int record) && OwedAnimals.IsOwed(Prefs, record);
 
     /// <summary>True while a bought animal stands in its market stall: owed, and not the one being led onto the truck.</summary>
-    internal bool IsWaitingAtMarket(AnimalEntity animal) => animal != loadedAnimalEntity && IsOwed(animal);
+    public bool IsWaitingAtMarket(AnimalEntity animal) => animal != _loadedAnimal && IsOwed(animal);
 
     /// <summary>Called inside the store scope that puts the animal in a stall.</summary>
     private void SettleOwed(AnimalEntity animal)
@@ -41,9 +43,10 @@ public sealed partial class GameplayManager
     {
         yield return null;
         var owed = OwedAnimals.All(Prefs);
-        if (owed.Count == 0 || ranchAnimalSlots.Count == 0) yield break;
+        var stalls = _links.RanchStalls;
+        if (owed.Count == 0 || stalls.Count == 0) yield break;
         int delivered = 0;
-        var models = ranchAnimalSlots[0].ranchAnimalEntity;
+        var models = stalls[0].ranchAnimalEntity;
         foreach (var (record, index, paid) in owed)
         {
             // An edited record: a kind no stall shows is dropped; a price that was never paid becomes the kind's lowest.
@@ -57,7 +60,7 @@ public sealed partial class GameplayManager
             }
             if (!Prefs.TryWrite(() =>
                 {
-                    if (known) ShowAnAnimalInRanch(index, price);
+                    if (known) _links.PutInStall(index, price);
                     OwedAnimals.Settle(Prefs, record);
                 }))
                 yield break;
@@ -65,7 +68,7 @@ public sealed partial class GameplayManager
         }
         if (delivered == 0) yield break;
         Log.Info($"{delivered} bought animal(s) from the last session were brought to the ranch.");
-        ShowNotification(delivered == 1
+        Notices.ShowNotification(delivered == 1
             ? "The animal you bought last time was brought to your ranch."
             : $"The {delivered} animals you bought last time were brought to your ranch.");
     }
