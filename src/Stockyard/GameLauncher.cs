@@ -176,8 +176,12 @@ public static class GameLauncher
                 engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market", DataFolder = dataDir });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
                 int code = MainLoop.Run(engine, options, scene, scriptText);
-                if (code != ExitCodes.Ok || !prefs.HasUnsavedFailure) return code;
-                Log.Error($"Stockyard stopped with progress that could not be saved (last: {prefs.LastFailure?.What}); see the error above.");
+                // A save that failed earlier stays a failure even when later saves worked: what it
+                // held was lost, and the game saved its state anew only from then on.
+                if (code != ExitCodes.Ok || !prefs.FailedThisSession) return code;
+                Log.Error(prefs.HasUnsavedFailure
+                    ? $"Stockyard stopped with progress that could not be saved (last: {prefs.LastFailure?.What}); see the error above."
+                    : $"Stockyard stopped after a save failed during play (last: {prefs.LastFailure?.What}); later saves worked; see the error above.");
                 return ExitCodes.ProgressNotSaved;
             }
         }

@@ -21,7 +21,7 @@ public static class RewardDates
         if (!prefs.HasKey(key)) return null;
         if (!prefs.HoldsText(key))
         {
-            if (Warned.GetOrCreateValue(prefs).Add(key)) Log.Warning($"Stored {key} holds the number {prefs.GetInt(key)}, not a date of the form {Format}; it counts as missing.");
+            if (Warned.GetOrCreateValue(prefs).Add(key)) Log.Warning($"Stored {key} holds {prefs.Describe(key)}, not a date of the form {Format}; it counts as missing.");
             return null;
         }
         string text = prefs.GetString(key);

@@ -57,10 +57,10 @@ public static class ProgressValues
         return fallback;
     }
 
-    /// <summary>The stored whole number when it lies in <paramref name="min"/>..<paramref name="max"/>; null when absent, a text or out of range.</summary>
+    /// <summary>The stored whole number when it lies in <paramref name="min"/>..<paramref name="max"/>; null when absent, not a whole number or out of range.</summary>
     public static int? Usable(Preferences prefs, string key, int min, int max)
     {
-        if (!prefs.HasKey(key) || prefs.HoldsText(key)) return null;
+        if (!prefs.HoldsInt(key)) return null;
         int value = prefs.GetInt(key);
         return value >= min && value <= max ? value : null;
     }
@@ -72,14 +72,9 @@ public static class ProgressValues
     public static void Warn(Preferences prefs, string key, string consequence)
     {
         if (!Warned.GetOrCreateValue(prefs).Add(key)) return;
-        string stored = !prefs.HasKey(key) ? "nothing"
-            : prefs.HoldsText(key) ? $"the text \"{Shorten(prefs.GetString(key))}\""
-            : prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);
-        Log.Warning($"Stored {key} holds {stored}, {consequence}.");
+        Log.Warning($"Stored {key} holds {prefs.Describe(key)}, {consequence}.");
     }
 
     /// <summary>Keys already warned about, per store, so a value that cannot be repaired is reported once.</summary>
     private static readonly ConditionalWeakTable<Preferences, HashSet<string>> Warned = new();
-
-    private static string Shorten(string text) => Log.Shown(text, 40);
 }

@@ -13,6 +13,9 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public sealed partial class Hauling : IBoughtAnimals
 {
+    /// <summary>The kind a stall is given for an owed animal whose record names none it shows: it stands there unseen.</summary>
+    private const int UnknownKind = -1;
+
     /// <summary>Each bought animal of this session and the number of its owed record.</summary>
     private readonly Dictionary<AnimalEntity, int> _owedRecords = new();
 
@@ -49,22 +52,25 @@ public sealed partial class Hauling : IBoughtAnimals
         var models = stalls[0].ranchAnimalEntity;
         foreach (var (record, index, paid) in owed)
         {
-            // An edited record: a kind no stall shows is dropped; a price that was never paid becomes the kind's lowest.
+            // An edited record: the animal was paid for, so it comes whatever the record says. A kind
+            // no stall shows comes unseen, as a stall keeps an animal it has no model for; a price
+            // that was never paid becomes the kind's lowest.
             bool known = index >= 0 && index < models.Count;
             int price = paid;
-            if (!known) ProgressValues.Warn(Prefs, OwedAnimals.IndexKey(record), $"not one of the {models.Count} kinds of animal a stall shows; the record is dropped");
-            else if (price < 1 || price > Content.ContentValidator.HighestPrice)
+            if (!known) ProgressValues.Warn(Prefs, OwedAnimals.IndexKey(record), $"not one of the {models.Count} kinds of animal a stall shows; the animal comes unseen");
+            if (price < 1 || price > Content.ContentValidator.HighestPrice)
             {
-                price = Math.Max(1, models[index].lowestPrice);
-                ProgressValues.Warn(Prefs, OwedAnimals.PriceKey(record), $"not a price paid (1..{Content.ContentValidator.HighestPrice}); the {models[index].animalName} comes at {price}, its kind's lowest price");
+                price = known ? Math.Max(1, models[index].lowestPrice) : 1;
+                string what = known ? $"the {models[index].animalName} comes at {price}, its kind's lowest price" : $"the animal comes at {price}";
+                ProgressValues.Warn(Prefs, OwedAnimals.PriceKey(record), $"not a price paid (1..{Content.ContentValidator.HighestPrice}); {what}");
             }
             if (!Prefs.TryWrite(() =>
                 {
-                    if (known) _links.PutInStall(index, price);
+                    _links.PutInStall(known ? index : UnknownKind, price);
                     OwedAnimals.Settle(Prefs, record);
                 }))
                 yield break;
-            if (known) delivered++;
+            delivered++;
         }
         if (delivered == 0) yield break;
         Log.Info($"{delivered} bought animal(s) from the last session were brought to the ranch.");

@@ -72,5 +72,5 @@ public static class OwedAnimals
         return MaxRecords;
     }
 
-    private static int Number(Preferences prefs, string key) => prefs.HasKey(key) && !prefs.HoldsText(key) ? prefs.GetInt(key) : -1;
+    private static int Number(Preferences prefs, string key) => prefs.HoldsInt(key) ? prefs.GetInt(key) : -1;
 }

@@ -18,6 +18,9 @@ public sealed partial class Preferences : IDisposable
     private readonly string _dataFolder = "";
     private bool _disposed;
 
+    // How much of a text Describe shows: enough to recognise it, short enough for one log line.
+    private const int DescribedTextLength = 40;
+
     private Preferences()
     {
     }
@@ -29,6 +32,7 @@ public sealed partial class Preferences : IDisposable
         _lock = StoreLock.Acquire(dataDir);
         try
         {
+            StoreSchema.RemoveLeftoverLooks(dataDir);
             _file = SqlitePreferenceFile.Open(dataDir, _values, options);
             _lock.HoldStoreFile();
         }
@@ -82,6 +86,12 @@ public sealed partial class Preferences : IDisposable
     /// <summary>The most recent failed save, kept after saving works again; null if none failed.</summary>
     public StoreWriteFailure? LastFailure { get; private set; }
 
+    /// <summary>
+    /// True once any save of this session failed, whatever saves worked after it: the session did
+    /// not keep everything the player did, and its exit status must say so.
+    /// </summary>
+    public bool FailedThisSession => LastFailure is not null;
+
     /// <summary>True from a failed save until the next successful commit or <see cref="TryProbeWrite"/>.</summary>
     public bool HasUnsavedFailure { get; private set; }
 
@@ -101,9 +111,26 @@ public sealed partial class Preferences : IDisposable
     /// <summary>True when the key holds a text rather than a number (a number read of it gives the default).</summary>
     public bool HoldsText(string key) => _values.TryGetValue(key, out var value) && value.IsText;
 
-    /// <summary>The number under <paramref name="key"/>; the default when absent or holding a text.</summary>
+    /// <summary>
+    /// True when the key holds a whole number. A key can be present and hold neither a number nor
+    /// a text: a row another client wrote as a fraction, a number too big, a blob or no value.
+    /// </summary>
+    public bool HoldsInt(string key) => _values.TryGetValue(key, out var value) && value.IsInt;
+
+    /// <summary>The number under <paramref name="key"/>; the default when absent or holding anything but a whole number.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var value) && !value.IsText ? value.Int : defaultValue;
+        _values.TryGetValue(key, out var value) && value.IsInt ? value.Int : defaultValue;
+
+    /// <summary>
+    /// What the key holds, in words for a warning about it: "nothing", "the number 5", "the text
+    /// \"abc\"" (cut short, on one line), or how an unusable row looked ("the real 1.5").
+    /// </summary>
+    public string Describe(string key)
+    {
+        if (!_values.TryGetValue(key, out var value)) return "nothing";
+        if (value.Text is { } text) return $"the text \"{Core.Log.Shown(text, DescribedTextLength)}\"";
+        return value.Unusable ?? $"the number {value.Int.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+    }
 
     /// <summary>The text under <paramref name="key"/>; the default when absent or holding a number.</summary>
     public string GetString(string key, string defaultValue = "") =>

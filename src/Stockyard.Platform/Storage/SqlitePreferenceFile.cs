@@ -125,12 +125,21 @@ internal sealed class SqlitePreferenceFile : IDisposable
         }
     }
 
-    public void WriteInt(string key, int value) => Upsert(key, value, DBNull.Value);
+    public void WriteInt(string key, int value)
+    {
+        CheckInPlaceBeforeAutocommit();
+        Upsert(key, value, DBNull.Value);
+    }
 
-    public void WriteText(string key, string value) => Upsert(key, DBNull.Value, value);
+    public void WriteText(string key, string value)
+    {
+        CheckInPlaceBeforeAutocommit();
+        Upsert(key, DBNull.Value, value);
+    }
 
     public void Delete(string key)
     {
+        CheckInPlaceBeforeAutocommit();
         _deleteKey.Value = key;
         Execute(_delete);
     }
@@ -139,7 +148,29 @@ internal sealed class SqlitePreferenceFile : IDisposable
     public void Begin() => Execute(_begin);
 
     /// <summary>Commits and syncs the open transaction; on failure the caller rolls back.</summary>
-    public void Commit() => Execute(_commit);
+    public void Commit()
+    {
+        CheckInPlace();
+        Execute(_commit);
+    }
+
+    /// <summary>
+    /// A commit into a file that is no longer the data folder's progress file saves nothing the
+    /// next start will find: it fails as a full disk does, so the player is told and the run
+    /// ends with the failed-save status.
+    /// </summary>
+    private void CheckInPlace()
+    {
+        if (StoreFileIdentity.HasMoved(_connection))
+            throw new ProgressFileWriteException(
+                $"The progress file is no longer the {FileName} in the data folder (it was removed, renamed or replaced while the game ran)", null);
+    }
+
+    /// <summary>A write outside a transaction is its own commit, so it is checked as one.</summary>
+    private void CheckInPlaceBeforeAutocommit()
+    {
+        if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) != 0) CheckInPlace();
+    }
 
     /// <summary>
     /// Undoes the open transaction, if SQLite has not already undone it itself (it does on some
@@ -262,7 +293,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new StoreUnavailableException(path, $"Cannot open the progress store {path}: {e.Message}", e);
+            throw new StoreUnavailableException(path, $"Cannot open the progress store {path}: {DiskSpace.Explain(path, e.Message)}", e);
         }
         catch
         {
@@ -293,6 +324,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
         return command.ExecuteScalar();
     }
 
-    private static bool IsUnreadableStore(SqliteException e) =>
+    /// <summary>True for SQLite's answers that mean the file is not a store it can read, as opposed to a disk or rights it cannot use.</summary>
+    internal static bool IsUnreadableStore(SqliteException e) =>
         e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt or SqliteError;
 }

@@ -52,9 +52,10 @@ public sealed class StoreWriteException : StoreUnavailableException
 
 /// <summary>
 /// SQLite refused a write or a commit of the progress file; <see cref="Preferences"/> turns it into
-/// a reported <see cref="StoreWriteFailure"/>. The message is SQLite's own.
+/// a reported <see cref="StoreWriteFailure"/>. The message is SQLite's own, or says that the file
+/// is no longer the data folder's.
 /// </summary>
-internal sealed class ProgressFileWriteException(string message, Exception inner) : Exception(message, inner);
+internal sealed class ProgressFileWriteException(string message, Exception? inner) : Exception(message, inner);
 
 /// <summary>The progress file is readable SQLite but not this game's store; the message says why.</summary>
 internal sealed class NotOurStoreException(string message) : Exception(message);

@@ -10,7 +10,8 @@ namespace Stockyard.Platform.Storage;
 /// <remarks>
 /// The lock lives on the file, not on its name: a lock file deleted while the game runs takes the
 /// lock with it, and the next process would lock a new file of the same name. The progress file
-/// is held as well for that reason; a second process is refused on it even then. SQLite's own
+/// is held as well for that reason, and on Linux and macOS the data folder itself (see
+/// <see cref="FolderLock"/>), so a second process is refused even when both files were deleted. SQLite's own
 /// locks are of the other kind (fcntl), so on a local disk holding the progress file this way does
 /// not stop the game's connection or any SQLite client reading it; only plain .NET opens of the
 /// file are refused while the game runs. On Windows an open file cannot be deleted,
@@ -31,12 +32,14 @@ internal sealed class StoreLock : IDisposable
     private const int MacWouldBlock = 35;
 
     private readonly string _dataDir;
+    private readonly FolderLock? _folder;
     private readonly FileStream _lockFile;
     private FileStream? _storeFile;
 
-    private StoreLock(string dataDir, FileStream lockFile)
+    private StoreLock(string dataDir, FolderLock? folder, FileStream lockFile)
     {
         _dataDir = dataDir;
+        _folder = folder;
         _lockFile = lockFile;
     }
 
@@ -52,7 +55,18 @@ internal sealed class StoreLock : IDisposable
     /// <exception cref="StoreUnavailableException">The lock file cannot be created or opened.</exception>
     public static StoreLock Acquire(string dataDir)
     {
-        var held = new StoreLock(dataDir, Take(dataDir, FileName, FileMode.OpenOrCreate, FileAccess.ReadWrite)!);
+        // The folder first: it is the one lock no deleted file can take away (see FolderLock).
+        var folder = FolderLock.IsSupported ? FolderLock.TryAcquire(dataDir) : null;
+        StoreLock held;
+        try
+        {
+            held = new StoreLock(dataDir, folder, Take(dataDir, FileName, FileMode.OpenOrCreate, FileAccess.ReadWrite)!);
+        }
+        catch
+        {
+            folder?.Dispose();
+            throw;
+        }
         try
         {
             if (HoldsStoreFile) Take(dataDir, SqlitePreferenceFile.FileName, FileMode.Open, FileAccess.Read)?.Dispose();
@@ -76,6 +90,7 @@ internal sealed class StoreLock : IDisposable
     {
         _storeFile?.Dispose();
         _lockFile.Dispose();
+        _folder?.Dispose();
     }
 
     /// <summary>Opens <paramref name="name"/> with no sharing; null when it is to be opened only and is absent.</summary>

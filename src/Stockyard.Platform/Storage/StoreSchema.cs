@@ -90,10 +90,45 @@ internal static class StoreSchema
         {
             // As above: the open's own check still stands.
         }
+        catch (SqliteException e) when (!SqlitePreferenceFile.IsUnreadableStore(e))
+        {
+            // The copy could not be read for want of room or rights (a full disk cannot take the
+            // shared-memory index SQLite makes for it), which says nothing of the file itself:
+            // the open checks the schema, and reports a disk it cannot use.
+        }
         finally
         {
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// Removes the look folders a game killed while looking left in <paramref name="dataDir"/>.
+    /// Called with the folder's lock held, so no running game is looking at the store now.
+    /// A folder that cannot be removed is left for the next start, with one warning.
+    /// </summary>
+    public static void RemoveLeftoverLooks(string dataDir)
+    {
+        string[] leftovers;
+        try
+        {
+            leftovers = Directory.GetDirectories(dataDir, LookFolderPrefix + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (string folder in leftovers)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Core.Log.Warning($"Cannot remove {folder}, a copy of the progress store left by a game stopped while starting: {e.Message}");
+            }
         }
     }
 

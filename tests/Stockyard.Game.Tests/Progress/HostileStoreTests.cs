@@ -225,7 +225,8 @@ public class HostileOwedAnimalsTests
 {
     private static readonly Dictionary<string, Func<Hostile, HostileCase>> Cases = new()
     {
-        // Record 0 names no kind of animal: it is dropped. Record 1's price is unusable: the animal comes at its kind's lowest price.
+        // Record 0 names no kind of animal: the paid-for animal still comes, unseen, at the price paid.
+        // Record 1's price is unusable: the animal comes at its kind's lowest price.
         ["owed animals"] = v => new("owed animals", v,
             HostileCases.Ints(OwedAnimals.IndexKey(0), OwedAnimals.PriceKey(1)),
             p =>
@@ -240,7 +241,10 @@ public class HostileOwedAnimalsTests
             AfterGameplay: w =>
             {
                 var occupied = w.Manager.ranchAnimalSlots.Where(s => s.isSlotOccupied).ToList();
-                var cow = Assert.Single(occupied);
+                Assert.Equal(2, occupied.Count);
+                var unseen = Assert.Single(occupied, s => s.Occupant is null);
+                Assert.Equal(250, unseen.purchasedPrice);
+                var cow = Assert.Single(occupied, s => s.Occupant is not null);
                 Assert.Equal("Cow", cow.Occupant!.animalName);
                 Assert.Equal(HostileCases.Content.Animal("cow").Price[0], cow.purchasedPrice);
                 Assert.Empty(OwedAnimals.All(w.Prefs));

@@ -22,7 +22,8 @@ public sealed class DamagedStoreTests : IDisposable
     /// <param name="MovedBecause">Part of the warning when the file is moved aside; null when it is opened.</param>
     /// <param name="Kept">The keys and values a file that is opened must show ("key=value").</param>
     /// <param name="Warning">Part of the one warning an opened file gives; null for none.</param>
-    private sealed record Case(Action<string> Plant, string? MovedBecause, string[] Kept, string? Warning = null);
+    /// <param name="Described">Kept values are shown as <see cref="Preferences.Describe"/> words them.</param>
+    private sealed record Case(Action<string> Plant, string? MovedBecause, string[] Kept, string? Warning = null, bool Described = false);
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
@@ -70,15 +71,18 @@ public sealed class DamagedStoreTests : IDisposable
             "create table preferences (key text primary key not null, int_value integer, text_value text);" +
             "insert into preferences values ('cash', 7, null)"),
             null, ["cash=7"]),
+        // Kept under their keys, so whoever reads one names it; only a key that is not a text is left out.
         ["rows that do not hold exactly one value"] = new(db => SqliteFixtures.Exec(db, OurTable + """
             INSERT INTO preferences VALUES ('money', 1200, NULL), ('farm', NULL, 'Hill'),
                 ('nothing', NULL, NULL), ('huge', 99999999999, NULL), ('both', 1, 'x'),
                 ('fraction', 1.5, NULL), ('word', 'abc', NULL), ('bytes', NULL, x'00ff');
+            INSERT INTO preferences (key, int_value) SELECT CAST(x'6b' AS BLOB), 3;
             """),
-            null, ["farm=Hill", "money=1200"],
-            "has 6 row(s) that do not hold exactly one value; left them out: 'both' (both a number and a text), " +
-            "'bytes' (a blob as text), 'fraction' (a real as number), 'huge' (a number too big), 'nothing' (no value), " +
-            "'word' (a text as number)"),
+            null,
+            ["both=both the number 1 and the text \"x\"", "bytes=a blob of 2 bytes as its text", "farm=the text \"Hill\"",
+             "fraction=the real 1.5 as its number", "huge=the number 99999999999, too big for the game", "money=the number 1200",
+             "nothing=no value (NULL)", "word=the text \"abc\" as its number"],
+            "has 1 row(s) whose key is not a text; left them out: a blob of 1 bytes (a blob key)", Described: true),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
@@ -93,7 +97,7 @@ public sealed class DamagedStoreTests : IDisposable
 
         using (var prefs = Preferences.Open(_folder.Path))
         {
-            Assert.Equal(c.Kept, prefs.Keys.Order(StringComparer.Ordinal).Select(k => $"{k}={(prefs.GetString(k) is "" ? prefs.GetInt(k) : prefs.GetString(k))}"));
+            Assert.Equal(c.Kept, prefs.Keys.Order(StringComparer.Ordinal).Select(k => $"{k}={(c.Described ? prefs.Describe(k) : prefs.GetString(k) is "" ? prefs.GetInt(k) : prefs.GetString(k))}"));
             prefs.SetInt("fresh", 1);
         }
 
@@ -103,7 +107,7 @@ public sealed class DamagedStoreTests : IDisposable
         {
             Assert.Empty(moved);
             if (c.Warning is null) Assert.Empty(lines);
-            else Assert.Contains(c.Warning, Assert.Single(lines));
+            else Assert.Contains(c.Warning, Assert.Single(lines), StringComparison.Ordinal);
         }
         else
         {

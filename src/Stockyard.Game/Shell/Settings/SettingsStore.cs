@@ -73,9 +73,9 @@ public static class SettingsStore
     private static int Int(Preferences prefs, string key, int fallback, int min, int max)
     {
         if (!prefs.HasKey(key)) return fallback;
-        if (prefs.HoldsText(key))
+        if (!prefs.HoldsInt(key))
         {
-            Log.Warning($"Setting {key} holds the text \"{Log.Shown(prefs.GetString(key), 40)}\", not a number; using {fallback}.");
+            Log.Warning($"Setting {key} holds {prefs.Describe(key)}, not a number; using {fallback}.");
             return fallback;
         }
         int value = prefs.GetInt(key, fallback);
@@ -98,11 +98,9 @@ public static class SettingsStore
     private static int? Samples(Preferences prefs)
     {
         if (!prefs.HasKey(Antialiasing)) return null;
-        bool text = prefs.HoldsText(Antialiasing);
         int value = prefs.GetInt(Antialiasing);
-        if (!text && Array.IndexOf(GameSettings.AntialiasingLevels, value) >= 0) return value;
-        string stored = text ? $"the text \"{Log.Shown(prefs.GetString(Antialiasing), 40)}\"" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Log.Warning($"Setting {Antialiasing} holds {stored}, not one of {string.Join(", ", GameSettings.AntialiasingLevels)}; the renderer chooses.");
+        if (prefs.HoldsInt(Antialiasing) && Array.IndexOf(GameSettings.AntialiasingLevels, value) >= 0) return value;
+        Log.Warning($"Setting {Antialiasing} holds {prefs.Describe(Antialiasing)}, not one of {string.Join(", ", GameSettings.AntialiasingLevels)}; the renderer chooses.");
         return null;
     }
 
@@ -112,7 +110,7 @@ public static class SettingsStore
         if (!prefs.HasKey(Keys)) return defaults;
         if (!prefs.HoldsText(Keys))
         {
-            Log.Warning($"Setting {Keys} holds the number {prefs.GetInt(Keys)}, not the names of the keys; using the default keys.");
+            Log.Warning($"Setting {Keys} holds {prefs.Describe(Keys)}, not the names of the keys; using the default keys.");
             return defaults;
         }
         string text = prefs.GetString(Keys);
