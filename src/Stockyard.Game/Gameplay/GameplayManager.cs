@@ -35,7 +35,6 @@ public sealed partial class GameplayManager : Component
     private Notices? _notices;
     public ScreenFade Fade => _fade ??= ScreenFade.Of(Engine);
     private ScreenFade? _fade;
-    private static WaitForSeconds FadeWait => ScreenFade.FadeWait;
 
     /// <summary>The progress store; every read comes from its in-memory copy.</summary>
     public Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
