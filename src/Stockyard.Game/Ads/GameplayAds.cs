@@ -1,12 +1,12 @@
-using Stockyard.Game.Gameplay;
 using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Storage;
 
 namespace Stockyard.Game.Ads;
 
-/// <summary>What the gameplay scene adds of the ads: the interval timer and the daily calendar.</summary>
+/// <summary>What the gameplay scene adds of the ads: the interval timer, the gifts of a video, the ride's ads and the daily calendar.</summary>
 public static class GameplayAds
 {
     /// <summary>Called by the scene's builder on the controller's object, with the interval from houseads.json.</summary>
@@ -29,17 +29,24 @@ public static class GameplayAds
     }
 
     /// <summary>
-    /// The calendar over the gameplay screens. It opens by itself only while the player stands
-    /// free (no intro, no talk or card: the stick is on screen) and once the guided first trade is
+    /// The gifts of a video on the gameplay controller's object, the ride's ads, and the calendar
+    /// over the gameplay screens. The calendar opens by itself only while the player stands free
+    /// (no intro, no talk or card: the stick is on screen) and once the guided first trade is
     /// over, so it never covers the intro, a dialogue or the tutorial's guidance.
     /// </summary>
-    public static DailyRewards BuildCalendar(Transform canvas, Transform hud, GameplayManager manager)
+    /// <param name="host">The gameplay controller's object, which the gifts live on.</param>
+    /// <param name="introPlaying">True while the intro plays or holds the HUD back.</param>
+    public static DailyRewards Install(Transform canvas, Transform hud, GameObject host, Func<bool> introPlaying)
     {
-        var gifts = GameContent.Of(canvas.GameObject.Engine).DailyRewards;
+        var engine = canvas.GameObject.Engine;
+        host.AddComponent<Gifts>();
+        engine.Services.Set<IRideAds>(new RideAds(engine));
+        var focus = PlayerFocus.Of(engine);
+        var prefs = engine.Services.Require<Preferences>();
+        var gifts = GameContent.Of(engine).DailyRewards;
         return DailyRewardsBuilder.Build(canvas, hud, gifts, () =>
-            manager.Focus.OnFoot
-            && manager.introScreen?.ActiveSelf != true
-            && manager.disableControlDuringIntro?.ActiveSelf != false
-            && ProgressValues.Flag(manager.Prefs, Data.PutAnimalOnSale) != 0);
+            focus.OnFoot
+            && !introPlaying()
+            && ProgressValues.Flag(prefs, Data.PutAnimalOnSale) != 0);
     }
 }

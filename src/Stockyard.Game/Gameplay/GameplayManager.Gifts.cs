@@ -1,37 +1,15 @@
-using Stockyard.Game.Progress;
 using Stockyard.Game.Ads;
-using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Gameplay;
 
-/// <summary>
-/// The gifts of a rewarded video: free cash and a refill of bargains (the carrier's free ride is hauling's).
-/// Each button asks the ads manager for the video with its gift; the gift runs only when the
-/// video was watched far enough, once, saved in one commit before anything shows it.
-/// </summary>
+/// <summary>The gifts of a rewarded video, kept by the gifts on this object.</summary>
 public sealed partial class GameplayManager
 {
-    public const int FreeCashGift = 300;
-    /// <summary>The bargains are set to this, not raised by it; a new player's allowance too.</summary>
-    public const int FreeBargainsGift = ProgressValues.StartingBargains;
+    public Gifts Gifts => _gifts ??= GetComponent<Gifts>() ?? throw new InvalidOperationException("The gifts are not installed.");
+    private Gifts? _gifts;
 
-    private AdsManager? AdsPlacement => AdsManager.Of(Engine);
+    public void GetFreeCash() => Gifts.GetFreeCash();
+    public void GetFreeBargains() => Gifts.GetFreeBargains();
 
-    /// <summary>The free cash button of the not-enough-cash screen.</summary>
-    public void GetFreeCash() => AdsPlacement?.ShowRewardedAd(CashRewardCallBack);
-
-    /// <summary>The free bargains button of the no-bargains screen.</summary>
-    public void GetFreeBargains() => AdsPlacement?.ShowRewardedAd(BargainsRewardCallBack);
-
-    /// <summary>Run by the video's reward: 300 cash, heard at the till.</summary>
-    public void CashRewardCallBack()
-    {
-        if (!Prefs.TryWrite(() => AddCash(FreeCashGift, "free cash gift"))) return;
-        RingTill();
-    }
-
-    /// <summary>Run by the video's reward: the bargains set to 3.</summary>
-    public void BargainsRewardCallBack() => Prefs.TryWrite(() => Prefs.SetInt(Data.AvailableBargains, FreeBargainsGift));
-
-    partial void RequestTopBanner() => AdsPlacement?.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);
+    partial void RequestTopBanner() => Gifts.RequestTopBanner();
 }

@@ -1,67 +1,15 @@
-using Stockyard.Game.Progress;
-using Stockyard.Game.Ads;
 using Stockyard.Game.Shell;
-using Stockyard.Platform.Audio;
-using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Gameplay;
 
-/// <summary>
-/// Pause, resume, restart and home. Pausing stops game time and every sound and swaps the banners;
-/// leaving the scene goes through the loading screen, which sets time and sound going again.
-/// </summary>
+/// <summary>Pause, resume, restart and home, kept by the pause menu on this object.</summary>
 public sealed partial class GameplayManager
 {
-    /// <summary>The pause screen.</summary>
-    public GameObject? pauseScreen;
-    /// <summary>The players' community page, from the deployment settings.</summary>
-    public string discordURL = "";
+    public PauseMenu Pause => _pause ??= GetComponent<PauseMenu>() ?? throw new InvalidOperationException("The pause menu is not installed.");
+    private PauseMenu? _pause;
 
-    private IAdPlacements Ads => AdServices.Placements(Engine);
-
-    /// <summary>The HUD's pause button.</summary>
-    public void PauseBtn()
-    {
-        Time.TimeScale = 0;
-        Engine.System<AudioSystem>().Paused = true;
-        pauseScreen?.SetActive(true);
-        Ads.HideAdaptiveBanner();
-        Ads.ShowBannerAd(BannerPosition.TopLeft);
-        Ads.ShowCustomBannerAd(CustomBannerPosition.BottomLeft);
-    }
-
-    /// <summary>RESUME on the pause screen.</summary>
-    public void ResumeBtn()
-    {
-        Time.TimeScale = 1;
-        Engine.System<AudioSystem>().Paused = false;
-        pauseScreen?.SetActive(false);
-        Ads.HideBanner();
-        Ads.HideCustomBanner();
-        Ads.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);
-        Ads.ShowInterstitialAd(false);
-    }
-
-    /// <summary>RESTART: play again from the scene's start; progress lives in the store and stays.</summary>
-    public void RestartBtn() => Leave(Scenes.SceneCatalog.Gameplay);
-
-    /// <summary>HOME: back to the main menu.</summary>
-    public void HomeBtn() => Leave(Scenes.SceneCatalog.MainMenu);
-
-    // Time and sound are not set going here: the loading screen does that when the load starts
-    // and when the next scene begins. The pause screen stays up and goes with the scene.
-    private void Leave(string scene)
-    {
-        LoadingManager.Of(Engine)?.LoadScene(scene);
-        Ads.ShowInterstitialAd(false);
-    }
-
-    /// <summary>COMMUNITY: the players' community page, in the browser.</summary>
-    public void JoinDiscordBtn() => ShellServices.Open(Engine, discordURL);
-
-    /// <summary>RATE US on the pause screen: the rating prompt, unless the player has rated already.</summary>
-    public void ShowRateUs() => Ads.ShowRatingScreen();
-
-    /// <summary>A button kept for a task list to come; it does nothing.</summary>
-    public void OpenTask() { }
+    public void PauseBtn() => Pause.PauseBtn();
+    public void ResumeBtn() => Pause.ResumeBtn();
+    public void RestartBtn() => Pause.RestartBtn();
+    public void HomeBtn() => Pause.HomeBtn();
 }

@@ -36,4 +36,28 @@ public sealed class MarketStalls
         SlotType.ANCIENT => Ancient,
         _ => Domestic,
     };
+
+    /// <summary>The prices of the farm animal that sells cheapest (lowest and highest of its range), or zeros with no market.</summary>
+    public (int Lowest, int Highest) CheapestKind()
+    {
+        (int Lowest, int Highest) cheapest = (int.MaxValue, 0);
+        foreach (var slot in Domestic)
+            foreach (var animal in slot.animals)
+                if (animal.minPrice > 0 && animal.minPrice < cheapest.Lowest) cheapest = (animal.minPrice, Math.Max(animal.minPrice, animal.maxPrice));
+        return cheapest.Lowest == int.MaxValue ? (0, 0) : cheapest;
+    }
+
+    /// <summary>The first bought animal that still stands in its market stall, neither loaded nor sent; none when there is none.</summary>
+    public AnimalEntity? FirstWaiting() => WaitingIn(Domestic) ?? WaitingIn(Forest) ?? WaitingIn(Ancient);
+
+    private static AnimalEntity? WaitingIn(List<AnimalSlot> stalls)
+    {
+        foreach (var stall in stalls)
+            if (stall.WaitingAnimal is { } waiting) return waiting;
+        return null;
+    }
+
+    /// <summary>The banner's words for a bought animal left at the market.</summary>
+    public static string WaitsAtMarketNotice(string animalName) =>
+        $"Your {animalName.ToLowerInvariant()} waits at the market: load or send it.";
 }

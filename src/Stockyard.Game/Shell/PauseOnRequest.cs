@@ -1,5 +1,3 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Shell;
@@ -10,7 +8,7 @@ namespace Stockyard.Game.Shell;
 /// </summary>
 public sealed class PauseOnRequest : Component
 {
-    public GameplayManager gameplayManager = null!;
+    public PauseMenu menu = null!;
 
     protected override void OnEnable() => PauseRequests.Of(Engine).Requested += Pause;
 
@@ -18,7 +16,7 @@ public sealed class PauseOnRequest : Component
 
     private void Pause()
     {
-        if (gameplayManager.pauseScreen is { ActiveSelf: true }) return; // already paused
-        gameplayManager.PauseBtn();
+        if (menu.IsPaused) return; // already paused
+        menu.PauseBtn();
     }
 }

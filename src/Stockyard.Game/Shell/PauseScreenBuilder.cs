@@ -1,6 +1,4 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
-using Stockyard.Game.Progress;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -12,8 +10,7 @@ public sealed record PauseView(GameObject Root, Button Resume, Button Restart, B
 
 /// <summary>
 /// Builds the pause screen: a card with RESUME, RESTART, HOME and SETTINGS one under another, and
-/// RATE US and COMMUNITY side by side below, each bound to the gameplay controller's operation.
-/// The scene and the tests build it here.
+/// RATE US and COMMUNITY side by side below. The pause install binds them to the pause menu.
 /// </summary>
 public static class PauseScreenBuilder
 {
@@ -23,24 +20,22 @@ public static class PauseScreenBuilder
     private const float SmallButton = 268;
 
     /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
-    public static PauseView Build(Transform canvas, GameplayManager m, string communityPage, Action? openSettings)
+    public static PauseView Build(Transform canvas, Action? openSettings)
     {
-        m.discordURL = communityPage;
         var (screen, card) = ScreenKit.Modal(canvas, "PauseScreen", CardSize, "PAUSED");
-        m.pauseScreen = screen;
         var column = new Column(0, Spacing.BelowTitle + 30, Gap);
         Button Wide(string name, string caption, ButtonStyle style, Action? click) =>
             UiKit.Button(card, name, caption, style, UiKit.Top, column.Next(WideButton.Y), WideButton, click, pivot: UiKit.Top);
-        var resume = Wide("ResumeBtn", "RESUME", ButtonStyle.Go, m.ResumeBtn);
+        var resume = Wide("ResumeBtn", "RESUME", ButtonStyle.Go, null);
         // Resuming is both the way on and the way out, and the pad's Start, which paused, resumes too.
         CardKeys.Of(screen).DefaultAndWayOut(resume).StartTakesWayOut = true;
-        var restart = Wide("RestartBtn", "RESTART", ButtonStyle.Warn, m.RestartBtn);
-        var home = Wide("HomeBtn", "HOME", ButtonStyle.Info, m.HomeBtn);
+        var restart = Wide("RestartBtn", "RESTART", ButtonStyle.Warn, null);
+        var home = Wide("HomeBtn", "HOME", ButtonStyle.Info, null);
         var settings = Wide("SettingsBtn", "SETTINGS", ButtonStyle.Plain, openSettings);
         settings.Interactable = openSettings is not null;
         var row = Layout.Footer(card,
-            new FooterButton("RateUsBtn", "RATE US", ButtonStyle.Warn, m.ShowRateUs, SmallButton),
-            new FooterButton("CommunityBtn", "COMMUNITY", ButtonStyle.Info, m.JoinDiscordBtn, SmallButton));
+            new FooterButton("RateUsBtn", "RATE US", ButtonStyle.Warn, null, SmallButton),
+            new FooterButton("CommunityBtn", "COMMUNITY", ButtonStyle.Info, null, SmallButton));
         return new PauseView(screen, resume, restart, home, settings, row[0], row[1]);
     }
 }

@@ -69,7 +69,7 @@ public sealed partial class Hauling
     private void CarryToRanch(AnimalEntity? animal, int price)
     {
         var carrier = _world?.Carrier;
-        if (animal is null || carrier is null || _links.RanchStalls.Count == 0)
+        if (animal is null || carrier is null || _links.Ranch.Stalls.Count == 0)
         {
             Log.Warning("Transport chosen with no bought animal, carrier or ranch stall.");
             return;
@@ -86,7 +86,7 @@ public sealed partial class Hauling
         if (!Prefs.TryWrite(() =>
             {
                 if (price > 0) Wallet.TakeCash(price, "carrier to the ranch");
-                _links.PutInStall(index, animal.savedPrice);
+                _links.Ranch.ShowAnAnimalInRanch(index, animal.savedPrice);
                 SettleOwed(animal);
                 CarrierRecording?.Invoke();
             }))

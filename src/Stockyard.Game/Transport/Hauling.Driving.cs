@@ -63,7 +63,7 @@ public sealed partial class Hauling
             return;
         }
         var animal = _loadedAnimal;
-        if (animal is not null && _links.RanchStalls.Count == 0)
+        if (animal is not null && _links.Ranch.Stalls.Count == 0)
         {
             Log.Warning("The truck reached a ranch with no stalls; the animal stays owed.");
             return;
@@ -74,7 +74,7 @@ public sealed partial class Hauling
             {
                 if (animal is not null)
                 {
-                    _links.PutInStall(animal.indexInRanch, animal.savedPrice);
+                    _links.Ranch.ShowAnAnimalInRanch(animal.indexInRanch, animal.savedPrice);
                     SettleOwed(animal);
                 }
                 ParkingRecording?.Invoke();

@@ -46,7 +46,7 @@ public sealed partial class Hauling : IBoughtAnimals
     {
         yield return null;
         var owed = OwedAnimals.All(Prefs);
-        var stalls = _links.RanchStalls;
+        var stalls = _links.Ranch.Stalls;
         if (owed.Count == 0 || stalls.Count == 0) yield break;
         int delivered = 0;
         var models = stalls[0].ranchAnimalEntity;
@@ -66,7 +66,7 @@ public sealed partial class Hauling : IBoughtAnimals
             }
             if (!Prefs.TryWrite(() =>
                 {
-                    _links.PutInStall(known ? index : UnknownKind, price);
+                    _links.Ranch.ShowAnAnimalInRanch(known ? index : UnknownKind, price);
                     OwedAnimals.Settle(Prefs, record);
                 }))
                 yield break;

@@ -7,19 +7,17 @@ namespace Stockyard.Game.Transport;
 
 /// <summary>
 /// What hauling uses of the rest of the gameplay scene, handed over once by the scene's builder:
-/// the player's body, the bought animal the probe looks at, the ranch's stalls and how an animal
-/// takes one, the fade to black, and the probe's buttons that hide while an animal is led or the
-/// carrier plays. The scene builds some of these after hauling, so they are read when used.
+/// the player's body, the bought animal the probe looks at, the ranch's stalls, the fade to black,
+/// and the probe's buttons that hide while an animal is led or the carrier plays. The scene builds
+/// some of these after hauling, so they are read when used.
 /// </summary>
 public sealed class HaulingLinks
 {
     public required Transform PlayerBody { get; init; }
     /// <summary>The bought animal the probe offers LOAD ON TRUCK and TRANSPORT TO RANCH for.</summary>
     public required Func<AnimalEntity?> AnimalInView { get; init; }
-    /// <summary>The ranch's stalls in their fixed order (filled as the ranch is built).</summary>
-    public required IReadOnlyList<RanchAnimalSlot> RanchStalls { get; init; }
-    /// <summary>An arriving animal of a kind, bought for a price, takes a stall (inside the caller's store scope).</summary>
-    public required Action<int, int> PutInStall { get; init; }
+    /// <summary>The ranch's stalls, where an arriving animal takes its place.</summary>
+    public required RanchSales Ranch { get; init; }
     public required Func<GameObject?> BlackoutScreen { get; init; }
     public required Func<Tween?> BlackoutAnimation { get; init; }
     /// <summary>The bought-animal actions the probe offers.</summary>

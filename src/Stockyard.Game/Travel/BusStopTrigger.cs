@@ -1,5 +1,3 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Progress;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -19,10 +17,8 @@ public sealed class BusStopTrigger : Component
     /// <summary>The destination button that stays locked until the first paid ride.</summary>
     public const int HeldBackUntilFirstRide = 2;
 
-    public GameplayManager gameplayManager = null!;
+    public BusTravel travel = null!;
     public Collider? _collider;
-    /// <summary>The ticket screen's destination buttons, in the screen's order.</summary>
-    public Button[] travelBtns = [];
     /// <summary>This stop's own destination, which is never offered here.</summary>
     public Button? buttonToDisable;
     /// <summary>The ranch's stop, where a player with too little cash and nothing to sell is lent a fresh start.</summary>
@@ -52,14 +48,7 @@ public sealed class BusStopTrigger : Component
     protected override void OnTriggerEnter(Component other)
     {
         if (!IsPlayerOnFoot(other) || HoldsTicketBack) return;
-        gameplayManager.busTicketScreen.SetActive(true);
-        // Shown over the ticket: a player who could not buy anything at the market is lent enough first.
-        if (lendsWhenStranded) gameplayManager.OfferFreshStartIfStranded();
-        foreach (var button in travelBtns) button.Interactable = true;
-        if (gameplayManager.tutorialManager.FirstRideAhead && travelBtns.Length > HeldBackUntilFirstRide)
-            travelBtns[HeldBackUntilFirstRide].Interactable = false;
-        if (buttonToDisable is not null) buttonToDisable.Interactable = false;
-        gameplayManager.Focus.Give(ControlHolder.Card);
+        travel.OfferTicket(buttonToDisable, lendsWhenStranded);
     }
 
     private static bool IsPlayerOnFoot(Component other) =>

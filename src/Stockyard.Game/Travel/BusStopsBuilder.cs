@@ -1,8 +1,5 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Models;
-using Stockyard.Game.Progress;
-using Stockyard.Game.Travel.Screens;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.UI;
@@ -23,7 +20,7 @@ public static class BusStopsBuilder
     /// The market's zone over its plaza and a margin round it. Built before the market, so that it
     /// closes the market before any stall in it is switched on; the scene hands it the market's contents.
     /// </summary>
-    public static MarketTrigger MarketZone(Scene scene, GameplayManager manager, Vector3 market, GroundArea plaza)
+    public static MarketTrigger MarketZone(Scene scene, BusTravel travel, Vector3 market, GroundArea plaza)
     {
         var zone = scene.CreateObject("MarketZone");
         zone.Transform.Position = market;
@@ -33,13 +30,13 @@ public static class BusStopsBuilder
         box.Size = new Vector3(plaza.Width + margin, BusStopLayout.MarketZoneHeight, plaza.Depth + margin);
         box.Center = plaza.Centre(BusStopLayout.MarketZoneHeight * 0.5f) - market;
         var trigger = zone.AddComponent<MarketTrigger>();
-        trigger.gameplayManager = manager;
-        trigger.tweenAnimation = manager.marketWelcome;
+        trigger.travel = travel;
+        trigger.tweenAnimation = travel.Welcome;
         return trigger;
     }
 
-    /// <summary>Both stops with their buses and zones, the drop-offs, and the ticket's buttons bound to them.</summary>
-    public static BusLine Build(Scene scene, GameplayManager manager)
+    /// <summary>Both stops with their buses and zones, and the drop-offs the ticket's buttons ride to.</summary>
+    public static BusLine Build(Scene scene, BusTravel travel)
     {
         var root = scene.CreateObject("BusLine").Transform;
         var dropOffs = new Transform[BusDestinations.Count];
@@ -47,26 +44,13 @@ public static class BusStopsBuilder
         dropOffs[BusDestinations.Market] = DropOff(root, BusDestinations.Market, WorldMap.At(WorldMap.MarketBusStop, BusStopLayout.DropOff), WorldMap.MarketGate);
         dropOffs[BusDestinations.Office] = DropOff(root, BusDestinations.Office, WorldMap.OfficeBusArrival, WorldMap.OfficeBusArrivalLooksAt);
 
-        var ranch = Stop(root, "RanchBusStop", WorldMap.RanchBusStop, manager, BusDestinations.Ranch, "MARKET", shelter: false, BusStopLayout.RanchBusAt);
-        var market = Stop(root, "MarketBusStop", WorldMap.MarketBusStop, manager, BusDestinations.Market, "RANCH", shelter: true, BusStopLayout.BusAt);
-        manager.busStops = [ranch, market];
-        BindTicket(manager, dropOffs);
+        var ranch = Stop(root, "RanchBusStop", WorldMap.RanchBusStop, travel, BusDestinations.Ranch, "MARKET", shelter: false, BusStopLayout.RanchBusAt);
+        var market = Stop(root, "MarketBusStop", WorldMap.MarketBusStop, travel, BusDestinations.Market, "RANCH", shelter: true, BusStopLayout.BusAt);
         return new BusLine(ranch, market, dropOffs);
     }
 
-    /// <summary>Each destination button of the ticket rides to its drop-off.</summary>
-    public static void BindTicket(GameplayManager manager, IReadOnlyList<Transform> dropOffs)
-    {
-        var buttons = manager.busTicketScreen.Destinations;
-        for (int i = 0; i < buttons.Length && i < dropOffs.Count; i++)
-        {
-            var target = dropOffs[i];
-            buttons[i].OnClick.AddListener(() => manager.Travel(target));
-        }
-    }
-
     /// <summary>A stop: its shelter (the ranch's stands in the yard's props already), its zone, and its bus waiting at the door.</summary>
-    private static BusStopTrigger Stop(Transform root, string name, Spot spot, GameplayManager manager, int own, string busGoesTo, bool shelter, Vector3 busAt)
+    private static BusStopTrigger Stop(Transform root, string name, Spot spot, BusTravel travel, int own, string busGoesTo, bool shelter, Vector3 busAt)
     {
         var scene = root.GameObject.Scene;
         var stop = scene.CreateObject(name, root).Transform;
@@ -80,10 +64,9 @@ public static class BusStopsBuilder
         box.IsTrigger = true;
         box.Size = BusStopLayout.Zone.Size;
         var trigger = zone.AddComponent<BusStopTrigger>();
-        trigger.gameplayManager = manager;
+        trigger.travel = travel;
         trigger._collider = box;
-        trigger.travelBtns = manager.busTicketScreen.Destinations;
-        trigger.buttonToDisable = manager.busTicketScreen.Destination(own);
+        trigger.buttonToDisable = travel.Ticket.Destination(own);
         trigger.lendsWhenStranded = own == BusDestinations.Ranch;
 
         var bus = Props.Bus(scene, destination: busGoesTo, parent: stop);

@@ -1,5 +1,3 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Progress;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 
@@ -14,7 +12,7 @@ public sealed class MarketTrigger : Component
 {
     public const string PlayerTag = "Player";
 
-    public GameplayManager gameplayManager = null!;
+    public BusTravel travel = null!;
     public GameObject? marketObject;
     /// <summary>Played from its start each time the player walks in (the welcome caption).</summary>
     public Tween? tweenAnimation;
@@ -26,8 +24,7 @@ public sealed class MarketTrigger : Component
     protected override void OnTriggerEnter(Component other)
     {
         if (!other.CompareTag(PlayerTag)) return;
-        gameplayManager.CheckLicenses();
-        gameplayManager.playerAtMarket = true;
+        travel.ArrivingAtMarket();
         marketObject?.SetActive(true);
         tweenAnimation?.Restart();
     }
@@ -36,8 +33,8 @@ public sealed class MarketTrigger : Component
     protected override void OnTriggerExit(Component other)
     {
         if (!other.CompareTag(PlayerTag)) return;
-        gameplayManager.playerAtMarket = false;
+        travel.LeavingMarket();
         marketObject?.SetActive(false);
-        gameplayManager.MarketLeft();
+        travel.LeftMarket();
     }
 }

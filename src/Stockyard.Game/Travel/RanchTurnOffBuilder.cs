@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stockyard.Game.Models;
-using Stockyard.Game.Ranch;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using static Stockyard.Game.Travel.CountrysideLayout;

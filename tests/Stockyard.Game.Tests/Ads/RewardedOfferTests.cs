@@ -91,6 +91,6 @@ public class RewardedOfferTests
         Assert.Equal("FreeCashBtn", free.Name);
         Assert.True(free.Click());
         ads.Rewarded.Earn();
-        Assert.Equal(GameplayManager.FreeCashGift, f.Key(Data.TotalCash));
+        Assert.Equal(Gifts.FreeCashGift, f.Key(Data.TotalCash));
     }
 }

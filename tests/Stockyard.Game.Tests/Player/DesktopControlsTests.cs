@@ -208,10 +208,10 @@ public class DesktopControlsTests
 
         rig.Tap(Key.Escape);
         Assert.Equal(1, rig.PauseRequests);
-        Assert.True(rig.F.Manager.pauseScreen!.ActiveSelf); // the request pauses the game
+        Assert.True(rig.F.Manager.Pause.Screen!.ActiveSelf); // the request pauses the game
 
         rig.Pad(GamepadButton.Start); // the pause card is now the top-most: Start resumes
-        Assert.False(rig.F.Manager.pauseScreen.ActiveSelf);
+        Assert.False(rig.F.Manager.Pause.Screen.ActiveSelf);
         Assert.Equal(1, rig.PauseRequests);
     }
 

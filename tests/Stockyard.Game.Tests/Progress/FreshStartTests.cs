@@ -17,8 +17,8 @@ public class FreshStartTests
 {
     /// <summary>The price range of the fixture's one farm stall's animal.</summary>
     private const int Cheapest = 280, Dearest = 420;
-    private const int Needed = GameplayManager.BusFare + Cheapest;
-    private const int TopUp = 2 * GameplayManager.BusFare + Dearest;
+    private const int Needed = Fares.BusFare + Cheapest;
+    private const int TopUp = 2 * Fares.BusFare + Dearest;
 
     private static GameplayFixture Ranch(int cash)
     {
@@ -75,13 +75,13 @@ public class FreshStartTests
             case "an animal bought": Assert.True(m.isAnimalPurchased); break;
         }
 
-        Assert.Equal((Needed, TopUp), (m.CashForATrade, m.CashForAFreshStart));
+        Assert.Equal((Needed, TopUp), (m.Bus.CashForATrade, m.Bus.CashForAFreshStart));
         bool lent = m.OfferFreshStartIfStranded();
 
         Assert.Equal(after, f.Key(Data.TotalCash));
         Assert.Equal(after != cash, lent);
-        Assert.Equal(lent, m.freshStartScreen!.ActiveSelf);
-        if (lent) Assert.Equal(GameplayManager.FreshStartMessage(after - cash), m.freshStartScreen.Message.Content);
+        Assert.Equal(lent, m.Bus.FreshStartCard.ActiveSelf);
+        if (lent) Assert.Equal(BusTravel.FreshStartMessage(after - cash), m.Bus.FreshStartCard.Message.Content);
         // Once topped up the player can trade again, so a second check lends nothing.
         Assert.False(m.OfferFreshStartIfStranded());
     }
@@ -98,14 +98,14 @@ public class FreshStartTests
             .WalkInto(b => from == "market" ? b.Line.MarketStop : b.Line.RanchStop);
         Assert.True(f.Ride(destination));
 
-        Assert.Equal(rides, f.Manager.travelingScreen.ActiveSelf);
+        Assert.Equal(rides, f.Manager.Bus.Traveling.ActiveSelf);
         Assert.Equal(!rides, f.Manager.Notices.NotEnoughCashCard.ActiveSelf);
         Assert.Equal(49, f.Key(Data.TotalCash)); // nothing charged either way
         if (!rides) return;
-        Assert.Equal(GameplayManager.FreeRideHome, f.Manager.Notices.BannerText.Content);
+        Assert.Equal(BusTravel.FreeRideHome, f.Manager.Notices.BannerText.Content);
         Assert.True(f.Manager.Notices.Banner.ActiveSelf);
         f.World.Seconds(5.1);
         Assert.False(f.Manager.Notices.Banner.ActiveSelf);
-        Assert.False(f.Manager.travelingScreen.ActiveSelf);
+        Assert.False(f.Manager.Bus.Traveling.ActiveSelf);
     }
 }

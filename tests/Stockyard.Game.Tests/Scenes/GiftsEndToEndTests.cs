@@ -43,7 +43,7 @@ public class GiftsEndToEndTests
         Click(input, Button(m.Trade.Views.PriceTalk.Root, "BargainBtn"));
         Assert.True(m.Trade.Views.NoBargains.ActiveSelf);
         WatchTheVideo(world, input, video, m.Trade.Views.NoBargains.Buttons[0], "the free bargains offer");
-        Assert.Equal(GameplayManager.FreeBargainsGift, world.Prefs.GetInt(Data.AvailableBargains));
+        Assert.Equal(Gifts.FreeBargainsGift, world.Prefs.GetInt(Data.AvailableBargains));
         Click(input, m.Trade.Views.NoBargains.Buttons[^1].GameObject);
         Assert.False(m.Trade.Views.NoBargains.ActiveSelf);
 
@@ -51,11 +51,11 @@ public class GiftsEndToEndTests
         Click(input, Button(m.Trade.Views.PriceTalk.Root, "BuyWithoutBargainBtn"));
         Assert.True(m.Notices.NotEnoughCashCard.ActiveSelf);
         WatchTheVideo(world, input, video, m.Notices.NotEnoughCashCard.Buttons[0], "the free cash offer");
-        Assert.Equal(StartingCash + GameplayManager.FreeCashGift, world.Prefs.GetInt(Data.TotalCash));
+        Assert.Equal(StartingCash + Gifts.FreeCashGift, world.Prefs.GetInt(Data.TotalCash));
         Click(input, m.Notices.NotEnoughCashCard.Buttons[^1].GameObject);
         Click(input, Button(m.Trade.Views.PriceTalk.Root, "BuyWithoutBargainBtn"));
         world.FramesUntil(() => m.Trade.Views.Purchased.ActiveSelf, 200);
-        int afterPurchase = StartingCash + GameplayManager.FreeCashGift - 300;
+        int afterPurchase = StartingCash + Gifts.FreeCashGift - 300;
         Assert.Equal(afterPurchase, world.Prefs.GetInt(Data.TotalCash));
         Click(input, m.Trade.Views.Purchased.Buttons[0].GameObject);
 

@@ -144,7 +144,7 @@ public class KeysOnlyPlayTests
         game.Until(() => play.disableControlDuringIntro!.ActiveInHierarchy, "the controls after the intro", 600);
 
         game.Tap(d.Pause);
-        Assert.True(play.pauseScreen!.ActiveSelf);
+        Assert.True(play.Pause.Screen!.ActiveSelf);
         Assert.Equal(0, game.World.Time.TimeScale);
         Assert.Equal("ResumeBtn", game.CardFocus);
 
@@ -161,15 +161,15 @@ public class KeysOnlyPlayTests
 
         game.Tap(d.Back);
         Assert.False(settings.ActiveSelf);
-        Assert.True(play.pauseScreen.ActiveSelf);
+        Assert.True(play.Pause.Screen.ActiveSelf);
 
         game.Tap(d.Back); // the pause card's way out is RESUME
-        Assert.False(play.pauseScreen.ActiveSelf);
+        Assert.False(play.Pause.Screen.ActiveSelf);
         Assert.Equal(1, game.World.Time.TimeScale);
         Assert.Equal(90, store.GetInt(SettingsStore.MasterVolume));
 
         game.Tap(d.Pause);
-        Assert.True(play.pauseScreen.ActiveSelf);
+        Assert.True(play.Pause.Screen.ActiveSelf);
         game.Tap(d.Down, 2);
         Assert.Equal("HomeBtn", game.CardFocus);
         game.Tap(d.Press);

@@ -24,7 +24,7 @@ public class PauseTests
 
     private static Button PauseButton(GameplayFixture game) => game.World.Engine.Find("PauseBtn")!.GetComponent<Button>()!;
     private static Button OnPauseScreen(GameplayFixture game, string name) =>
-        game.Manager.pauseScreen!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == name);
+        game.Manager.Pause.Screen!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == name);
 
     [Fact]
     public void PauseButton_StopsTimeAndSound_AndResumeStartsThemWhereTheyStood()
@@ -39,7 +39,7 @@ public class PauseTests
         PauseButton(game).OnClick.Invoke();
         Assert.Equal(0, game.World.Time.TimeScale);
         Assert.True(audio.Paused);
-        Assert.True(game.Manager.pauseScreen!.ActiveInHierarchy);
+        Assert.True(game.Manager.Pause.Screen!.ActiveInHierarchy);
         Assert.Equal(["HideAdaptive", "ShowBanner TopLeft", "ShowCustom BottomLeft"], ads.Calls);
         game.World.Seconds(2);
         Assert.Equal(before, ticks);
@@ -48,7 +48,7 @@ public class PauseTests
         OnPauseScreen(game, "ResumeBtn").OnClick.Invoke();
         Assert.Equal(1, game.World.Time.TimeScale);
         Assert.False(audio.Paused);
-        Assert.False(game.Manager.pauseScreen.ActiveSelf);
+        Assert.False(game.Manager.Pause.Screen.ActiveSelf);
         Assert.Equal(["HideBanner", "HideCustom", "ShowAdaptive Top", "Interstitial False"], ads.Calls);
         game.World.Seconds(0.3);
         Assert.InRange(ticks, before + 2, before + 4);

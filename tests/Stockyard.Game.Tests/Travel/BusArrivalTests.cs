@@ -30,17 +30,17 @@ public class BusArrivalTests
 
         // A step into the zone beside the drop-off, out again and back: the card just used stays shut.
         f.WalkInto(stop);
-        Assert.Equal(opensAtOnce, f.Manager.busTicketScreen.ActiveSelf);
+        Assert.Equal(opensAtOnce, f.Manager.Bus.Ticket.ActiveSelf);
         if (opensAtOnce) return;
         f.Scene.Player.Transform.Position = dropOff;
         f.World.Frames(3);
         f.WalkInto(stop);
-        Assert.False(f.Manager.busTicketScreen.ActiveSelf);
+        Assert.False(f.Manager.Bus.Ticket.ActiveSelf);
         Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
 
         // Walked off down the road and come back: the stop offers the ticket as ever.
         f.WalkAwayFrom(stop).WalkInto(stop);
-        Assert.True(f.Manager.busTicketScreen.ActiveSelf);
+        Assert.True(f.Manager.Bus.Ticket.ActiveSelf);
         Assert.False(f.Manager.Focus.OnFootControls.ActiveSelf);
     }
 

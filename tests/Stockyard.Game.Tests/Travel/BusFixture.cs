@@ -35,7 +35,7 @@ internal sealed class BusFixture
         body.Center = new Vector3(0f, 0.9f, 0f);
 
         var scene = Scene.Root.Scene;
-        Line = BusStopsBuilder.Build(scene, Manager);
+        Line = TravelInstall.InstallBusLine(scene, Manager.Bus);
         GuidanceBuilder.Build(scene, Tutorial, Scene.Player.Transform, StallCount);
         Sellers = Enumerable.Range(0, 6).Select(i => World.Create($"seller{i}", Scene.Root.Transform).AddComponent<BoxCollider>()).ToArray();
         Tutorial.allSellers = Sellers;
@@ -64,7 +64,7 @@ internal sealed class BusFixture
     }
 
     /// <summary>Presses a destination on the open ticket as a player would; false when the button is locked or hidden.</summary>
-    public bool Ride(int destination) => Manager.busTicketScreen.Destination(destination).Click();
+    public bool Ride(int destination) => Manager.Bus.Ticket.Destination(destination).Click();
 
-    public bool[] Interactable => Manager.busTicketScreen.Destinations.Select(b => b.Interactable).ToArray();
+    public bool[] Interactable => Manager.Bus.Ticket.Destinations.Select(b => b.Interactable).ToArray();
 }

@@ -22,9 +22,9 @@ public class BusTravelTests
 
         Assert.Equal(cashAfter, f.Key(Data.TotalCash));
         Assert.Equal(rides ? 1 : 0, f.Key(Data.GoToMarketTutorial));
-        Assert.Equal(rides, f.Manager.travelingScreen.ActiveSelf);
+        Assert.Equal(rides, f.Manager.Bus.Traveling.ActiveSelf);
         Assert.Equal(!rides, f.Manager.Notices.NotEnoughCashCard.ActiveSelf);
-        Assert.Equal(!rides, f.Manager.busTicketScreen.ActiveSelf); // a refused ride leaves the ticket open under the notice
+        Assert.Equal(!rides, f.Manager.Bus.Ticket.ActiveSelf); // a refused ride leaves the ticket open under the notice
         Assert.Equal(rides ? 1 : 0, f.Scene.Audio.Played.Count(c => c == f.Scene.CashSound));
         var dropOff = f.Line.DropOffs[BusDestinations.Market].Position;
         Assert.Equal(rides, Vector3.Distance(dropOff, f.Scene.Player.Transform.Position) < 1e-3f);
@@ -40,7 +40,7 @@ public class BusTravelTests
     {
         var f = new BusFixture((Data.GoToMarketTutorial, ridden), (Data.TotalCash, 500));
         f.WalkInto(stop == "ranch" ? f.Line.RanchStop : f.Line.MarketStop);
-        Assert.True(f.Manager.busTicketScreen.ActiveSelf);
+        Assert.True(f.Manager.Bus.Ticket.ActiveSelf);
         Assert.False(f.Manager.Focus.OnFootControls.ActiveSelf); // no walking off while the ticket is open
         Assert.Equal(open, f.Interactable);
     }
@@ -51,7 +51,7 @@ public class BusTravelTests
         var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
         Assert.True(f.Ride(BusDestinations.Market));
         f.World.Frames(2);
-        var ride = f.Manager.travelingScreen.Root;
+        var ride = f.Manager.Bus.Traveling.Root;
         Assert.True(ride.ActiveInHierarchy);
         var backdrop = ride.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
         Assert.Equal(255, backdrop.Color.A);
@@ -85,8 +85,8 @@ public class BusTravelTests
     public void Closing_TheTicket_BringsTheControlsBack_WithoutACharge()
     {
         var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
-        f.Manager.busTicketScreen.Close.Click();
-        Assert.False(f.Manager.busTicketScreen.ActiveSelf);
+        f.Manager.Bus.Ticket.Close.Click();
+        Assert.False(f.Manager.Bus.Ticket.ActiveSelf);
         Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
         Assert.Equal(500, f.Key(Data.TotalCash));
         Assert.Equal(0, f.Key(Data.GoToMarketTutorial));
@@ -97,27 +97,48 @@ public class BusTravelTests
     {
         var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
         f.Ride(BusDestinations.Market);
-        var bar = f.Manager.travelingScreen.Bar;
+        var bar = f.Manager.Bus.Traveling.Bar;
         Assert.InRange(bar.Value, 0f, 1 / 60f + 1e-4f); // the fill's first step runs in the frame the screen opens
         Assert.Equal(BusTravelScreen.RideSeconds, bar.MaxValue);
         Assert.True(f.Scene.PlayerBody.IsKinematic);
-        Assert.False(f.Manager.busTicketScreen.ActiveSelf);
-        Assert.Equal("ON THE BUS TO ANIMAL MARKET", f.Manager.travelingScreen.Caption.Content);
+        Assert.False(f.Manager.Bus.Ticket.ActiveSelf);
+        Assert.Equal("ON THE BUS TO ANIMAL MARKET", f.Manager.Bus.Traveling.Caption.Content);
 
         f.World.Seconds(2.5);
         Assert.InRange(bar.Value, 2.4f, 2.6f);
         Assert.False(f.Manager.Focus.OnFootControls.ActiveSelf);
         f.World.Seconds(2.45);
-        Assert.True(f.Manager.travelingScreen.ActiveSelf);
+        Assert.True(f.Manager.Bus.Traveling.ActiveSelf);
         Assert.InRange(bar.Value, 4.9f, 5f);
         f.World.Seconds(0.1);
-        Assert.False(f.Manager.travelingScreen.ActiveSelf);
+        Assert.False(f.Manager.Bus.Traveling.ActiveSelf);
         Assert.Equal(BusTravelScreen.RideSeconds, bar.Value);
         Assert.True(f.Manager.Focus.OnFootControls.ActiveSelf);
         Assert.False(f.Scene.PlayerBody.IsKinematic);
         var dropOff = f.Line.DropOffs[BusDestinations.Market];
         Assert.True(Vector3.Distance(dropOff.Position, f.Scene.Player.Transform.Position) < 1e-3f);
-        Assert.False(f.Manager.busTicketScreen.ActiveSelf); // the drop-off is clear of the stop's zone
+        Assert.False(f.Manager.Bus.Ticket.ActiveSelf); // the drop-off is clear of the stop's zone
+    }
+
+    private sealed class RecordingRideAds : IRideAds
+    {
+        public List<string> Calls { get; } = new();
+        public void ShowRideBanner() => Calls.Add("banner");
+        public void ShowRideInterstitial() => Calls.Add("interstitial");
+        public void HideRideBanner() => Calls.Add("hide banner");
+    }
+
+    [Fact]
+    public void Ride_ShowsTheRideAds_AsItStarts_AndTakesTheBannerDownAsItEnds()
+    {
+        var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+        Assert.IsType<Stockyard.Game.Ads.RideAds>(f.World.Engine.Services.Get<IRideAds>()); // the scene's ads serve the rides
+        var ads = new RecordingRideAds();
+        f.World.Engine.Services.Set<IRideAds>(ads);
+        Assert.True(f.Ride(BusDestinations.Market));
+        Assert.Equal(["banner", "interstitial"], ads.Calls);
+        f.World.Seconds(5.1);
+        Assert.Equal(["banner", "interstitial", "hide banner"], ads.Calls);
     }
 
     [Fact]
@@ -126,16 +147,16 @@ public class BusTravelTests
         var f = new BusFixture((Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
         f.Ride(BusDestinations.Market);
         f.World.Seconds(2);
-        float held = f.Manager.travelingScreen.Bar.Value;
+        float held = f.Manager.Bus.Traveling.Bar.Value;
         f.World.Time.TimeScale = 0;
         f.World.Seconds(10);
-        Assert.Equal(held, f.Manager.travelingScreen.Bar.Value);
-        Assert.True(f.Manager.travelingScreen.ActiveSelf);
+        Assert.Equal(held, f.Manager.Bus.Traveling.Bar.Value);
+        Assert.True(f.Manager.Bus.Traveling.ActiveSelf);
         f.World.Time.TimeScale = 1;
         f.World.Seconds(2.9);
-        Assert.True(f.Manager.travelingScreen.ActiveSelf);
+        Assert.True(f.Manager.Bus.Traveling.ActiveSelf);
         f.World.Seconds(0.2);
-        Assert.False(f.Manager.travelingScreen.ActiveSelf);
+        Assert.False(f.Manager.Bus.Traveling.ActiveSelf);
     }
 
     [Fact]

@@ -75,6 +75,6 @@ public class MarketZoneTests
         Assert.Equal(1, v.World.Prefs.GetInt(Data.ForestLicense));
         Assert.True(v.Manager.Licences.Announcement!.ActiveSelf);
         Assert.All(v.Manager.forestSlots, s => Assert.True(s.isLicenseActive));
-        Assert.True(v.Manager.marketWelcome!.IsPlaying); // the welcome caption
+        Assert.True(v.Manager.Bus.Welcome.IsPlaying); // the welcome caption
     }
 }

@@ -1,3 +1,4 @@
+using Stockyard.Game.Travel;
 using Stockyard.Game.Tests.Travel;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -144,7 +145,7 @@ public class CardKeyBadgeTests
             case "BusTicket":
             {
                 var f = new BusFixture((Stockyard.Game.Progress.Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
-                return (f.World, f.Manager.busTicketScreen.Root);
+                return (f.World, f.Manager.Bus.Ticket.Root);
             }
             case "FirstOffer":
             {

@@ -74,13 +74,13 @@ public static class GameplayScene
         var content = GameContent.Of(scene.Engine);
         RanchInstall.InstallStalls(ranch.Root.Transform, content, manager.Sales, player.Body);
         yield return 0.8f;
-        var marketZone = BusStopsBuilder.MarketZone(scene, manager, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
+        var marketZone = TravelInstall.InstallMarketZone(scene, manager.Bus, WorldMap.Market, MarketLayout.Plaza(WorldMap.Market, content.Stalls.Count));
         var market = MarketInstall.InstallStalls(scene, content, manager.Trade);
         tutorial.GuideMarketSellers(market.SellerColliders);
         marketZone.marketObject = market.Contents;
         ChickenFlockBuilder.BuildRanchFlock(ranch.Root.Transform);
         ChickenFlockBuilder.BuildMarketFlock(market.Root.Transform);
-        BusStopsBuilder.Build(scene, manager);
+        TravelInstall.InstallBusLine(scene, manager.Bus);
         GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
         // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
         if (settings.StartAtMarket) body.StartAt(market.Entrance);
@@ -105,14 +105,12 @@ public static class GameplayScene
         var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
 
         var hud = HudInstall.Install(introLocked.Transform, AvatarPortraits(), manager.GameObject, tutorial, new NextGoalReading(manager).Gather);
-        hud.PauseButton.OnClick.AddListener(manager.PauseBtn);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
         var hauling = TransportInstall.InstallControls(manager.GameObject, introLocked.Transform, canvas, hud.Root, new HaulingLinks
         {
             PlayerBody = manager.characterPlayer,
             AnimalInView = () => manager.currentAnimalEntity,
-            RanchStalls = manager.ranchAnimalSlots,
-            PutInStall = manager.ShowAnAnimalInRanch,
+            Ranch = manager.Sales,
             BlackoutScreen = () => manager.blackoutScreen,
             BlackoutAnimation = () => manager.blackoutAnimation,
             PurchasedAnimalActions = () => manager.raycastManager?.purchasedAnimalActions,
@@ -123,12 +121,12 @@ public static class GameplayScene
 
         manager.UseIntro(IntroInstall.Install(canvas, sounds.Get(SoundNames.GreetingMale), introLocked, tutorial, manager.PlayerBody));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
-        TravelScreens.Build(canvas, manager, tutorial);
+        var travel = TravelInstall.Install(canvas, manager.GameObject, player.Body, manager);
+        tutorial.WatchBus(manager.Bus, travel);
         var market = MarketInstall.Install(canvas, manager.GameObject, player.Body, hauling, manager.GetFreeCash, manager.GetFreeBargains);
         manager.UseMarket(market.Trade);
         tutorial.GuideMarket(market.Trade, market.Views);
         tutorial.FollowRanch(manager.Sales, RanchInstall.Install(canvas, manager.Sales));
-        manager.freshStartScreen = NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
         TransportInstall.InstallCards(canvas, hauling);
         // The rewards a trade can bring open over the trade's own card, then the fade over everything.
         var licenceCard = LicenseUnlockedScreenBuilder.Build(canvas);
@@ -137,9 +135,8 @@ public static class GameplayScene
         hud.Stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas));
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
-        PauseScreenBuilder.Build(canvas, manager, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
+        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
         settings = SettingsScreenBuilder.Build(canvas);
-        manager.GameObject.AddComponent<PauseOnRequest>().gameplayManager = manager;
         var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
             player, actions, controls.Transform, introLocked.Transform, settings.Open);
         manager.GameObject.AddComponent<SettingsApplier>();
@@ -149,7 +146,8 @@ public static class GameplayScene
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
         // The gift button belongs to the stats card: it hides with it (the intro, the carrier's scene).
-        GameplayAds.BuildCalendar(canvas, hud.Root.Transform, manager);
+        GameplayAds.Install(canvas, hud.Root.Transform, manager.GameObject,
+            introPlaying: () => manager.introScreen?.ActiveSelf == true || manager.disableControlDuringIntro?.ActiveSelf == false);
         GameplayAds.KeepClearOfTopBanner(hud.Banner);
 
         var guiSfx = manager.GameObject.AddComponent<AudioSource>();

@@ -1,9 +1,7 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game.Progress;
-using Stockyard.Game.Tutorial;
-using Stockyard.Game.Tutorial.Guidance;
 using Stockyard.Game.Ui;
+using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -11,11 +9,10 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Travel.Screens;
 
 /// <summary>
-/// Builds the bus's screens once and hands them to the gameplay controller: the ticket card with
-/// a button per destination (the world's builder binds each to its drop-off) and the hand the
-/// tutorial points at the market with, the travelling screen with the bus on the road and the
-/// ride's bar, and the caption that welcomes the player into the market. The scene and the tests
-/// both build them here.
+/// Builds the bus's screens once: the ticket card with a button per destination (the bus binds
+/// each to its drop-off), the travelling screen with the bus on the road and the ride's bar, the
+/// caption that welcomes the player into the market, and the ranch office's fresh-start card.
+/// The travel install builds them here, for the scene and the tests.
 /// </summary>
 public static class TravelScreens
 {
@@ -27,11 +24,6 @@ public static class TravelScreens
     private const float TileNameSize = 38;
     private const float HintHeight = 44;
     private const float HintInset = 40;
-    /// <summary>The hand hangs just under the market tile, its finger on the tile's edge.</summary>
-    private static readonly Vector2 HandOffset = new(40, -10);
-    /// <summary>The market tile swells a little while the tutorial's hand points at it.</summary>
-    private const float PulseScale = 1.06f;
-    private const float PulseSeconds = 0.5f;
 
     private static readonly Vector2 PictureSize = new(1280, 640);
     private const float PictureAboveMiddle = 60;
@@ -56,14 +48,10 @@ public static class TravelScreens
     public const string Prompt = "Where to? Every ride costs <sprite name=cash> <color=yellow>50</color>.";
     public const string Welcome = "WELCOME TO THE ANIMAL MARKET";
 
-    public static void Build(Transform canvas, GameplayManager m, TutorialManager t)
-    {
-        m.busTicketScreen = Ticket(canvas, m, t);
-        m.travelingScreen = Traveling(canvas);
-        m.marketWelcome = WelcomeCaption(canvas);
-    }
+    public static TravelViews Build(Transform canvas) =>
+        new(Ticket(canvas), Traveling(canvas), WelcomeCaption(canvas), FreshStart(canvas));
 
-    private static BusTicketScreen Ticket(Transform canvas, GameplayManager m, TutorialManager t)
+    private static BusTicketScreen Ticket(Transform canvas)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "BusTicketScreen", TicketCard, "BUS TICKET");
         UiKit.Label(card, "Prompt", Prompt, TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Top,
@@ -74,12 +62,7 @@ public static class TravelScreens
         for (int i = 0; i < tiles.Length; i++)
             tiles[i] = Tile(card, i, new Vector2(row.Next(TileSize.X) + TileSize.X * 0.5f, TilesTop));
 
-        var market = tiles[BusDestinations.Market];
-        t.marketTicketHandIcon = HandIcon.Over(market.Transform, "MarketTicketHandIcon", HandOffset);
-        var pulse = PulseBuilder.Attach(market.GameObject, PulseScale, PulseSeconds);
-        t.marketTicketHandIcon.AddComponent<PulseWhileShown>().pulse = pulse;
-
-        var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, m.CloseBusTicketScreen));
+        var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
         CardKeys.Of(screen).WayOut(close);
         return new BusTicketScreen(screen, tiles, close);
     }
@@ -157,4 +140,8 @@ public static class TravelScreens
         fade.OnValue += alpha => group.Alpha = alpha;
         return fade;
     }
+
+    /// <summary>The ranch office's card that says what it lent a stranded player; its words are set with the amount.</summary>
+    private static NoticeView FreshStart(Transform canvas) =>
+        NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
 }
