@@ -24,6 +24,7 @@ using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Scenes.Gameplay;
 
