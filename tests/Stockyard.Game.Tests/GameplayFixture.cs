@@ -89,18 +89,16 @@ internal sealed class GameplayFixture
         var managerObject = World.Create("GameplayManager", Root.Transform);
         Manager = managerObject.AddComponent<GameplayManager>();
         Tutorial = managerObject.AddComponent<TutorialManager>();
-        Manager.tutorialManager = Tutorial;
-        Tutorial.gameplayManager = Manager;
-        Manager.characterPlayer = Player.Transform;
-        Manager.playerInitialPosition = Spawn;
-        Manager.avatars.AddRange(avatars);
+        Manager.UseTutorial(Tutorial);
+        Tutorial.WatchRanchStalls(Manager.ranchAnimalSlots);
+        Manager.UsePlayer(global::Stockyard.Game.Player.PlayerBody.Install(World.Engine, Player.Transform, Spawn, avatars));
 
         var canvas = World.Create("GameplayCanvas", Root.Transform);
         canvas.AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceSize; // as the game's scene
         GameplayScene.BuildScreens(canvas.Transform, Manager, Tutorial,
             new PlayerRigBuilder.PlayerRig(Player.Transform, eye, controller, avatars));
         // A one-second voice-over keeps the intro short.
-        Manager.introDialogueAudio!.Clip = new AudioClip("intro", new float[AudioClip.DefaultSampleRate]);
+        Manager.Intro!.VoiceOver.Clip = new AudioClip("intro", new float[AudioClip.DefaultSampleRate]);
 
         // The world's guidance markers of the first trades.
         Tutorial.busStopDirection = Hidden("busStopDirection");

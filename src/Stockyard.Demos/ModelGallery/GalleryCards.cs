@@ -4,6 +4,8 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 using static Stockyard.Demos.ModelGallery.GalleryLayout;
+using Stockyard.Game.Models.People;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Demos.ModelGallery;
 

@@ -1,6 +1,7 @@
 using Stockyard.Game.Models;
 using Stockyard.Platform.Core;
 using static Stockyard.Demos.ModelGallery.GalleryLayout;
+using Stockyard.Game.Models.People;
 
 namespace Stockyard.Demos.ModelGallery;
 

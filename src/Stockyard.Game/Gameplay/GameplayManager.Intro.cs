@@ -1,37 +1,18 @@
-using Stockyard.Game.Progress;
-using System.Collections;
-using Stockyard.Platform.Audio;
+using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Core;
-using Stockyard.Platform.Physics;
 
 namespace Stockyard.Game.Gameplay;
 
-/// <summary>A new player's first start: the welcome card with its voice-over, then the fade into the ranch.</summary>
+/// <summary>A new player's first start, played by the tutorial's intro.</summary>
 public sealed partial class GameplayManager
 {
-    public GameObject? introScreen;
-    public AudioSource? introDialogueAudio;
+    /// <summary>The welcome card and its fade into the ranch; none in a scene without the HUD.</summary>
+    public Intro? Intro { get; private set; }
 
-    private static readonly WaitForSeconds FadeWait = new(1f);
+    /// <summary>Called once by the scene's builder with the intro it built.</summary>
+    public void UseIntro(Intro intro) => Intro = intro;
 
-    /// <summary>The intro voice-over, then a fade to black, the player placed, and the first tutorial step.</summary>
-    public IEnumerator WaitForIntroAudioToEnd()
-    {
-        while (introDialogueAudio is not null && introDialogueAudio.IsPlaying) yield return null;
-
-        introScreen?.SetActive(false);
-        blackoutScreen?.SetActive(true);
-        blackoutAnimation?.Restart();
-        yield return FadeWait;
-
-        // Held still while the picture fades back in.
-        var body = BodyPlacement.Place(characterPlayer.GameObject, playerInitialPosition, hold: true);
-        blackoutAnimation?.PlayBackwards();
-        yield return FadeWait;
-
-        BodyPlacement.Release(body);
-        tutorialManager.IntroFinished();
-        blackoutScreen?.SetActive(false);
-        disableControlDuringIntro?.SetActive(true);
-    }
+    public GameObject? introScreen => Intro?.Screen;
+    /// <summary>The HUD and action buttons, held back while the intro plays.</summary>
+    public GameObject? disableControlDuringIntro => Intro?.HeldBack;
 }

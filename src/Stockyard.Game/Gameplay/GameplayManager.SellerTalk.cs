@@ -24,7 +24,7 @@ public sealed partial class GameplayManager
     public void StartDialogueWithAnimalSeller()
     {
         if (raycastManager is null) Log.Warning("The talk button has no interaction probe to ask for a seller.");
-        else Trade.StartDialogueWithAnimalSeller(raycastManager.animalSeller);
+        else Trade.StartDialogueWithAnimalSeller(raycastManager.animalSeller as AnimalSeller);
     }
 
     public void CloseDialogueWithAnimalSeller() => Trade.CloseDialogueWithAnimalSeller();

@@ -3,31 +3,29 @@ using Stockyard.Game.Player;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
-using Stockyard.Platform.Physics;
 using Stockyard.Platform.Storage;
 
 namespace Stockyard.Game.Gameplay;
 
 /// <summary>
-/// The hub of the gameplay scene, on which every gameplay operation lives. This file holds what
-/// the features share: the player's body and spawn, the on-foot controls, the tutorial, the
-/// probe, and the scene's start-up with the licences the ranch level earns. Each feature's
-/// operations and the fields they use sit in that feature's folder as GameplayManager.Topic.cs;
-/// the scene builder and the feature builders set the fields.
+/// The face of the gameplay scene: every gameplay operation by the name the game was designed
+/// with, each handed to the feature that owns it. This file holds the references to what the
+/// features share (the player's body, the tutorial, the probe, the scene's services) and the
+/// scene's start-up. Each feature's forwards sit in GameplayManager.Topic.cs beside this file.
 /// </summary>
 public sealed partial class GameplayManager : Component
 {
-    public TutorialManager tutorialManager = null!;
-    public RaycastManager? raycastManager;
-    public Transform characterPlayer = null!;
-    public Transform playerInitialPosition = null!;
-    /// <summary>The HUD and action buttons, held back while the intro plays.</summary>
-    public GameObject? disableControlDuringIntro;
-    /// <summary>The player's body models, one per avatar; the chosen one is shown.</summary>
-    public List<GameObject> avatars = new();
+    /// <summary>The player's body, its spawn and avatars.</summary>
+    public PlayerBody PlayerBody { get; private set; } = null!;
+    public TutorialManager tutorialManager { get; private set; } = null!;
+    /// <summary>The interaction probe and its action buttons; none in a scene without a first-person camera.</summary>
+    public RaycastManager? raycastManager { get; private set; }
+
+    /// <summary>The body walked by the first-person controller.</summary>
+    public Transform characterPlayer => PlayerBody.Body;
     /// <summary>The fade to black that covers every jump of the player (intro, transport, travel).</summary>
-    public GameObject? blackoutScreen;
-    public Tween? blackoutAnimation;
+    public GameObject? blackoutScreen => Fade.Screen;
+    public Tween? blackoutAnimation => Fade.Tween;
 
     public Wallet Wallet => _wallet ??= Wallet.Of(Engine);
     private Wallet? _wallet;
@@ -35,10 +33,21 @@ public sealed partial class GameplayManager : Component
     private PlayerFocus? _focus;
     public Notices Notices => _notices ??= Notices.Of(Engine);
     private Notices? _notices;
+    public ScreenFade Fade => _fade ??= ScreenFade.Of(Engine);
+    private ScreenFade? _fade;
 
     /// <summary>The progress store; every read comes from its in-memory copy.</summary>
     public Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
     private Preferences? _prefs;
+
+    /// <summary>Called once by the scene's builder, before the first frame.</summary>
+    public void UseTutorial(TutorialManager tutorial) => tutorialManager = tutorial;
+
+    /// <summary>Called once by the scene's builder, before the first frame.</summary>
+    public void UsePlayer(PlayerBody player) => PlayerBody = player;
+
+    /// <summary>Called once by the probe's install.</summary>
+    public void UseProbe(RaycastManager probe) => raycastManager = probe;
 
     protected override void Start()
     {
@@ -50,7 +59,7 @@ public sealed partial class GameplayManager : Component
     public void InitializeGame()
     {
         Focus.Give(ControlHolder.WalkingPlayer);
-        characterPlayer.GameObject.SetActive(true);
+        PlayerBody.SetShown(true);
 
         Prefs.TryWrite(() =>
         {
@@ -60,28 +69,23 @@ public sealed partial class GameplayManager : Component
         // A first start whose intro flag cannot be saved still plays the intro; the store's notice says why.
         if (ProgressValues.Flag(Prefs, Data.ShowIntro) != 0)
         {
-            PlacePlayer(playerInitialPosition);
+            PlacePlayer(PlayerBody.Spawn);
             // Left mid-tutorial: the stage the flags stand at shows again.
             tutorialManager.ResumeFromStore();
         }
         else
         {
             Prefs.TryWrite(() => Prefs.SetInt(Data.ShowIntro, 1));
-            introScreen?.SetActive(true);
-            disableControlDuringIntro?.SetActive(false);
-            StartCoroutine(WaitForIntroAudioToEnd());
+            Intro?.Play();
         }
 
         PrepareVehicles();
-        ShowOnly(avatars, ProgressValues.Avatar(Prefs, avatars.Count));
+        PlayerBody.WearChosenAvatar(Prefs);
         CheckLicenses();
     }
 
-    /// <summary>Shows the avatar model at the index and hides the rest.</summary>
-    internal static void ShowOnly(List<GameObject> models, int index) => AvatarModels.ShowOnly(models, index);
-
     /// <summary>Moves the player's body to a marker, with physics held off while it jumps.</summary>
-    internal void PlacePlayer(Transform target) => BodyPlacement.Place(characterPlayer.GameObject, target);
+    internal void PlacePlayer(Transform target) => PlayerBody.Place(target);
 
     /// <summary>Asks for the top banner; banners arrive with the ads services.</summary>
     partial void RequestTopBanner();

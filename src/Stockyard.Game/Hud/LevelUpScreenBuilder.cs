@@ -6,6 +6,9 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Hud;
 
+/// <summary>The card that opens when the ranch level rises, and its star's number.</summary>
+public sealed record LevelUpView(GameObject Screen, Text LevelNumber);
+
 /// <summary>The level-up card: the new level in a gently pulsing star, a word of encouragement, and CONTINUE.</summary>
 public static class LevelUpScreenBuilder
 {
@@ -19,7 +22,7 @@ public static class LevelUpScreenBuilder
     private const float MessageSize = 32;
     private const float PulseSmall = 0.9f, PulseLarge = 1.05f, PulseSeconds = 0.8f;
 
-    public static (GameObject screen, Text levelNumber) Build(Transform canvas)
+    public static LevelUpView Build(Transform canvas)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "LevelUpScreen", CardSize, "LEVEL UP!");
         var star = UiKit.Icon(card, "Star", Pictures.Star, UiKit.Top, new Vector2(0, StarTop), new Vector2(StarSize), pivot: UiKit.Top);
@@ -36,6 +39,6 @@ public static class LevelUpScreenBuilder
         UiKit.Label(card, "Message", "Your ranch is growing! Keep trading to earn new licences and vehicles.", MessageSize, Palette.InkSoft,
             TextAlignment.Center, UiKit.Top, new Vector2(0, StarTop + StarSize + MessageGap), MessageBox, pivot: UiKit.Top);
         Layout.CloseFooter(card, screen, "CONTINUE", ButtonStyle.Go);
-        return (screen, number);
+        return new LevelUpView(screen, number);
     }
 }

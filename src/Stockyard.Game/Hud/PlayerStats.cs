@@ -1,7 +1,7 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
-using Stockyard.Game.Progress;
+using Stockyard.Game.Player;
 using Stockyard.Game.Ui;
+using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
@@ -15,14 +15,14 @@ namespace Stockyard.Game.Hud;
 /// </summary>
 public sealed class PlayerStats : Component
 {
-    public const int XpPerLevel = ExperienceRule.XpPerLevel;
-
     public Text? cashText;
     public Text? ranchLevelText;
     public Text? ranchLevelXPText;
     public Text? availableBargains;
-    public Text? ranchLevelNumberText;
-    public GameObject? levelUpScreen;
+    /// <summary>The star's number on the level-up card.</summary>
+    public Text? ranchLevelNumberText { get; private set; }
+    /// <summary>The card that opens when the level rises; built over the trade's cards, after the HUD.</summary>
+    public GameObject? levelUpScreen { get; private set; }
     public Slider? ranchLevelSlider;
     public List<GameObject> playerAvatar = new();
     public int currentRanchLevel;
@@ -38,6 +38,13 @@ public sealed class PlayerStats : Component
     private Wallet Wallet => _wallet ??= Wallet.Of(Engine);
     private Wallet? _wallet;
 
+    /// <summary>Called once by the scene's builder with the level-up card.</summary>
+    public void ShowLevelUpOn(LevelUpView card)
+    {
+        levelUpScreen = card.Screen;
+        ranchLevelNumberText = card.LevelNumber;
+    }
+
     protected override void OnEnable()
     {
         Prefs.TryWrite(() =>
@@ -51,7 +58,7 @@ public sealed class PlayerStats : Component
     protected override void Update() => UpdateStatsInfo();
 
     /// <summary>Shows the chosen avatar's portrait; a stored index outside the list shows portrait 0.</summary>
-    public void GetSelectedAvatar() => GameplayManager.ShowOnly(playerAvatar, ProgressValues.Avatar(Prefs, playerAvatar.Count));
+    public void GetSelectedAvatar() => AvatarModels.ShowOnly(playerAvatar, ProgressValues.Avatar(Prefs, playerAvatar.Count));
 
     /// <summary>Redraws every figure and raises the level once the experience reaches its threshold.</summary>
     public void UpdateStatsInfo()

@@ -1,3 +1,4 @@
+using Stockyard.Game.Player;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Stockyard.Game.Market;
 /// One candidate animal standing in a market stall, and after a purchase the record of what the
 /// player paid and the statistics it was bought with.
 /// </summary>
-public sealed class AnimalEntity : Component
+public sealed class AnimalEntity : Component, IProbeAnimal
 {
     public AnimalSlot animalSlot = null!;
     public bool isPurchased;
@@ -29,4 +30,7 @@ public sealed class AnimalEntity : Component
     public int savedIndex;
     public int savedPrice;
     public int savedHealth, savedBreed, savedDisease, savedMarket;
+
+    Transform? IProbeAnimal.Pen => animalSlot?.Transform;
+    bool IProbeAnimal.IsPurchased => isPurchased;
 }

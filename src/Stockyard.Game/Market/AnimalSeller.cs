@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Player;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -9,7 +10,7 @@ namespace Stockyard.Game.Market;
 /// The seller character of a stall: its name, the lines it speaks in the price talk, its greeting
 /// voice, and its turn towards the player when a talk opens and back when it closes.
 /// </summary>
-public sealed class AnimalSeller : Component
+public sealed class AnimalSeller : Component, IProbeSeller
 {
     private const float TurnSeconds = 0.2f;
 
@@ -90,4 +91,6 @@ public sealed class AnimalSeller : Component
         Log.Warning($"Seller '{Name}' has an empty line list.");
         return "";
     }
+
+    Transform? IProbeSeller.Pen => animalSlot?.Transform;
 }

@@ -8,6 +8,8 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.People;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Market;
 

@@ -1,6 +1,4 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
-using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Controllers;
@@ -24,7 +22,12 @@ namespace Stockyard.Game.Player;
 /// </summary>
 public sealed class DesktopControls : Component
 {
-    public GameplayManager gameplayManager = null!;
+    public PlayerFocus focus = null!;
+    public PlayerBody player = null!;
+    /// <summary>The interaction probe, whose reach the crosshair shows; none in a scene without one.</summary>
+    public RaycastManager? probe;
+    /// <summary>True while the player leads an animal, whose camera the mouse then turns.</summary>
+    public Func<bool> isLeadingAnimal = () => false;
     public FirstPersonController controller = null!;
     public KeyboardActionButton actionKeys = null!;
     /// <summary>Other action buttons with keys (the driving buttons); they answer only while no probe action is shown.</summary>
@@ -60,14 +63,14 @@ public sealed class DesktopControls : Component
         var actions = input.Actions;
         OpenCard = (_modals ??= new ModalStack(_ui)).Top();
         _cards ??= new CardNavigator(GameObject.Transform);
-        bool onFoot = gameplayManager.Focus.OnFootControls.ActiveInHierarchy && gameplayManager.characterPlayer.GameObject.ActiveInHierarchy;
+        bool onFoot = focus.OnFootControls.ActiveInHierarchy && player.Body.GameObject.ActiveInHierarchy;
 
         controller.InputLocked = OpenCard is not null;
         bool keysAllowed = OpenCard is null && !actions.Consumed;
         actionKeys.Handle(actions, keysAllowed);
         foreach (var more in moreActionKeys) more.Handle(actions, keysAllowed && actionKeys.Shown.Count == 0);
         crosshair?.SetActive(OpenCard is null && onFoot);
-        crosshair?.ShowReach(gameplayManager.raycastManager is { reachesInteractable: true });
+        crosshair?.ShowReach(probe is { reachesInteractable: true });
         if (settingsBadge is not null && _badgeVersion != actions.Bindings.Version)
         {
             _badgeVersion = actions.Bindings.Version;
@@ -75,7 +78,7 @@ public sealed class DesktopControls : Component
         }
 
         _cards.Handle(OpenCard, input);
-        bool canLook = onFoot || gameplayManager.IsLeadingAnimal;
+        bool canLook = onFoot || isLeadingAnimal();
         if (OpenCard is not null)
         {
             // A card takes the pointer; it is given back when the card closes if the player had it captured.

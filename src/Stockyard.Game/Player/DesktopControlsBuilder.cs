@@ -1,8 +1,5 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
-using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
-using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 
@@ -11,7 +8,7 @@ namespace Stockyard.Game.Player;
 /// <summary>
 /// Puts the PC controls on the gameplay screens: the crosshair with the on-foot controls, the
 /// settings button beside the pause button (with its key on a badge), and the component that
-/// routes keys, mouse and gamepad; and the settings applied to the scene's objects.
+/// routes keys, mouse and gamepad.
 /// </summary>
 public static class DesktopControlsBuilder
 {
@@ -22,19 +19,24 @@ public static class DesktopControlsBuilder
     /// <summary>Left of the pause button (96 wide, 30 from the edge) with a gap.</summary>
     private static readonly Vector2 SettingsButtonAt = new(-146, 30);
 
-    public static DesktopControls Build(GameplayManager manager, PlayerRigBuilder.PlayerRig player, ActionButtons actions,
-        Transform onFootControls, Transform hud, SettingsView settings)
+    /// <param name="host">The object the controls run on (the gameplay controller's), in whose frame order they answer.</param>
+    /// <param name="isLeadingAnimal">True while the player leads an animal.</param>
+    /// <param name="openSettings">Opens the settings screen.</param>
+    public static DesktopControls Build(GameObject host, PlayerBody body, RaycastManager? probe, Func<bool> isLeadingAnimal,
+        PlayerRigBuilder.PlayerRig player, ActionButtons actions, Transform onFootControls, Transform hud, Action openSettings)
     {
-        var desktop = manager.GameObject.AddComponent<DesktopControls>();
-        desktop.gameplayManager = manager;
+        var desktop = host.AddComponent<DesktopControls>();
+        desktop.focus = PlayerFocus.Of(host.Engine);
+        desktop.player = body;
+        desktop.probe = probe;
+        desktop.isLeadingAnimal = isLeadingAnimal;
         desktop.controller = player.Controller;
         desktop.actionKeys = actions.Keys;
         desktop.crosshair = CrosshairBuilder.Build(onFootControls);
-        desktop.openSettings = settings.Open;
-        manager.GameObject.AddComponent<SettingsApplier>();
+        desktop.openSettings = openSettings;
 
         var button = UiKit.Button(hud, "SettingsBtn", "SETTINGS", ButtonStyle.Plain, UiKit.TopRight, SettingsButtonAt, SettingsButtonSize,
-            settings.Open, pivot: UiKit.TopRight, textSize: CaptionSize);
+            openSettings, pivot: UiKit.TopRight, textSize: CaptionSize);
         desktop.settingsBadge = KeyBadge.On(button);
         return desktop;
     }

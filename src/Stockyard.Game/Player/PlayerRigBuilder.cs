@@ -7,6 +7,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.People;
 
 namespace Stockyard.Game.Player;
 

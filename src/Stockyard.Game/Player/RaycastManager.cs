@@ -1,7 +1,4 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Market;
-using Stockyard.Game.Progress;
-using Stockyard.Game.Ranch;
+using System.Numerics;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -13,7 +10,9 @@ namespace Stockyard.Game.Player;
 /// Looks where the first-person camera looks, once per frame, and offers the matching action
 /// buttons: talk to a seller, the bought-animal actions, take control of a led animal, put a
 /// ranch stall's animal on sale, talk to a buyer. It remembers what it saw so that the operation
-/// behind each button knows what it applies to. Buttons are shown and hidden by activating their
+/// behind each button knows what it applies to, and says when a bought animal, a ranch stall or a
+/// buyer is taken as the one the actions apply to. It knows what it sees only by the probe
+/// targets' interfaces (see ProbeTargets.cs). Buttons are shown and hidden by activating their
 /// objects, and only touched when their state must change.
 /// </summary>
 public sealed class RaycastManager : Component
@@ -21,7 +20,6 @@ public sealed class RaycastManager : Component
     /// <summary>Radius of the sphere swept along the view: a little forgiving, so thin legs and posts are easy to aim at.</summary>
     public const float ProbeRadius = 0.25f;
 
-    public GameplayManager gameplayManager = null!;
     public Camera playerCamera = null!;
     /// <summary>How far the probe reaches, in world units.</summary>
     public float interactRange = 1.5f;
@@ -31,6 +29,8 @@ public sealed class RaycastManager : Component
     /// near its front must still be usable from the back and far side rails.
     /// </summary>
     public float penReach;
+    /// <summary>True when a point in a pen's own space (the eye, seen from the pen) stands at that pen: inside or at its rails.</summary>
+    public Func<Vector3, bool> isAtPen = _ => false;
     /// <summary>Layers the probe can hit; all by default.</summary>
     public int interactableLayer = -1;
     public GameObject TalkToSellerBtn = null!;
@@ -40,28 +40,35 @@ public sealed class RaycastManager : Component
     public GameObject putOnSaleBtn = null!;
     public GameObject talkToBuyerBtn = null!;
     /// <summary>The seller in view, whom the talk button talks to; empty when none is.</summary>
-    public AnimalSeller? animalSeller;
+    public IProbeSeller? animalSeller;
     /// <summary>The market animal in view; empty when none is.</summary>
-    public AnimalEntity? animalEntity;
+    public IProbeAnimal? animalEntity;
     /// <summary>The ranch stall marker seen last; dropped only when the probe sees nothing at all.</summary>
-    public RanchSlotTrigger? ranchSlotTrigger;
+    public IProbeStall? ranchSlotTrigger;
     // What the last hit carried; one hit may carry several.
-    public bool _seller;
-    public bool _animal;
-    public bool _animalMover;
-    public bool _ranchSlot;
-    public bool _buyer;
+    private bool _seller;
+    private bool _animal;
+    private bool _animalMover;
+    private bool _ranchSlot;
+    private bool _buyer;
     /// <summary>True while the probe reaches something it offers an action for; the crosshair shows it.</summary>
-    public bool reachesInteractable;
+    public bool reachesInteractable { get; private set; }
+
+    /// <summary>A bought animal came into view: the bought-animal actions now apply to it.</summary>
+    public event Action<IProbeAnimal>? BoughtAnimalInView;
+    /// <summary>A ranch stall's marker came into view: putting on sale now applies to its stall (raised before its button changes).</summary>
+    public event Action<IProbeStall>? StallInView;
+    /// <summary>A buyer came into view with the talk button down: the talk now goes to this buyer (raised before the button shows).</summary>
+    public event Action<IProbeBuyer>? BuyerInView;
 
     private PhysicsWorld? _physics;
 
     /// <summary>
-    /// Points the player's first-person controller at the probe of the gameplay controller: the
-    /// controller calls it at the end of each frame's own work, and skips it while paused.
+    /// Points the player's first-person controller at the probe: the controller calls it at the
+    /// end of each frame's own work, and skips it while paused.
     /// </summary>
-    public static void Attach(FirstPersonController controller, GameplayManager manager) =>
-        controller.LateFrameHook = () => manager.raycastManager?.RaycastHitInteraction();
+    public static void Attach(FirstPersonController controller, RaycastManager probe) =>
+        controller.LateFrameHook = () => probe.RaycastHitInteraction();
 
     /// <summary>One probe step; called by the player's first-person controller at the end of its frame.</summary>
     public void RaycastHitInteraction()
@@ -78,11 +85,11 @@ public sealed class RaycastManager : Component
             return;
         }
 
-        var seller = target.GetComponent<AnimalSeller>();
-        var animal = target.GetComponent<AnimalEntity>();
+        var seller = target.GetComponent<IProbeSeller>();
+        var animal = target.GetComponent<IProbeAnimal>();
         var mover = target.GetComponent<CharacterMover>();
-        var stall = target.GetComponent<RanchSlotTrigger>();
-        var buyer = target.GetComponent<Buyer>();
+        var stall = target.GetComponent<IProbeStall>();
+        var buyer = target.GetComponent<IProbeBuyer>();
         _seller = seller is not null;
         _animal = animal is not null;
         _animalMover = mover is not null;
@@ -99,10 +106,10 @@ public sealed class RaycastManager : Component
         {
             animalEntity ??= animal;
             // An animal not yet bought leaves the bought-animal actions as they were.
-            if (animalEntity!.isPurchased)
+            if (animalEntity!.IsPurchased)
             {
                 SetShown(purchasedAnimalActions, true);
-                gameplayManager.currentAnimalEntity = animalEntity;
+                BoughtAnimalInView?.Invoke(animalEntity);
             }
         }
         else
@@ -117,8 +124,8 @@ public sealed class RaycastManager : Component
         if (_ranchSlot)
         {
             ranchSlotTrigger = stall;
-            gameplayManager.ranchAnimalSlot = stall!.ranchAnimalSlot;
-            SetShown(putOnSaleBtn, stall.ranchAnimalSlot is { isOnSale: false });
+            StallInView?.Invoke(stall!);
+            SetShown(putOnSaleBtn, stall!.OffersPutOnSale);
         }
 
         // The buyer written when the button appeared stays the one the talk goes to.
@@ -126,7 +133,7 @@ public sealed class RaycastManager : Component
         {
             if (!talkToBuyerBtn.ActiveSelf)
             {
-                gameplayManager.buyer = buyer;
+                BuyerInView?.Invoke(buyer!);
                 talkToBuyerBtn.SetActive(true);
             }
         }
@@ -137,8 +144,8 @@ public sealed class RaycastManager : Component
     }
 
     /// <summary>
-    /// Drops the held seller, animal and stall and hides every action. What the gameplay
-    /// controller was told (bought animal, ranch stall, buyer) stays as the last thing seen.
+    /// Drops the held seller, animal and stall and hides every action. What was said to be in
+    /// view (bought animal, ranch stall, buyer) stays as the last thing seen.
     /// </summary>
     public void RaycastNotHitAnything()
     {
@@ -154,10 +161,10 @@ public sealed class RaycastManager : Component
     }
 
     /// <summary>Past the plain reach, only an animal or seller of the market pen the player stands at counts.</summary>
-    private static bool InReachAtItsPen(GameObject target, System.Numerics.Vector3 eye)
+    private bool InReachAtItsPen(GameObject target, Vector3 eye)
     {
-        var stall = target.GetComponent<AnimalEntity>()?.animalSlot ?? target.GetComponent<AnimalSeller>()?.animalSlot;
-        return stall is not null && MarketLayout.IsAtPen(stall.Transform.InverseTransformPoint(eye));
+        var pen = target.GetComponent<IProbeAnimal>()?.Pen ?? target.GetComponent<IProbeSeller>()?.Pen;
+        return pen is not null && isAtPen(pen.InverseTransformPoint(eye));
     }
 
     private static void SetShown(GameObject button, bool shown)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Market;
+using Stockyard.Game.Player;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -14,7 +15,7 @@ namespace Stockyard.Game.Ranch;
 /// the interaction probe find it), turns to the player and greets, after a refusal walks back to
 /// wait aside, and after a sale walks off the way it came and is gone when it gets there.
 /// </summary>
-public sealed class Buyer : Component
+public sealed class Buyer : Component, IProbeBuyer
 {
     /// <summary>The animator's bool that switches between the idle and the walk clip.</summary>
     public const string WalkParameter = "walk";

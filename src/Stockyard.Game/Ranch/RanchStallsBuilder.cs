@@ -9,6 +9,9 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Navigation;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
+using Stockyard.Game.Models.People;
+using Stockyard.Game.Models.Portraits;
+using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Ranch;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Stockyard.Game.Models;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Shell;
 

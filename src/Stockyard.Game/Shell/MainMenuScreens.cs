@@ -4,6 +4,7 @@ using Stockyard.Game.Models;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Shell;
 

@@ -1,6 +1,8 @@
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Sounds;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Models.People;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Shell;
 

@@ -6,6 +6,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
+using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Transport;
 

@@ -5,6 +5,7 @@ using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
+using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Transport;
 

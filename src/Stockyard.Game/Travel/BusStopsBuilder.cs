@@ -3,6 +3,7 @@ using Stockyard.Game.Models;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Travel;
 

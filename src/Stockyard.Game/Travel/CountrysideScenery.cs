@@ -4,6 +4,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using static Stockyard.Game.Travel.CountrysideLayout;
+using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Travel;
 

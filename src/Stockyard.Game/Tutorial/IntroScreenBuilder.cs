@@ -6,6 +6,9 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Tutorial;
 
+/// <summary>The welcome card and its voice-over.</summary>
+public sealed record IntroView(GameObject Screen, AudioSource Voice);
+
 /// <summary>The welcome card of a first start, read to a narrator's murmur; START skips the voice and so the wait.</summary>
 public static class IntroScreenBuilder
 {
@@ -21,7 +24,7 @@ public static class IntroScreenBuilder
         "buy animals at a good price, bring them home and sell them to buyers for a profit.\n\n" +
         "Grow your ranch to earn licences for <color=green>forest</color> and <color=blue>ancient</color> animals!";
 
-    public static (GameObject screen, AudioSource voice) Build(Transform canvas, AudioClip syllable)
+    public static IntroView Build(Transform canvas, AudioClip syllable)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "IntroScreen", CardSize, "WELCOME, RANCHER!");
         UiKit.Label(card, "Story", Story, StorySize, Palette.Ink, TextAlignment.TopCenter, UiKit.Top, new Vector2(0, Spacing.BelowTitle), StoryBox);
@@ -30,7 +33,7 @@ public static class IntroScreenBuilder
         voice.PlayOnAwake = true;
         var start = Layout.Footer(card, new FooterButton("SkipBtn", "START", ButtonStyle.Go, voice.Stop));
         CardKeys.Of(screen).DefaultAndWayOut(start);
-        return (screen, voice);
+        return new IntroView(screen, voice);
     }
 
     /// <summary>A narrator's warm murmur made of one greeting syllable repeated; the game goes on when it ends or is skipped.</summary>

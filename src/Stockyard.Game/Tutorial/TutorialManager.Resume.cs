@@ -29,6 +29,11 @@ public sealed partial class TutorialManager
 {
     /// <summary>The market step a resumed start owes the player, shown at the end of the next ride.</summary>
     private Action? _afterNextRide;
+    /// <summary>The ranch's stalls, whose asking prices tell whether the first sale's step is behind.</summary>
+    private IReadOnlyList<RanchAnimalSlot> _ranchStalls = [];
+
+    /// <summary>Called once by the scene's builder with the ranch's stalls (the list they are added to as they are built).</summary>
+    public void WatchRanchStalls(IReadOnlyList<RanchAnimalSlot> stalls) => _ranchStalls = stalls;
 
     /// <summary>The stage the stored flags stand at.</summary>
     public TutorialStage StoredStage()
@@ -70,7 +75,7 @@ public sealed partial class TutorialManager
             case TutorialStage.PutOnSale:
                 // A cow bought but not driven home was delivered at start-up, so only its sale is left.
                 ShowDirection(putAnimalOnSaleDirection);
-                gameplayManager.ShowNotification(PutOnSaleWords);
+                Notices.ShowNotification(PutOnSaleWords);
                 break;
         }
         return stage;
@@ -89,7 +94,7 @@ public sealed partial class TutorialManager
     private bool FirstPriceSet()
     {
         if (ProgressValues.Experience(Prefs) > 0 || ProgressValues.Level(Prefs) > 1) return true;
-        foreach (var stall in gameplayManager.ranchAnimalSlots)
+        foreach (var stall in _ranchStalls)
             if (RanchAnimalSlot.StoredAskingPrice(Prefs, stall.Key(RanchAnimalSlot.SalePriceSuffix)) is not null) return true;
         return false;
     }

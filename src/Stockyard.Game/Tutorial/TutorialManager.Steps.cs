@@ -13,7 +13,7 @@ public sealed partial class TutorialManager
     /// <summary>The intro has faded out: point the player at the bus stop.</summary>
     public void IntroFinished()
     {
-        gameplayManager.ShowNotification(GoToMarketWords);
+        Notices.ShowNotification(GoToMarketWords);
         ShowDirection(busStopDirection);
         Show(marketTicketHandIcon);
     }
@@ -27,7 +27,7 @@ public sealed partial class TutorialManager
         HideDirection(busStopDirection);
         // The hand has shown the way to the market; left up, it would point at the market stop's own locked button.
         Hide(marketTicketHandIcon);
-        gameplayManager.HideNotification();
+        Notices.HideNotification();
     }
 
     /// <summary>
@@ -51,7 +51,7 @@ public sealed partial class TutorialManager
         Show(buyTalkHandIcon);
         Show(buyAnimalHandIcon);
         Show(goatSellerArrow);
-        gameplayManager.ShowNotification(BuyFirstAnimalWords);
+        Notices.ShowNotification(BuyFirstAnimalWords);
         foreach (var seller in allSellers) seller.Enabled = false;
         if (allSellers.Length > 0) allSellers[0].Enabled = true;
     }
@@ -169,7 +169,7 @@ public sealed partial class TutorialManager
     {
         if (guide.HasFlag(PurchaseGuide.SendByCarrier))
         {
-            gameplayManager.ShowNotification(PressAtAnimalWords(animalName, "TRANSPORT TO RANCH"));
+            Notices.ShowNotification(PressAtAnimalWords(animalName, "TRANSPORT TO RANCH"));
             Lock(animalDetailBtn);
             Lock(loadOnTruckBtn);
             Show(transportToRanchHandIcon);
@@ -185,7 +185,7 @@ public sealed partial class TutorialManager
             Show(loadOnTruckHandIcon);
             Hide(cowSellerArrow);
             Show(cowArrow);
-            gameplayManager.ShowNotification(PressAtAnimalWords(animalName, "LOAD ON TRUCK"));
+            Notices.ShowNotification(PressAtAnimalWords(animalName, "LOAD ON TRUCK"));
         }
         Unlock(bargainBtn);
     }
@@ -240,7 +240,7 @@ public sealed partial class TutorialManager
         ShowDirection(loadOnTruckDirection);
         Lock(leaveAnimalControlBtn);
         Show(driveTruckHandIcon);
-        gameplayManager.ShowNotification(LeadOntoTruckWords);
+        Notices.ShowNotification(LeadOntoTruckWords);
     }
 
     /// <summary>Inside the drive's store scope: the load step is done on every drive; returns true on the first drive home.</summary>
@@ -261,7 +261,7 @@ public sealed partial class TutorialManager
         Hide(truckArrow);
         if (!firstDrive) return;
         ShowDirection(driveToRanchDirection);
-        gameplayManager.ShowNotification(DriveHomeWords);
+        Notices.ShowNotification(DriveHomeWords);
     }
 
     /// <summary>Inside the exit's store scope: returns true when this is the first animal parked at the ranch.</summary>
@@ -278,7 +278,7 @@ public sealed partial class TutorialManager
         HideDirection(driveToRanchDirection);
         if (!firstExit) return;
         ShowDirection(putAnimalOnSaleDirection);
-        gameplayManager.ShowNotification(PutOnSaleWords);
+        Notices.ShowNotification(PutOnSaleWords);
     }
 
     /// <summary>Inside the paid transport's store scope: the first transport opens the load-on-truck step for the next purchase.</summary>
@@ -301,7 +301,7 @@ public sealed partial class TutorialManager
 
     private void ShowBargainStep()
     {
-        gameplayManager.ShowNotification(BargainWords);
+        Notices.ShowNotification(BargainWords);
         ShowDirection(bargainWithSellerDirection);
         Show(buyTalkHandIcon);
         Show(bargainHandIcon);

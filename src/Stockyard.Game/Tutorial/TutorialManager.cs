@@ -1,4 +1,3 @@
-using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -15,8 +14,6 @@ namespace Stockyard.Game.Tutorial;
 /// </summary>
 public sealed partial class TutorialManager : Component
 {
-    public GameplayManager gameplayManager = null!;
-
     public GameObject? busStopDirection;
     public GameObject? talkToSellerDirection;
     public GameObject? bargainWithSellerDirection;
@@ -53,7 +50,11 @@ public sealed partial class TutorialManager : Component
     /// <summary>The sellers' colliders; index 0 is the goat seller of the first trade, index 5 the cow seller.</summary>
     public Collider[] allSellers = [];
 
-    private Preferences Prefs => gameplayManager.Prefs;
+    private Preferences Prefs => _prefs ??= Engine.Services.Require<Preferences>();
+    private Preferences? _prefs;
+    /// <summary>The banner the steps write their words on.</summary>
+    private Notices Notices => _notices ??= Notices.Of(Engine);
+    private Notices? _notices;
 
     /// <summary>Shows one of the direction markers; already shown changes nothing.</summary>
     public void ShowDirection(GameObject? directionObject) => directionObject?.SetActive(true);

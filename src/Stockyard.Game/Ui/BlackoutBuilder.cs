@@ -7,7 +7,7 @@ namespace Stockyard.Game.Ui;
 /// <summary>The full-screen fade to black that hides the player's jumps; its tween fades in, and backwards out.</summary>
 public static class BlackoutBuilder
 {
-    private const float FadeSeconds = 1f;
+    public const float FadeSeconds = 1f;
 
     public static (GameObject screen, FadeTween fade) Build(Transform canvas)
     {

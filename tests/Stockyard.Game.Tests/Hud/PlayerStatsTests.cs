@@ -18,7 +18,7 @@ public class PlayerStatsTests
         canvas.AddComponent<Canvas>();
         var hud = HudBuilder.Build(canvas.Transform, [new Sprite("avatar", 1, 1)]);
         var stats = hud.Stats;
-        (stats.levelUpScreen, stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas.Transform);
+        stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas.Transform));
         canvas.SetActive(true);
         world.Frames(1);
         return (world, stats);

@@ -1,5 +1,6 @@
 using Stockyard.Game.Models;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Tests.Models;
 

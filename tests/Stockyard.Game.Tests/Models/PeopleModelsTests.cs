@@ -3,6 +3,7 @@ using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Models.People;
 
 namespace Stockyard.Game.Tests.Models;
 

@@ -1,5 +1,7 @@
 using Stockyard.Game.Models;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.People;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Tests.Models;
 

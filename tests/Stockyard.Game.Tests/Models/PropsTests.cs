@@ -2,6 +2,7 @@ using Stockyard.Game.Models;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Tests.Models;
 

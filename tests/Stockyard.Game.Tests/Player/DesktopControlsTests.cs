@@ -219,8 +219,12 @@ public class DesktopControlsTests
     public void OneKeyPress_DoesOneThing_EvenWhenItOpensACard()
     {
         var rig = new Rig((Data.TotalCash, 5000));
-        rig.F.Probe.animalSeller = rig.F.Seller;
-        rig.F.Manager.raycastManager!.TalkToSellerBtn.SetActive(true);
+        // The player stands two steps in front of the seller, looking at it, and the probe sees it.
+        var seller = rig.F.Seller.Transform;
+        seller.GameObject.Layer = Stockyard.Game.Market.MarketBuilder.InteractableLayer;
+        rig.F.Scene.Player.Transform.SetPositionAndRotation(seller.Position + new Vector3(0, 0, 2), Quaternion.Identity);
+        rig.F.Probe.RaycastHitInteraction();
+        Assert.True(rig.F.Probe.TalkToSellerBtn.ActiveSelf);
         rig.Tap(Key.E);
 
         Assert.Equal(["TalkToSellerBtn"], rig.Pressed); // the talk opened; its BUY was not pressed by the same E

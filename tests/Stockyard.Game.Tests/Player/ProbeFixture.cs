@@ -9,13 +9,14 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Scenes.Gameplay;
 using GameMover = Stockyard.Game.Player.CharacterMover;
 
 namespace Stockyard.Game.Tests.Player;
 
 /// <summary>
 /// A first-person camera at eye height looking down -Z, the probe with the game's action buttons,
-/// and a gameplay controller that is never started (the probe only writes its fields). Things to
+/// bound as in the game to a gameplay controller that is never started (the probe only tells it what is in view). Things to
 /// look at are solid boxes placed in front of the camera.
 /// </summary>
 internal sealed class ProbeFixture
@@ -38,11 +39,12 @@ internal sealed class ProbeFixture
         Camera.Transform.Position = Eye;
 
         Probe = World.Add<RaycastManager>("RaycastManager");
-        Probe.gameplayManager = Manager;
         Probe.playerCamera = Camera;
         var canvas = World.Add<Stockyard.Platform.UI.Canvas>("Canvas");
         ActionButtonsBuilder.Build(canvas.Transform, new ActionButtonCallbacks()).AssignTo(Probe);
-        Manager.raycastManager = Probe;
+        Probe.isAtPen = MarketLayout.IsAtPen;
+        ProbeWiring.BindTargets(Probe, Manager);
+        Manager.UseProbe(Probe);
         World.Frames(1); // the physics world of this engine becomes the one queries go to
     }
 

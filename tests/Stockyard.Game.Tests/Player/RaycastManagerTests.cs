@@ -212,7 +212,7 @@ public class RaycastManagerTests
     {
         var f = new ProbeFixture();
         var controller = f.World.Add<FirstPersonController>("CharacterPlayer");
-        RaycastManager.Attach(controller, f.Manager);
+        RaycastManager.Attach(controller, f.Probe);
         var seller = f.Seller();
 
         f.World.Frames(1);

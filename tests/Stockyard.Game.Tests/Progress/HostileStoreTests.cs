@@ -65,7 +65,7 @@ public class HostileProgressTests
                 HostileCases.Stored(w, Data.TotalCash, v == Hostile.Huge ? int.MaxValue : 0);
                 HostileCases.Stored(w, Data.AvailableBargains, ProgressValues.StartingBargains);
                 HostileCases.Stored(w, Data.SelectedAvatar, 0);
-                Assert.True(w.Manager.avatars[0].ActiveSelf);
+                Assert.True(w.Manager.PlayerBody.Avatars[0].ActiveSelf);
             }),
         ["level and experience"] = v => new("level and experience", v,
             HostileCases.Ints(Data.RanchLevel, Data.PlayerXP), HostileCases.Played,
@@ -390,7 +390,7 @@ public class HudFiguresFitTests
         {
             HostileCases.Played(p);
             p.SetInt(Data.RanchLevel, 999);
-            p.SetInt(Data.PlayerXP, 999 * PlayerStats.XpPerLevel);
+            p.SetInt(Data.PlayerXP, 999 * ExperienceRule.XpPerLevel);
         });
         var stats = gameplay.Engine.FindObjectOfType<PlayerStats>()!;
         Assert.Equal(1000, gameplay.Prefs.GetInt(Data.RanchLevel));

@@ -29,7 +29,7 @@ public class StartUpTests
         var f = new GameplayFixture();
         if (stored != 0) f.World.Prefs.SetInt(Data.SelectedAvatar, stored);
         f.Start();
-        for (int i = 0; i < f.Manager.avatars.Count; i++)
-            Assert.Equal(i == (stored == 1 ? 1 : shown), f.Manager.avatars[i].ActiveSelf);
+        for (int i = 0; i < f.Manager.PlayerBody.Avatars.Count; i++)
+            Assert.Equal(i == (stored == 1 ? 1 : shown), f.Manager.PlayerBody.Avatars[i].ActiveSelf);
     }
 }

@@ -7,6 +7,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -51,7 +51,7 @@ public class GameplaySceneTests
         Assert.True(tutorialStall.sellerPerson!.ActiveInHierarchy);
         Assert.Equal(tutorialStall.tutorialAnimalPrice, tutorialStall.activeAnimalPrice);
         Assert.Equal("Goat", tutorialStall.currentAnimal!.animalName);
-        Assert.True(System.Numerics.Vector3.Distance(manager.playerInitialPosition.Position, manager.characterPlayer.Position) < 0.5f);
+        Assert.True(System.Numerics.Vector3.Distance(manager.PlayerBody.Spawn.Position, manager.characterPlayer.Position) < 0.5f);
         Assert.False(manager.forestSlots[0].isLicenseActive);
     }
 }

@@ -135,7 +135,7 @@ public class KeysOnlyPlayTests
         game.Until(() => game.Scene == SceneCatalog.Gameplay, "play after PLAY");
         game.World.Frames(2);
         var play = game.Find<GameplayManager>();
-        Assert.Equal(2, play.avatars.FindIndex(a => a.ActiveSelf));
+        Assert.Equal(2, play.PlayerBody.Avatars.ToList().FindIndex(a => a.ActiveSelf));
 
         // The welcome card of a first start: its START, then the fade into the yard.
         Assert.True(play.introScreen!.ActiveSelf);

@@ -96,11 +96,11 @@ public sealed class SaveFailedNoticeTests : IDisposable
         using var log = new LogCapture();
         var stats = f.World.Engine.FindObjectOfType<PlayerStats>()!;
 
-        _prefs.SetInt(Data.PlayerXP, 127 * PlayerStats.XpPerLevel); // the same size in the file: fits
+        _prefs.SetInt(Data.PlayerXP, 127 * ExperienceRule.XpPerLevel); // the same size in the file: fits
         f.World.Frames(120);
 
         Assert.Equal(127, f.Key(Data.RanchLevel));
-        Assert.Equal(127 * PlayerStats.XpPerLevel, f.Key(Data.PlayerXP));
+        Assert.Equal(127 * ExperienceRule.XpPerLevel, f.Key(Data.PlayerXP));
         Assert.False(stats.levelUpScreen!.ActiveSelf);
         Assert.Single(log.Lines, l => l.Contains("could not be saved"));
         Assert.True(Notice(f).card.ActiveSelf);

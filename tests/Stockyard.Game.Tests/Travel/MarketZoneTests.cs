@@ -30,7 +30,7 @@ public class MarketZoneTests
             Manager = World.Engine.FindObjectOfType<GameplayManager>()!;
             TutorialStall = Manager.domesticSlots.Single(s => s.isTutorialSlot);
             _market = World.Engine.Find("MarketEntrance")!.Transform;
-            _ranch = Manager.playerInitialPosition;
+            _ranch = Manager.PlayerBody.Spawn;
         }
 
         public GameObject Contents => TutorialStall.Transform.Parent!.GameObject;

@@ -1,7 +1,7 @@
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.People;
 
 /// <summary>
 /// Low-poly people: market sellers in aprons, buyers and passers-by, and the four player avatars.

@@ -5,7 +5,7 @@ using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 using static Stockyard.Game.Models.ModelParts;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.People;
 
 /// <summary>
 /// Puts a person together from a <see cref="PersonLook"/>: legs jointed at the hips under the root,

@@ -1,6 +1,6 @@
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.People;
 
 /// <summary>What a person wears on the head.</summary>
 public enum Headwear

@@ -1,6 +1,6 @@
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.Portraits;
 
 /// <summary>
 /// Side-on cut-outs of each animal, facing left, standing on a ground line at y ≈ 198 of a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.Portraits;
 
 /// <summary>The classes of licence, each with its own badge: domestic stock, forest animals, ancient animals.</summary>
 public enum BadgeStyle { Domestic, Forest, Ancient }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.People;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.Portraits;
 
 /// <summary>Head-and-shoulders of a person drawn from the same <see cref="PersonLook"/> as their 3D model.</summary>
 internal static class PersonPortraits

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.Portraits;
 
 /// <summary>
 /// A picture drawn as a list of coloured shapes on a 256-unit square, painted in order over a

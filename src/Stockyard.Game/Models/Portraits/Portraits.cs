@@ -1,7 +1,8 @@
 using System.Numerics;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.People;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.Portraits;
 
 /// <summary>
 /// Code-drawn pictures for cards and the HUD: a side-on portrait of each animal kind and a

@@ -3,7 +3,7 @@ using System.IO.Compression;
 using System.Text;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.Portraits;
 
 /// <summary>
 /// Writes a sprite as an 8-bit RGBA PNG, so code-drawn pictures can be looked at outside the game

@@ -4,7 +4,7 @@ using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 using static Stockyard.Game.Models.ModelParts;
 
-namespace Stockyard.Game.Models;
+namespace Stockyard.Game.Models.Props;
 
 public static partial class Props
 {

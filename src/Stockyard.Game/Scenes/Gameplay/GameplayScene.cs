@@ -24,6 +24,7 @@ using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Scenes.Gameplay;
 
@@ -62,11 +63,10 @@ public static class GameplayScene
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
         var tutorial = managerObject.AddComponent<TutorialManager>();
-        manager.tutorialManager = tutorial;
-        tutorial.gameplayManager = manager;
-        manager.characterPlayer = player.Body;
-        manager.playerInitialPosition = ranch.PlayerSpawn;
-        manager.avatars.AddRange(player.Avatars);
+        manager.UseTutorial(tutorial);
+        tutorial.WatchRanchStalls(manager.ranchAnimalSlots);
+        var body = PlayerBody.Install(scene.Engine, player.Body, ranch.PlayerSpawn, player.Avatars);
+        manager.UsePlayer(body);
 
         var canvas = UiKit.Canvas(scene, "GameplayCanvas", 0).Transform;
         BuildScreens(canvas, manager, tutorial, player);
@@ -84,10 +84,10 @@ public static class GameplayScene
         TravelInstall.InstallBusLine(scene, manager.Bus);
         GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
         // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
-        if (settings.StartAtMarket) manager.playerInitialPosition = market.Entrance;
+        if (settings.StartAtMarket) body.StartAt(market.Entrance);
         tutorial.PointAtTransport(TransportInstall.InstallWorld(scene, content, manager.Hauling, player.Controller, market));
 
-        if (settings.Dev) managerObject.AddComponent<DevCheats>().gameplayManager = manager;
+        if (settings.Dev) DevCheats.Attach(manager);
         GameplayAds.AddTimer(managerObject, content.HouseAds);
         yield return 1f;
     }
@@ -104,11 +104,8 @@ public static class GameplayScene
         PlayerRigBuilder.BuildTouchControls(controls.Transform, player.Controller);
         manager.Focus.AttachOnFootControls(controls);
         var introLocked = UiKit.Group(canvas, "DisableControlDuringIntro");
-        manager.disableControlDuringIntro = introLocked;
 
-        var hud = HudBuilder.Build(introLocked.Transform, AvatarPortraits());
-        manager.Notices.AttachBanner(hud.Banner, hud.BannerText);
-        NextGoalBanner.Attach(manager);
+        var hud = HudInstall.Install(introLocked.Transform, AvatarPortraits(), manager.GameObject, tutorial, new NextGoalReading(manager).Gather);
         var (_, actions) = ProbeWiring.Build(manager, tutorial, player, introLocked.Transform);
         var hauling = TransportInstall.InstallControls(manager.GameObject, introLocked.Transform, canvas, hud.Root, new HaulingLinks
         {
@@ -123,7 +120,7 @@ public static class GameplayScene
         });
         tutorial.FollowHauling(hauling, hauling.Controls);
 
-        (manager.introScreen, manager.introDialogueAudio) = IntroScreenBuilder.Build(canvas, sounds.Get(SoundNames.GreetingMale));
+        manager.UseIntro(IntroInstall.Install(canvas, sounds.Get(SoundNames.GreetingMale), introLocked, tutorial, manager.PlayerBody));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         var travel = TravelInstall.Install(canvas, manager.GameObject, player.Body, manager);
         tutorial.WatchBus(manager.Bus, travel);
@@ -136,13 +133,17 @@ public static class GameplayScene
         var licenceCard = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);
         Licences.Of(engine).AttachAnnouncement(licenceCard, badges.Get(BadgeStyle.Forest), badges.Get(BadgeStyle.Ancient));
-        (hud.Stats.levelUpScreen, hud.Stats.ranchLevelNumberText) = LevelUpScreenBuilder.Build(canvas);
+        hud.Stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas));
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
         PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
         settings = SettingsScreenBuilder.Build(canvas);
-        DesktopControlsBuilder.Build(manager, player, actions, controls.Transform, introLocked.Transform, settings).moreActionKeys.Add(hauling.Controls.Keys);
-        (manager.blackoutScreen, manager.blackoutAnimation) = BlackoutBuilder.Build(canvas);
+        var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
+            player, actions, controls.Transform, introLocked.Transform, settings.Open);
+        manager.GameObject.AddComponent<SettingsApplier>();
+        desktop.moreActionKeys.Add(hauling.Controls.Keys);
+        var (blackout, fade) = BlackoutBuilder.Build(canvas);
+        manager.Fade.Attach(blackout, fade);
         LoadingScreenBuilder.Build(canvas.GameObject.Scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(canvas.GameObject.Scene);
         // The gift button belongs to the stats card: it hides with it (the intro, the carrier's scene).

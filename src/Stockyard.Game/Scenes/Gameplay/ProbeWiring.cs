@@ -1,14 +1,16 @@
 using Stockyard.Game.Gameplay;
 using Stockyard.Game.Market;
-using Stockyard.Game.Progress;
+using Stockyard.Game.Player;
+using Stockyard.Game.Ranch;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Core;
 
-namespace Stockyard.Game.Player;
+namespace Stockyard.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The interaction probe and the action buttons it shows, bound to the operations they start;
-/// the player's first-person controller runs the probe at the end of each frame.
+/// The interaction probe and the action buttons it shows, bound to the operations they start and
+/// to what the operations apply to; the player's first-person controller runs the probe at the
+/// end of each frame.
 /// </summary>
 public static class ProbeWiring
 {
@@ -27,12 +29,13 @@ public static class ProbeWiring
     public static (RaycastManager Probe, ActionButtons Actions) Build(GameplayManager manager, TutorialManager tutorial, PlayerRigBuilder.PlayerRig player, Transform buttonsParent)
     {
         var probe = manager.GameObject.AddComponent<RaycastManager>();
-        probe.gameplayManager = manager;
         probe.playerCamera = player.Camera;
         probe.interactRange = Reach;
         probe.penReach = PenReach;
         probe.interactableLayer = 1 << MarketBuilder.InteractableLayer;
-        manager.raycastManager = probe;
+        probe.isAtPen = MarketLayout.IsAtPen;
+        BindTargets(probe, manager);
+        manager.UseProbe(probe);
 
         var actions = ActionButtonsBuilder.Build(buttonsParent, new ActionButtonCallbacks
         {
@@ -44,16 +47,22 @@ public static class ProbeWiring
             PutOnSale = manager.PutAnimalOnSale,
             TalkToBuyer = manager.TalkToBuyer,
         });
-        manager.allButtons = actions.Root;
+        manager.Sales.AttachActionButtons(actions.Root);
         actions.AssignTo(probe);
-        tutorial.animalDetailBtn = actions.AnimalDetailBtn;
-        tutorial.transportToRanchBtn = actions.TransportToRanchBtn;
-        tutorial.loadOnTruckBtn = actions.LoadOnTruckBtn;
-        // The action buttons stack in rows: their hands point in from the side, so none covers the button below.
-        tutorial.transportToRanchHandIcon = HandIcon.Beside(actions.TransportToRanchBtn.Transform, "TransportToRanchHandIcon");
-        tutorial.loadOnTruckHandIcon = HandIcon.Beside(actions.LoadOnTruckBtn.Transform, "LoadOnTruckHandIcon");
-        tutorial.buyTalkHandIcon = HandIcon.Beside(actions.TalkToSellerBtn.Transform, "BuyTalkHandIcon");
-        RaycastManager.Attach(player.Controller, manager);
+        tutorial.PointAtActions(actions);
+        RaycastManager.Attach(player.Controller, probe);
         return (probe, actions);
+    }
+
+    /// <summary>
+    /// What the probe takes as in view becomes what the trade, the sale and the buyer's talk apply
+    /// to. The controllers are looked up when the probe speaks, as the market's trade is installed
+    /// after the probe.
+    /// </summary>
+    public static void BindTargets(RaycastManager probe, GameplayManager manager)
+    {
+        probe.BoughtAnimalInView += animal => manager.Trade.AnimalInView = (AnimalEntity)animal;
+        probe.StallInView += stall => manager.Sales.SeeStall(((RanchSlotTrigger)stall).ranchAnimalSlot);
+        probe.BuyerInView += buyer => manager.Sales.SeeBuyer((Buyer)buyer);
     }
 }

@@ -4,7 +4,7 @@ using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Hud;
+namespace Stockyard.Game.Player;
 
 /// <summary>
 /// The crosshair at the screen's centre: a small dot while the interaction probe reaches

@@ -1,10 +1,9 @@
-using Stockyard.Game.Gameplay;
 using Stockyard.Game.Content;
-using Stockyard.Game.Hud;
+using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Gameplay;
 
 /// <summary>
 /// Developer shortcuts, present only with --dev: at start the cash grows by 1,000 and the
@@ -14,7 +13,10 @@ namespace Stockyard.Game.Progress;
 /// </summary>
 public sealed class DevCheats : Component
 {
-    public GameplayManager gameplayManager = null!;
+    private GameplayManager gameplayManager = null!;
+
+    /// <summary>Adds the cheats to the gameplay controller's object.</summary>
+    public static void Attach(GameplayManager manager) => manager.GameObject.AddComponent<DevCheats>().gameplayManager = manager;
 
     protected override void Start()
     {
@@ -47,7 +49,7 @@ public sealed class DevCheats : Component
     {
         var prefs = gameplayManager.Prefs;
         int level = Math.Max(1, ProgressValues.Level(prefs));
-        Cheat(() => prefs.SetInt(Data.PlayerXP, level * PlayerStats.XpPerLevel));
+        Cheat(() => prefs.SetInt(Data.PlayerXP, level * ExperienceRule.XpPerLevel));
     }
 
     /// <summary>A cheat that cannot be saved does nothing; the store's notice says why.</summary>
