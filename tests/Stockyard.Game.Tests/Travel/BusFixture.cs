@@ -6,6 +6,7 @@ using Stockyard.Game.Tutorial;
 using Stockyard.Game.Tutorial.Guidance;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Travel;
 
