@@ -7,6 +7,7 @@ using Stockyard.Game.Scenes;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Bench.Driving;
 

@@ -4,6 +4,7 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Bench.Ranch;
 

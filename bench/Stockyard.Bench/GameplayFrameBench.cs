@@ -3,6 +3,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Bench;
 

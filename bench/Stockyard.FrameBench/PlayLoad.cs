@@ -6,6 +6,7 @@ using Stockyard.Game.Shell;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Raylib;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.FrameBench;
 

@@ -91,8 +91,8 @@ else if (ranch)
 else if (market)
 {
     var prefs = Stockyard.Platform.Storage.Preferences.InMemory();
-    prefs.SetInt(Stockyard.Game.Progress.Data.ShowIntro, 1);
-    prefs.SetInt(Stockyard.Game.Progress.Data.TotalCash, 2500);
+    prefs.SetInt(Stockyard.Game.Store.Data.ShowIntro, 1);
+    prefs.SetInt(Stockyard.Game.Store.Data.TotalCash, 2500);
     engine.Services.Set(prefs);
     engine.Services.Set(new Stockyard.Game.GameLaunchSettings { StartAtMarket = true });
     Stockyard.Game.Scenes.SceneCatalog.RegisterAll(engine.Scenes);

@@ -6,6 +6,7 @@ using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Transport;
+using Stockyard.Game.Store;
 
 namespace TrialCheck;
 

@@ -8,6 +8,7 @@
 // Prints "at: ..." (where the run was when it ended), then one "problem: ..." line per broken
 // rule. Exit codes: 0 all rules hold, 1 some do not, 64 usage.
 using TrialCheck;
+using Stockyard.Game.Store;
 
 const string Usage = "usage: TrialCheck --store DIR --log FILE --ended killed|exited [--before SNAPSHOT] [--save SNAPSHOT]";
 
@@ -50,7 +51,7 @@ if (ended == "exited" && session is { Stopped: false }) problems.Add("the run en
 
 string stage = session is null ? "before the log's first line"
     : session.LastScene != "Gameplay" ? session.LastScene
-    : (after.Int(Stockyard.Game.Progress.Data.PlayerXP) ?? 0) > 0 ? "Gameplay after the first sale"
+    : (after.Int(Stockyard.Game.Store.Data.PlayerXP) ?? 0) > 0 ? "Gameplay after the first sale"
     : "Gameplay in the tutorial";
 string into = session is { Started: { } s, LastLineAt: { } l } ? $", last line {(l - s).TotalSeconds:0.000} s into the run" : "";
 Console.WriteLine($"at: {stage}{into}{(session?.LastStep is { Length: > 0 } step ? ", " + step : "")}");

@@ -3,6 +3,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Ads;
 

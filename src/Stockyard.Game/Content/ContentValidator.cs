@@ -1,5 +1,5 @@
+using Stockyard.Game.Store;
 using Stockyard.Game.Models;
-using Stockyard.Game.Progress;
 using static Stockyard.Game.Content.ContentLabels;
 
 namespace Stockyard.Game.Content;
@@ -223,7 +223,7 @@ internal static class ContentValidator
             var day = rewards.Days[i];
             Require(day.Kind is "Cash" or "Diamond", Day(i), "kind",
                 $"must be \"Cash\" or \"Diamond\", not \"{ContentText.Quote(day.Kind)}\" (a \"Special\" gift grants nothing)");
-            int most = day.Kind == "Diamond" && rewards.DiamondKey == Data.AvailableBargains ? ProgressValues.MaxBargains : HighestPrice;
+            int most = day.Kind == "Diamond" && rewards.DiamondKey == Data.AvailableBargains ? PlayLimits.MaxBargains : HighestPrice;
             Require(day.Amount >= 1 && day.Amount <= most, Day(i), "amount", $"must be 1 to {most}, not {day.Amount}");
         }
     }

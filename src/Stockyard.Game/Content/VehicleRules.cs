@@ -1,5 +1,5 @@
+using Stockyard.Game.Store;
 using System.Reflection;
-using Stockyard.Game.Progress;
 using static Stockyard.Game.Content.ContentLabels;
 
 namespace Stockyard.Game.Content;
@@ -41,8 +41,8 @@ internal static class VehicleRules
             Require(v.Title.Trim().Length > 0, entry, "title", "is empty");
             Require(VehicleDefinition.Models.Contains(v.Model), entry, "model",
                 $"names no vehicle model (\"{ContentText.Quote(v.Model)}\"; models are {string.Join(", ", VehicleDefinition.Models)})");
-            Require(v.RequiredLevelToUnlock is >= 1 and <= ProgressValues.MaxLevel, entry, "requiredLevelToUnlock",
-                $"must be 1 to {ProgressValues.MaxLevel}, not {v.RequiredLevelToUnlock}");
+            Require(v.RequiredLevelToUnlock is >= 1 and <= PlayLimits.MaxLevel, entry, "requiredLevelToUnlock",
+                $"must be 1 to {PlayLimits.MaxLevel}, not {v.RequiredLevelToUnlock}");
             Require(v.VehiclePrice is >= 0 and <= ContentValidator.HighestPrice, entry, "vehiclePrice",
                 $"must be 0 to {ContentValidator.HighestPrice}, not {v.VehiclePrice}");
             if (i == 0)

@@ -2,6 +2,7 @@ using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Gameplay;
 

@@ -4,6 +4,7 @@ using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Gameplay;
 

@@ -5,6 +5,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Gameplay;
 

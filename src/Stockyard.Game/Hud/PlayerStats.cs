@@ -5,6 +5,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Hud;
 

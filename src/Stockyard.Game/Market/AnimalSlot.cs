@@ -2,6 +2,7 @@ using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Market;
 
@@ -41,8 +42,8 @@ public sealed class AnimalSlot : Component
     /// would leave a new player with nowhere to go.
     /// </summary>
     private bool TutorialPending =>
-        (isTutorialSlot && ProgressValues.Flag(trade.Prefs, Progress.Data.AnimalPurchased) == 0)
-        || (isBargainTutorialSlot && ProgressValues.Flag(trade.Prefs, Progress.Data.BargainWithSeller) == 0);
+        (isTutorialSlot && ProgressValues.Flag(trade.Prefs, Store.Data.AnimalPurchased) == 0)
+        || (isBargainTutorialSlot && ProgressValues.Flag(trade.Prefs, Store.Data.BargainWithSeller) == 0);
 
     /// <summary>The boards and sign across the front, shown while the stall is closed.</summary>
     public GameObject? closedSign;

@@ -1,5 +1,6 @@
 using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Market;
 

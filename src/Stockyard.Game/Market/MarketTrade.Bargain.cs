@@ -5,6 +5,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 
 using static Stockyard.Game.Ui.TalkBeats;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Market;
 

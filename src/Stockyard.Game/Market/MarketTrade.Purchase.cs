@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Market;
 

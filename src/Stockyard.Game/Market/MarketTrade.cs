@@ -8,6 +8,7 @@ using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Market;
 

@@ -3,6 +3,7 @@ using Stockyard.Game.Progress.Screens;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Progress;
 

@@ -1,7 +1,9 @@
+using Stockyard.Game.Content;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Progress;
 
@@ -14,10 +16,8 @@ namespace Stockyard.Game.Progress;
 /// </summary>
 public static class ProgressValues
 {
-    /// <summary>The highest ranch level; far beyond play, and low enough that 40 × level and the badge's digits stay sound.</summary>
-    public const int MaxLevel = 9999;
-    /// <summary>The HUD writes "BARGAINS AVAILABLE (N)" in a small box; two digits fit.</summary>
-    public const int MaxBargains = 99;
+    public const int MaxLevel = PlayLimits.MaxLevel;
+    public const int MaxBargains = PlayLimits.MaxBargains;
     public const int StartingBargains = 3;
     /// <summary>A new player's cash: the tutorial's ride, two trades and the carrier are paid from it.</summary>
     public const int StartingCash = 700;

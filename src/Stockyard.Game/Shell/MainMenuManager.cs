@@ -6,6 +6,7 @@ using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Shell;
 

@@ -1,5 +1,6 @@
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tutorial;
 

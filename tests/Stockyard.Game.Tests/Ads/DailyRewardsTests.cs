@@ -2,6 +2,7 @@ using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tests.Progress;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ads;
 

@@ -5,6 +5,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Services;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ads;
 

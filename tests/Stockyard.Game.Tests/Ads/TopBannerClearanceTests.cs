@@ -2,6 +2,7 @@ using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Services;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ads;
 

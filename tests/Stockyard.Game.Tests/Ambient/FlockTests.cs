@@ -5,6 +5,7 @@ using Stockyard.Game.Scenes;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ambient;
 
@@ -14,7 +15,7 @@ public class FlockTests
     private static TestWorld Gameplay(bool atMarket)
     {
         var world = new TestWorld(seed: 3);
-        world.Prefs.SetInt(Stockyard.Game.Progress.Data.ShowIntro, 1);
+        world.Prefs.SetInt(Stockyard.Game.Store.Data.ShowIntro, 1);
         world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = atMarket });
         SceneCatalog.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);

@@ -5,6 +5,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 using Rect = Stockyard.Platform.UI.Rect;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Hud;
 

@@ -4,6 +4,7 @@ using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tests.Transport;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Hud;
 

@@ -3,6 +3,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Hud;
 

@@ -2,6 +2,7 @@ using Stockyard.Game.Tutorial;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

@@ -1,6 +1,7 @@
 using Stockyard.Game.Market;
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 
@@ -11,8 +12,8 @@ public class ClosedStallSignTests
     public void EveryDraw_ShowsTheSignOnClosedStallsOnly()
     {
         var world = new TestWorld(seed: 8);
-        world.Prefs.SetInt(Stockyard.Game.Progress.Data.ShowIntro, 1);
-        world.Prefs.SetInt(Stockyard.Game.Progress.Data.AnimalPurchased, 1); // past the tutorial, so any stall may close
+        world.Prefs.SetInt(Stockyard.Game.Store.Data.ShowIntro, 1);
+        world.Prefs.SetInt(Stockyard.Game.Store.Data.AnimalPurchased, 1); // past the tutorial, so any stall may close
         world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
         SceneCatalog.RegisterAll(world.Engine.Scenes);
         world.Engine.Scenes.LoadScene(SceneCatalog.Gameplay);

@@ -4,6 +4,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

@@ -12,6 +12,7 @@ using Stockyard.Platform.Physics;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

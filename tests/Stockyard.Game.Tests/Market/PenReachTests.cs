@@ -3,6 +3,7 @@ using Stockyard.Game.Market;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Tests.Transport;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

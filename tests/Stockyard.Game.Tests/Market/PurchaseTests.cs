@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

@@ -6,6 +6,7 @@ using Stockyard.Game.Tests.Transport;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

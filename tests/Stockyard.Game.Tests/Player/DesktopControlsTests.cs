@@ -7,6 +7,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Player;
 

@@ -5,6 +5,7 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tests.Travel;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Progress;
 

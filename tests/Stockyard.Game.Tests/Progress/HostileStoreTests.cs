@@ -11,6 +11,7 @@ using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Progress;
 

@@ -1,5 +1,6 @@
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Progress;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Progress;
 

@@ -4,6 +4,7 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ranch;
 

@@ -6,6 +6,7 @@ using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ranch;
 

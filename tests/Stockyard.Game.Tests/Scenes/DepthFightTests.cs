@@ -3,6 +3,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Testing;
 using Xunit.Abstractions;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

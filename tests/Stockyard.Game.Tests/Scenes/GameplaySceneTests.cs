@@ -5,6 +5,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -12,6 +12,7 @@ using Stockyard.Platform.Input;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -7,6 +7,7 @@ using Stockyard.Game.Scenes;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

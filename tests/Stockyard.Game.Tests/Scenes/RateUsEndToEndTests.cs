@@ -8,6 +8,7 @@ using Stockyard.Platform.Device;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -6,6 +6,7 @@ using Stockyard.Platform.Audio;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

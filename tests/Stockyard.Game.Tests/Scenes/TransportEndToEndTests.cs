@@ -13,6 +13,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -5,6 +5,7 @@ using Stockyard.Game.Scenes.MainMenu;
 using Stockyard.Game.Shell;
 using Stockyard.Platform.Device;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Shell;
 

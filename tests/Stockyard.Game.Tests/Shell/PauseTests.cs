@@ -5,6 +5,7 @@ using Stockyard.Game.Shell;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Device;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Shell;
 

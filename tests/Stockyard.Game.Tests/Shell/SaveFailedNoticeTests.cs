@@ -5,6 +5,7 @@ using Stockyard.Game.Tests.Market;
 using Stockyard.Game.Tests.Progress;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Shell;
 

@@ -5,6 +5,7 @@ using Stockyard.Platform.Input;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Shell;
 
@@ -20,7 +21,7 @@ public class SettingsTests
         public Scene(Preferences prefs)
         {
             F = new GameplayFixture(prefs);
-            F.World.Prefs.SetInt(Stockyard.Game.Progress.Data.ShowIntro, 1);
+            F.World.Prefs.SetInt(Stockyard.Game.Store.Data.ShowIntro, 1);
             F.World.Engine.System<InputSystem>().Source = Script;
             F.Start();
             View = F.Manager.GameObject.GetComponent<Stockyard.Game.Player.DesktopControls>()!.openSettings!.Target switch

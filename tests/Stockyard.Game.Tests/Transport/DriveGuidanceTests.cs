@@ -5,6 +5,7 @@ using Stockyard.Game.Transport;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

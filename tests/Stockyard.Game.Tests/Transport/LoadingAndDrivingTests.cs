@@ -8,6 +8,7 @@ using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

@@ -11,6 +11,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Services;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

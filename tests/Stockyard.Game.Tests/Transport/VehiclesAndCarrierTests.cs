@@ -8,6 +8,7 @@ using Stockyard.Platform.Storage;
 using Stockyard.Game.Market;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Tests.Ads;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

@@ -4,6 +4,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial.Guidance;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Travel;
 

@@ -6,6 +6,7 @@ using Stockyard.Game.Tutorial;
 using Stockyard.Game.Tutorial.Guidance;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Travel;
 
@@ -36,7 +37,7 @@ internal sealed class BusFixture
 
         var scene = Scene.Root.Scene;
         Line = TravelInstall.InstallBusLine(scene, Manager.Bus);
-        GuidanceBuilder.Build(scene, Tutorial, Scene.Player.Transform, StallCount);
+        Tutorial.UseGuidance(GuidanceBuilder.Build(scene, Scene.Player.Transform, StallCount));
         Sellers = Enumerable.Range(0, 6).Select(i => World.Create($"seller{i}", Scene.Root.Transform).AddComponent<BoxCollider>()).ToArray();
         Tutorial.allSellers = Sellers;
         Scene.Start();

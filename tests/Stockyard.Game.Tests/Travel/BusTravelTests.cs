@@ -4,6 +4,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Travel;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Travel;
 

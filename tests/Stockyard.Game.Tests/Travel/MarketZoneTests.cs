@@ -6,6 +6,7 @@ using Stockyard.Game.Scenes;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Testing;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Travel;
 

@@ -8,6 +8,7 @@ using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Tutorial;
 

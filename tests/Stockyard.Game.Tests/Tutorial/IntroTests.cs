@@ -1,6 +1,7 @@
 using Stockyard.Game.Tutorial;
 using System.Numerics;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Tutorial;
 

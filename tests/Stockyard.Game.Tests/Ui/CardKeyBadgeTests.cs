@@ -4,6 +4,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ui;
 
@@ -60,7 +61,7 @@ public class CardKeyBadgeTests
     [Fact]
     public void TheCaps_NumberTheChoicesInReadingOrder_AndTheWayOutShowsEsc()
     {
-        var f = new Market.MarketFixture((Stockyard.Game.Progress.Data.TotalCash, 5000), (Stockyard.Game.Progress.Data.BargainWithSeller, 1)).PriceTalk();
+        var f = new Market.MarketFixture((Stockyard.Game.Store.Data.TotalCash, 5000), (Stockyard.Game.Store.Data.BargainWithSeller, 1)).PriceTalk();
         f.Tutorial.bargainBtn!.Interactable = true; // the tutorial locks it until its bargain step
         f.World.Frames(1);
         var screen = f.Manager.Trade.Views.PriceTalk.Root;
@@ -144,13 +145,13 @@ public class CardKeyBadgeTests
         {
             case "BusTicket":
             {
-                var f = new BusFixture((Stockyard.Game.Progress.Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+                var f = new BusFixture((Stockyard.Game.Store.Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
                 return (f.World, f.Manager.Bus.Ticket.Root);
             }
             case "FirstOffer":
             {
                 // The tutorial's first offer, dragged far enough: BACK is locked, PLACE OFFER shows.
-                var f = new Market.MarketFixture((Stockyard.Game.Progress.Data.BargainWithSeller, 0), (Stockyard.Game.Progress.Data.AvailableBargains, 3)).PriceTalk();
+                var f = new Market.MarketFixture((Stockyard.Game.Store.Data.BargainWithSeller, 0), (Stockyard.Game.Store.Data.AvailableBargains, 3)).PriceTalk();
                 f.Stall.activeAnimalPrice = 1000;
                 f.Manager.BargainWithSeller();
                 f.Tutorial.bargainBackBtn!.Interactable = false; // as the tutorial's bargain step locks it

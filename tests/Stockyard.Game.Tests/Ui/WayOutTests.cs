@@ -2,6 +2,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Tests.Market;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ui;
 

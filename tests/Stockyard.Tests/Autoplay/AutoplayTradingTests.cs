@@ -2,6 +2,7 @@ using Stockyard.Game.Progress;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
 using Stockyard.Tests.Cli;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Tests.Autoplay;
 

@@ -1,5 +1,6 @@
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Storage;
+using Stockyard.Game.Store;
 
 namespace Stockyard.Tests.Autoplay;
 

@@ -82,7 +82,7 @@ public static class GameplayScene
         ChickenFlockBuilder.BuildRanchFlock(ranch.Root.Transform);
         ChickenFlockBuilder.BuildMarketFlock(market.Root.Transform);
         TravelInstall.InstallBusLine(scene, manager.Bus);
-        GuidanceBuilder.Build(scene, tutorial, player.Body, content.Stalls.Count);
+        tutorial.UseGuidance(GuidanceBuilder.Build(scene, player.Body, content.Stalls.Count));
         // A shortcut for tests and demos: the player starts inside the market's zone, which opens it.
         if (settings.StartAtMarket) body.StartAt(market.Entrance);
         tutorial.PointAtTransport(TransportInstall.InstallWorld(scene, content, manager.Hauling, player.Controller, market));

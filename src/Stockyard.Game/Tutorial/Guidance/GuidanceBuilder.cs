@@ -13,20 +13,22 @@ namespace Stockyard.Game.Tutorial.Guidance;
 /// </summary>
 public static class GuidanceBuilder
 {
-    public static void Build(Scene scene, TutorialManager t, Transform player, int stallCount)
+    public static GuidanceMarkers Build(Scene scene, Transform player, int stallCount)
     {
         var root = scene.CreateObject("TutorialGuidance").Transform;
-        t.busStopDirection = PathMarkerBuilder.Walk(root, "BusStopDirection", GuidanceRoutes.ToBusStop);
-        t.talkToSellerDirection = PathMarkerBuilder.Walk(root, "TalkToSellerDirection", GuidanceRoutes.ToGoatSeller(stallCount));
-        t.bargainWithSellerDirection = PathMarkerBuilder.Walk(root, "BargainWithSellerDirection", GuidanceRoutes.ToCowSeller(stallCount));
-        t.putAnimalOnSaleDirection = PathMarkerBuilder.Walk(root, "PutAnimalOnSaleDirection", GuidanceRoutes.ToRanchStall);
+        var busStop = PathMarkerBuilder.Walk(root, "BusStopDirection", GuidanceRoutes.ToBusStop);
+        var toGoatSeller = PathMarkerBuilder.Walk(root, "TalkToSellerDirection", GuidanceRoutes.ToGoatSeller(stallCount));
+        var toCowSeller = PathMarkerBuilder.Walk(root, "BargainWithSellerDirection", GuidanceRoutes.ToCowSeller(stallCount));
+        var toRanchStall = PathMarkerBuilder.Walk(root, "PutAnimalOnSaleDirection", GuidanceRoutes.ToRanchStall);
 
-        t.goatSellerArrow = WorldArrowBuilder.Build(root, "GoatSellerArrow", GuidanceRoutes.OverGoatSeller(stallCount), player);
-        t.cowSellerArrow = WorldArrowBuilder.Build(root, "CowSellerArrow", GuidanceRoutes.OverCowSeller(stallCount), player);
-        t.goatArrow = WorldArrowBuilder.Build(root, "GoatArrow", GuidanceRoutes.OverGoat(stallCount), player);
-        t.cowArrow = WorldArrowBuilder.Build(root, "CowArrow", GuidanceRoutes.OverCow(stallCount), player);
+        var goatSeller = WorldArrowBuilder.Build(root, "GoatSellerArrow", GuidanceRoutes.OverGoatSeller(stallCount), player);
+        var cowSeller = WorldArrowBuilder.Build(root, "CowSellerArrow", GuidanceRoutes.OverCowSeller(stallCount), player);
+        var goat = WorldArrowBuilder.Build(root, "GoatArrow", GuidanceRoutes.OverGoat(stallCount), player);
+        var cow = WorldArrowBuilder.Build(root, "CowArrow", GuidanceRoutes.OverCow(stallCount), player);
 
-        TruckGuidance(root, t, player, stallCount);
+        var truck = TruckGuidance(root, player, stallCount);
+        return new GuidanceMarkers(busStop, toGoatSeller, toCowSeller, toRanchStall, truck.LoadOnTruck, truck.DriveToRanch,
+            goatSeller, cowSeller, goat, cow, truck.TruckArrow);
     }
 
     /// <summary>
@@ -35,14 +37,20 @@ public static class GuidanceBuilder
     /// out of the gate and up the ramp, the road home to the parking spot, and the arrow over the
     /// truck where it waits.
     /// </summary>
-    public static void TruckGuidance(Transform root, TutorialManager t, Transform player, int stallCount)
+    public static (GameObject LoadOnTruck, GameObject DriveToRanch, GameObject TruckArrow) TruckGuidance(Transform root, Transform player, int stallCount)
     {
         var bay = TransportLayout.TruckBay;
-        t.loadOnTruckDirection = PathMarkerBuilder.Walk(root, "LoadOnTruckDirection", GuidanceRoutes.LeadToTruck(GuidanceRoutes.CowStand(stallCount)));
-        t.driveToRanchDirection = PathMarkerBuilder.Drive(root, "DriveToRanchDirection", GuidanceRoutes.RoadHome);
-
-        t.truckArrow = WorldArrowBuilder.Build(root, "TruckArrow", bay.At + new Vector3(0f, TruckArrowHeight, 0f), player);
+        var load = PathMarkerBuilder.Walk(root, "LoadOnTruckDirection", GuidanceRoutes.LeadToTruck(GuidanceRoutes.CowStand(stallCount)));
+        var drive = PathMarkerBuilder.Drive(root, "DriveToRanchDirection", GuidanceRoutes.RoadHome);
+        var arrow = WorldArrowBuilder.Build(root, "TruckArrow", bay.At + new Vector3(0f, TruckArrowHeight, 0f), player);
+        return (load, drive, arrow);
     }
 
     private const float TruckArrowHeight = 4f;
 }
+
+/// <summary>The tutorial's guidance in the world, each piece hidden until a step shows it.</summary>
+public sealed record GuidanceMarkers(
+    GameObject BusStopDirection, GameObject TalkToSellerDirection, GameObject BargainWithSellerDirection,
+    GameObject PutAnimalOnSaleDirection, GameObject LoadOnTruckDirection, GameObject DriveToRanchDirection,
+    GameObject GoatSellerArrow, GameObject CowSellerArrow, GameObject GoatArrow, GameObject CowArrow, GameObject TruckArrow);

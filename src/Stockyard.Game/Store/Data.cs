@@ -1,4 +1,4 @@
-namespace Stockyard.Game.Progress;
+namespace Stockyard.Game.Store;
 
 /// <summary>
 /// Names of the player's progress keys in the store. Each value is its own field name, so a

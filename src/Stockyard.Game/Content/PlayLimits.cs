@@ -1,0 +1,14 @@
+namespace Stockyard.Game.Content;
+
+/// <summary>
+/// The bounds that play keeps the player's progress in, which the data files are checked against
+/// too: a vehicle may not ask for a level beyond the top, nor a daily gift for more bargains than
+/// the HUD can show.
+/// </summary>
+public static class PlayLimits
+{
+    /// <summary>The highest ranch level; far beyond play, and low enough that 40 × level and the badge's digits stay sound.</summary>
+    public const int MaxLevel = 9999;
+    /// <summary>The HUD writes "BARGAINS AVAILABLE (N)" in a small box; two digits fit.</summary>
+    public const int MaxBargains = 99;
+}
