@@ -163,7 +163,7 @@ internal static class ContentValidator
     /// </summary>
     private static void TutorialBudget(IReadOnlyList<StallDefinition> stalls, int first, int second)
     {
-        const int Cash = ProgressValues.StartingCash;
+        const int Cash = PlayLimits.StartingCash;
         const int Fare = Travel.Fares.BusFare, Carrier = Transport.Hauling.TransportPrice;
         int firstPrice = stalls[first].TutorialAnimalPrice;
         int firstMost = Cash - Fare - Carrier;

@@ -11,4 +11,6 @@ public static class PlayLimits
     public const int MaxLevel = 9999;
     /// <summary>The HUD writes "BARGAINS AVAILABLE (N)" in a small box; two digits fit.</summary>
     public const int MaxBargains = 99;
+    /// <summary>A new player's cash: the tutorial's ride, two trades and the carrier are paid from it.</summary>
+    public const int StartingCash = 700;
 }

@@ -19,8 +19,7 @@ public static class ProgressValues
     public const int MaxLevel = PlayLimits.MaxLevel;
     public const int MaxBargains = PlayLimits.MaxBargains;
     public const int StartingBargains = 3;
-    /// <summary>A new player's cash: the tutorial's ride, two trades and the carrier are paid from it.</summary>
-    public const int StartingCash = 700;
+    public const int StartingCash = PlayLimits.StartingCash;
 
     public static int Level(Preferences prefs) => Checked(prefs, Data.RanchLevel, 1, MaxLevel, 1);
     public static int Experience(Preferences prefs) => Checked(prefs, Data.PlayerXP, 0, int.MaxValue, 0);
