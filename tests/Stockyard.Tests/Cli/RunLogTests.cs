@@ -17,8 +17,9 @@ public sealed class RunLogTests : IDisposable
     [Fact]
     public void EachRun_StartsWithTheVersionTheSystemAndTheRuntime()
     {
+        // Separate processes: in this one, other tests' games log through the same log while they run.
         for (int run = 0; run < 2; run++)
-            Assert.Equal(0, GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", _dir], new StringWriter()));
+            Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "3", "--data-dir", _dir]).ExitCode);
         var lines = File.ReadAllLines(Path.Combine(_dir, "stockyard.log"));
         Assert.Matches("^" + Header, lines[0]);
         var starts = lines.Select((line, at) => (line, at)).Where(l => System.Text.RegularExpressions.Regex.IsMatch(l.line, "^" + Header)).ToList();
