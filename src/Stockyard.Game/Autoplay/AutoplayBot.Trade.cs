@@ -159,7 +159,7 @@ public sealed partial class AutoplayBot
         }
         StopWalking();
         if (Face(walker, goal.Look, goal.What) || LookDownAt(walker, goal.Look)) return true;
-        if (PressAction(_carrier ? "TransportToRanchBtn" : "LoadOnTruckBtn")) return true;
+        if (PressAction(_carrier ? "TRANSPORT TO RANCH" : "LOAD ON TRUCK")) return true;
         return goal.Waiting;
     }
 

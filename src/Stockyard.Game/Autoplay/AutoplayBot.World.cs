@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Autoplay;
@@ -34,7 +35,7 @@ public sealed partial class AutoplayBot
         // With no road shown (after the tutorial) the bot drives the road it knows, and leads its animal the way it was shown.
         if (_eyes.Driven() is VehicleController truck) return AtTheWheel(truck, path.Count > 0 ? path : _roadHome);
         if (_eyes.LeadCamera() is OrbitFollowCamera orbit && orbit.Target is Transform led)
-            return Lead(orbit, led, path.Count > 0 ? path : LeadRoute(led.Position)) || PressAction("DriveBtn");
+            return Lead(orbit, led, path.Count > 0 ? path : LeadRoute(led.Position)) || PressAction("DRIVE");
         _leadRoute = null;
         if (_eyes.Walker() is not FirstPersonController walker) return false;
         // The next goal the banner keeps after the tutorial is advice, not a step to follow: the bot trades its own way.
@@ -89,9 +90,9 @@ public sealed partial class AutoplayBot
         Button? first = null, aside = null;
         foreach (var b in _shown)
         {
-            if (!b.GameObject.Name.EndsWith("Btn", StringComparison.Ordinal) || IsHudButton(b)) continue;
-            if (b.GameObject.Name == preferred) { first = b; break; }
-            if (b.GameObject.Name is "LeaveAnimalControlBtn" or "AnimalDetailBtn") aside ??= b;
+            if (b.GameObject.GetComponent<WorldAction>() is not { } action) continue;
+            if (preferred is not null && Caption(b) == preferred) { first = b; break; }
+            if (action.Aside) aside ??= b;
             else first ??= b;
         }
         var press = first ?? (preferred is null ? aside : null);
@@ -99,8 +100,6 @@ public sealed partial class AutoplayBot
         Click(press, $"press {Caption(press)}, the action on offer");
         return true;
     }
-
-    private static bool IsHudButton(Button b) => b.GameObject.Name is "PauseBtn" or "SettingsBtn" or "DailyRewardsBtn" or "RewardedAdBtn";
 
     /// <summary>The road home as its chevrons stood when the tutorial showed it.</summary>
     private readonly IReadOnlyList<Vector3> _roadHome = AsChevrons(Tutorial.Guidance.GuidanceRoutes.RoadHome, Tutorial.Guidance.PathMarkerBuilder.DriveSpacing);

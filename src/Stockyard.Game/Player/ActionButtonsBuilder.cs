@@ -73,6 +73,9 @@ public static class ActionButtonsBuilder
         var transport = UiKit.Button(pt, "TransportToRanchBtn", "TRANSPORT TO RANCH", ButtonStyle.Warn, UiKit.Right, Row(1), ButtonSize, callbacks.TransportToRanch);
         var load = UiKit.Button(pt, "LoadOnTruckBtn", "LOAD ON TRUCK", ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.LoadOnTruck);
 
+        foreach (var action in new[] { talkToSeller, takeControl, talkToBuyer, putOnSale, transport, load }) WorldAction.Mark(action);
+        WorldAction.Mark(details, aside: true);
+
         // Keys count the shown buttons from the top of the screen down.
         var keys = new KeyboardActionButton([details, transport, putOnSale, load, talkToSeller, takeControl, talkToBuyer]);
         return new ActionButtons(root, talkToSeller, takeControl, purchased, details, transport, load, putOnSale, talkToBuyer, keys);

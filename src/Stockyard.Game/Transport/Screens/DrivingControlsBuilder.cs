@@ -43,6 +43,9 @@ public static class DrivingControlsBuilder
         var leave = LeadButton(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, null);
         var drive = LeadButton(g, "DriveBtn", "DRIVE", ButtonStyle.Go, null);
         var exit = Button(g, "ExitVehicleBtn", "EXIT", ButtonStyle.Stop, null);
+        WorldAction.Mark(leave, aside: true);
+        WorldAction.Mark(drive);
+        WorldAction.Mark(exit);
         var keys = new KeyboardActionButton([leave, drive, exit]);
 
         var settings = settingsHost.AddComponent<VehicleControlSettings>();
@@ -52,6 +55,7 @@ public static class DrivingControlsBuilder
         // The dial and the reset belong to the drive, not to the on-screen pedals: they show whatever the input mode.
         var compass = DriveCompassBuilder.Build(pedals.Transform);
         var reset = UiKit.Button(pedals.Transform, "ResetTruckBtn", ResetCaption, ButtonStyle.Warn, UiKit.Top, ResetAt, ActionButtonsBuilder.ButtonSize, null, pivot: UiKit.Top);
+        WorldAction.Mark(reset);
         KeyBadge.On(reset).Show(ResetKey);
         reset.GameObject.SetActive(false);
         return new DrivingControls(g, leave, drive, exit, keys, settings, pedals.GameObject, compass, reset);
@@ -60,8 +64,8 @@ public static class DrivingControlsBuilder
     /// <summary>The DRIVE and GET OUT buttons of an owned vehicle's door, in the same place.</summary>
     public static void DoorButtons(Transform group, CarDoor door)
     {
-        door.GetInButton = Button(group, "GetInBtn", "DRIVE", ButtonStyle.Go, door.GetIn).GameObject;
-        door.GetOutButton = Button(group, "GetOutBtn", "GET OUT", ButtonStyle.Stop, door.GetOut).GameObject;
+        door.GetInButton = WorldAction.Mark(Button(group, "GetInBtn", "DRIVE", ButtonStyle.Go, door.GetIn)).GameObject;
+        door.GetOutButton = WorldAction.Mark(Button(group, "GetOutBtn", "GET OUT", ButtonStyle.Stop, door.GetOut)).GameObject;
     }
 
     private static Button LeadButton(Transform group, string name, string caption, ButtonStyle style, Action? onClick)
