@@ -81,7 +81,7 @@ public sealed partial class AutoplayBot
         // The same press over and over is no way forward either.
         if (Act() && _repeats < MaxRepeats) { _idle = 0f; return; }
         // Outside play the shell moves on by itself (the splash waits for its pictures, not for game time).
-        if (_eyes.SceneName == Scenes.SceneCatalog.Gameplay) _idle += Dt;
+        if (_eyes.SceneName == Shell.SceneNames.Gameplay) _idle += Dt;
         if (_idle < StuckSeconds) return;
         Failed = true;
         _hands.ReleaseAll();
@@ -96,7 +96,7 @@ public sealed partial class AutoplayBot
         if (slider is not null) { StopWalking(); _talkingTo = null; DragDown(slider, hand); return true; }
         if (button is not null) { StopWalking(); _talkingTo = null; Click(button, $"press {Caption(button)} under {hand}"); return true; }
         if (_eyes.OpenCard is GameObject card) { StopWalking(); return OnCard(card); }
-        if (_eyes.SceneName != Scenes.SceneCatalog.Gameplay) return PressOffered();
+        if (_eyes.SceneName != Shell.SceneNames.Gameplay) return PressOffered();
         return InWorld();
     }
 

@@ -95,7 +95,7 @@ public sealed partial class NewcomerBot
         var mode = WorldMode();
         if (!ReferenceEquals(card, _situationCard) || mode != _situationMode) { _situationCard = card; _situationMode = mode; React(); }
 
-        if (_eyes.SceneName != Scenes.SceneCatalog.Gameplay) { LetGo(); if (Ready) PressBiggest(); return; }
+        if (_eyes.SceneName != Shell.SceneNames.Gameplay) { LetGo(); if (Ready) PressBiggest(); return; }
         if (card is not null) { LetGo(); if (Ready) OnCard(card); return; }
         switch (mode)
         {

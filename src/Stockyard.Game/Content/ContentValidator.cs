@@ -138,8 +138,8 @@ internal static class ContentValidator
             if (st.IsTutorialSlot) tutorialStalls.Add(i);
             else bargainStalls.Add(i);
             string flag = st.IsTutorialSlot ? "isTutorialSlot" : "isBargainTutorialSlot";
-            Require(st.IsTutorialSlot || i == Tutorial.Guidance.GuidanceRoutes.CowStall, entry, flag,
-                $"must be on stall {Tutorial.Guidance.GuidanceRoutes.CowStall}, the stall the tutorial's second trade leads to");
+            Require(st.IsTutorialSlot || i == PlayLimits.TutorialBargainStall, entry, flag,
+                $"must be on stall {PlayLimits.TutorialBargainStall}, the stall the tutorial's second trade leads to");
             Require(st.Kind == SlotType.DOMESTIC, entry, flag,
                 $"is on a {st.Kind} stall; the first trade happens before any licence but {SlotType.DOMESTIC} is held");
             Require(st.TutorialAnimalIndex >= 0 && st.TutorialAnimalIndex < st.Animals.Count, entry, "tutorialAnimalIndex",
@@ -152,7 +152,7 @@ internal static class ContentValidator
         if (tutorialStalls.Count > 1)
             throw new ContentException($"{MarketFile}: stalls {string.Join(" and ", tutorialStalls)} both have \"isTutorialSlot\": true; the first trade needs exactly one.");
         if (bargainStalls.Count != 1)
-            throw new ContentException($"{MarketFile}: {bargainStalls.Count} stalls have \"isBargainTutorialSlot\": true; the tutorial's bargain needs exactly one, stall {Tutorial.Guidance.GuidanceRoutes.CowStall}.");
+            throw new ContentException($"{MarketFile}: {bargainStalls.Count} stalls have \"isBargainTutorialSlot\": true; the tutorial's bargain needs exactly one, stall {PlayLimits.TutorialBargainStall}.");
         TutorialBudget(stalls, tutorialStalls[0], bargainStalls[0]);
     }
 
@@ -164,7 +164,7 @@ internal static class ContentValidator
     private static void TutorialBudget(IReadOnlyList<StallDefinition> stalls, int first, int second)
     {
         const int Cash = PlayLimits.StartingCash;
-        const int Fare = Travel.Fares.BusFare, Carrier = Transport.Hauling.TransportPrice;
+        const int Fare = PlayLimits.BusFare, Carrier = PlayLimits.CarrierPrice;
         int firstPrice = stalls[first].TutorialAnimalPrice;
         int firstMost = Cash - Fare - Carrier;
         Require(firstPrice <= firstMost, Stall(first, stalls[first].Name), "tutorialAnimalPrice",

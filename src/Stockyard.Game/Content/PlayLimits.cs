@@ -13,4 +13,11 @@ public static class PlayLimits
     public const int MaxBargains = 99;
     /// <summary>A new player's cash: the tutorial's ride, two trades and the carrier are paid from it.</summary>
     public const int StartingCash = 700;
+
+    /// <summary>The bus fare to the market; the tutorial's prices are checked against what it leaves.</summary>
+    public const int BusFare = 50;
+    /// <summary>What the carrier takes to bring a bought animal to the ranch.</summary>
+    public const int CarrierPrice = 100;
+    /// <summary>The market stall the tutorial's second trade (the bargain) leads to.</summary>
+    public const int TutorialBargainStall = 5;
 }

@@ -72,7 +72,7 @@ public static class MarketLayout
 
     // The gate.
 
-    public const float GateZ = 34f;
+    public const float GateZ = WorldMap.MarketGateZ;
     /// <summary>The gate posts stand either side of the aisle, a metre clear of it.</summary>
     public const float GatePostX = 5f;
     public static readonly Vector3 GatePostSize = new(0.6f, 5f, 0.6f);

@@ -1,3 +1,4 @@
+using Stockyard.Game.Shell;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Scenes;
@@ -8,9 +9,9 @@ namespace Stockyard.Game.Scenes;
 /// </summary>
 public static class SceneCatalog
 {
-    public const string Splash = "Splash";
-    public const string MainMenu = "MainMenu";
-    public const string Gameplay = "Gameplay";
+    public const string Splash = SceneNames.Splash;
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string Gameplay = SceneNames.Gameplay;
 
     public static void RegisterAll(SceneManager scenes)
     {

@@ -134,7 +134,7 @@ public sealed class MainMenuManager : Component
 
     private void GoToGameplay()
     {
-        LoadingManager.Of(Engine)?.LoadScene(Scenes.SceneCatalog.Gameplay);
+        LoadingManager.Of(Engine)?.LoadScene(SceneNames.Gameplay);
         AdServices.Placements(Engine).ShowInterstitialAd(false);
     }
 

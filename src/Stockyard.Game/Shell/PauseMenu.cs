@@ -54,10 +54,10 @@ public sealed class PauseMenu : Component
     }
 
     /// <summary>RESTART: play again from the scene's start; progress lives in the store and stays.</summary>
-    public void RestartBtn() => Leave(Scenes.SceneCatalog.Gameplay);
+    public void RestartBtn() => Leave(SceneNames.Gameplay);
 
     /// <summary>HOME: back to the main menu.</summary>
-    public void HomeBtn() => Leave(Scenes.SceneCatalog.MainMenu);
+    public void HomeBtn() => Leave(SceneNames.MainMenu);
 
     // Time and sound are not set going here: the loading screen does that when the load starts
     // and when the next scene begins. The pause screen stays up and goes with the scene.

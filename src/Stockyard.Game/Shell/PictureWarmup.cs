@@ -1,3 +1,4 @@
+using Stockyard.Game.Ui;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Sounds;
 using Stockyard.Platform.Core;
@@ -32,9 +33,9 @@ public sealed class PictureWarmup
         _jobs.Add(LoadingPictures.Of(engine).Warm);
         _jobs.Add(() => Travel.Screens.BusPictures.Scenery());
         _jobs.Add(() => Travel.Screens.BusPictures.Bus());
-        _jobs.Add(() => _ = Tutorial.Guidance.GuidancePictures.Chevron);
-        _jobs.Add(() => _ = Tutorial.Guidance.GuidancePictures.DownArrow);
-        _jobs.Add(() => _ = Tutorial.Guidance.GuidancePictures.SideHand);
+        _jobs.Add(() => _ = GuidancePictures.Chevron);
+        _jobs.Add(() => _ = GuidancePictures.DownArrow);
+        _jobs.Add(() => _ = GuidancePictures.SideHand);
         _jobs.Add(SoundBank.Of(engine).Warm);
     }
 

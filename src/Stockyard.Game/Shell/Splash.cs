@@ -17,7 +17,7 @@ public sealed class Splash : Component
 
     /// <summary>The load has been started (it starts once, though the check runs every frame).</summary>
     public bool loadScene;
-    public string LoadingSceneName = Scenes.SceneCatalog.MainMenu;
+    public string LoadingSceneName = SceneNames.MainMenu;
     /// <summary>The bar; its object stays hidden until loading starts.</summary>
     public Slider sliderBar = null!;
     /// <summary>The wait is over and loading may begin.</summary>

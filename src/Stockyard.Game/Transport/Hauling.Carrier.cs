@@ -1,6 +1,7 @@
 using Stockyard.Game.Ads;
 using Stockyard.Game.Market;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Content;
 
 namespace Stockyard.Game.Transport;
 
@@ -12,7 +13,7 @@ namespace Stockyard.Game.Transport;
 public sealed partial class Hauling
 {
     /// <summary>What the carrier charges.</summary>
-    public const int TransportPrice = 100;
+    public const int TransportPrice = PlayLimits.CarrierPrice;
 
     /// <summary>Inside the carrier's store scope: the tutorial records that a transport was made.</summary>
     public event Action? CarrierRecording;

@@ -1,10 +1,11 @@
+using Stockyard.Game.Content;
 namespace Stockyard.Game.Travel;
 
 /// <summary>What a bus ride costs a player with so much cash, and what the ranch office lends one who is stranded.</summary>
 public static class Fares
 {
     /// <summary>What one ride costs, wherever it goes.</summary>
-    public const int BusFare = 50;
+    public const int BusFare = PlayLimits.BusFare;
 
     /// <summary>How a ride is settled.</summary>
     public enum Ride

@@ -46,8 +46,11 @@ public static class WorldMap
     /// <summary>The market's centre, two hundred metres down the road.</summary>
     public static readonly Vector3 Market = new(0f, 0f, -215f);
 
+    /// <summary>How far the market's gate line stands from its centre, on the road side; the market's layout builds its gate there.</summary>
+    public const float MarketGateZ = 34f;
+
     /// <summary>The market's gate, on the road side of its grounds (its layout's gate line).</summary>
-    public static Vector3 MarketGate => Market + new Vector3(0f, 0f, Stockyard.Game.Market.MarketLayout.GateZ);
+    public static Vector3 MarketGate => Market + new Vector3(0f, 0f, MarketGateZ);
 
     /// <summary>The ground kept for the market: its plaza and gate with room to spare round them.</summary>
     public static readonly GroundArea MarketGrounds = GroundArea.Around(Market, width: 80f, depth: 90f);

@@ -25,14 +25,14 @@ public static class HandIcon
     /// </summary>
     public static GameObject Beside(Transform target, string name)
     {
-        var hand = UiKit.Icon(target, name, Guidance.GuidancePictures.SideHand, UiKit.Left, new Vector2(BesideReach, 0), HandSize, pivot: UiKit.Right);
+        var hand = UiKit.Icon(target, name, GuidancePictures.SideHand, UiKit.Left, new Vector2(BesideReach, 0), HandSize, pivot: UiKit.Right);
         return Bobbing(hand, new Vector3(-Bob, 0, 0));
     }
 
     /// <summary>A hand above a button, pointing down at it: for the buttons along a card's foot, near the screen's bottom edge.</summary>
     public static GameObject Above(Transform target, string name)
     {
-        var hand = UiKit.Icon(target, name, Guidance.GuidancePictures.DownHand, UiKit.Top, new Vector2(40, AboveReach), HandSize, pivot: UiKit.Bottom);
+        var hand = UiKit.Icon(target, name, GuidancePictures.DownHand, UiKit.Top, new Vector2(40, AboveReach), HandSize, pivot: UiKit.Bottom);
         return Bobbing(hand, new Vector3(0, -Bob, 0));
     }
 

@@ -50,6 +50,34 @@ public sealed partial class FolderGraphTests
         Assert.True(upward.Count == 0, string.Join("\n", upward));
     }
 
+    /// <summary>
+    /// A type named through its namespace (<c>Scenes.SceneCatalog.Gameplay</c> inside the game's
+    /// namespaces, or <c>Stockyard.Game.Market...</c>) is a dependency too, one the using lines do
+    /// not show.
+    /// </summary>
+    [Fact]
+    public void NoFolder_ReachesUpByAQualifiedName()
+    {
+        var upward = new List<string>();
+        foreach (var file in SourceFiles())
+        {
+            string folder = TopFolder(file.Relative);
+            int rank = folder == "" ? -1 : Array.IndexOf(Layers, folder);
+            var lines = file.Text.Split('\n');
+            for (int i = 0; i < lines.Length; i++)
+            {
+                string line = lines[i].Trim();
+                if (line.StartsWith("using ") || line.StartsWith("namespace ") || line.StartsWith("//")) continue;
+                foreach (Match named in QualifiedGameFolder().Matches(line))
+                {
+                    string used = named.Groups[1].Value;
+                    if (used != folder && Array.IndexOf(Layers, used) >= rank) upward.Add($"{file.Relative}:{i + 1} names {used}: {line}");
+                }
+            }
+        }
+        Assert.True(upward.Count == 0, string.Join("\n", upward));
+    }
+
     private static IEnumerable<(string Relative, string Text)> SourceFiles() =>
         Directory.EnumerateFiles(GameSource, "*.cs", SearchOption.AllDirectories)
             .Select(p => Path.GetRelativePath(GameSource, p).Replace('\\', '/'))
@@ -75,6 +103,9 @@ public sealed partial class FolderGraphTests
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
+
+    [GeneratedRegex(@"(?<![\w.])(?:Stockyard\.Game\.)?(Store|Models|Ui|Content|Progress|Ads|Ambient|Player|Travel|Market|Ranch|Transport|Shell|Tutorial|Hud|Gameplay|Autoplay|Scenes)\.(?=[A-Z])")]
+    private static partial Regex QualifiedGameFolder();
 
     [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?Stockyard\.Game\.(\w+)", RegexOptions.Multiline)]
     private static partial Regex UsingGameFolder();

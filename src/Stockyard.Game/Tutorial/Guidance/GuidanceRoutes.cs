@@ -5,6 +5,7 @@ using Stockyard.Game.Ranch;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Core;
+using Stockyard.Game.Content;
 
 namespace Stockyard.Game.Tutorial.Guidance;
 
@@ -16,7 +17,7 @@ namespace Stockyard.Game.Tutorial.Guidance;
 public static class GuidanceRoutes
 {
     /// <summary>The first trade's goat seller and the second's cow seller, as the tutorial counts the market's stalls.</summary>
-    public const int GoatStall = 0, CowStall = 5;
+    public const int GoatStall = 0, CowStall = PlayLimits.TutorialBargainStall;
     /// <summary>The tutorial's cow goes into the second ranch stall: the goat, sent first, has the first.</summary>
     public const int CowRanchStall = 1;
 

@@ -1,3 +1,4 @@
+using Stockyard.Game.Ui;
 using System.Numerics;
 using Stockyard.Game.Models;
 using Stockyard.Platform.Animation;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stockyard.Platform.UI;
 
-namespace Stockyard.Game.Tutorial.Guidance;
+namespace Stockyard.Game.Ui;
 
 /// <summary>
 /// The pictures of the tutorial's guidance, drawn once: the chevron laid along a path on the
