@@ -1,13 +1,13 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
 using Stockyard.Game;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Bench.Driving;
 

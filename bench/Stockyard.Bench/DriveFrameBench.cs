@@ -1,6 +1,6 @@
-using Stockyard.Game.Gameplay;
 using BenchmarkDotNet.Attributes;
 using Stockyard.Bench.Driving;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;

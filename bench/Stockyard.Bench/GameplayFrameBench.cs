@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Bench;
 

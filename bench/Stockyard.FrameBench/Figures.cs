@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Stockyard.Game.Progress;
-using Stockyard.Platform.Storage;
 using Stockyard.Game.Store;
+using Stockyard.Platform.Storage;
 
 namespace Stockyard.FrameBench;
 

@@ -3,10 +3,10 @@ using System.Globalization;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Raylib;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.FrameBench;
 

@@ -1,20 +1,20 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
 using System.Numerics;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Market;
+using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Scenes.Gameplay;
 using Stockyard.Game.Tutorial;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
+using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
+using Stockyard.Platform.Rendering;
+using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Platform.Storage;
-using Stockyard.Platform.Controllers;
-using Stockyard.Platform.Rendering;
-using Stockyard.Game.Player;
-using Stockyard.Game.Ui;
-using Stockyard.Game.Scenes.Gameplay;
 
 namespace Stockyard.Game.Tests;
 

@@ -1,12 +1,12 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Content;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
-using Stockyard.Game.Transport;
 using Stockyard.Game.Store;
+using Stockyard.Game.Transport;
 
 namespace TrialCheck;
 

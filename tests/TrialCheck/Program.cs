@@ -7,8 +7,8 @@
 // --save keeps this one for the next check.
 // Prints "at: ..." (where the run was when it ended), then one "problem: ..." line per broken
 // rule. Exit codes: 0 all rules hold, 1 some do not, 64 usage.
-using TrialCheck;
 using Stockyard.Game.Store;
+using TrialCheck;
 
 const string Usage = "usage: TrialCheck --store DIR --log FILE --ended killed|exited [--before SNAPSHOT] [--save SNAPSHOT]";
 

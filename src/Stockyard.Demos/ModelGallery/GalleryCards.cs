@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.People;
+using Stockyard.Game.Models.Portraits;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 using static Stockyard.Demos.ModelGallery.GalleryLayout;
-using Stockyard.Game.Models.People;
-using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Demos.ModelGallery;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stockyard.Game.Models;
-using Stockyard.Platform.Core;
 using Stockyard.Game.Models.People;
 using Stockyard.Game.Models.Props;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Demos.ModelGallery;
 

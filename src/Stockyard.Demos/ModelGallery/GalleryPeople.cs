@@ -1,7 +1,7 @@
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.People;
 using Stockyard.Platform.Core;
 using static Stockyard.Demos.ModelGallery.GalleryLayout;
-using Stockyard.Game.Models.People;
 
 namespace Stockyard.Demos.ModelGallery;
 

@@ -1,5 +1,5 @@
-using Stockyard.Game.Models;
 using System.Numerics;
+using Stockyard.Game.Models;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Demos.ModelGallery;

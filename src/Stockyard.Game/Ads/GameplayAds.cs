@@ -1,9 +1,9 @@
 using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Ads;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
-using Stockyard.Game.Ui;
 using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Autoplay;

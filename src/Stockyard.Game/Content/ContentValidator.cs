@@ -1,5 +1,5 @@
-using Stockyard.Game.Store;
 using Stockyard.Game.Models;
+using Stockyard.Game.Store;
 using static Stockyard.Game.Content.ContentLabels;
 
 namespace Stockyard.Game.Content;

@@ -1,8 +1,8 @@
 using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Gameplay;
 

@@ -1,10 +1,10 @@
-using Stockyard.Game.Progress;
 using Stockyard.Game.Player;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Gameplay;
 

@@ -3,9 +3,9 @@ using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Gameplay;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Stockyard.Game.Player;
-using Stockyard.Game.Ui;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Hud;
 

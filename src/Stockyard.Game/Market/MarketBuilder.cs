@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.People;
+using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Audio;
@@ -8,8 +10,6 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Models.People;
-using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Market;
 

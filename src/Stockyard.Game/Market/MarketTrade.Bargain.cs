@@ -2,10 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
-using Stockyard.Platform.Core;
-
-using static Stockyard.Game.Ui.TalkBeats;
 using Stockyard.Game.Store;
+using Stockyard.Platform.Core;
+using static Stockyard.Game.Ui.TalkBeats;
 
 namespace Stockyard.Game.Market;
 

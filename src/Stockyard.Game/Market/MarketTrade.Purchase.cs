@@ -1,7 +1,7 @@
 using System.Globalization;
 using Stockyard.Game.Progress;
-using Stockyard.Platform.Core;
 using Stockyard.Game.Store;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Market;
 

@@ -3,12 +3,12 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Market;
 

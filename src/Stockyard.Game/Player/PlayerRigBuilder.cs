@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.People;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Controllers;
@@ -7,7 +8,6 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Models.People;
 
 namespace Stockyard.Game.Player;
 

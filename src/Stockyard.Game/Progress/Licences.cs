@@ -1,9 +1,9 @@
 using Stockyard.Game.Content;
 using Stockyard.Game.Progress.Screens;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Progress;
 

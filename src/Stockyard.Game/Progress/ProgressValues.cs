@@ -1,9 +1,9 @@
-using Stockyard.Game.Content;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Stockyard.Game.Content;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Progress;
 

@@ -1,7 +1,7 @@
+using Stockyard.Game.Store;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Progress;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.People;
+using Stockyard.Game.Models.Portraits;
+using Stockyard.Game.Models.Props;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Audio;
@@ -9,9 +12,6 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Navigation;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
-using Stockyard.Game.Models.People;
-using Stockyard.Game.Models.Portraits;
-using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Ranch;
 

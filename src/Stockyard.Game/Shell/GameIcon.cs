@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Stockyard.Game.Models;
-using Stockyard.Platform.UI;
 using Stockyard.Game.Models.Portraits;
+using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Shell;
 

@@ -1,12 +1,12 @@
-using Stockyard.Game.Player;
 using System.Globalization;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Shell;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Shell;
 

@@ -1,9 +1,9 @@
-using Stockyard.Game.Ui;
 using Stockyard.Game.Models;
-using Stockyard.Game.Models.Sounds;
-using Stockyard.Platform.Core;
 using Stockyard.Game.Models.People;
 using Stockyard.Game.Models.Portraits;
+using Stockyard.Game.Models.Sounds;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Shell;
 

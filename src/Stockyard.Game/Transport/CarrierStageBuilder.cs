@@ -1,12 +1,12 @@
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Props;
 using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
-using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Transport;
 

@@ -1,7 +1,7 @@
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Platform.Core;
-using Stockyard.Game.Content;
 
 namespace Stockyard.Game.Transport;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Props;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
-using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Transport;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Props;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Travel;
 

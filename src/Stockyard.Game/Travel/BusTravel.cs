@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Travel.Screens;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Animation;
@@ -8,7 +9,6 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Travel;
 

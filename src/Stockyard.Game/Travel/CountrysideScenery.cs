@@ -1,10 +1,10 @@
 using System.Numerics;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Props;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using static Stockyard.Game.Travel.CountrysideLayout;
-using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Travel;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stockyard.Platform.Animation;
 using Stockyard.Game.Ui;
+using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 

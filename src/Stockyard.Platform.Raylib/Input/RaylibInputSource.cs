@@ -1,10 +1,10 @@
 using System.Numerics;
 using Stockyard.Platform.Input;
 using RL = Raylib_cs.Raylib;
+using RlAxis = Raylib_cs.GamepadAxis;
 using RlKey = Raylib_cs.KeyboardKey;
 using RlMouse = Raylib_cs.MouseButton;
 using RlPad = Raylib_cs.GamepadButton;
-using RlAxis = Raylib_cs.GamepadAxis;
 
 namespace Stockyard.Platform.Raylib.Input;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using Stockyard.Platform.Rendering;
+using RL = Raylib_cs.Raylib;
 
 namespace Stockyard.Platform.Raylib.Rendering;
 

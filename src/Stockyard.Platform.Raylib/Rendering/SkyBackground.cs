@@ -2,9 +2,9 @@ using System.Numerics;
 using Raylib_cs;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
-using RL = Raylib_cs.Raylib;
-using Color = Stockyard.Platform.UI.Color;
 using Camera = Stockyard.Platform.Rendering.Camera;
+using Color = Stockyard.Platform.UI.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace Stockyard.Platform.Raylib.Rendering;
 

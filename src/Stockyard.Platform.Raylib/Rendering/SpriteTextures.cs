@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Stockyard.Platform.UI;
-using RL = Raylib_cs.Raylib;
 using Image = Raylib_cs.Image;
+using RL = Raylib_cs.Raylib;
 
 namespace Stockyard.Platform.Raylib.Rendering;
 

@@ -3,9 +3,9 @@ using Raylib_cs;
 using Stockyard.Platform.Raylib.Rendering;
 using Stockyard.Platform.Raylib.Text;
 using Stockyard.Platform.UI;
-using RL = Raylib_cs.Raylib;
 using Color = Stockyard.Platform.UI.Color;
 using Rect = Stockyard.Platform.UI.Rect;
+using RL = Raylib_cs.Raylib;
 
 namespace Stockyard.Platform.Raylib.UI;
 

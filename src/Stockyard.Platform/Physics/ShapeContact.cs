@@ -123,8 +123,12 @@ internal static class ShapeContact
         {
             Vector3 axis = k switch
             {
-                0 => a.AxisX, 1 => a.AxisY, 2 => a.AxisZ,
-                3 => b.AxisX, 4 => b.AxisY, 5 => b.AxisZ,
+                0 => a.AxisX,
+                1 => a.AxisY,
+                2 => a.AxisZ,
+                3 => b.AxisX,
+                4 => b.AxisY,
+                5 => b.AxisZ,
                 _ => Vector3.Cross(AxisOf(a, (k - 6) / 3), AxisOf(b, (k - 6) % 3)),
             };
             float lengthSq = axis.LengthSquared();

@@ -119,19 +119,19 @@ public readonly struct Color : IEquatable<Color>
         {
             case 3:
             case 4:
-            {
-                byte r = Nibble(hex[0]), g = Nibble(hex[1]), b = Nibble(hex[2]);
-                byte a = hex.Length == 4 ? Nibble(hex[3]) : (byte)15;
-                color = new Color((byte)(r * 17), (byte)(g * 17), (byte)(b * 17), (byte)(a * 17));
-                return true;
-            }
+                {
+                    byte r = Nibble(hex[0]), g = Nibble(hex[1]), b = Nibble(hex[2]);
+                    byte a = hex.Length == 4 ? Nibble(hex[3]) : (byte)15;
+                    color = new Color((byte)(r * 17), (byte)(g * 17), (byte)(b * 17), (byte)(a * 17));
+                    return true;
+                }
             case 6:
             case 8:
-            {
-                uint v = uint.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-                color = hex.Length == 6 ? FromRgb(v) : FromRgba(v);
-                return true;
-            }
+                {
+                    uint v = uint.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+                    color = hex.Length == 6 ? FromRgb(v) : FromRgba(v);
+                    return true;
+                }
             default:
                 return false;
         }

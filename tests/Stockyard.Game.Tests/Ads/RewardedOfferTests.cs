@@ -1,11 +1,11 @@
-using Stockyard.Game.Gameplay;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Services;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ads;
 

@@ -1,8 +1,8 @@
-using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
-using Stockyard.Platform.Services;
 using Stockyard.Game.Store;
+using Stockyard.Game.Tutorial;
+using Stockyard.Platform.Services;
 
 namespace Stockyard.Game.Tests.Ads;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using Stockyard.Game.Ambient;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ambient;
 

@@ -1,11 +1,11 @@
 using Stockyard.Game.Gameplay;
-using Stockyard.Game.Tutorial;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
+using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 using Rect = Stockyard.Platform.UI.Rect;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Hud;
 

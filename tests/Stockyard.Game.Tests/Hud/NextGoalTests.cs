@@ -2,9 +2,9 @@ using Stockyard.Game.Gameplay;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tests.Transport;
 using Stockyard.Platform.Core;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Hud;
 

@@ -1,9 +1,9 @@
 using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Hud;
 

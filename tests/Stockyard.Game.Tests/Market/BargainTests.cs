@@ -1,8 +1,8 @@
-using Stockyard.Game.Tutorial;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
-using Stockyard.Platform.UI;
 using Stockyard.Game.Store;
+using Stockyard.Game.Tutorial;
+using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Tests.Market;
 

@@ -1,7 +1,7 @@
 using Stockyard.Game.Market;
 using Stockyard.Game.Scenes;
-using Stockyard.Platform.Testing;
 using Stockyard.Game.Store;
+using Stockyard.Platform.Testing;
 
 namespace Stockyard.Game.Tests.Market;
 

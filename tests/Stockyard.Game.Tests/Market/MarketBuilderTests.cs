@@ -2,9 +2,9 @@ using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

@@ -1,18 +1,18 @@
+using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Gameplay;
-using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
+using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

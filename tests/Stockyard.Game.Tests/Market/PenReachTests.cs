@@ -2,8 +2,8 @@ using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
-using Stockyard.Game.Tests.Transport;
 using Stockyard.Game.Store;
+using Stockyard.Game.Tests.Transport;
 
 namespace Stockyard.Game.Tests.Market;
 

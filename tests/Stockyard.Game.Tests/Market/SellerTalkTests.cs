@@ -1,9 +1,9 @@
-using Stockyard.Game.Content;
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
-using Stockyard.Platform.Core;
 using Stockyard.Game.Store;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Tests.Market;
 

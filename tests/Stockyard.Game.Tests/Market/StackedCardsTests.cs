@@ -1,7 +1,7 @@
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using Stockyard.Game.Market;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tests.Transport;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Market;
 

@@ -1,6 +1,6 @@
 using Stockyard.Game.Models;
-using Stockyard.Platform.Testing;
 using Stockyard.Game.Models.Portraits;
+using Stockyard.Platform.Testing;
 
 namespace Stockyard.Game.Tests.Models;
 

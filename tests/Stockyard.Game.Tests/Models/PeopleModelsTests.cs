@@ -1,9 +1,9 @@
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.People;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Models.People;
 
 namespace Stockyard.Game.Tests.Models;
 

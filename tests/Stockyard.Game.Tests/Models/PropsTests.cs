@@ -1,8 +1,8 @@
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Props;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Models.Props;
 
 namespace Stockyard.Game.Tests.Models;
 

@@ -2,12 +2,12 @@ using System.Numerics;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tests.Market;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Player;
 
@@ -319,81 +319,81 @@ public class DesktopControlsTests
         switch (card)
         {
             case "talk":
-            {
-                var rig = new Rig((Data.TotalCash, 5000));
-                rig.F.Talk();
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 5000));
+                    rig.F.Talk();
+                    return rig;
+                }
             case "locked talk":
-            {
-                var rig = new Rig();
-                rig.F.Stall.isLicenseActive = false;
-                rig.F.Talk();
-                return rig;
-            }
+                {
+                    var rig = new Rig();
+                    rig.F.Stall.isLicenseActive = false;
+                    rig.F.Talk();
+                    return rig;
+                }
             case "price talk":
-            {
-                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
-                rig.F.PriceTalk();
-                rig.F.Tutorial.bargainBtn!.Interactable = true;
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                    rig.F.PriceTalk();
+                    rig.F.Tutorial.bargainBtn!.Interactable = true;
+                    return rig;
+                }
             case "offer":
-            {
-                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
-                rig.F.PriceTalk();
-                rig.F.Manager.BargainWithSeller();
-                rig.F.Slider.Value = rig.F.Slider.MinValue; // an offer made: PLACE OFFER shows
-                rig.F.World.Frames(1);
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                    rig.F.PriceTalk();
+                    rig.F.Manager.BargainWithSeller();
+                    rig.F.Slider.Value = rig.F.Slider.MinValue; // an offer made: PLACE OFFER shows
+                    rig.F.World.Frames(1);
+                    return rig;
+                }
             case "fresh offer":
-            {
-                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
-                rig.F.PriceTalk();
-                rig.F.Manager.BargainWithSeller();
-                rig.F.World.Frames(1);
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                    rig.F.PriceTalk();
+                    rig.F.Manager.BargainWithSeller();
+                    rig.F.World.Frames(1);
+                    return rig;
+                }
             case "not enough cash":
-            {
-                var rig = new Rig((Data.TotalCash, 10));
-                rig.F.PriceTalk();
-                rig.F.Manager.BuyWithOutBargain();
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 10));
+                    rig.F.PriceTalk();
+                    rig.F.Manager.BuyWithOutBargain();
+                    return rig;
+                }
             case "no bargains":
-            {
-                var rig = new Rig((Data.TotalCash, 5000), (Data.AvailableBargains, 0));
-                rig.F.PriceTalk();
-                rig.F.Manager.BargainWithSeller();
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 5000), (Data.AvailableBargains, 0));
+                    rig.F.PriceTalk();
+                    rig.F.Manager.BargainWithSeller();
+                    return rig;
+                }
             case "level up":
-            {
-                var rig = new Rig((Data.PlayerXP, 40));
-                rig.F.World.Frames(1);
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.PlayerXP, 40));
+                    rig.F.World.Frames(1);
+                    return rig;
+                }
             case "accepted offer":
-            {
-                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
-                rig.F.PriceTalk().Offer(1000f); // sure to be accepted: PAY AND TAKE IT shows
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                    rig.F.PriceTalk().Offer(1000f); // sure to be accepted: PAY AND TAKE IT shows
+                    return rig;
+                }
             case "refused offer":
-            {
-                var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
-                rig.F.PriceTalk().Offer(600); // refused: only CLOSE shows
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 5000), (Data.BargainWithSeller, 1));
+                    rig.F.PriceTalk().Offer(600); // refused: only CLOSE shows
+                    return rig;
+                }
             case "purchase made":
-            {
-                var rig = new Rig((Data.TotalCash, 5000));
-                rig.F.PriceTalk();
-                rig.F.Manager.BuyWithOutBargain();
-                return rig;
-            }
+                {
+                    var rig = new Rig((Data.TotalCash, 5000));
+                    rig.F.PriceTalk();
+                    rig.F.Manager.BuyWithOutBargain();
+                    return rig;
+                }
         }
         // The other cards, opened by showing their screen over the world.
         var shown = new Rig((Data.TotalCash, 5000));

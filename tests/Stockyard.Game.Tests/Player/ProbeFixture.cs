@@ -1,15 +1,15 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Market;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Scenes.Gameplay;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Scenes.Gameplay;
 using GameMover = Stockyard.Game.Player.CharacterMover;
 
 namespace Stockyard.Game.Tests.Player;

@@ -2,10 +2,10 @@ using Stockyard.Game.Gameplay;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Store;
+using Stockyard.Game.Tests.Travel;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Travel;
-using Stockyard.Game.Tests.Travel;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Progress;
 

@@ -1,6 +1,6 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;

@@ -1,17 +1,17 @@
 using Stockyard.Game.Ads;
-using Stockyard.Game.Hud;
-using Stockyard.Game.Scenes;
-using Stockyard.Game.Shell;
 using Stockyard.Game.Content;
+using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Scenes;
+using Stockyard.Game.Shell;
 using Stockyard.Game.Shell.Settings;
+using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Tutorial;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Progress;
 

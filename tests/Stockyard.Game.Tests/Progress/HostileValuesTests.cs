@@ -1,6 +1,6 @@
 using Stockyard.Game.Progress;
-using Stockyard.Platform.Core;
 using Stockyard.Game.Store;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Tests.Progress;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ranch;
 

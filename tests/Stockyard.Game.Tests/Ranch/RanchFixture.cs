@@ -1,12 +1,12 @@
-using Stockyard.Game.Gameplay;
 using Stockyard.Game.Content;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Ranch.Screens;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ranch;
 

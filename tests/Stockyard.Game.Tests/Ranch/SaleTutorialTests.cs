@@ -3,9 +3,9 @@ using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ranch;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Testing;
 using Xunit.Abstractions;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

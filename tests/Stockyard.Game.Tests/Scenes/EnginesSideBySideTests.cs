@@ -1,13 +1,13 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
 using Stockyard.Game.Content;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -1,10 +1,11 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
 using System.Numerics;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tests.Transport;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
@@ -12,7 +13,6 @@ using Stockyard.Platform.Input;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

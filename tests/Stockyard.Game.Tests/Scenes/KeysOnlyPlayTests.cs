@@ -1,14 +1,14 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Shell.Settings;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

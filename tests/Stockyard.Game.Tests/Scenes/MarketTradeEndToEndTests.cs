@@ -1,13 +1,13 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Market.Screens;
 using System.Globalization;
 using System.Numerics;
+using Stockyard.Game.Gameplay;
+using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -3,12 +3,12 @@ using System.Numerics;
 using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Device;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
-using Stockyard.Platform.Testing;
 using Stockyard.Game.Store;
+using Stockyard.Platform.Testing;
 
 namespace Stockyard.Game.Tests.Scenes;
 

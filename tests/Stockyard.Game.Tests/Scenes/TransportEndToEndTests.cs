@@ -1,19 +1,19 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Tutorial;
 using System.Globalization;
 using System.Numerics;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tests.Transport;
 using Stockyard.Game.Transport;
+using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Scenes;
 

@@ -3,9 +3,9 @@ using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Game.Scenes.MainMenu;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Device;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Shell;
 

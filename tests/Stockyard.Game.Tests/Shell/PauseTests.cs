@@ -2,10 +2,10 @@ using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Device;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Shell;
 

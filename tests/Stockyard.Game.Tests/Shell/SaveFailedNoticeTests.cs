@@ -1,11 +1,11 @@
 using Stockyard.Game.Hud;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Shell;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tests.Market;
 using Stockyard.Game.Tests.Progress;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Shell;
 

@@ -1,11 +1,11 @@
 using Stockyard.Game.Shell.Settings;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Shell;
 

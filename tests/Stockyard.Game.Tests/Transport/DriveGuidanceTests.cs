@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Shell.Settings;
+using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

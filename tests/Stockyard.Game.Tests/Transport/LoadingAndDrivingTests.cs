@@ -1,14 +1,14 @@
-using Stockyard.Game.Tutorial;
 using System.Numerics;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
+using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

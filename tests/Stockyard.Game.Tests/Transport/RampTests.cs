@@ -3,12 +3,12 @@ using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Physics;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

@@ -1,7 +1,7 @@
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

@@ -1,17 +1,17 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
 using System.Numerics;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Market;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Services;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

@@ -1,14 +1,14 @@
-using Stockyard.Game.Tutorial;
 using System.Numerics;
+using Stockyard.Game.Market;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Ranch;
+using Stockyard.Game.Store;
+using Stockyard.Game.Tests.Ads;
 using Stockyard.Game.Transport;
+using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Storage;
-using Stockyard.Game.Market;
-using Stockyard.Game.Ranch;
-using Stockyard.Game.Tests.Ads;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Transport;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Stockyard.Game.Models;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch;
+using Stockyard.Game.Store;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial.Guidance;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Travel;
 

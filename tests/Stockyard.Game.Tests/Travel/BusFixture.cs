@@ -1,12 +1,12 @@
-using Stockyard.Game.Gameplay;
 using System.Numerics;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial;
 using Stockyard.Game.Tutorial.Guidance;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Travel;
 

@@ -1,10 +1,10 @@
-using Stockyard.Game.Tutorial;
 using System.Numerics;
+using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
+using Stockyard.Game.Travel;
+using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Progress;
-using Stockyard.Game.Travel;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Travel;
 

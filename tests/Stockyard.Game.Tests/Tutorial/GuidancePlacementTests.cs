@@ -1,14 +1,14 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Tutorial;
 

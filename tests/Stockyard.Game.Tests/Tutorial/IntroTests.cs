@@ -1,7 +1,7 @@
-using Stockyard.Game.Tutorial;
 using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
+using Stockyard.Game.Tutorial;
 
 namespace Stockyard.Game.Tests.Tutorial;
 

@@ -1,11 +1,11 @@
-using Stockyard.Game.Gameplay;
 using System.Globalization;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Scenes;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tutorial;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Testing;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Tutorial;
 

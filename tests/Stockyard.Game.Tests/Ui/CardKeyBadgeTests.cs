@@ -1,10 +1,10 @@
-using Stockyard.Game.Travel;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tests.Travel;
+using Stockyard.Game.Travel;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Testing;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ui;
 
@@ -144,25 +144,25 @@ public class CardKeyBadgeTests
         switch (card)
         {
             case "BusTicket":
-            {
-                var f = new BusFixture((Stockyard.Game.Store.Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
-                return (f.World, f.Manager.Bus.Ticket.Root);
-            }
+                {
+                    var f = new BusFixture((Stockyard.Game.Store.Data.TotalCash, 500)).WalkInto(f0 => f0.Line.RanchStop);
+                    return (f.World, f.Manager.Bus.Ticket.Root);
+                }
             case "FirstOffer":
-            {
-                // The tutorial's first offer, dragged far enough: BACK is locked, PLACE OFFER shows.
-                var f = new Market.MarketFixture((Stockyard.Game.Store.Data.BargainWithSeller, 0), (Stockyard.Game.Store.Data.AvailableBargains, 3)).PriceTalk();
-                f.Stall.activeAnimalPrice = 1000;
-                f.Manager.BargainWithSeller();
-                f.Tutorial.bargainBackBtn!.Interactable = false; // as the tutorial's bargain step locks it
-                f.Slider.Value = 650f;
-                return (f.World, f.Manager.Trade.Views.Offer.Root);
-            }
+                {
+                    // The tutorial's first offer, dragged far enough: BACK is locked, PLACE OFFER shows.
+                    var f = new Market.MarketFixture((Stockyard.Game.Store.Data.BargainWithSeller, 0), (Stockyard.Game.Store.Data.AvailableBargains, 3)).PriceTalk();
+                    f.Stall.activeAnimalPrice = 1000;
+                    f.Manager.BargainWithSeller();
+                    f.Tutorial.bargainBackBtn!.Interactable = false; // as the tutorial's bargain step locks it
+                    f.Slider.Value = 650f;
+                    return (f.World, f.Manager.Trade.Views.Offer.Root);
+                }
             default:
-            {
-                var (f, screen, _, _) = WayOutTests.Open(card);
-                return (f.World, screen);
-            }
+                {
+                    var (f, screen, _, _) = WayOutTests.Open(card);
+                    return (f.World, screen);
+                }
         }
     }
 }

@@ -1,8 +1,8 @@
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Game.Tests.Market;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Game.Tests.Ui;
 
@@ -53,80 +53,80 @@ public class WayOutTests
         switch (card)
         {
             case "TalkToSellerScreen":
-            {
-                var f = new MarketFixture((Data.TotalCash, 5000)).Talk();
-                return (f, f.Manager.Trade.Views.Talk.Root, "CloseBtn", true);
-            }
+                {
+                    var f = new MarketFixture((Data.TotalCash, 5000)).Talk();
+                    return (f, f.Manager.Trade.Views.Talk.Root, "CloseBtn", true);
+                }
             case "LockedTalkToSellerScreen":
-            {
-                var f = new MarketFixture();
-                f.Stall.isLicenseActive = false;
-                f.Talk();
-                return (f, f.Manager.Trade.Views.Talk.Root, "ExitBtn", true);
-            }
+                {
+                    var f = new MarketFixture();
+                    f.Stall.isLicenseActive = false;
+                    f.Talk();
+                    return (f, f.Manager.Trade.Views.Talk.Root, "ExitBtn", true);
+                }
             case "BargainPriceScreen":
-            {
-                var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
-                return (f, f.Manager.Trade.Views.PriceTalk.Root, "LeaveBtn", true);
-            }
+                {
+                    var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
+                    return (f, f.Manager.Trade.Views.PriceTalk.Root, "LeaveBtn", true);
+                }
             case "BargainPriceScreenBroke":
-            {
-                // Too little cash and no bargain left: buying and bargaining are refused, yet the talk can end.
-                var f = new MarketFixture((Data.TotalCash, 10), (Data.AvailableBargains, 0), (Data.BargainWithSeller, 1)).PriceTalk();
-                f.Manager.BuyWithOutBargain();
-                f.Manager.Notices.NotEnoughCashCard.SetActive(false);
-                f.Manager.BargainWithSeller();
-                f.Manager.Trade.Views.NoBargains.SetActive(false);
-                return (f, f.Manager.Trade.Views.PriceTalk.Root, "LeaveBtn", true);
-            }
+                {
+                    // Too little cash and no bargain left: buying and bargaining are refused, yet the talk can end.
+                    var f = new MarketFixture((Data.TotalCash, 10), (Data.AvailableBargains, 0), (Data.BargainWithSeller, 1)).PriceTalk();
+                    f.Manager.BuyWithOutBargain();
+                    f.Manager.Notices.NotEnoughCashCard.SetActive(false);
+                    f.Manager.BargainWithSeller();
+                    f.Manager.Trade.Views.NoBargains.SetActive(false);
+                    return (f, f.Manager.Trade.Views.PriceTalk.Root, "LeaveBtn", true);
+                }
             case "RefusedOfferTalk":
-            {
-                var f = new MarketFixture((Data.TotalCash, 5000), (Data.BargainWithSeller, 1)).PriceTalk().Offer(600);
-                return (f, f.Manager.Trade.Views.PriceTalk.Root, "CloseBtn", true);
-            }
+                {
+                    var f = new MarketFixture((Data.TotalCash, 5000), (Data.BargainWithSeller, 1)).PriceTalk().Offer(600);
+                    return (f, f.Manager.Trade.Views.PriceTalk.Root, "CloseBtn", true);
+                }
             case "BargainWithSellerScreen":
-            {
-                var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
-                f.Manager.BargainWithSeller();
-                return (f, f.Manager.Trade.Views.Offer.Root, "BackBtn", false);
-            }
+                {
+                    var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
+                    f.Manager.BargainWithSeller();
+                    return (f, f.Manager.Trade.Views.Offer.Root, "BackBtn", false);
+                }
             case "NotEnoughCashScreen":
-            {
-                var f = new MarketFixture((Data.TotalCash, 10)).PriceTalk();
-                f.Manager.BuyWithOutBargain();
-                return (f, f.Manager.Notices.NotEnoughCashCard.Root, "OkBtn", false);
-            }
+                {
+                    var f = new MarketFixture((Data.TotalCash, 10)).PriceTalk();
+                    f.Manager.BuyWithOutBargain();
+                    return (f, f.Manager.Notices.NotEnoughCashCard.Root, "OkBtn", false);
+                }
             case "GetBargainsScreen":
-            {
-                var f = new MarketFixture((Data.TotalCash, 5000), (Data.AvailableBargains, 0)).PriceTalk();
-                f.Manager.BargainWithSeller();
-                return (f, f.Manager.Trade.Views.NoBargains.Root, "CloseBtn", false);
-            }
+                {
+                    var f = new MarketFixture((Data.TotalCash, 5000), (Data.AvailableBargains, 0)).PriceTalk();
+                    f.Manager.BargainWithSeller();
+                    return (f, f.Manager.Trade.Views.NoBargains.Root, "CloseBtn", false);
+                }
             case "PurchaseAnimalSuccessfulScreen":
-            {
-                var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
-                f.Manager.BuyWithOutBargain();
-                return (f, f.Manager.Trade.Views.Purchased.Root, "OkBtn", true);
-            }
+                {
+                    var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
+                    f.Manager.BuyWithOutBargain();
+                    return (f, f.Manager.Trade.Views.Purchased.Root, "OkBtn", true);
+                }
             case "AnimalDetailScreen":
-            {
-                var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
-                f.Manager.BuyWithOutBargain();
-                f.Manager.Trade.Views.Purchased.SetActive(false);
-                f.Manager.currentAnimalEntity = f.Goat;
-                f.Manager.ShowAnimalDetail();
-                return (f, f.Manager.Trade.Views.Detail.Root, "CloseBtn", true);
-            }
+                {
+                    var f = new MarketFixture((Data.TotalCash, 5000)).PriceTalk();
+                    f.Manager.BuyWithOutBargain();
+                    f.Manager.Trade.Views.Purchased.SetActive(false);
+                    f.Manager.currentAnimalEntity = f.Goat;
+                    f.Manager.ShowAnimalDetail();
+                    return (f, f.Manager.Trade.Views.Detail.Root, "CloseBtn", true);
+                }
             case "LicenseUnlockedScreen":
-            {
-                var f = new MarketFixture((Data.RanchLevel, 3));
-                return (f, f.Manager.Licences.Announcement!.Root, "CloseBtn", true);
-            }
+                {
+                    var f = new MarketFixture((Data.RanchLevel, 3));
+                    return (f, f.Manager.Licences.Announcement!.Root, "CloseBtn", true);
+                }
             case "LevelUpScreen":
-            {
-                var f = new MarketFixture((Data.PlayerXP, 40));
-                return (f, f.World.Engine.FindObjectOfType<Stockyard.Game.Hud.PlayerStats>()!.levelUpScreen!, "CloseBtn", true);
-            }
+                {
+                    var f = new MarketFixture((Data.PlayerXP, 40));
+                    return (f, f.World.Engine.FindObjectOfType<Stockyard.Game.Hud.PlayerStats>()!.levelUpScreen!, "CloseBtn", true);
+                }
         }
         throw new ArgumentException(card);
     }

@@ -1,8 +1,8 @@
 using Stockyard.Game.Progress;
+using Stockyard.Game.Store;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.Testing;
 using Stockyard.Tests.Cli;
-using Stockyard.Game.Store;
 
 namespace Stockyard.Tests.Autoplay;
 

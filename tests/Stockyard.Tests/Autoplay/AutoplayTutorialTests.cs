@@ -1,6 +1,6 @@
 using Stockyard.Game.Progress;
-using Stockyard.Platform.Storage;
 using Stockyard.Game.Store;
+using Stockyard.Platform.Storage;
 
 namespace Stockyard.Tests.Autoplay;
 

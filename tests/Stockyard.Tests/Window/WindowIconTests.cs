@@ -50,12 +50,12 @@ public sealed class WindowIconTests : IDisposable
         Assert.Equal([coin.Width, coin.Height], icon![..2].Select(v => (int)v));
         int differing = 0;
         for (int y = 0; y < coin.Height; y++)
-        for (int x = 0; x < coin.Width; x++)
-        {
-            var c = coin.GetPixel(x, y);
-            uint argb = (uint)c.A << 24 | (uint)c.R << 16 | (uint)c.G << 8 | c.B;
-            if ((uint)icon[2 + y * coin.Width + x] != argb) differing++;
-        }
+            for (int x = 0; x < coin.Width; x++)
+            {
+                var c = coin.GetPixel(x, y);
+                uint argb = (uint)c.A << 24 | (uint)c.R << 16 | (uint)c.G << 8 | c.B;
+                if ((uint)icon[2 + y * coin.Width + x] != argb) differing++;
+            }
         Assert.Equal(0, differing);
     }
 

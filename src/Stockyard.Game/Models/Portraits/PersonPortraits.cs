@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stockyard.Platform.UI;
 using Stockyard.Game.Models.People;
+using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Models.Portraits;
 

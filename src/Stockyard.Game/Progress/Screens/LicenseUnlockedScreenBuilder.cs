@@ -1,9 +1,9 @@
 using System.Numerics;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Progress.Screens;
 

@@ -1,11 +1,12 @@
-using Stockyard.Game.Gameplay;
-using Stockyard.Game.Ambient;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Ambient;
 using Stockyard.Game.Content;
+using Stockyard.Game.Gameplay;
 using Stockyard.Game.Hud;
 using Stockyard.Game.Market;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Models;
+using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
@@ -24,7 +25,6 @@ using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Models.Portraits;
 
 namespace Stockyard.Game.Scenes.Gameplay;
 

@@ -1,5 +1,5 @@
-using Stockyard.Game.Ads;
 using System.Numerics;
+using Stockyard.Game.Ads;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;

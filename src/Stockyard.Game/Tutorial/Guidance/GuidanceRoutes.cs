@@ -1,11 +1,11 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Models;
 using Stockyard.Game.Ranch;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Travel;
 using Stockyard.Platform.Core;
-using Stockyard.Game.Content;
 
 namespace Stockyard.Game.Tutorial.Guidance;
 

@@ -1,6 +1,6 @@
-using Stockyard.Game.Ui;
 using System.Numerics;
 using Stockyard.Game.Models;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Rendering;

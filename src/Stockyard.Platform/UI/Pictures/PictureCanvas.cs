@@ -28,13 +28,13 @@ public sealed class PictureCanvas
     public PictureCanvas Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
     {
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            float coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
-            if (coverage <= 0f) continue;
-            Blend(x, y, color(p), coverage);
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
+                if (coverage <= 0f) continue;
+                Blend(x, y, color(p), coverage);
+            }
         return this;
     }
 
