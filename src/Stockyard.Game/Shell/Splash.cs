@@ -1,6 +1,7 @@
 using System.Collections;
 using Stockyard.Game.Ads;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
 using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Shell;
@@ -9,6 +10,8 @@ namespace Stockyard.Game.Shell;
 /// The first screen: keeps the screen awake, shows the build's version, waits, asks for the
 /// app-open ad and loads the main menu with its own bar. While it waits, the game's pictures and
 /// sounds are prepared (<see cref="PictureWarmup"/>); the bar shows that work and the menu's build.
+/// A player who does not want to wait presses Enter, Space, Esc, a mouse button or the pad's A or
+/// Start, which ends the wait at once (the pictures are still finished before the menu loads).
 /// </summary>
 public sealed class Splash : Component
 {
@@ -27,6 +30,7 @@ public sealed class Splash : Component
     public Text buildVersionText = null!;
 
     private PictureWarmup? _warmup;
+    private Coroutine? _wait;
 
     protected override void Start()
     {
@@ -39,20 +43,41 @@ public sealed class Splash : Component
     }
 
     /// <summary>Starts the splash sequence; called once when the splash scene has started.</summary>
-    public void LoadMainScene() => StartCoroutine(LoadScene());
+    public void LoadMainScene() => _wait = StartCoroutine(LoadScene());
 
     /// <summary>The wait, then the app-open ad; loading goes on underneath the ad.</summary>
     public IEnumerator LoadScene()
     {
         yield return new WaitForSeconds(waitTime);
+        EndWait();
+    }
+
+    /// <summary>The wait is over (its time ran out, or the player skipped it): the app-open ad, and loading may begin.</summary>
+    private void EndWait()
+    {
+        if (loading) return;
         loading = true;
         var appOpen = AdServices.Placements(Engine).AppOpenAd;
         if (appOpen is not null) appOpen.Show();
         else Log.Error("Tallowby Ads: _appOpenAdObject missing in Splash script inspector");
     }
 
+    /// <summary>True on the frame the player presses one of the keys or buttons that skip the wait.</summary>
+    private bool SkipPressed()
+    {
+        var input = Engine.System<InputSystem>();
+        return input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape)
+            || input.GetMouseButtonDown(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Right)
+            || input.GetButtonDown(GamepadButton.A) || input.GetButtonDown(GamepadButton.Start);
+    }
+
     protected override void Update()
     {
+        if (!loading && SkipPressed())
+        {
+            StopCoroutine(_wait);
+            EndWait();
+        }
         if (!loading || loadScene) return;
         loadScene = true;
         sliderBar.GameObject.SetActive(true);

@@ -119,6 +119,44 @@ public class LoadingTests
         Assert.Single(ads.AppOpenAt);
     }
 
+    /// <summary>A player who does not want to wait ends the splash's wait with one press; anything else leaves it.</summary>
+    [Theory]
+    [InlineData("Enter", true)]
+    [InlineData("Space", true)]
+    [InlineData("Escape", true)]
+    [InlineData("mouse", true)]
+    [InlineData("pad A", true)]
+    [InlineData("pad Start", true)]
+    [InlineData("W", false)]
+    public void Splash_OnePress_EndsTheWaitAtOnce(string press, bool skips)
+    {
+        var world = new TestWorld();
+        var ads = new RecordingAds(() => world.Time.TimeSinceStart);
+        world.Engine.Services.Set<IAdPlacements>(ads);
+        var input = new Stockyard.Platform.Input.ScriptedInputSource();
+        world.Engine.System<Stockyard.Platform.Input.InputSystem>().Source = input;
+        SplashScene.Build(world.Engine.ActiveScene);
+        var splash = world.Engine.FindObjectOfType<Splash>()!;
+        world.Seconds(1);
+        Assert.False(splash.loading);
+
+        switch (press)
+        {
+            case "mouse": input.SetMouseButton(Stockyard.Platform.Input.MouseButton.Left, true); break;
+            case "pad A": input.SetGamepadButton(Stockyard.Platform.Input.GamepadButton.A, true); break;
+            case "pad Start": input.SetGamepadButton(Stockyard.Platform.Input.GamepadButton.Start, true); break;
+            default: input.SetKey(Enum.Parse<Stockyard.Platform.Input.Key>(press), true); break;
+        }
+        world.Frames(2);
+        Assert.Equal(skips, splash.loading);
+        Assert.Equal(skips ? 1 : 0, ads.AppOpenAt.Count);
+
+        // The wait's own end asks for the app-open ad no second time.
+        world.Seconds(5);
+        Assert.True(splash.loading);
+        Assert.Single(ads.AppOpenAt);
+    }
+
     [Fact]
     public void Splash_WithNoAppOpenAdSetUp_SaysSoAndLoadsAllTheSame()
     {
