@@ -37,7 +37,7 @@ public sealed class Gifts : Component
     }
 
     /// <summary>Run by the video's reward: the bargains set to 3.</summary>
-    public void BargainsRewardCallBack() => Prefs.TryWrite(() => Prefs.SetInt(Data.AvailableBargains, FreeBargainsGift));
+    public void BargainsRewardCallBack() => Prefs.TryWrite(() => Wallet.SetBargains(FreeBargainsGift));
 
     /// <summary>The adaptive banner along the top, asked for as the scene starts.</summary>
     public void RequestTopBanner() => AdsPlacement?.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);

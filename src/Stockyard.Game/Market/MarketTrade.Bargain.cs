@@ -103,7 +103,7 @@ public sealed partial class MarketTrade
         _placement.AlwaysAccepted = false;
         if (!Prefs.TryWrite(() =>
             {
-                Prefs.SetInt(Data.AvailableBargains, ProgressValues.Bargains(Prefs) - 1);
+                Wallet.SpendBargain();
                 OfferPlacing?.Invoke(_placement);
             }))
             return;

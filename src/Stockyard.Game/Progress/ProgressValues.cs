@@ -27,6 +27,9 @@ public static class ProgressValues
     public static int Bargains(Preferences prefs) => Checked(prefs, Data.AvailableBargains, 0, MaxBargains, StartingBargains);
     public static int Avatar(Preferences prefs, int avatarCount) => Checked(prefs, Data.SelectedAvatar, 0, Math.Max(0, avatarCount - 1), 0);
 
+    /// <summary>True until the tutorial's first ride to the market is paid: the ticket offers only the market till then.</summary>
+    public static bool FirstRideAhead(Preferences prefs) => Flag(prefs, Data.GoToMarketTutorial) == 0;
+
     /// <summary>A tutorial flag: 0 until its step happened, then one of the values the step writes.</summary>
     public static int Flag(Preferences prefs, string key, int highest = 1) => Checked(prefs, key, 0, highest, 0);
 

@@ -23,9 +23,6 @@ public sealed class Wallet
     public static Wallet Of(Engine engine) =>
         engine.Services.GetOrAdd(() => new Wallet(engine.Services.Require<Preferences>()));
 
-    /// <summary>Raised with the new level once it is saved.</summary>
-    public event Action<int>? LevelReached;
-
     public int Cash => ProgressValues.Cash(_prefs);
     public int Experience => ProgressValues.Experience(_prefs);
     public int Bargains => ProgressValues.Bargains(_prefs);
@@ -74,7 +71,6 @@ public sealed class Wallet
         if (!ExperienceRule.LevelsUp(level, Experience) || _prefs.HasUnsavedFailure) return 0;
         int next = level + 1;
         if (!SaveLevel(next)) return 0;
-        LevelReached?.Invoke(next);
         return next;
     }
 

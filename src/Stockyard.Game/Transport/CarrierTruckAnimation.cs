@@ -15,7 +15,6 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public sealed class CarrierTruckAnimation : Component
 {
-    private static readonly WaitForSeconds FadeWait = new(1f);
     private static readonly WaitForSeconds BrakeWait = new(2f);
     private static readonly WaitForSeconds LeaveWait = new(4f);
 
@@ -62,7 +61,7 @@ public sealed class CarrierTruckAnimation : Component
         links.AllButtons()?.SetActive(false);
         links.BlackoutScreen()?.SetActive(true);
         links.BlackoutAnimation()?.Restart();
-        yield return FadeWait;
+        yield return ScreenFade.FadeWait;
 
         links.PlayerBody.GameObject.SetActive(false);
         animationParent.SetActive(true);

@@ -116,7 +116,7 @@ public sealed partial class Hauling
         if (truck is null || body is null || waitingPlace is null) yield break;
         body.IsKinematic = true;
         truck.Transform.SetPositionAndRotation(waitingPlace.Position, waitingPlace.Rotation);
-        yield return FadeWait;
+        yield return ScreenFade.FadeWait;
         body.IsKinematic = false;
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class Hauling
         var animal = _loadedAnimal!;
         _links.BlackoutScreen()?.SetActive(true);
         _links.BlackoutAnimation()?.Restart();
-        yield return FadeWait;
+        yield return ScreenFade.FadeWait;
 
         _ledAnimal = SpawnWalkingCopy(animal);
         _links.PlayerBody.GameObject.SetActive(false);
@@ -87,7 +87,7 @@ public sealed partial class Hauling
         animal.GameObject.SetActive(false);
         Focus.Give(ControlHolder.LedAnimal);
         _links.BlackoutAnimation()?.PlayBackwards();
-        yield return FadeWait;
+        yield return ScreenFade.FadeWait;
 
         _links.BlackoutScreen()?.SetActive(false);
         _controls.LeaveAnimal.GameObject.SetActive(true);

@@ -14,7 +14,6 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public sealed partial class Hauling : Component
 {
-    private static readonly WaitForSeconds FadeWait = new(1f);
 
     private HaulingLinks _links = null!;
     private DrivingControls _controls = null!;

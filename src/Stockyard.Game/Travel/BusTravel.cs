@@ -59,7 +59,7 @@ public sealed class BusTravel : Component
     public bool PlayerAtMarket { get; private set; }
 
     /// <summary>True until the player's first paid bus ride; until then the ticket holds one destination back.</summary>
-    public bool FirstRideAhead => ProgressValues.Flag(Prefs, Data.GoToMarketTutorial) == 0;
+    public bool FirstRideAhead => ProgressValues.FirstRideAhead(Prefs);
 
     /// <summary>Called once by the install: the screens, the body the bus carries, and what it asks of the market and the ranch.</summary>
     public void Bind(TravelViews views, Transform rider, ITradingGround ground)

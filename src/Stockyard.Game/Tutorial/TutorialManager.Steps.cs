@@ -20,7 +20,7 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>True until the player's first paid bus ride; until then the ticket holds one destination back.</summary>
-    public bool FirstRideAhead => ProgressValues.Flag(Prefs, Data.GoToMarketTutorial) == 0;
+    public bool FirstRideAhead => ProgressValues.FirstRideAhead(Prefs);
 
     /// <summary>A bus fare was paid: the way to the stop and the banner pointing there have done their job.</summary>
     public void BusRidePaid()
