@@ -37,7 +37,10 @@ public sealed class CustomRewardMethods : Component
         };
         int sum = ProgressValues.Add(now, amount);
         if (key == Data.AvailableBargains) sum = Math.Min(sum, ProgressValues.MaxBargains);
-        if (key == Data.TotalCash) SaveLog.Cash(prefs, now, sum, $"daily gift of day {calendar.nextRewardIndex + 1}");
+        string reason = $"daily gift of day {calendar.nextRewardIndex + 1}";
+        double playSeconds = Wallet.Of(Engine).Clock.Seconds;
+        if (key == Data.TotalCash) SaveLog.Cash(prefs, now, sum, reason, LedgerNote.Of(LedgerKinds.DailyClaim), playSeconds);
+        else if (key == Data.AvailableBargains) SaveLog.BargainsGift(prefs, now, sum, ProgressValues.Cash(prefs), reason, LedgerKinds.DailyClaim, playSeconds);
         prefs.SetInt(key, sum);
     }
 }

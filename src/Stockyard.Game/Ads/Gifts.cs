@@ -32,12 +32,12 @@ public sealed class Gifts : Component
     /// <summary>Run by the video's reward: 300 cash, heard at the till.</summary>
     public void CashRewardCallBack()
     {
-        if (!Prefs.TryWrite(() => Wallet.AddCash(FreeCashGift, "free cash gift"))) return;
+        if (!Prefs.TryWrite(() => Wallet.AddCash(FreeCashGift, "free cash gift", LedgerNote.Of(LedgerKinds.Gift)))) return;
         Wallet.RingTill();
     }
 
     /// <summary>Run by the video's reward: the bargains set to 3.</summary>
-    public void BargainsRewardCallBack() => Prefs.TryWrite(() => Wallet.SetBargains(FreeBargainsGift));
+    public void BargainsRewardCallBack() => Prefs.TryWrite(() => Wallet.GiveBargains(FreeBargainsGift, "free bargains gift", LedgerKinds.Gift));
 
     /// <summary>The adaptive banner along the top, asked for as the scene starts.</summary>
     public void RequestTopBanner() => AdsPlacement?.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);

@@ -21,7 +21,7 @@ public sealed class DevCheats : Component
 
     protected override void Start()
     {
-        Cheat(() => gameplayManager.AddCash(1000, "developer cheat"));
+        Cheat(() => gameplayManager.AddCash(1000, "developer cheat", LedgerNote.Of(LedgerKinds.Cheat)));
         FillLevel();
         Log.Info("Developer cheats on: +1,000 cash and a full experience bar.");
     }
@@ -29,7 +29,7 @@ public sealed class DevCheats : Component
     protected override void Update()
     {
         var input = Engine.System<InputSystem>();
-        if (input.GetKeyDown(Key.F5)) Cheat(() => gameplayManager.AddCash(1000, "developer cheat"));
+        if (input.GetKeyDown(Key.F5)) Cheat(() => gameplayManager.AddCash(1000, "developer cheat", LedgerNote.Of(LedgerKinds.Cheat)));
         if (input.GetKeyDown(Key.F6)) Cheat(() => gameplayManager.AddXP(10));
         if (input.GetKeyDown(Key.F7)) FillLevel();
         if (input.GetKeyDown(Key.F8)) BringNextAnimal();

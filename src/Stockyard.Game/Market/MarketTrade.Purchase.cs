@@ -65,7 +65,7 @@ public sealed partial class MarketTrade
             {
                 Prefs.SetInt(Data.AnimalPurchased, 1);
                 AnimalBuying?.Invoke();
-                Wallet.TakeCash(price, bought);
+                Wallet.TakeCash(price, bought, new LedgerNote(LedgerKinds.Purchase, animal?.animalName));
                 if (animal is not null) _boughtAnimals?.RecordOwed(animal, price);
             }))
             return;

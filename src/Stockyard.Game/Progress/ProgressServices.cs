@@ -8,7 +8,7 @@ public static class ProgressServices
 {
     public static void Install(Engine engine)
     {
-        engine.Services.Set(new Wallet(engine.Services.Require<Preferences>()));
+        engine.Services.Set(new Wallet(engine.Services.Require<Preferences>(), engine.Time));
         engine.Services.Set(new PlayerFocus());
         engine.Services.Set(new Notices(engine));
         engine.Services.Set(new ScreenFade());

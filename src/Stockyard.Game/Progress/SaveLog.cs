@@ -18,6 +18,25 @@ public static class SaveLog
     public static void Cash(Preferences prefs, int before, int after, string reason) =>
         Write(prefs, $"cash {before} -> {after}, {reason}.");
 
+    /// <summary>
+    /// "Save N: cash BEFORE -> AFTER, REASON." and its ledger line, written together: every cash
+    /// line of the log has its line in the ledger, in the same commit.
+    /// </summary>
+    /// <exception cref="StoreWriteException">The ledger line could not be saved (already reported).</exception>
+    public static void Cash(Preferences prefs, int before, int after, string reason, LedgerNote note, double playSeconds)
+    {
+        Cash(prefs, before, after, reason);
+        prefs.AppendLedger(new LedgerEntry(playSeconds, DateTime.UtcNow, note.Kind ?? LedgerKinds.Other, after - before, after, note.Animal, note.BoughtFor));
+    }
+
+    /// <summary>"Save N: bargains BEFORE -> AFTER, REASON." and its ledger line (a gift of no cash): written only for gifts.</summary>
+    /// <exception cref="StoreWriteException">The ledger line could not be saved (already reported).</exception>
+    public static void BargainsGift(Preferences prefs, int before, int after, int cash, string reason, string kind, double playSeconds)
+    {
+        Write(prefs, $"bargains {before} -> {after}, {reason}.");
+        prefs.AppendLedger(new LedgerEntry(playSeconds, DateTime.UtcNow, kind, 0, cash, null, null));
+    }
+
     /// <summary>"Save N: WHAT" (a sentence).</summary>
     public static void Write(Preferences prefs, string what) => Log.Info($"Save {prefs.OpenScopeNumber}: {what}");
 }

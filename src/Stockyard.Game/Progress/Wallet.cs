@@ -17,11 +17,19 @@ public sealed class Wallet
     private AudioSource? _till;
     private AudioClip? _tillClip;
 
-    public Wallet(Preferences prefs) => _prefs = prefs;
+    /// <param name="time">The engine's clock, which dates the ledger's lines in play time; null dates them at the ledger's last time.</param>
+    public Wallet(Preferences prefs, Time? time = null)
+    {
+        _prefs = prefs;
+        Clock = new PlayClock(prefs, time);
+    }
 
     /// <summary>The scene's wallet; one is made for a scene that set none (a test's bare stage).</summary>
     public static Wallet Of(Engine engine) =>
-        engine.Services.GetOrAdd(() => new Wallet(engine.Services.Require<Preferences>()));
+        engine.Services.GetOrAdd(() => new Wallet(engine.Services.Require<Preferences>(), engine.Time));
+
+    /// <summary>Seconds of play, as the ledger dates its lines.</summary>
+    public PlayClock Clock { get; }
 
     public int Cash => ProgressValues.Cash(_prefs);
     public int Experience => ProgressValues.Experience(_prefs);
@@ -38,20 +46,28 @@ public sealed class Wallet
         _tillClip = clip;
     }
 
-    /// <summary>Adds to the player's cash; silent, the stats display shows it next frame. <paramref name="reason"/> is logged with it.</summary>
-    public void AddCash(int amount, string reason = "cash added") => SetCash(ProgressValues.Add(Cash, amount), reason);
+    /// <summary>
+    /// Adds to the player's cash; silent, the stats display shows it next frame. <paramref name="reason"/>
+    /// is logged with it and <paramref name="note"/> says what the ledger records of it.
+    /// </summary>
+    public void AddCash(int amount, string reason = "cash added", LedgerNote note = default) => SetCash(ProgressValues.Add(Cash, amount), reason, note);
 
     /// <summary>Adds experience; the next redraw of the stats notices a level-up.</summary>
     public void AddXP(int amount) => _prefs.SetInt(Data.PlayerXP, ProgressValues.Add(Experience, amount));
 
     /// <summary>The store's half of a payment, for a game action that saves it with its other writes before the till rings.</summary>
-    public void TakeCash(int amount, string reason) => SetCash(ProgressValues.Add(Cash, -amount), reason);
+    public void TakeCash(int amount, string reason, LedgerNote note = default) => SetCash(ProgressValues.Add(Cash, -amount), reason, note);
 
     /// <summary>Spends one bargain; the caller saves it with the rest of its action.</summary>
     public void SpendBargain() => _prefs.SetInt(Data.AvailableBargains, Bargains - 1);
 
-    /// <summary>Sets the bargains to a gift's amount.</summary>
-    public void SetBargains(int bargains) => _prefs.SetInt(Data.AvailableBargains, bargains);
+    /// <summary>Sets the bargains to a gift's amount, with the gift's line in the log and the ledger.</summary>
+    public void GiveBargains(int bargains, string reason, string kind)
+    {
+        using var scope = _prefs.BeginScope();
+        SaveLog.BargainsGift(_prefs, Bargains, bargains, Cash, reason, kind, Clock.Seconds);
+        _prefs.SetInt(Data.AvailableBargains, bargains);
+    }
 
     /// <summary>The till, heard once a payment is saved.</summary>
     public void RingTill()
@@ -85,10 +101,14 @@ public sealed class Wallet
         _prefs.SetInt(Data.PlayerXP, 0);
     });
 
-    /// <summary>Every change of the cash goes through here, logged before it is written.</summary>
-    private void SetCash(int cash, string reason)
+    /// <summary>
+    /// Every change of the cash goes through here, logged before it is written, with its ledger
+    /// line in the same commit (a scope of its own when the caller opened none).
+    /// </summary>
+    private void SetCash(int cash, string reason, LedgerNote note)
     {
-        SaveLog.Cash(_prefs, Cash, cash, reason);
+        using var scope = _prefs.BeginScope();
+        SaveLog.Cash(_prefs, Cash, cash, reason, note, Clock.Seconds);
         _prefs.SetInt(Data.TotalCash, cash);
     }
 }

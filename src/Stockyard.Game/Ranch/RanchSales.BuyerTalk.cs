@@ -75,13 +75,15 @@ public sealed partial class RanchSales
         }
         int offer = OfferedPrice;
         int profit = offer - stall.purchasedPrice;
+        int boughtFor = Prefs.GetInt(stall.Key(RanchAnimalSlot.PurchasedPriceSuffix));
         string sold = $"sold the {stall.Occupant?.animalName ?? "animal"} (ranch kind {Prefs.GetInt(stall.Key(RanchAnimalSlot.AnimalIndexSuffix))}, "
-            + $"bought for {Prefs.GetInt(stall.Key(RanchAnimalSlot.PurchasedPriceSuffix))}) from {stall.slotName} for {offer}";
+            + $"bought for {boughtFor}) from {stall.slotName} for {offer}";
+        var note = new LedgerNote(LedgerKinds.Sale, stall.Occupant?.animalName, boughtFor);
         if (!Prefs.TryWrite(() =>
             {
                 stall.SlotData_Delete();
                 Wallet.AddXP(ExperienceRule.XpPerSale);
-                Wallet.AddCash(offer, sold);
+                Wallet.AddCash(offer, sold, note);
             })) return;
 
         var soldCard = Views.Sold;

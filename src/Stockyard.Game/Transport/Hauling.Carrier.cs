@@ -1,6 +1,7 @@
 using Stockyard.Game.Ads;
 using Stockyard.Game.Content;
 using Stockyard.Game.Market;
+using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Transport;
@@ -86,7 +87,7 @@ public sealed partial class Hauling
         int index = animal.indexInRanch;
         if (!Prefs.TryWrite(() =>
             {
-                if (price > 0) Wallet.TakeCash(price, "carrier to the ranch");
+                if (price > 0) Wallet.TakeCash(price, "carrier to the ranch", LedgerNote.Of(LedgerKinds.Carrier));
                 _links.Ranch.ShowAnAnimalInRanch(index, animal.savedPrice);
                 SettleOwed(animal);
                 CarrierRecording?.Invoke();

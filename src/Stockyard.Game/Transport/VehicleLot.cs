@@ -77,7 +77,7 @@ public sealed class VehicleLot
         if (!Prefs.TryWrite(() =>
             {
                 handler.StoreOwned();
-                wallet.TakeCash(price, "bought the vehicle " + handler.vehicleName);
+                wallet.TakeCash(price, "bought the vehicle " + handler.vehicleName, LedgerNote.Of(LedgerKinds.Vehicle));
             }))
             return;
         handler.ShowOwned();

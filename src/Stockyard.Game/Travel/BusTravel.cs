@@ -117,7 +117,7 @@ public sealed class BusTravel : Component
         bool free = terms == Fares.Ride.FreeHome;
         if (!Prefs.TryWrite(() =>
             {
-                if (!free) Wallet.TakeCash(Fares.BusFare, "bus fare");
+                if (!free) Wallet.TakeCash(Fares.BusFare, "bus fare", LedgerNote.Of(LedgerKinds.Fare));
                 Prefs.SetInt(Data.GoToMarketTutorial, 1);
             })) return;
         if (free) Log.Info("Short of the bus fare on the way home: the ride is free.");
@@ -191,7 +191,7 @@ public sealed class BusTravel : Component
         int cash = ProgressValues.Cash(Prefs);
         int lent = Fares.Loan(cash, _ground.CheapestKind(), _ground.HasSomethingToSell);
         if (lent == 0) return false;
-        if (!Prefs.TryWrite(() => Wallet.AddCash(lent, "a loan from the ranch office"))) return false;
+        if (!Prefs.TryWrite(() => Wallet.AddCash(lent, "a loan from the ranch office", LedgerNote.Of(LedgerKinds.Loan)))) return false;
         Log.Info($"Stranded with {cash} cash and nothing to sell: the ranch office lent {lent}.");
         FreshStartCard.Message.Content = FreshStartMessage(lent);
         FreshStartCard.SetActive(true);

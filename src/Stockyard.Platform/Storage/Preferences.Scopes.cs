@@ -105,6 +105,7 @@ public sealed partial class Preferences
     private void RollBackScope()
     {
         foreach (var (key, before) in _valuesBeforeScope) Apply(key, before);
+        RollBackLedger();
         _valuesBeforeScope.Clear();
         _scopeKeys.Clear();
         if (_transactionOpen) _file?.Rollback();
@@ -113,6 +114,7 @@ public sealed partial class Preferences
 
     private void ClearScope()
     {
+        _ledgerLengthBeforeScope = -1;
         _valuesBeforeScope.Clear();
         _scopeKeys.Clear();
         _transactionOpen = false;

@@ -13,6 +13,7 @@ namespace Stockyard.Platform.Storage;
 public sealed partial class Preferences : IDisposable
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly List<LedgerEntry> _ledger = new();
     private readonly SqlitePreferenceFile? _file;
     private readonly StoreLock? _lock;
     private readonly string _dataFolder = "";
@@ -33,7 +34,7 @@ public sealed partial class Preferences : IDisposable
         try
         {
             StoreSchema.RemoveLeftoverLooks(dataDir);
-            _file = SqlitePreferenceFile.Open(dataDir, _values, options);
+            _file = SqlitePreferenceFile.Open(dataDir, _values, _ledger, options);
             _lock.HoldStoreFile();
         }
         catch

@@ -5,8 +5,8 @@ using Stockyard.Platform.Core;
 namespace Stockyard.Platform.Storage;
 
 /// <summary>
-/// The progress file on disk: one SQLite database with a single <c>preferences</c> table that any
-/// SQLite client can read. A write outside a transaction is its own transaction, committed (and
+/// The progress file on disk: one SQLite database with the <c>preferences</c> table and the
+/// <c>ledger</c> table (see <see cref="LedgerRows"/>), both readable by any SQLite client. A write outside a transaction is its own transaction, committed (and
 /// synced) before the method returns, so a crash or a kill never loses a value the game was told
 /// was saved; <see cref="Begin"/> … <see cref="Commit"/> makes several writes one.
 /// </summary>
@@ -45,6 +45,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
     private readonly SqliteParameter _upsertText;
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
+    private readonly LedgerRows _ledger;
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
@@ -64,6 +65,8 @@ internal sealed class SqlitePreferenceFile : IDisposable
         _delete = connection.CreateCommand();
         _delete.CommandText = DeleteSql;
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+
+        _ledger = new LedgerRows(connection);
 
         _begin = Prepared(connection, "BEGIN IMMEDIATE");
         _commit = Prepared(connection, "COMMIT");
@@ -89,14 +92,14 @@ internal sealed class SqlitePreferenceFile : IDisposable
     /// moved aside as <c>progress.db.corrupt-&lt;UTC time&gt;</c> with one warning, and a fresh one
     /// is created.
     /// </summary>
-    public static SqlitePreferenceFile Open(string dataDir, Dictionary<string, PreferenceValue> values, StoreTestOptions options)
+    public static SqlitePreferenceFile Open(string dataDir, Dictionary<string, PreferenceValue> values, List<LedgerEntry> ledger, StoreTestOptions options)
     {
         string path = Path.Combine(dataDir, FileName);
         string? refusal;
         try
         {
             StoreSchema.LookBeforeOpening(path);
-            return OpenAndLoad(path, values, options);
+            return OpenAndLoad(path, values, ledger, options);
         }
         catch (NotOurStoreException e)
         {
@@ -112,12 +115,13 @@ internal sealed class SqlitePreferenceFile : IDisposable
         }
 
         values.Clear();
+        ledger.Clear();
         string movedTo = DamagedStoreFile.MoveAside(path);
         Log.Warning($"The progress store {path} is not a readable store of this game ({refusal}); " +
                     $"moved it aside as {Path.GetFileName(movedTo)} and starting with empty progress.");
         try
         {
-            return OpenAndLoad(path, values, options);
+            return OpenAndLoad(path, values, ledger, options);
         }
         catch (Exception e) when (e is SqliteException or NotOurStoreException)
         {
@@ -142,6 +146,20 @@ internal sealed class SqlitePreferenceFile : IDisposable
         CheckInPlaceBeforeAutocommit();
         _deleteKey.Value = key;
         Execute(_delete);
+    }
+
+    /// <summary>Adds a line to the ledger table.</summary>
+    public void WriteLedger(in LedgerEntry entry)
+    {
+        CheckInPlaceBeforeAutocommit();
+        try
+        {
+            _ledger.Insert(entry);
+        }
+        catch (SqliteException e)
+        {
+            throw new ProgressFileWriteException(e.Message, e);
+        }
     }
 
     /// <summary>Starts a transaction that holds the writes until <see cref="Commit"/>.</summary>
@@ -221,6 +239,7 @@ internal sealed class SqlitePreferenceFile : IDisposable
     {
         _upsert.Dispose();
         _delete.Dispose();
+        _ledger.Dispose();
         _begin.Dispose();
         _commit.Dispose();
         _rollback.Dispose();
@@ -257,9 +276,10 @@ internal sealed class SqlitePreferenceFile : IDisposable
         connection.Open();
         Run(connection, "PRAGMA synchronous=FULL");
         Run(connection, StoreSchema.CreateTableSql);
+        Run(connection, StoreSchema.CreateLedgerSql);
     }
 
-    private static SqlitePreferenceFile OpenAndLoad(string path, Dictionary<string, PreferenceValue> values, StoreTestOptions options)
+    private static SqlitePreferenceFile OpenAndLoad(string path, Dictionary<string, PreferenceValue> values, List<LedgerEntry> ledger, StoreTestOptions options)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -273,10 +293,14 @@ internal sealed class SqlitePreferenceFile : IDisposable
             Run(connection, "PRAGMA synchronous=FULL");
             // The first read parses the header, so a foreign file fails here. Nothing is written
             // until the file is known to be ours: a file moved aside stays as it was found.
-            if (StoreSchema.Problem(connection, out bool empty) is { } problem) throw new NotOurStoreException(problem);
-            if (empty) Run(connection, StoreSchema.CreateTableSql);
+            if (StoreSchema.Problem(connection, out bool empty, out bool lacksLedger) is { } problem) throw new NotOurStoreException(problem);
+            // Both tables in one commit, so a kill never leaves a new store half made; a store
+            // kept before the ledger existed gets it in a commit of its own, its rows untouched.
+            if (empty) Run(connection, $"BEGIN IMMEDIATE; {StoreSchema.CreateTableSql}; {StoreSchema.CreateLedgerSql}; COMMIT");
+            else if (lacksLedger) Run(connection, StoreSchema.CreateLedgerSql);
             var file = new SqlitePreferenceFile(path, connection);
             PreferenceRows.Load(connection, path, values);
+            LedgerRows.Load(connection, path, ledger);
             Run(connection, "PRAGMA journal_mode=WAL");
             if (options.MaxPageCount is { } pages) file.LimitPages(pages);
             return file;

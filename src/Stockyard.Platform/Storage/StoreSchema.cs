@@ -3,16 +3,28 @@ using Microsoft.Data.Sqlite;
 namespace Stockyard.Platform.Storage;
 
 /// <summary>
-/// Tells this game's progress file from any other SQLite file: ours holds the one
-/// <c>preferences</c> table of the documented shape and nothing else (SQLite's own
-/// <c>sqlite_…</c> objects aside), or nothing at all when it was just created.
+/// Tells this game's progress file from any other SQLite file: ours holds the
+/// <c>preferences</c> table and the <c>ledger</c> table of the documented shapes and nothing else
+/// (SQLite's own <c>sqlite_…</c> objects aside), or nothing at all when it was just created. A
+/// store kept before the ledger existed has the preferences table alone: it is ours, and gets the
+/// ledger when it is opened.
 /// </summary>
 internal static class StoreSchema
 {
     public const string CreateTableSql =
         "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT)";
 
+    public const string CreateLedgerSql =
+        "CREATE TABLE ledger (id INTEGER PRIMARY KEY, game_time REAL NOT NULL, real_time TEXT NOT NULL, " +
+        "kind TEXT NOT NULL, amount INTEGER NOT NULL, cash INTEGER NOT NULL, animal TEXT, bought_for INTEGER)";
+
     private const string ExpectedColumns = "key TEXT NOT NULL PRIMARY KEY, int_value INTEGER, text_value TEXT";
+
+    private const string ExpectedLedgerColumns =
+        "id INTEGER PRIMARY KEY, game_time REAL NOT NULL, real_time TEXT NOT NULL, kind TEXT NOT NULL, " +
+        "amount INTEGER NOT NULL, cash INTEGER NOT NULL, animal TEXT, bought_for INTEGER";
+
+    private const string PreferencesTable = "preferences", LedgerTable = "ledger";
 
     /// <summary>The look's copy goes in a folder of this name and a random tail, in the data folder.</summary>
     public const string LookFolderPrefix = ".store-look-";
@@ -21,11 +33,15 @@ internal static class StoreSchema
 
     /// <summary>
     /// Checks the schema seen through <paramref name="connection"/>. Returns why the file is not
-    /// ours, or null when it is; <paramref name="empty"/> says there is no schema yet.
+    /// ours, or null when it is; <paramref name="empty"/> says there is no schema yet, and
+    /// <paramref name="lacksLedger"/> that the preferences table stands without the ledger.
     /// </summary>
-    public static string? Problem(SqliteConnection connection, out bool empty)
+    public static string? Problem(SqliteConnection connection, out bool empty) => Problem(connection, out empty, out _);
+
+    /// <inheritdoc cref="Problem(SqliteConnection, out bool)"/>
+    public static string? Problem(SqliteConnection connection, out bool empty, out bool lacksLedger)
     {
-        bool hasTable = false;
+        bool hasTable = false, hasLedger = false;
         string? foreign = null;
         using (var command = connection.CreateCommand())
         {
@@ -34,19 +50,27 @@ internal static class StoreSchema
             while (reader.Read())
             {
                 string type = reader.GetString(0), name = reader.GetString(1);
-                if (type == "table" && string.Equals(name, "preferences", StringComparison.OrdinalIgnoreCase)) hasTable = true;
+                if (type == "table" && string.Equals(name, PreferencesTable, StringComparison.OrdinalIgnoreCase)) hasTable = true;
+                else if (type == "table" && string.Equals(name, LedgerTable, StringComparison.OrdinalIgnoreCase)) hasLedger = true;
                 else foreign ??= $"{type} '{name}'";
             }
         }
+        // A ledger alone is no store of ours: the preferences table is what every store has had.
+        if (hasLedger && !hasTable) foreign ??= $"table '{LedgerTable}'";
         empty = !hasTable && foreign is null;
+        lacksLedger = hasTable && !hasLedger;
         if (foreign is not null)
             return hasTable ? $"it also holds the {foreign} of another program" : $"it holds the {foreign} of another program and no preferences table";
         if (!hasTable) return null;
 
-        string columns = DescribeColumns(connection);
-        return string.Equals(columns, ExpectedColumns, StringComparison.OrdinalIgnoreCase)
+        string columns = DescribeColumns(connection, PreferencesTable);
+        if (!string.Equals(columns, ExpectedColumns, StringComparison.OrdinalIgnoreCase))
+            return $"its preferences table has the columns ({columns}) instead of ({ExpectedColumns})";
+        if (!hasLedger) return null;
+        string ledgerColumns = DescribeColumns(connection, LedgerTable);
+        return string.Equals(ledgerColumns, ExpectedLedgerColumns, StringComparison.OrdinalIgnoreCase)
             ? null
-            : $"its preferences table has the columns ({columns}) instead of ({ExpectedColumns})";
+            : $"its ledger table has the columns ({ledgerColumns}) instead of ({ExpectedLedgerColumns})";
     }
 
     /// <summary>
@@ -141,10 +165,11 @@ internal static class StoreSchema
     }
 
     /// <summary>"name TYPE [NOT NULL] [PRIMARY KEY], …" in column order.</summary>
-    private static string DescribeColumns(SqliteConnection connection)
+    private static string DescribeColumns(SqliteConnection connection, string table)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('preferences') ORDER BY cid";
+        command.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info($table) ORDER BY cid";
+        command.Parameters.AddWithValue("$table", table);
         using var reader = command.ExecuteReader();
         var parts = new List<string>();
         while (reader.Read())
