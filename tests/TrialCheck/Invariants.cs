@@ -53,6 +53,7 @@ public static partial class Invariants
         bool IntIn(string key, long low, long high) => !s.Has(key) || s.Int(key) is long v && v >= low && v <= high;
 
         Require(IntIn(Data.TotalCash, 0, int.MaxValue), $"{Data.TotalCash} is {Shown(s, Data.TotalCash)}");
+        CheckLedgerState(s, problems);
         Require(IntIn(Data.RanchLevel, 1, ProgressValues.MaxLevel), $"{Data.RanchLevel} is {Shown(s, Data.RanchLevel)}");
         Require(IntIn(Data.PlayerXP, 0, int.MaxValue), $"{Data.PlayerXP} is {Shown(s, Data.PlayerXP)}");
         Require(IntIn(Data.AvailableBargains, 0, ProgressValues.MaxBargains), $"{Data.AvailableBargains} is {Shown(s, Data.AvailableBargains)}");
@@ -142,6 +143,7 @@ public static partial class Invariants
             foreach (var key in before.Values.Keys.Union(after.Values.Keys))
                 if (before.Values.GetValueOrDefault(key) != after.Values.GetValueOrDefault(key))
                     problems.Add($"{key} changed from {Shown(before, key)} to {Shown(after, key)} in a run that logged nothing");
+            if (!before.Ledger.SequenceEqual(after.Ledger)) problems.Add($"the ledger went from {before.Ledger.Count} to {after.Ledger.Count} rows in a run that logged nothing");
             return null;
         }
         foreach (var complaint in session.Complaints) problems.Add("the run logged: " + complaint);
@@ -234,6 +236,8 @@ public static partial class Invariants
             long xp = (before.Int(Data.PlayerXP) ?? 0) + GameplayManager.XpPerSale * saved.OfType<CashChange>().Count(c => c.Sold is not null);
             if ((after.Int(Data.PlayerXP) ?? 0) != xp) problems.Add($"the experience is {after.Int(Data.PlayerXP) ?? 0}, not {xp}");
         }
+
+        ReplayLedger(before, after, saved, problems);
 
         var claim = saved.OfType<GiftClaim>().LastOrDefault();
         string? claimedAt = claim?.At ?? before.Text(DailyRewards.RewardClaimDatetime);

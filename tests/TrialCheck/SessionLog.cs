@@ -15,6 +15,9 @@ public sealed record CashChange(int Save, string Line, long Before, long After, 
     public (int Kind, long Price, long Offer)? Sold { get; init; }
 }
 
+/// <summary>"bargains A -> B, REASON.": a gift of bargains, which has its ledger line as a change of the cash does.</summary>
+public sealed record BargainsGift(int Save, string Line, long Before, long After, string Reason) : SaveEvent(Save, Line);
+
 /// <summary>"daily gift of day D claimed at T."</summary>
 public sealed record GiftClaim(int Save, string Line, int Day, string At) : SaveEvent(Save, Line);
 
@@ -60,6 +63,8 @@ public static partial class SessionLog
     private static partial Regex BoughtRx();
     [GeneratedRegex(@"^sold the .+ \(ranch kind (-?\d+), bought for (-?\d+)\) from \S+ for (\d+)$")]
     private static partial Regex SoldRx();
+    [GeneratedRegex(@"^bargains (\d+) -> (\d+), (.*)\.$")]
+    private static partial Regex BargainsRx();
     [GeneratedRegex(@"^daily gift of day (\d+) claimed at (\S+)\.$")]
     private static partial Regex ClaimRx();
     [GeneratedRegex(@"^ranch full, the .+ \(ranch kind (-?\d+), bought for (-?\d+)\) in \S+ made way\.$")]
@@ -129,6 +134,8 @@ public static partial class SessionLog
                 return change with { Sold = (Int(sold.Groups[1].Value), Long(sold.Groups[2].Value), Long(sold.Groups[3].Value)) };
             return change;
         }
+        if (BargainsRx().Match(body) is { Success: true } bargains)
+            return new BargainsGift(save, line, Long(bargains.Groups[1].Value), Long(bargains.Groups[2].Value), bargains.Groups[3].Value);
         if (ClaimRx().Match(body) is { Success: true } claim)
             return new GiftClaim(save, line, Int(claim.Groups[1].Value), claim.Groups[2].Value);
         if (MadeWayRx().Match(body) is { Success: true } way)

@@ -6,6 +6,9 @@ namespace TrialCheck;
 /// <summary>One stored value: a whole number or a text, as the store's two columns hold it.</summary>
 public sealed record StoredValue(long? Int, string? Text);
 
+/// <summary>One row of the ledger table, as far as the checks read it.</summary>
+public sealed record LedgerLine(long Id, string Kind, long Amount, long Cash);
+
 /// <summary>
 /// What a progress store holds, read straight from its SQLite file (not through the game's store,
 /// which would take the folder's lock and repair what it dislikes), plus how many game sessions
@@ -15,6 +18,8 @@ public sealed record StoredValue(long? Int, string? Text);
 public sealed class StoreState
 {
     public Dictionary<string, StoredValue> Values { get; init; } = new(StringComparer.Ordinal);
+    /// <summary>The ledger's rows in the order written.</summary>
+    public List<LedgerLine> Ledger { get; init; } = new();
     public long LogLength { get; set; }
 
     public bool Has(string key) => Values.ContainsKey(key);
@@ -44,11 +49,12 @@ public sealed class StoreState
             while (reader.Read()) tables.Add(reader.GetString(0));
         }
         if (tables.Count == 0) return state; // created, killed before the schema was committed
-        if (tables is not ["preferences"])
+        if (tables is not ["ledger", "preferences"])
         {
-            problems.Add($"the store holds the tables [{string.Join(", ", tables)}], not just preferences");
+            problems.Add($"the store holds the tables [{string.Join(", ", tables)}], not ledger and preferences");
             if (!tables.Contains("preferences")) return state;
         }
+        if (tables.Contains("ledger")) ReadLedger(db, state, problems);
 
         using var rows = db.CreateCommand();
         rows.CommandText = "SELECT key, int_value, text_value FROM preferences WHERE key IS NOT NULL ORDER BY key";
@@ -66,14 +72,36 @@ public sealed class StoreState
         return state;
     }
 
-    private sealed record Snapshot(long LogLength, Dictionary<string, StoredValue> Values);
+    private static void ReadLedger(SqliteConnection db, StoreState state, List<string> problems)
+    {
+        using var rows = db.CreateCommand();
+        rows.CommandText = "SELECT id, kind, amount, cash, typeof(kind), typeof(amount), typeof(cash) FROM ledger ORDER BY id";
+        using var reader = rows.ExecuteReader();
+        while (reader.Read())
+        {
+            long id = reader.GetInt64(0);
+            if (reader.GetString(4) != "text" || reader.GetString(5) != "integer" || reader.GetString(6) != "integer")
+            {
+                problems.Add($"the ledger row {id} holds a {reader.GetString(4)} kind, a {reader.GetString(5)} amount and a {reader.GetString(6)} cash");
+                continue;
+            }
+            state.Ledger.Add(new LedgerLine(id, reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3)));
+        }
+    }
+
+    private sealed record Snapshot(long LogLength, Dictionary<string, StoredValue> Values, List<LedgerLine>? Ledger);
 
     public void Save(string file) =>
-        File.WriteAllText(file, JsonSerializer.Serialize(new Snapshot(LogLength, Values), new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(file, JsonSerializer.Serialize(new Snapshot(LogLength, Values, Ledger), new JsonSerializerOptions { WriteIndented = true }));
 
     public static StoreState Load(string file)
     {
         var snapshot = JsonSerializer.Deserialize<Snapshot>(File.ReadAllText(file)) ?? throw new InvalidDataException($"{file} is not a snapshot");
-        return new StoreState { LogLength = snapshot.LogLength, Values = new Dictionary<string, StoredValue>(snapshot.Values, StringComparer.Ordinal) };
+        return new StoreState
+        {
+            LogLength = snapshot.LogLength,
+            Values = new Dictionary<string, StoredValue>(snapshot.Values, StringComparer.Ordinal),
+            Ledger = snapshot.Ledger ?? [],
+        };
     }
 }

@@ -30,6 +30,10 @@ public sealed class AdsManager : Component, IAdPlacements
     private static readonly WaitForSecondsRealtime BeforeAd = new(2);
     private static readonly WaitForSecondsRealtime AfterAd = new(1);
 
+    // Whether the interstitial was ready last frame, so its loading is logged once per ad.
+    private bool _interstitialWasReady;
+    private Action? _presentInterstitial;
+
     /// <summary>The running engine's manager; null before the ads are set up.</summary>
     bool IAdPlacements.DisableAds => disableAds;
 
@@ -59,6 +63,22 @@ public sealed class AdsManager : Component, IAdPlacements
     {
         Engine.Services.Set(this);
         if (_handleANRThreads) _aNRHandler?.AnalyseANRThreads();
+    }
+
+    /// <summary>Every frame: an interstitial that has become ready, while ads are on, is logged as loaded.</summary>
+    protected override void Update()
+    {
+        bool ready = !disableAds && _interstitialAdObject is { IsReady: true };
+        if (ready && !_interstitialWasReady) AnalyticsLogger.Of(Engine)?.AdLoadedEvent();
+        _interstitialWasReady = ready;
+    }
+
+    /// <summary>Shows the interstitial if it is still ready, and logs that it was shown.</summary>
+    private void PresentInterstitial()
+    {
+        if (_interstitialAdObject is not { IsReady: true } ad) return;
+        ad.Present();
+        AnalyticsLogger.Of(Engine)?.AdShownEvent();
     }
 
     /// <summary>Called by pause: the standard banner at a place, unless ads are off.</summary>
@@ -98,8 +118,8 @@ public sealed class AdsManager : Component, IAdPlacements
     public void ShowInterstitialAd(bool showAdLoadingText)
     {
         if (disableAds || _interstitialAdObject is null) return;
-        if (!showAdLoadingText) _interstitialAdObject.Present();
-        else if (_interstitialAdObject.IsReady) StartCoroutine(ShowRoutine(_interstitialAdObject.Present));
+        if (!showAdLoadingText) PresentInterstitial();
+        else if (_interstitialAdObject.IsReady) StartCoroutine(ShowRoutine(_presentInterstitial ??= PresentInterstitial));
     }
 
     /// <summary>Called by the gift offers: the video, with <paramref name="OnReward"/> as its only gift.</summary>

@@ -152,6 +152,7 @@ public sealed class DailyRewards : Component
             }))
             return;
 
+        AnalyticsEvents.Log(Engine, AnalyticsEvents.DailyClaim, nextRewardIndex + 1);
         NextRewardTime = RewardDates.Read(prefs, NextRewardDatetime) ?? at.AddDays(1);
         _hasNextTime = true;
         Light(nextRewardIndex, false);

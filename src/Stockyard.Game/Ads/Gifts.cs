@@ -34,10 +34,15 @@ public sealed class Gifts : Component
     {
         if (!Prefs.TryWrite(() => Wallet.AddCash(FreeCashGift, "free cash gift", LedgerNote.Of(LedgerKinds.Gift)))) return;
         Wallet.RingTill();
+        AnalyticsEvents.Log(Engine, AnalyticsEvents.Gift, AnalyticsEvents.CashGift);
     }
 
     /// <summary>Run by the video's reward: the bargains set to 3.</summary>
-    public void BargainsRewardCallBack() => Prefs.TryWrite(() => Wallet.GiveBargains(FreeBargainsGift, "free bargains gift", LedgerKinds.Gift));
+    public void BargainsRewardCallBack()
+    {
+        if (Prefs.TryWrite(() => Wallet.GiveBargains(FreeBargainsGift, "free bargains gift", LedgerKinds.Gift)))
+            AnalyticsEvents.Log(Engine, AnalyticsEvents.Gift, AnalyticsEvents.BargainsGift);
+    }
 
     /// <summary>The adaptive banner along the top, asked for as the scene starts.</summary>
     public void RequestTopBanner() => AdsPlacement?.ShowAdaptiveBannerAd(AdaptiveBannerPosition.Top);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stockyard.Game.Ads;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
@@ -96,6 +97,7 @@ public sealed class PlayerStats : Component
         int reached = Wallet.TryLevelUp();
         if (reached > 0)
         {
+            AnalyticsEvents.Log(Engine, AnalyticsEvents.Level, reached);
             ShowLevelUp(reached);
             xp = 0;
         }

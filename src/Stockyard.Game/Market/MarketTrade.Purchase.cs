@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
@@ -71,6 +72,7 @@ public sealed partial class MarketTrade
             return;
 
         AnimalPurchased?.Invoke(animal);
+        AnalyticsEvents.Log(Engine, AnalyticsEvents.Purchase, animal?.animalName ?? "animal");
         if (stall.currentAnimal is not null) stall.currentAnimal.isPurchased = true;
         seller.GameObject.SetActive(false);
         Views.Purchased.SetActive(true);

@@ -27,6 +27,9 @@ public sealed class Licences
     /// <summary>After every check, granted or not: the licences held may open what they open.</summary>
     public event Action? Checked;
 
+    /// <summary>A licence was granted and saved; with its store key.</summary>
+    public event Action<string>? Granted;
+
     /// <summary>The card that announces a new licence, and the badges it shows.</summary>
     public void AttachAnnouncement(LicenseUnlockedScreen card, Sprite? forestBadge, Sprite? ancientBadge)
     {
@@ -72,5 +75,6 @@ public sealed class Licences
         // Announced only once it is saved; otherwise the next check grants it again.
         if (!_prefs.TryWrite(() => _prefs.SetInt(key, 1))) return;
         _announcement?.Show(picture, rewardText);
+        Granted?.Invoke(key);
     }
 }

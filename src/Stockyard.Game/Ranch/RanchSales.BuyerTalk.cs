@@ -1,4 +1,5 @@
 using System.Collections;
+using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Core;
@@ -86,6 +87,7 @@ public sealed partial class RanchSales
                 Wallet.AddCash(offer, sold, note);
             })) return;
 
+        AnalyticsEvents.Log(_host.Engine, AnalyticsEvents.Sale, profit);
         var soldCard = Views.Sold;
         soldCard.SoldPrice.Content = "Sold Price: <sprite name=cash> <color=yellow>" + Invariant(offer) + "</color>";
         soldCard.ProfitEarned.Content = "Profit Earned: <sprite name=cash> <color=green>" + Invariant(profit) + "</color>";

@@ -14,7 +14,7 @@ public sealed partial class TutorialManager
     /// <summary>The intro has faded out: point the player at the bus stop.</summary>
     public void IntroFinished()
     {
-        Notices.ShowNotification(GoToMarketWords);
+        ShowStep("go_to_market", GoToMarketWords);
         ShowDirection(busStopDirection);
         Show(marketTicketHandIcon);
     }
@@ -52,7 +52,7 @@ public sealed partial class TutorialManager
         Show(buyTalkHandIcon);
         Show(buyAnimalHandIcon);
         Show(goatSellerArrow);
-        Notices.ShowNotification(BuyFirstAnimalWords);
+        ShowStep("buy_first_animal", BuyFirstAnimalWords);
         foreach (var seller in allSellers) seller.Enabled = false;
         if (allSellers.Length > 0) allSellers[0].Enabled = true;
     }
@@ -170,7 +170,7 @@ public sealed partial class TutorialManager
     {
         if (guide.HasFlag(PurchaseGuide.SendByCarrier))
         {
-            Notices.ShowNotification(PressAtAnimalWords(animalName, "TRANSPORT TO RANCH"));
+            ShowStep("send_by_carrier", PressAtAnimalWords(animalName, "TRANSPORT TO RANCH"));
             Lock(animalDetailBtn);
             Lock(loadOnTruckBtn);
             Show(transportToRanchHandIcon);
@@ -186,7 +186,7 @@ public sealed partial class TutorialManager
             Show(loadOnTruckHandIcon);
             Hide(cowSellerArrow);
             Show(cowArrow);
-            Notices.ShowNotification(PressAtAnimalWords(animalName, "LOAD ON TRUCK"));
+            ShowStep("load_on_truck", PressAtAnimalWords(animalName, "LOAD ON TRUCK"));
         }
         Unlock(bargainBtn);
     }
@@ -241,7 +241,7 @@ public sealed partial class TutorialManager
         ShowDirection(loadOnTruckDirection);
         Lock(leaveAnimalControlBtn);
         Show(driveTruckHandIcon);
-        Notices.ShowNotification(LeadOntoTruckWords);
+        ShowStep("lead_onto_truck", LeadOntoTruckWords);
     }
 
     /// <summary>Inside the drive's store scope: the load step is done on every drive; returns true on the first drive home.</summary>
@@ -262,7 +262,7 @@ public sealed partial class TutorialManager
         Hide(truckArrow);
         if (!firstDrive) return;
         ShowDirection(driveToRanchDirection);
-        Notices.ShowNotification(DriveHomeWords);
+        ShowStep("drive_home", DriveHomeWords);
     }
 
     /// <summary>Inside the exit's store scope: returns true when this is the first animal parked at the ranch.</summary>
@@ -279,7 +279,7 @@ public sealed partial class TutorialManager
         HideDirection(driveToRanchDirection);
         if (!firstExit) return;
         ShowDirection(putAnimalOnSaleDirection);
-        Notices.ShowNotification(PutOnSaleWords);
+        ShowStep("put_on_sale", PutOnSaleWords);
     }
 
     /// <summary>Inside the paid transport's store scope: the first transport opens the load-on-truck step for the next purchase.</summary>
@@ -302,7 +302,7 @@ public sealed partial class TutorialManager
 
     private void ShowBargainStep()
     {
-        Notices.ShowNotification(BargainWords);
+        ShowStep("bargain", BargainWords);
         ShowDirection(bargainWithSellerDirection);
         Show(buyTalkHandIcon);
         Show(bargainHandIcon);

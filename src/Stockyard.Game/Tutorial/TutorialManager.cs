@@ -1,3 +1,4 @@
+using Stockyard.Game.Ads;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Physics;
@@ -55,6 +56,13 @@ public sealed partial class TutorialManager : Component
     /// <summary>The banner the steps write their words on.</summary>
     private Notices Notices => _notices ??= Notices.Of(Engine);
     private Notices? _notices;
+
+    /// <summary>A step's words on the banner, and the step in the analytics by its name.</summary>
+    private void ShowStep(string name, string words)
+    {
+        Notices.ShowNotification(words);
+        AnalyticsEvents.Log(Engine, AnalyticsEvents.TutorialStep, name);
+    }
 
     /// <summary>Shows one of the direction markers; already shown changes nothing.</summary>
     public void ShowDirection(GameObject? directionObject) => directionObject?.SetActive(true);

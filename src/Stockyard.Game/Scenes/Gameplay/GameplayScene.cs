@@ -133,6 +133,7 @@ public static class GameplayScene
         var licenceCard = LicenseUnlockedScreenBuilder.Build(canvas);
         var badges = LicenceBadges.Of(engine);
         Licences.Of(engine).AttachAnnouncement(licenceCard, badges.Get(BadgeStyle.Forest), badges.Get(BadgeStyle.Ancient));
+        Licences.Of(engine).Granted += key => AnalyticsEvents.Log(engine, AnalyticsEvents.Licence, key);
         hud.Stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas));
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
