@@ -3,9 +3,10 @@ using Stockyard.Platform.Storage;
 namespace StoreWriter;
 
 /// <summary>
-/// Purchases as the game saves them: cash down by the price, the animal's price under its own
-/// key, the last animal's name, the number bought up by one. Each purchase is one store scope, so
-/// a kill must leave all four keys of it or none; <see cref="Check"/> says whether it did.
+/// Purchases as the game saves them: cash down by the price, its line in the ledger, the animal's
+/// price under its own key, the last animal's name, the number bought up by one. Each purchase is
+/// one store scope, so a kill must leave all four keys and the ledger line of it or none;
+/// <see cref="Check"/> says whether it did.
 /// </summary>
 public static class GameActions
 {
@@ -27,8 +28,11 @@ public static class GameActions
             int action = i;
             void Buy()
             {
-                store.SetInt("cash", store.GetInt("cash") - Price(action));
+                int cash = store.GetInt("cash") - Price(action);
+                store.SetInt("cash", cash);
                 // Pauses between the writes keep the action open long enough for kills to land in it.
+                Thread.Sleep(1);
+                store.AppendLedger(new LedgerEntry(action, DateTime.UtcNow, "purchase", -Price(action), cash, "animal " + action));
                 Thread.Sleep(1);
                 store.SetInt("bought-" + action, Price(action));
                 Thread.Sleep(1);
@@ -49,12 +53,15 @@ public static class GameActions
     public static string? Check(Preferences store, out int purchases)
     {
         int n = purchases = store.GetInt("count");
-        if (!store.HasKey("cash")) return store.Keys.Count == 0 ? null : "keys without the seeded cash";
+        if (!store.HasKey("cash")) return store.Keys.Count == 0 && store.Ledger.Count == 0 ? null : "keys or ledger lines without the seeded cash";
+        if (store.Ledger.Count != n) return $"count is {n} but the ledger has {store.Ledger.Count} lines";
         int cash = StartCash;
         for (int j = 0; j < n; j++)
         {
             cash -= Price(j);
             if (store.GetInt("bought-" + j, -1) != Price(j)) return $"count is {n} but bought-{j} is missing";
+            var line = store.Ledger[j];
+            if (line.Amount != -Price(j) || line.Cash != cash || line.Animal != "animal " + j) return $"ledger line {j} is {line}, not purchase {j}";
         }
         if (store.GetInt("cash") != cash) return $"count is {n} but cash is {store.GetInt("cash")}, not {cash}";
         if (store.HasKey("bought-" + n)) return $"count is {n} but bought-{n} is there";

@@ -63,6 +63,13 @@ public sealed class DamagedStoreTests : IDisposable
         ["another program's tables only in its unmerged log"] = new(db => SqliteFixtures.ExecLeavingLog(db,
             "CREATE TABLE accounts (id INTEGER); INSERT INTO accounts VALUES (1)"),
             "table 'accounts' of another program", []),
+        ["a ledger of another shape beside our table"] = new(db => SqliteFixtures.Exec(db,
+            OurTable + "CREATE TABLE ledger (id INTEGER, note TEXT); INSERT INTO preferences VALUES ('cash', 5, NULL)"),
+            "its ledger table has the columns (id INTEGER, note TEXT)", []),
+        ["a ledger with no preferences table"] = new(db => SqliteFixtures.Exec(db,
+            "CREATE TABLE ledger (id INTEGER PRIMARY KEY, game_time REAL NOT NULL, real_time TEXT NOT NULL, kind TEXT NOT NULL, " +
+            "amount INTEGER NOT NULL, cash INTEGER NOT NULL, animal TEXT, bought_for INTEGER)"),
+            "table 'ledger' of another program and no preferences table", []),
         ["empty file"] = new(db => File.WriteAllBytes(db, []), null, []),
         ["our store with an unmerged log, as a killed game leaves it"] = new(db => SqliteFixtures.ExecLeavingLog(db,
             OurTable + "INSERT INTO preferences VALUES ('cash', 1200, NULL), ('farm', NULL, 'Hill')"),
