@@ -15,7 +15,8 @@ namespace Stockyard.Game.Player;
 /// pad A press it or the default, Esc or pad B the way out, 1, 2, 3… the other buttons in order,
 /// each key shown on its button), and
 /// the player neither walks nor looks. With none open: E and the number keys press the
-/// action buttons, Esc (or pad Start) asks to pause, the settings key opens the settings, and a
+/// action buttons, Esc (or pad Start) asks to pause, the settings key opens the settings, the
+/// ledger key the ledger, and a
 /// click into the world captures the pointer for mouse look, on foot or leading an animal (Esc
 /// gives it back; an opening card takes it and gives it back when it closes).
 /// The crosshair shows while the player is on foot with nothing open.
@@ -37,6 +38,10 @@ public sealed class DesktopControls : Component
     public Action? openSettings;
     /// <summary>The settings button's key badge, kept showing the key bound now.</summary>
     public KeyBadge? settingsBadge;
+    /// <summary>Opens the ledger screen; set when the scene has one.</summary>
+    public Action? openLedger;
+    /// <summary>The ledger button's key badge, kept showing the key bound now.</summary>
+    public KeyBadge? ledgerBadge;
 
     private CardNavigator? _cards;
     private InputSystem? _input;
@@ -75,6 +80,7 @@ public sealed class DesktopControls : Component
         {
             _badgeVersion = actions.Bindings.Version;
             settingsBadge.Show(KeyNames.Short(actions.Bindings[BoundAction.Settings]));
+            ledgerBadge?.Show(KeyNames.Short(actions.Bindings[BoundAction.Ledger]));
         }
 
         _cards.Handle(OpenCard, input);
@@ -102,6 +108,13 @@ public sealed class DesktopControls : Component
             _recaptureAfterCard = input.CursorCaptured;
             input.SetCursorCaptured(false);
             openSettings();
+            return;
+        }
+        if (input.GetKeyDown(actions.Bindings[BoundAction.Ledger]) && openLedger is not null)
+        {
+            _recaptureAfterCard = input.CursorCaptured;
+            input.SetCursorCaptured(false);
+            openLedger();
             return;
         }
         // A click on open world (not on a button or the stick) captures the pointer: on foot as

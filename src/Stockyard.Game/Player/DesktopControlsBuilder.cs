@@ -14,16 +14,21 @@ public static class DesktopControlsBuilder
 {
     /// <summary>Narrow enough that its key badge stays clear of the notification banner's right end.</summary>
     private static readonly Vector2 SettingsButtonSize = new(170, 96);
+    private const string LedgerCaption = "LEDGER";
     /// <summary>The smallest type: 19 px at 1280 × 720, 14 px at 800 × 600.</summary>
     private const float CaptionSize = TypeSize.Small;
     /// <summary>Left of the pause button (96 wide, 30 from the edge) with a gap.</summary>
     private static readonly Vector2 SettingsButtonAt = new(-146, 30);
+    /// <summary>Under the settings button, with the same gap as between it and the pause button.</summary>
+    private static readonly Vector2 LedgerButtonAt = new(-146, 30 + 96 + 20);
 
     /// <param name="host">The object the controls run on (the gameplay controller's), in whose frame order they answer.</param>
     /// <param name="isLeadingAnimal">True while the player leads an animal.</param>
     /// <param name="openSettings">Opens the settings screen.</param>
+    /// <param name="openLedger">Opens the ledger screen; null in a scene without one (no button then).</param>
     public static DesktopControls Build(GameObject host, PlayerBody body, RaycastManager? probe, Func<bool> isLeadingAnimal,
-        PlayerRigBuilder.PlayerRig player, ActionButtons actions, Transform onFootControls, Transform hud, Action openSettings)
+        PlayerRigBuilder.PlayerRig player, ActionButtons actions, Transform onFootControls, Transform hud, Action openSettings,
+        Action? openLedger = null)
     {
         var desktop = host.AddComponent<DesktopControls>();
         desktop.focus = PlayerFocus.Of(host.Engine);
@@ -38,6 +43,13 @@ public static class DesktopControlsBuilder
         var button = UiKit.Button(hud, "SettingsBtn", "SETTINGS", ButtonStyle.Plain, UiKit.TopRight, SettingsButtonAt, SettingsButtonSize,
             openSettings, pivot: UiKit.TopRight, textSize: CaptionSize);
         desktop.settingsBadge = KeyBadge.On(button);
+        if (openLedger is not null)
+        {
+            desktop.openLedger = openLedger;
+            var ledger = UiKit.Button(hud, "LedgerBtn", LedgerCaption, ButtonStyle.Plain, UiKit.TopRight, LedgerButtonAt, SettingsButtonSize,
+                openLedger, pivot: UiKit.TopRight, textSize: CaptionSize);
+            desktop.ledgerBadge = KeyBadge.On(ledger);
+        }
         return desktop;
     }
 }

@@ -9,10 +9,11 @@ public static class PauseInstall
     /// <param name="host">The gameplay controller's object, which the menu and the pause requests live on.</param>
     /// <param name="pauseButton">The HUD's pause button.</param>
     /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
-    public static PauseView Install(Transform canvas, GameObject host, Button pauseButton, string communityPage, Action? openSettings)
+    /// <param name="openLedger">Opens the ledger screen over the pause screen; while null LEDGER is shown locked.</param>
+    public static PauseView Install(Transform canvas, GameObject host, Button pauseButton, string communityPage, Action? openSettings, Action? openLedger = null)
     {
         var menu = host.AddComponent<PauseMenu>();
-        var view = PauseScreenBuilder.Build(canvas, openSettings);
+        var view = PauseScreenBuilder.Build(canvas, openSettings, openLedger);
         menu.Bind(view, communityPage);
         pauseButton.OnClick.AddListener(menu.PauseBtn);
         view.Resume.OnClick.AddListener(menu.ResumeBtn);

@@ -6,21 +6,23 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Shell;
 
 /// <summary>The pause screen's buttons, for keyboard navigation and the tests.</summary>
-public sealed record PauseView(GameObject Root, Button Resume, Button Restart, Button Home, Button Settings, Button RateUs, Button Community);
+public sealed record PauseView(GameObject Root, Button Resume, Button Restart, Button Home, Button Settings, Button RateUs, Button Community, Button Ledger);
 
 /// <summary>
-/// Builds the pause screen: a card with RESUME, RESTART, HOME and SETTINGS one under another, and
-/// RATE US and COMMUNITY side by side below. The pause install binds them to the pause menu.
+/// Builds the pause screen: a card with RESUME, RESTART, HOME, SETTINGS and LEDGER one under
+/// another, and RATE US and COMMUNITY side by side below. The pause install binds them to the pause menu.
 /// </summary>
 public static class PauseScreenBuilder
 {
-    private static readonly Vector2 CardSize = new(860, 760);
+    /// <summary>Five wide buttons and the footer row.</summary>
+    private static readonly Vector2 CardSize = new(860, 874);
     private static readonly Vector2 WideButton = new(560, Spacing.ButtonHeight);
     private const float Gap = 24;
     private const float SmallButton = 268;
 
     /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
-    public static PauseView Build(Transform canvas, Action? openSettings)
+    /// <param name="openLedger">Opens the ledger screen over the pause screen; while null LEDGER is shown locked.</param>
+    public static PauseView Build(Transform canvas, Action? openSettings, Action? openLedger = null)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "PauseScreen", CardSize, "PAUSED");
         var column = new Column(0, Spacing.BelowTitle + 30, Gap);
@@ -33,9 +35,11 @@ public static class PauseScreenBuilder
         var home = Wide("HomeBtn", "HOME", ButtonStyle.Info, null);
         var settings = Wide("SettingsBtn", "SETTINGS", ButtonStyle.Plain, openSettings);
         settings.Interactable = openSettings is not null;
+        var ledger = Wide("LedgerBtn", "LEDGER", ButtonStyle.Plain, openLedger);
+        ledger.Interactable = openLedger is not null;
         var row = Layout.Footer(card,
             new FooterButton("RateUsBtn", "RATE US", ButtonStyle.Warn, null, SmallButton),
             new FooterButton("CommunityBtn", "COMMUNITY", ButtonStyle.Info, null, SmallButton));
-        return new PauseView(screen, resume, restart, home, settings, row[0], row[1]);
+        return new PauseView(screen, resume, restart, home, settings, row[0], row[1], ledger);
     }
 }

@@ -15,6 +15,8 @@ public enum BoundAction
     Handbrake,
     /// <summary>Opens the settings screen.</summary>
     Settings,
+    /// <summary>Opens the ledger: the trades, the cash over time and their totals.</summary>
+    Ledger,
     /// <summary>Not an action: the number of entries.</summary>
     Count,
 }
@@ -122,6 +124,7 @@ public sealed class KeyBindings
         keys[(int)BoundAction.Action4] = Key.Digit4;
         keys[(int)BoundAction.Handbrake] = Key.Space;
         keys[(int)BoundAction.Settings] = Key.F10;
+        keys[(int)BoundAction.Ledger] = Key.L;
         return keys;
     }
 }

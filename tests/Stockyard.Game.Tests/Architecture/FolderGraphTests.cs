@@ -13,7 +13,7 @@ public sealed partial class FolderGraphTests
     private static readonly string[] Layers =
     [
         "Store", "Models", "Ui", "Content", "Progress",
-        "Ads", "Ambient", "Player", "Travel", "Market", "Ranch", "Transport", "Shell",
+        "Ads", "Ambient", "Player", "Travel", "Market", "Ranch", "Transport", "Shell", "Ledger",
         "Tutorial", "Hud", "Gameplay", "Autoplay", "Scenes",
     ];
 

@@ -3,6 +3,7 @@ using Stockyard.Game.Ambient;
 using Stockyard.Game.Content;
 using Stockyard.Game.Gameplay;
 using Stockyard.Game.Hud;
+using Stockyard.Game.Ledger;
 using Stockyard.Game.Market;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Models;
@@ -135,12 +136,15 @@ public static class GameplayScene
         Licences.Of(engine).AttachAnnouncement(licenceCard, badges.Get(BadgeStyle.Forest), badges.Get(BadgeStyle.Ancient));
         Licences.Of(engine).Granted += key => AnalyticsEvents.Log(engine, AnalyticsEvents.Licence, key);
         hud.Stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas));
-        // The settings open over the pause screen, so they are built after it.
+        // The settings and the ledger open over the pause screen, so they are built after it.
         SettingsView? settings = null;
-        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
+        LedgerView? ledger = null;
+        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage,
+            openSettings: () => settings?.Open(), openLedger: () => ledger?.Open());
+        ledger = LedgerScreenBuilder.Build(canvas, manager.Prefs);
         settings = SettingsScreenBuilder.Build(canvas);
         var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
-            player, actions, controls.Transform, introLocked.Transform, settings.Open);
+            player, actions, controls.Transform, introLocked.Transform, settings.Open, ledger.Open);
         manager.GameObject.AddComponent<SettingsApplier>();
         desktop.moreActionKeys.Add(hauling.Controls.Keys);
         var (blackout, fade) = BlackoutBuilder.Build(canvas);

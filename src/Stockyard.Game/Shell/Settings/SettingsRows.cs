@@ -60,6 +60,7 @@ public static class SettingsRows
         BoundAction.Action4 => "ACTION BUTTON 4",
         BoundAction.Handbrake => "HANDBRAKE",
         BoundAction.Settings => "SETTINGS",
+        BoundAction.Ledger => "LEDGER",
         _ => action.ToString().ToUpperInvariant(),
     };
 

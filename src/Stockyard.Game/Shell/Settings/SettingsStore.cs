@@ -115,15 +115,26 @@ public static class SettingsStore
         }
         string text = prefs.GetString(Keys);
         var names = text.Split(',');
-        var keys = new Key[names.Length];
+        // A set saved before an action was added lacks the newest actions: they take their
+        // default keys, or the first free key where the player gave the default to another action.
+        var keys = names.Length < defaults.Length ? (Key[])defaults.Clone() : new Key[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             // Names only, as written: a number would parse as some key and quietly bind it.
             if (names[i].Length == 0 || !char.IsLetter(names[i][0]) || !Enum.TryParse(names[i], out keys[i]))
                 return Refused(text);
         }
+        for (int i = names.Length; i < keys.Length; i++)
+            if (Array.IndexOf(keys, keys[i], 0, names.Length) >= 0) keys[i] = FreeKey(keys);
         var check = new KeyBindings();
         return check.TryLoad(keys) ? keys : Refused(text);
+
+        static Key FreeKey(Key[] taken)
+        {
+            for (var key = Key.None + 1; key < Key.Count; key++)
+                if (KeyBindings.CanBind(key) && Array.IndexOf(taken, key) < 0) return key;
+            return Key.None;
+        }
 
         Key[] Refused(string stored)
         {
