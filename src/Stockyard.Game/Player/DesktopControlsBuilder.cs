@@ -19,8 +19,12 @@ public static class DesktopControlsBuilder
     private const float CaptionSize = TypeSize.Small;
     /// <summary>Left of the pause button (96 wide, 30 from the edge) with a gap.</summary>
     private static readonly Vector2 SettingsButtonAt = new(-146, 30);
-    /// <summary>Under the settings button, with the same gap as between it and the pause button.</summary>
-    private static readonly Vector2 LedgerButtonAt = new(-146, 30 + 96 + 20);
+    /// <summary>
+    /// Under the stats card's DAILY GIFT button, as wide, with room above for its key cap: the
+    /// right side under the settings is where the action buttons stand.
+    /// </summary>
+    private static readonly Vector2 LedgerButtonAt = new(24, 302 + 76 + 26);
+    private static readonly Vector2 LedgerButtonSize = new(250, 76);
 
     /// <param name="host">The object the controls run on (the gameplay controller's), in whose frame order they answer.</param>
     /// <param name="isLeadingAnimal">True while the player leads an animal.</param>
@@ -46,9 +50,9 @@ public static class DesktopControlsBuilder
         if (openLedger is not null)
         {
             desktop.openLedger = openLedger;
-            var ledger = UiKit.Button(hud, "LedgerBtn", LedgerCaption, ButtonStyle.Plain, UiKit.TopRight, LedgerButtonAt, SettingsButtonSize,
-                openLedger, pivot: UiKit.TopRight, textSize: CaptionSize);
-            desktop.ledgerBadge = KeyBadge.On(ledger);
+            var ledger = UiKit.Button(hud, "LedgerBtn", LedgerCaption, ButtonStyle.Plain, UiKit.TopLeft, LedgerButtonAt, LedgerButtonSize,
+                openLedger, pivot: UiKit.TopLeft);
+            desktop.ledgerBadge = KeyBadge.OnCorner(ledger.Transform, right: true);
         }
         return desktop;
     }

@@ -17,6 +17,10 @@ public static class RanchLayout
     public const float OfficeScale = 1.4f;
     /// <summary>The office model's front is -Z; turned round, its door faces the yard.</summary>
     public const float OfficeYaw = 180f;
+    /// <summary>From the office's middle to the ground in front of its door step: half its depth (6 m) scaled, the step, a stride.</summary>
+    private const float OfficeDoorReach = 3f * OfficeScale + 1.2f;
+    /// <summary>The patch of yard in front of the office door where the ledger is offered.</summary>
+    public static readonly Vector3 OfficeDoorFront = Travel.WorldMap.Office + new Vector3(0f, 0f, OfficeDoorReach);
 
     /// <summary>
     /// The ranch's stalls: a row down the east side, from beside the office at the south fence to

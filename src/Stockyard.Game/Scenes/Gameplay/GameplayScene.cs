@@ -142,6 +142,7 @@ public static class GameplayScene
         PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage,
             openSettings: () => settings?.Open(), openLedger: () => ledger?.Open());
         ledger = LedgerScreenBuilder.Build(canvas, manager.Prefs);
+        LedgerInstall.InstallOfficeDoor(canvas.GameObject.Scene, RanchLayout.OfficeDoorFront, introLocked.Transform, ledger.Open);
         settings = SettingsScreenBuilder.Build(canvas);
         var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
             player, actions, controls.Transform, introLocked.Transform, settings.Open, ledger.Open);
