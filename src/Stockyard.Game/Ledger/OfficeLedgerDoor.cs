@@ -1,9 +1,9 @@
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Physics;
 using Stockyard.Platform.UI;
-using Stockyard.Game.Ui;
 
 namespace Stockyard.Game.Ledger;
 
