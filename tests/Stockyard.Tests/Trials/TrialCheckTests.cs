@@ -58,6 +58,10 @@ public partial class TrialCheckTests(TutorialRunFixture run) : IClassFixture<Tut
         { "UPDATE preferences SET int_value = 9 WHERE key = $a", "Stall1animalIndex", "no animal kind" },
         { "DELETE FROM preferences WHERE key = $a", "NextReward_Datetime", "half a gift claim" },
         { "UPDATE preferences SET int_value = 2 WHERE key = $a", "LoadAnimalOnTruck", "the tutorial flag LoadAnimalOnTruck is 2" },
+        // the sale's ledger row lost, its cash kept: the two are one commit
+        { "DELETE FROM ledger WHERE id = (SELECT max(id) FROM ledger WHERE kind = 'sale')", "TotalCash", "the ledger has " },
+        { "UPDATE ledger SET kind = 'gift' WHERE kind = 'sale'", "TotalCash", "but its line is \"Save " },
+        { "UPDATE ledger SET amount = amount + 1, cash = cash + 1 WHERE id = (SELECT max(id) FROM ledger)", "TotalCash", "the ledger ends at " },
     };
 
     [Theory]
@@ -83,6 +87,7 @@ public partial class TrialCheckTests(TutorialRunFixture run) : IClassFixture<Tut
         Assert.True(sale.Success, "the run logged no sale");
         string stall = sale.Groups["stall"].Value;
         Edit("UPDATE preferences SET int_value = $a WHERE key = 'TotalCash'; DELETE FROM preferences WHERE key = 'PlayerXP'; "
+            + "DELETE FROM ledger WHERE id = (SELECT max(id) FROM ledger); "
             + "INSERT INTO preferences (key, int_value) VALUES ($b, 1), ($c, $d), ($e, $f)",
             [sale.Groups["before"].Value, stall + "isSlotOccupied", stall + "animalIndex", sale.Groups["kind"].Value, stall + "salePrice", sale.Groups["offer"].Value]);
 

@@ -17,7 +17,8 @@ public static class SettingsScreenBuilder
     private static readonly Vector2 CardSize = new(1540, 970);
     private const float ColumnTop = 140;
     private const float RowHeight = 48;
-    private const float RowPitch = 53;
+    /// <summary>Fourteen key rows clear the footer with this pitch.</summary>
+    private const float RowPitch = 50;
     private const float LeftColumnX = 40;
     private const float LeftColumnWidth = 720;
     private const float RightColumnX = 800;
