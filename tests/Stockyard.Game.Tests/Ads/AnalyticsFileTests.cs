@@ -69,3 +69,37 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Equal([("animal_sold", "-40"), ("animal_purchased", "Goat")], last);
     }
 }
+
+/// <summary>The moments a designer watches reach the analytics as they happen in play.</summary>
+public sealed class CustomEventTests
+{
+    private sealed class Recorder : IAnalyticsService
+    {
+        public List<(string Name, string Type)> Events { get; } = new();
+        public AnalyticsApp? DefaultInstance { get; } = new("test");
+        public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
+
+        public void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters) =>
+            Events.Add((name, parameters.Length == 1 ? parameters[0].Text ?? parameters[0].Number.ToString()! : $"{parameters.Length} parameters"));
+    }
+
+    [Fact]
+    public void TheFirstPurchase_LogsTheKindBought_AndTheTutorialStepItLeadsTo()
+    {
+        var f = new Market.MarketFixture((Store.Data.TotalCash, 1000));
+        var recorder = new Recorder();
+        f.World.Engine.Services.Set<IAnalyticsService>(recorder);
+        f.World.Engine.Services.Set<IAdsProvider>(new FakeAds());
+        f.World.Engine.Services.Set<IRemoteSettingsService>(new StubSettings(null));
+        AdsBootstrap.Ensure(f.World.Engine)._handleANRThreads = false;
+        f.World.Frames(1);
+
+        f.PriceTalk();
+        f.Manager.BuyWithOutBargain();
+        f.World.Frames(1);
+
+        Assert.Single(recorder.Events, e => e.Name == AnalyticsEvents.Purchase);
+        Assert.Contains((AnalyticsEvents.Purchase, "Billy"), recorder.Events);
+        Assert.Contains((AnalyticsEvents.TutorialStep, "send_by_carrier"), recorder.Events);
+    }
+}
