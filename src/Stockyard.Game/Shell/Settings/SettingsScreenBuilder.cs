@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using System.Numerics;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
@@ -33,7 +34,7 @@ public static class SettingsScreenBuilder
 
     public static SettingsView Build(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "SettingsScreen", CardSize, "SETTINGS");
+        var (screen, card) = ScreenKit.Modal(canvas, "SettingsScreen", CardSize, Texts.Get("common.settings"));
         var hint = UiKit.Label(card, "Hint", "", HintSize, Palette.InkSoft, TextAlignment.Center, UiKit.Top, new Vector2(0, HintTop), HintBox, pivot: UiKit.Top);
         var navigation = screen.AddComponent<SettingsNavigation>();
 
@@ -55,8 +56,8 @@ public static class SettingsScreenBuilder
 
         SettingsView? view = null;
         var footer = Layout.Footer(card,
-            new FooterButton("ResetKeysBtn", "RESET KEYS", ButtonStyle.Warn, navigation.ResetKeys, FooterButton),
-            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => view!.Shut(), FooterButton));
+            new FooterButton("ResetKeysBtn", Texts.Get("settings.resetKeys"), ButtonStyle.Warn, navigation.ResetKeys, FooterButton),
+            new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, () => view!.Shut(), FooterButton));
         view = new SettingsView(screen, values, keys, footer[0], footer[1], hint);
         navigation.view = view;
         CardKeys.Of(screen).WayOut(footer[1]).OwnKeys = true;
