@@ -2,8 +2,12 @@ using System.Globalization;
 
 namespace Stockyard.Game.Content;
 
-/// <summary>A language the game's texts are written in: its code (its file is strings.&lt;code&gt;.json) and its own name for itself.</summary>
-public sealed record Language(string Code, string OwnName);
+/// <summary>
+/// A language the game's texts are written in: its code (its file is strings.&lt;code&gt;.json), its
+/// own name for itself, and whether a name in the middle of a sentence keeps its capital (German
+/// nouns do: "deine Ziege"; English ones do not: "your goat").
+/// </summary>
+public sealed record Language(string Code, string OwnName, bool CapitalisesNouns = false);
 
 /// <summary>
 /// The languages the game ships, English first: it is the table every other falls back to, and
@@ -12,7 +16,7 @@ public sealed record Language(string Code, string OwnName);
 public static class Languages
 {
     public static readonly Language English = new("en", "English");
-    public static readonly Language German = new("de", "Deutsch");
+    public static readonly Language German = new("de", "Deutsch", CapitalisesNouns: true);
 
     public static readonly IReadOnlyList<Language> All = [English, German];
 

@@ -28,6 +28,9 @@ public static class Texts
     public static string Format(string key, object? arg0, object? arg1) => string.Format(CultureInfo.CurrentCulture, Get(key), arg0, arg1);
     public static string Format(string key, params object?[] args) => string.Format(CultureInfo.CurrentCulture, Get(key), args);
 
+    /// <summary>A thing's name as it stands inside a sentence of the current language: "Goat" is "goat" in English, "Ziege" in German.</summary>
+    public static string InSentence(string name) => Current.Language.CapitalisesNouns ? name : name.ToLowerInvariant();
+
     /// <summary>
     /// A text of the content files (see <see cref="ContentKeys"/>): the language's own where it
     /// has one, else the content's English, which is the original and always used for English.

@@ -88,6 +88,7 @@ public sealed class SettingsNavigation : Component
             _shown = Settings.Current;
             _shownWindow = window;
             view.ShowValues(_shown, window);
+            if (_waitingFor is null) ShowHint();
         }
     }
 
@@ -154,6 +155,8 @@ public sealed class SettingsNavigation : Component
         var keys = Settings.Current.Keys;
         view.Hint.Content = _waitingFor is BoundAction action
             ? Texts.Format("settings.hint.pressKey", SettingsRows.KeyCaption(action), KeyNames.Short(keys[(int)action]))
+            : view.BuiltIn != Texts.Language && !view.RebuildsOnLanguage
+            ? Texts.Get("settings.hint.languageNextScene")
             : Texts.Format("settings.hint.rows", KeyNames.Short(keys[(int)BoundAction.Confirm]), KeyNames.Short(keys[(int)BoundAction.Back]));
     }
 }

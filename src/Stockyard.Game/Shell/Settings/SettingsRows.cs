@@ -46,6 +46,8 @@ public static class SettingsRows
             (s, d) => s with { FrameCap = Neighbour(GameSettings.FrameCaps, s.FrameCap, d) }),
         new("AntialiasingRow", "settings.antialiasing", s => s.Antialiasing switch { null => Texts.Get("settings.antialiasing.auto"), 0 => Texts.Get("common.off"), int n => Number(n) + "×" },
             (s, d) => s with { Antialiasing = Neighbour(GameSettings.AntialiasingLevels, s.Antialiasing ?? 0, d) }),
+        new("LanguageRow", "settings.language", s => s.LanguageInForce.OwnName,
+            (s, d) => s with { Language = Languages.All[Math.Clamp(IndexOf(s.LanguageInForce) + Math.Sign(d), 0, Languages.All.Count - 1)].Code }),
         new("OnScreenControlsRow", "settings.onScreenControls", s => s.OnScreenControls ? Texts.Get("settings.shown") : Texts.Get("settings.hidden"), (s, _) => s with { OnScreenControls = !s.OnScreenControls }),
     ];
 
@@ -72,6 +74,13 @@ public static class SettingsRows
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
     private static string OnOff(bool on) => on ? Texts.Get("common.on") : Texts.Get("common.off");
     private static int Clamp(int value, int min, int max) => Math.Clamp(value, min, max);
+
+    private static int IndexOf(Language language)
+    {
+        for (int i = 0; i < Languages.All.Count; i++)
+            if (Languages.All[i] == language) return i;
+        return 0;
+    }
 
     private static int Neighbour(int[] choices, int current, int direction)
     {
