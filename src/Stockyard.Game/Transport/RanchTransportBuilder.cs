@@ -85,6 +85,25 @@ public static class RanchTransportBuilder
         return trigger;
     }
 
+    /// <summary>
+    /// The zone beside a place of the lot where an owned vehicle can be sent to the market: the
+    /// same ground as the purchase zone of the vehicle for sale there, which is gone once it is
+    /// owned, so a player walks to the same spot to buy a vehicle and later to send it.
+    /// </summary>
+    public static HaulingChoiceTrigger ChoiceZone(Scene scene, Transform world, Spot place, int placeIndex, VehicleLot lot)
+    {
+        var zone = scene.CreateObject($"HaulingZone {placeIndex}", world);
+        var rotation = MathUtil.Yaw(place.Yaw);
+        zone.Transform.SetPositionAndRotation(place.At + Vector3.Transform(TransportLayout.UnlockZoneOffset, rotation), rotation);
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.Size = TransportLayout.UnlockZoneSize;
+        volume.IsTrigger = true;
+        var trigger = zone.AddComponent<HaulingChoiceTrigger>();
+        trigger.lot = lot;
+        trigger.place = placeIndex;
+        return trigger;
+    }
+
     /// <summary>The padlock standing on the cab roof of <paramref name="car"/>, turned with it, its keyhole toward the vehicle's right where the zone is.</summary>
     private static GameObject Padlock(Transform zone, Transform car)
     {

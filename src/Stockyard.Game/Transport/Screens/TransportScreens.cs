@@ -19,14 +19,16 @@ public static class TransportScreens
     public const string LockedVehicleTitle = "VEHICLE LOCKED", VehicleForSaleTitle = "BUY THIS VEHICLE";
     private static readonly Vector2 OfferCard = new(1180, 470);
     private static readonly Vector2 PriceCard = new(860, 520);
-    private const float PayButton = 340, FreeButton = 380, CloseButton = 260;
+    private static readonly Vector2 ChoiceCard = new(980, 520);
+    private const float PayButton = 340, FreeButton = 380, CloseButton = 260, SendButton = 400;
     /// <summary>A price on its own reads as the card's headline.</summary>
     private const float PriceSize = 64;
 
     /// <param name="pay">PAY 100 on the carrier's offer.</param>
     /// <param name="freeRide">FREE TRANSPORT on the carrier's offer, pressable only while a video is ready.</param>
     /// <param name="buyVehicle">BUY on a vehicle's price card.</param>
-    public static TransportCards Build(Transform canvas, Action pay, Action freeRide, Action buyVehicle)
+    /// <param name="sendVehicle">SEND TO MARKET on an owned vehicle's card in the lot.</param>
+    public static TransportCards Build(Transform canvas, Action pay, Action freeRide, Action buyVehicle, Action sendVehicle)
     {
         var offer = NoticeBuilder.Build(canvas, "TransportAnimalScreen", "TRANSPORT TO RANCH",
             "A carrier truck takes your animal to a free stall at your ranch.\nPay <sprite name=cash> <color=yellow>100</color>, or watch a short video for a free ride.",
@@ -55,6 +57,10 @@ public static class TransportScreens
         price.Message.FontSize = PriceSize;
         var bought = NoticeBuilder.Build(canvas, "PurchaseVehicleSuccessfulScreen", "VEHICLE PURCHASED",
             "The vehicle is yours. Walk up to it and press DRIVE (or E) to take it out.", ButtonStyle.Go, "GREAT!");
-        return new TransportCards(offer, done, inStall, level, price, bought);
+        var choice = NoticeBuilder.Build(canvas, "HaulingVehicleScreen", HaulingTexts.Title, "", ChoiceCard,
+            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null, CloseButton),
+            new FooterButton("SendVehicleBtn", HaulingTexts.Send, ButtonStyle.Go, sendVehicle, SendButton));
+        CardKeys.Of(choice.Root).WayOut(choice.Buttons[0]);
+        return new TransportCards(offer, done, inStall, level, price, bought, choice);
     }
 }
