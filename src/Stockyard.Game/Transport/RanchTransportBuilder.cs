@@ -16,7 +16,7 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public static class RanchTransportBuilder
 {
-    private const float ParkingLineLift = 0.025f, ParkingPaintLift = 0.02f;
+    private const float ParkingLineLift = 0.025f, ParkingPaintLift = 0.02f, ChoicePaintAbove = 0.004f;
     /// <summary>
     /// A padlock as a player knows one, resting on the vehicle's roof: a gold body with a dark
     /// keyhole, and a steel shackle of two legs and a bow over them.
@@ -98,6 +98,9 @@ public static class RanchTransportBuilder
         var volume = zone.AddComponent<BoxCollider>();
         volume.Size = TransportLayout.UnlockZoneSize;
         volume.IsTrigger = true;
+        // Painted like the purchase zone, a hair above it, so the square stays once that zone has gone.
+        Prim.Add(zone.Transform, "ZonePaint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift + ChoicePaintAbove - TransportLayout.UnlockZoneOffset.Y, 0f),
+            new Vector3(TransportLayout.UnlockZoneSize.X, 1f, TransportLayout.UnlockZoneSize.Z), WorldPalette.BayPaint);
         var trigger = zone.AddComponent<HaulingChoiceTrigger>();
         trigger.lot = lot;
         trigger.place = placeIndex;

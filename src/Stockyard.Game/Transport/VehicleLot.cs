@@ -31,6 +31,14 @@ public sealed class VehicleLot
     {
         _engine = engine;
         _cards = cards;
+        // After GREAT! on the purchase card, the new vehicle is offered for the market at once:
+        // the player stands in its zone, which would not offer it again until walked out of.
+        foreach (var button in cards.VehicleBought.Buttons) button.OnClick.AddListener(OfferJustBought);
+    }
+
+    private void OfferJustBought()
+    {
+        if (_offeredIndex > 0 && _offeredIndex < _vehicles.Count && _vehicles[_offeredIndex].isUnlocked) OfferHauling(_offeredIndex - 1);
     }
 
     /// <summary>Every vehicle of the scene in content order; the first is the farm truck.</summary>

@@ -71,11 +71,18 @@ public class HaulingVehicleTests
     }
 
     [Fact]
-    public void TheFarmTruck_CanBeSentBack_AndAVehicleNotOwnedIsNeverOffered()
+    public void ABoughtVehicle_IsOfferedForTheMarketAtOnce_TheFarmTruckCanBeSentBack_AndOneNotOwnedIsNeverOffered()
     {
-        var s = new TransportScene((Preferences?)null, (Data.RanchLevel, 6), ("RanchPickup", 1));
-        Assert.False(Offered(s, 1)); // the lorry is not the player's
+        var s = new TransportScene((Preferences?)null, (Data.RanchLevel, 6), (Data.TotalCash, 5000));
+        Assert.False(Offered(s, 0)); // not bought yet
+        s.M.Hauling.Lot.OfferVehicle(1, 2500, "RANCH PICKUP");
+        s.M.UnlockVehicle();
+        var bought = s.World.Engine.Find("PurchaseVehicleSuccessfulScreen")!;
+        bought.GetComponentsInChildren<Button>().Single().Click();
+        s.World.Frames(2);
+        Assert.NotNull(s.World.Engine.Find("HaulingVehicleScreen"));
         Send(s, 0);
+        Assert.False(Offered(s, 1)); // the lorry is not the player's
         Assert.Equal("RanchPickup", s.M.Hauling.World!.Truck!.Name);
 
         Send(s, 0); // the farm truck now stands at the pickup's place

@@ -7,6 +7,8 @@ public static class HaulingTexts
 {
     public const string Title = "HAULING VEHICLE";
     public const string Send = "SEND TO MARKET";
+    /// <summary>Follows the purchase card's first line, before the card that offers to send it.</summary>
+    public const string AfterPurchase = "\nOr send it to the market, and it carries your animals home.";
 
     /// <summary>Metres per second to the kilometres an hour a player reads on a speedometer.</summary>
     private const float KilometresAnHour = 3.6f;

@@ -56,7 +56,7 @@ public static class TransportScreens
         CardKeys.Of(price.Root).WayOut(price.Buttons[0]);
         price.Message.FontSize = PriceSize;
         var bought = NoticeBuilder.Build(canvas, "PurchaseVehicleSuccessfulScreen", "VEHICLE PURCHASED",
-            "The vehicle is yours. Walk up to it and press DRIVE (or E) to take it out.", ButtonStyle.Go, "GREAT!");
+            "The vehicle is yours. Walk up to it and press DRIVE (or E) to take it out." + HaulingTexts.AfterPurchase, ButtonStyle.Go, "GREAT!");
         var choice = NoticeBuilder.Build(canvas, "HaulingVehicleScreen", HaulingTexts.Title, "", ChoiceCard,
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null, CloseButton),
             new FooterButton("SendVehicleBtn", HaulingTexts.Send, ButtonStyle.Go, sendVehicle, SendButton));
