@@ -79,7 +79,7 @@ public sealed class SceneManager
         }
         catch
         {
-            scene.DestroyAll(); // nothing of a scene that failed to build stays registered
+            Discard(scene);
             throw;
         }
         Swap(scene);
@@ -125,18 +125,25 @@ public sealed class SceneManager
         _swapDue = false;
     }
 
-    /// <summary>
-    /// A builder threw: the load ends without a swap and what it had built so far is destroyed,
-    /// since its components already sit in the engine's per-frame lists.
-    /// </summary>
+    /// <summary>A builder threw: the load ends without a swap and what it had built so far is discarded.</summary>
     private void FailLoad(Exception e)
     {
         Log.Exception(e, $"Scene '{_loading!.SceneName}' could not be built");
         var partial = _building;
         DropParts();
-        partial?.DestroyAll();
+        if (partial is not null) Discard(partial);
         _loading.IsDone = true;
         _loading = null;
+    }
+
+    /// <summary>
+    /// Destroys a scene that failed to build, with the services it set: its components already
+    /// sit in the engine's per-frame lists, and it will never be shown to be replaced.
+    /// </summary>
+    private void Discard(Scene partial)
+    {
+        partial.DestroyAll();
+        _engine.Services.ReleaseScene(partial);
     }
 
     private void DropParts()

@@ -61,15 +61,6 @@ public sealed class ServiceRegistry
         }
     }
 
-    /// <summary>Number of services set; for the checks that a scene change gives its own back.</summary>
-    public int Count
-    {
-        get
-        {
-            lock (_gate) return _services.Count;
-        }
-    }
-
     /// <summary>
     /// Called when <paramref name="left"/> has been replaced and its objects destroyed: empties the
     /// slots set for that scene and those holding a component that went with it.

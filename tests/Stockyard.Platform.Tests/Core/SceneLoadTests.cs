@@ -108,6 +108,7 @@ public class SceneLoadTests
         IEnumerable<float> Broken(Scene s)
         {
             half = s.CreateObject("half").AddComponent<Ticker>();
+            s.Engine.Services.SetForScene(s, new Bank("half"));
             yield return 0.5f;
             throw new InvalidOperationException("no ground");
         }
@@ -126,6 +127,7 @@ public class SceneLoadTests
             Assert.Contains(lines.Lines, l => l.Contains("Scene 'Broken' could not be built") && l.Contains("no ground"));
             // What the builder made before it failed is destroyed, not left in the engine's lists.
             Assert.True(half!.IsDestroyed);
+            Assert.Null(world.Engine.Services.Get<Bank>());
             Assert.Equal(entries, world.Engine.PerFrameEntries());
         }
         finally
