@@ -1,6 +1,6 @@
-using Stockyard.Game.Content;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
