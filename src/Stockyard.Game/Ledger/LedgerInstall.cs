@@ -16,7 +16,6 @@ public static class LedgerInstall
     /// <summary>Low in the middle of the screen, under the crosshair, clear of the action buttons on the right.</summary>
     private static readonly Vector2 PromptAt = new(0, -170);
     private static readonly Vector2 PromptSize = new(440, 104);
-    private const string PromptCaption = "OPEN THE LEDGER";
 
     /// <param name="doorFront">The ground in front of the office door.</param>
     /// <param name="hud">The HUD group the button sits in (hidden with it during the intro).</param>
@@ -28,7 +27,7 @@ public static class LedgerInstall
         box.IsTrigger = true;
         box.Size = DoorZoneSize;
 
-        var button = UiKit.Button(hud, "OpenLedgerBtn", PromptCaption, ButtonStyle.Info, UiKit.Bottom, PromptAt, PromptSize, openLedger, pivot: UiKit.Bottom);
+        var button = UiKit.Button(hud, "OpenLedgerBtn", LedgerTexts.AtOffice, ButtonStyle.Info, UiKit.Bottom, PromptAt, PromptSize, openLedger, pivot: UiKit.Bottom);
         var door = zone.AddComponent<OfficeLedgerDoor>();
         door.prompt = button.GameObject;
         door.badge = KeyBadge.On(button);

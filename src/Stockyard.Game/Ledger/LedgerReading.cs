@@ -11,6 +11,7 @@ public readonly record struct CashPoint(double Hours, int Cash);
 /// from the calendar times of its purchase and its sale; null when the ledger has no purchase of
 /// it (an animal bought before the ledger was kept).
 /// </summary>
+/// <param name="Animal">The animal's name as the ledger keeps it (the content's); empty when the ledger has none.</param>
 public sealed record LedgerTrade(string Animal, int BoughtFor, int SoldFor, double? DaysHeld)
 {
     public int Profit => SoldFor - BoughtFor;
@@ -128,7 +129,7 @@ public static class LedgerReading
                 days = Math.Max(0, (line.RealTime - unsold[at].RealTime).TotalDays);
                 unsold.RemoveAt(at);
             }
-            trades.Add(new LedgerTrade(line.Animal ?? LedgerTexts.AnAnimal, boughtFor, line.Amount, days));
+            trades.Add(new LedgerTrade(line.Animal ?? "", boughtFor, line.Amount, days));
         }
         return trades;
     }

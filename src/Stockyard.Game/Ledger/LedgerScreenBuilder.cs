@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
@@ -78,9 +79,19 @@ public static class LedgerScreenBuilder
         CardKeys.Of(screen).DefaultAndWayOut(close).OwnKeys = true;
 
         var parts = new LedgerParts(empty, filled, chart, axes, totals, noTrades, list, content, RowPitch, i => Row(content.Transform, i), hint);
-        view = new LedgerView(screen, prefs, parts);
+        var animals = GameContent.Of(canvas.GameObject.Engine).Animals;
+        view = new LedgerView(screen, prefs, parts, name => ShownName(animals, name));
         screen.AddComponent<LedgerKeys>().view = view;
         return view;
+    }
+
+    /// <summary>The animal's name in the player's language, from the content name the ledger keeps; a name no kind has stays as it is.</summary>
+    private static string ShownName(IReadOnlyList<AnimalDefinition> animals, string name)
+    {
+        if (name.Length == 0) return LedgerTexts.AnAnimal;
+        foreach (var kind in animals)
+            if (kind.AnimalName == name) return Texts.OfContent(ContentKeys.AnimalName(kind.Id), kind.AnimalName);
+        return name;
     }
 
     private static (CashChart chart, ChartLabels axes) Chart(Transform parent)

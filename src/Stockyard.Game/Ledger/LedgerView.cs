@@ -20,7 +20,8 @@ public sealed record ChartLabels(Text Top, Text Middle, Text Bottom, Text Start,
 /// shows the cash chart, the totals and the trades, or a friendly line while the ledger is empty.
 /// The HUD, the pause screen, the ranch office and the ledger key open it with <see cref="Open"/>.
 /// </summary>
-public sealed class LedgerView(GameObject root, Preferences prefs, LedgerParts parts) : View(root)
+/// <param name="shownName">An animal's name on screen from the name the ledger keeps (the content's, as the log writes it).</param>
+public sealed class LedgerView(GameObject root, Preferences prefs, LedgerParts parts, Func<string, string> shownName) : View(root)
 {
     public LedgerParts Parts { get; } = parts;
 
@@ -67,7 +68,7 @@ public sealed class LedgerView(GameObject root, Preferences prefs, LedgerParts p
         var t = summary.Totals;
         Parts.Totals.Trades.Content = LedgerTexts.Count(t.Trades);
         Parts.Totals.Profit.Content = t.Trades > 0 ? LedgerTexts.Profit(t.TotalProfit) : LedgerTexts.NotYet;
-        Parts.Totals.Best.Content = t.Best is { } best ? $"{best.Animal} {LedgerTexts.Profit(best.Profit)}" : LedgerTexts.NotYet;
+        Parts.Totals.Best.Content = t.Best is { } best ? $"{shownName(best.Animal)} {LedgerTexts.Profit(best.Profit)}" : LedgerTexts.NotYet;
         Parts.Totals.Average.Content = t.Trades > 0 ? LedgerTexts.Profit((long)Math.Round(t.AveragePerTrade)) : LedgerTexts.NotYet;
         Parts.Totals.PerHour.Content = t.PerHour is { } rate ? LedgerTexts.Profit((long)Math.Round(rate)) : LedgerTexts.NotYet;
         Parts.Totals.PlayTime.Content = LedgerTexts.PlayTime(t.PlayHours);
@@ -82,7 +83,7 @@ public sealed class LedgerView(GameObject root, Preferences prefs, LedgerParts p
             row.Root.SetActive(shown);
             if (!shown) continue;
             var trade = trades[i];
-            row.Animal.Content = trade.Animal;
+            row.Animal.Content = shownName(trade.Animal);
             row.BoughtFor.Content = LedgerTexts.Money(trade.BoughtFor);
             row.SoldFor.Content = LedgerTexts.Money(trade.SoldFor);
             row.Profit.Content = LedgerTexts.Profit(trade.Profit);

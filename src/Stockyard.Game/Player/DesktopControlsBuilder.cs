@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
@@ -14,7 +15,6 @@ public static class DesktopControlsBuilder
 {
     /// <summary>Narrow enough that its key badge stays clear of the notification banner's right end.</summary>
     private static readonly Vector2 SettingsButtonSize = new(170, 96);
-    private const string LedgerCaption = "LEDGER";
     /// <summary>The smallest type: 19 px at 1280 × 720, 14 px at 800 × 600.</summary>
     private const float CaptionSize = TypeSize.Small;
     /// <summary>Left of the pause button (96 wide, 30 from the edge) with a gap.</summary>
@@ -44,13 +44,13 @@ public static class DesktopControlsBuilder
         desktop.crosshair = CrosshairBuilder.Build(onFootControls);
         desktop.openSettings = openSettings;
 
-        var button = UiKit.Button(hud, "SettingsBtn", "SETTINGS", ButtonStyle.Plain, UiKit.TopRight, SettingsButtonAt, SettingsButtonSize,
+        var button = UiKit.Button(hud, "SettingsBtn", Texts.Get("common.settings"), ButtonStyle.Plain, UiKit.TopRight, SettingsButtonAt, SettingsButtonSize,
             openSettings, pivot: UiKit.TopRight, textSize: CaptionSize);
         desktop.settingsBadge = KeyBadge.On(button);
         if (openLedger is not null)
         {
             desktop.openLedger = openLedger;
-            var ledger = UiKit.Button(hud, "LedgerBtn", LedgerCaption, ButtonStyle.Plain, UiKit.TopLeft, LedgerButtonAt, LedgerButtonSize,
+            var ledger = UiKit.Button(hud, "LedgerBtn", Texts.Get("common.ledger"), ButtonStyle.Plain, UiKit.TopLeft, LedgerButtonAt, LedgerButtonSize,
                 openLedger, pivot: UiKit.TopLeft);
             desktop.ledgerBadge = KeyBadge.OnCorner(ledger.Transform, right: true);
         }

@@ -1,9 +1,9 @@
 using System.Collections;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Core;
-
 using static Stockyard.Game.Ui.TalkBeats;
 
 namespace Stockyard.Game.Ranch;
@@ -89,8 +89,8 @@ public sealed partial class RanchSales
 
         AnalyticsEvents.Log(_host.Engine, AnalyticsEvents.Sale, profit);
         var soldCard = Views.Sold;
-        soldCard.SoldPrice.Content = "Sold Price: <sprite name=cash> <color=yellow>" + Invariant(offer) + "</color>";
-        soldCard.ProfitEarned.Content = "Profit Earned: <sprite name=cash> <color=green>" + Invariant(profit) + "</color>";
+        soldCard.SoldPrice.Content = Texts.Format("ranch.soldPrice", Invariant(offer));
+        soldCard.ProfitEarned.Content = Texts.Format("ranch.profitEarned", Invariant(profit));
         Views.BuyerTalk.SetActive(false);
         soldCard.SetActive(true);
         stall.HideAnimalInSlot();

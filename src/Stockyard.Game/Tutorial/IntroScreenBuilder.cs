@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -19,19 +21,22 @@ public static class IntroScreenBuilder
     /// <summary>Syllables follow each other this often, overlapping a little, like unhurried speech.</summary>
     private const float SyllablePitch = 0.9f;
     private const float SyllableVolume = 0.6f;
+    /// <summary>
+    /// The murmur of each syllable, made once: every gameplay load builds the card again, and a
+    /// fresh clip each time would be loaded into the sound device anew and kept there.
+    /// </summary>
+    private static readonly ConditionalWeakTable<AudioClip, AudioClip> Murmurs = new();
 
-    private const string Story = "Grandpa left you his ranch and a little cash. Ride the bus to the animal market, " +
-        "buy animals at a good price, bring them home and sell them to buyers for a profit.\n\n" +
-        "Grow your ranch to earn licences for <color=green>forest</color> and <color=blue>ancient</color> animals!";
+    private static string Story => Texts.Get("intro.story");
 
     public static IntroView Build(Transform canvas, AudioClip syllable)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "IntroScreen", CardSize, "WELCOME, RANCHER!");
+        var (screen, card) = ScreenKit.Modal(canvas, "IntroScreen", CardSize, Texts.Get("intro.title"));
         UiKit.Label(card, "Story", Story, StorySize, Palette.Ink, TextAlignment.TopCenter, UiKit.Top, new Vector2(0, Spacing.BelowTitle), StoryBox);
         var voice = screen.AddComponent<AudioSource>();
-        voice.Clip = Murmur(syllable);
+        voice.Clip = Murmurs.GetValue(syllable, Murmur);
         voice.PlayOnAwake = true;
-        var start = Layout.Footer(card, new FooterButton("SkipBtn", "START", ButtonStyle.Go, voice.Stop));
+        var start = Layout.Footer(card, new FooterButton("SkipBtn", Texts.Get("intro.start"), ButtonStyle.Go, voice.Stop));
         CardKeys.Of(screen).DefaultAndWayOut(start);
         return new IntroView(screen, voice);
     }
