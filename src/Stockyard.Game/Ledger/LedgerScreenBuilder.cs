@@ -42,7 +42,9 @@ public static class LedgerScreenBuilder
     private const float RowHeight = 44;
     private const float RowPitch = 46;
     private const float ListY = HeaderY + RowHeight + 4;
-    private const float ListHeight = 5 * RowPitch;
+    /// <summary>The list's window shows this many rows; one more row of the pool fills in as it scrolls.</summary>
+    private const int VisibleRows = 5;
+    private const float ListHeight = VisibleRows * RowPitch;
     /// <summary>Animal, bought for, sold for, profit, days held: the shares of the list's width.</summary>
     private static readonly float[] ColumnWidths = [380, 270, 270, 270, 250];
     private const float ColumnInset = 16;
@@ -78,7 +80,9 @@ public static class LedgerScreenBuilder
         var close = Layout.Footer(card, new FooterButton("CloseBtn", LedgerTexts.Close, ButtonStyle.Stop, () => view!.Shut(), FooterButtonWidth));
         CardKeys.Of(screen).DefaultAndWayOut(close).OwnKeys = true;
 
-        var parts = new LedgerParts(empty, filled, chart, axes, totals, noTrades, list, content, RowPitch, i => Row(content.Transform, i), hint);
+        var rows = new LedgerRow[VisibleRows + 1];
+        for (int i = 0; i < rows.Length; i++) rows[i] = Row(content.Transform, i);
+        var parts = new LedgerParts(empty, filled, chart, axes, totals, noTrades, list, content, RowPitch, rows, hint, StripeLight, StripeFaint);
         var animals = GameContent.Of(canvas.GameObject.Engine).Animals;
         view = new LedgerView(screen, prefs, parts, name => ShownName(animals, name));
         screen.AddComponent<LedgerKeys>().view = view;
@@ -172,14 +176,14 @@ public static class LedgerScreenBuilder
         return (list, content);
     }
 
-    /// <summary>Row <paramref name="index"/> of the list, striped every other one.</summary>
+    /// <summary>Row <paramref name="index"/> of the pool; the view gives it the stripe of the trade it shows.</summary>
     private static LedgerRow Row(Transform content, int index)
     {
         var stripe = UiKit.Panel(content, "Trade" + index, UiKit.TopLeft, new Vector2(0, index * RowPitch), new Vector2(ContentWidth, RowHeight),
             index % 2 == 0 ? StripeLight : StripeFaint, 8);
         stripe.RaycastTarget = false;
         var cells = Cells(stripe.Transform, Palette.Ink, "", "", "", "", "");
-        return new LedgerRow(stripe.GameObject, cells[0], cells[1], cells[2], cells[3], cells[4]);
+        return new LedgerRow(stripe.GameObject, stripe, cells[0], cells[1], cells[2], cells[3], cells[4]);
     }
 
     /// <summary>The five columns' texts across a row: the animal to the left, the figures to the right of their columns.</summary>

@@ -91,7 +91,7 @@ public class LedgerScreenTests
     }
 
     [Fact]
-    public void TheDownKey_ScrollsTheTradesARowAtATime()
+    public void TheDownKey_ScrollsTheTradesARowAtATime_TheRowsTakingTheTradesInView()
     {
         var lines = new List<LedgerEntry> { new(0, Noon, LedgerKinds.Start, 700, 700) };
         for (int i = 0; i < 12; i++)
@@ -110,6 +110,12 @@ public class LedgerScreenTests
         for (int i = 0; i < 20; i++) s.Tap(Key.Down);
         Assert.Equal(0f, s.View.Parts.List.VerticalNormalizedPosition, 3);
         Assert.True(s.View.ActiveSelf);
+
+        // A handful of rows serve the whole list: at its end they show the oldest trades, the first sale last.
+        Assert.True(s.View.Parts.Rows.Count < 12);
+        var shown = s.View.Parts.Rows.Where(r => r.Root.ActiveSelf).Select(r => r.Profit.Content).ToList();
+        Assert.Contains("<color=green>+0</color>", shown);
+        Assert.DoesNotContain("<color=green>+11</color>", shown);
     }
 }
 
