@@ -6,6 +6,7 @@ namespace Stockyard.Game.Progress;
 /// <summary>
 /// Registers a fresh wallet, focus, notices, fade and licences for a gameplay scene, so nothing of
 /// the last scene's is kept; they are the scene's own and leave the engine's services with it.
+/// The play clock the wallet dates the ledger by is the engine's, and the scene moves it.
 /// </summary>
 public static class ProgressServices
 {
@@ -13,7 +14,8 @@ public static class ProgressServices
     {
         var services = scene.Engine.Services;
         var prefs = services.Require<Preferences>();
-        services.SetForScene(scene, new Wallet(prefs, scene.Engine.Time));
+        services.SetForScene(scene, new Wallet(prefs, PlayClock.Of(scene.Engine)));
+        scene.CreateObject("PlayClock").AddComponent<PlayClockTicker>();
         services.SetForScene(scene, new PlayerFocus());
         services.SetForScene(scene, new Notices(scene.Engine));
         services.SetForScene(scene, new ScreenFade());

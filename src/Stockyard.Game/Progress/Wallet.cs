@@ -17,16 +17,16 @@ public sealed class Wallet
     private AudioSource? _till;
     private AudioClip? _tillClip;
 
-    /// <param name="time">The engine's clock, which dates the ledger's lines in play time; null dates them at the ledger's last time.</param>
-    public Wallet(Preferences prefs, Time? time = null)
+    /// <param name="clock">The play clock that dates the ledger's lines; without one they are dated at the ledger's last time.</param>
+    public Wallet(Preferences prefs, PlayClock? clock = null)
     {
         _prefs = prefs;
-        Clock = new PlayClock(prefs, time);
+        Clock = clock ?? new PlayClock(prefs);
     }
 
     /// <summary>The scene's wallet; one is made for a scene that set none (a test's bare stage).</summary>
     public static Wallet Of(Engine engine) =>
-        engine.Services.GetOrAdd(() => new Wallet(engine.Services.Require<Preferences>(), engine.Time));
+        engine.Services.GetOrAdd(() => new Wallet(engine.Services.Require<Preferences>(), PlayClock.Of(engine)));
 
     /// <summary>Seconds of play, as the ledger dates its lines.</summary>
     public PlayClock Clock { get; }

@@ -59,7 +59,7 @@ public sealed class MainMenuManager : Component
             Prefs.SetInt(Data.DomesticLicense, 1);
             if (!Prefs.HasKey(Data.TotalCash))
             {
-                SaveLog.Cash(Prefs, 0, initialCash, "starting cash", LedgerNote.Of(LedgerKinds.Start), new PlayClock(Prefs, null).Seconds);
+                SaveLog.Cash(Prefs, 0, initialCash, "starting cash", LedgerNote.Of(LedgerKinds.Start), PlayClock.Of(Engine).Seconds);
                 Prefs.SetInt(Data.TotalCash, initialCash);
             }
             if (!Prefs.HasKey(Data.RanchLevel)) Prefs.SetInt(Data.RanchLevel, 1);
