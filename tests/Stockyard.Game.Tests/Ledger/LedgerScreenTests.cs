@@ -136,3 +136,35 @@ public class LedgerKeyFromAnOlderSaveTests
         Assert.Equal([.. saved.Split(',').Select(Enum.Parse<Key>), ledger], keys);
     }
 }
+
+/// <summary>The ranch office's door offers the ledger to the player standing at it, and to nobody else.</summary>
+public class OfficeLedgerDoorTests
+{
+    [Fact]
+    public void StandingAtTheDoor_ShowsTheButton_WhichOpensTheLedger_AndWalkingAwayHidesIt()
+    {
+        var f = new GameplayFixture();
+        f.World.Prefs.SetInt(Data.ShowIntro, 1);
+        var body = f.Player.AddComponent<Stockyard.Platform.Physics.BoxCollider>();
+        body.Size = new System.Numerics.Vector3(0.6f, 1.8f, 0.6f);
+        f.Start();
+        var view = f.World.Engine.FindObjectOfType<LedgerKeys>(includeInactive: true)!.view;
+        var hud = f.World.Engine.FindObjectsOfType<Stockyard.Platform.UI.Button>(includeInactive: true)
+            .First(b => b.GameObject.Name == "LedgerBtn" && b.Transform.Parent?.GameObject.Name != "Card").Transform.Parent!;
+        var door = LedgerInstall.InstallOfficeDoor(f.World.Engine.ActiveScene, new System.Numerics.Vector3(40, 0, 40), hud, view.Open);
+        f.World.Frames(2);
+        Assert.False(door.prompt.ActiveSelf);
+
+        f.Player.Transform.Position = new System.Numerics.Vector3(40, 0.9f, 40);
+        f.World.Frames(3);
+        Assert.True(door.prompt.ActiveSelf);
+        Assert.False(view.ActiveSelf); // offered, never opened by itself
+        door.prompt.GetComponent<Stockyard.Platform.UI.Button>()!.Click();
+        Assert.True(view.ActiveSelf);
+        view.Shut();
+
+        f.Player.Transform.Position = new System.Numerics.Vector3(50, 0.9f, 50);
+        f.World.Frames(3);
+        Assert.False(door.prompt.ActiveSelf);
+    }
+}
