@@ -25,6 +25,19 @@ public sealed class GameContent
     /// <summary>The daily calendar's gifts, from dailyrewards.json.</summary>
     public DailyRewardsDefinition DailyRewards { get; private init; } = new();
 
+    /// <summary>The same content pointing at other addresses: a test's build with its links set.</summary>
+    public GameContent WithDeployment(DeploymentSettings deployment) => new()
+    {
+        Animals = Animals,
+        Sellers = Sellers,
+        Stalls = Stalls,
+        Buyers = Buyers,
+        Deployment = deployment,
+        Vehicles = Vehicles,
+        HouseAds = HouseAds,
+        DailyRewards = DailyRewards,
+    };
+
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
 

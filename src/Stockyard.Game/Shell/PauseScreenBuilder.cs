@@ -10,7 +10,8 @@ public sealed record PauseView(GameObject Root, Button Resume, Button Restart, B
 
 /// <summary>
 /// Builds the pause screen: a card with RESUME, RESTART, HOME and SETTINGS one under another, and
-/// RATE US and COMMUNITY side by side below. The pause install binds them to the pause menu.
+/// RATE US and COMMUNITY side by side below, each only where the build has somewhere for it to
+/// lead. The pause install binds them to the pause menu.
 /// </summary>
 public static class PauseScreenBuilder
 {
@@ -20,7 +21,9 @@ public static class PauseScreenBuilder
     private const float SmallButton = 268;
 
     /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
-    public static PauseView Build(Transform canvas, Action? openSettings)
+    /// <param name="showRateUs">False where the rating prompt leads nowhere (the build has no store page and no feedback address).</param>
+    /// <param name="showCommunity">False where the build has no community page.</param>
+    public static PauseView Build(Transform canvas, Action? openSettings, bool showRateUs = true, bool showCommunity = true)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "PauseScreen", CardSize, "PAUSED");
         var column = new Column(0, Spacing.BelowTitle + 30, Gap);
@@ -36,6 +39,16 @@ public static class PauseScreenBuilder
         var row = Layout.Footer(card,
             new FooterButton("RateUsBtn", "RATE US", ButtonStyle.Warn, null, SmallButton),
             new FooterButton("CommunityBtn", "COMMUNITY", ButtonStyle.Info, null, SmallButton));
+        KeepShown(row, showRateUs, showCommunity);
         return new PauseView(screen, resume, restart, home, settings, row[0], row[1]);
+    }
+
+    /// <summary>Hides the link buttons that lead nowhere in this build; one left alone takes the row's middle.</summary>
+    private static void KeepShown(Button[] row, params bool[] shown)
+    {
+        for (int i = 0; i < row.Length; i++) row[i].GameObject.SetActive(shown[i]);
+        if (shown.Count(s => s) != 1) return;
+        var alone = UiRect.Of(row[Array.IndexOf(shown, true)].GameObject);
+        alone.AnchoredPosition = new Vector2(0, alone.AnchoredPosition.Y);
     }
 }

@@ -67,10 +67,12 @@ public sealed class HeadlessDeviceServices : IDeviceServices
     public Reachability NetworkReachability { get; set; } = Reachability.ViaLocalAreaNetwork;
     public bool NeverSleep { get; set; }
     public List<string> Opened { get; } = new();
+    /// <summary>False plays a machine with no browser or mail program: every address fails to open.</summary>
+    public bool HasOpener { get; set; } = true;
 
     public bool OpenUrl(string address)
     {
-        if (!SafeAddress.IsAllowed(address)) return false;
+        if (!SafeAddress.IsAllowed(address) || !HasOpener) return false;
         Opened.Add(address);
         return true;
     }

@@ -136,7 +136,9 @@ public static class GameplayScene
         hud.Stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas));
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
-        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
+        // The rating prompt's own addresses decide whether RATE US leads anywhere.
+        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open(),
+            canRate: engine.Services.Get<AdsDeployment>()?.CanRate ?? true);
         settings = SettingsScreenBuilder.Build(canvas);
         var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
             player, actions, controls.Transform, introLocked.Transform, settings.Open);

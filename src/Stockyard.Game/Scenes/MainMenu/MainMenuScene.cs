@@ -36,7 +36,8 @@ public static class MainMenuScene
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
         var menu = canvas.GameObject.AddComponent<MainMenuManager>();
-        var view = MainMenuScreens.Build(canvas.Transform, menu, GameContent.Of(scene.Engine).Deployment, Gameplay.GameplayScene.AvatarCount, openSettings);
+        var view = MainMenuScreens.Build(canvas.Transform, menu, GameContent.Of(scene.Engine).Deployment, Gameplay.GameplayScene.AvatarCount, openSettings,
+            scene.Engine.Services.Get<GameLaunchSettings>()?.DataFolder);
         LoadingScreenBuilder.Build(scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(scene);
         return view;

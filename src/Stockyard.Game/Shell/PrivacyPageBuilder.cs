@@ -1,0 +1,56 @@
+using System.Numerics;
+using Stockyard.Game.Content;
+using Stockyard.Game.Ui;
+using Stockyard.Platform.Core;
+using Stockyard.Platform.UI;
+
+namespace Stockyard.Game.Shell;
+
+/// <summary>
+/// Builds the privacy page: a tall card titled PRIVACY holding the statement in a scrolled
+/// window, CLOSE at the bottom and, where the build sets a policy page, a button that opens it.
+/// </summary>
+public static class PrivacyPageBuilder
+{
+    /// <summary>As tall as the 4:3 window's layout allows with the title ribbon above it: 800×600 shows it whole.</summary>
+    private static readonly Vector2 CardSize = new(1400, 960);
+    /// <summary>From the card's edges to the statement's window; the footer's row is kept free below it.</summary>
+    private const float WindowSide = Spacing.CardPadding;
+    private const float WindowBottom = Spacing.FooterInset + Spacing.ButtonHeight + Spacing.SmallGap * 2;
+    /// <summary>Between the window's edge and the lines, so a letter never touches the clip.</summary>
+    private const float TextInset = 24;
+    private const float OnlineWidth = 420;
+    /// <summary>Slightly under body size: a long read, still clear at 800×600.</summary>
+    private const float StatementSize = 32;
+
+    /// <param name="onlinePage">The full policy's address; empty hides its button.</param>
+    public static PrivacyPage Build(Transform canvas, string statementText, string onlinePage)
+    {
+        var (screen, card) = ScreenKit.Modal(canvas, "PrivacyScreen", CardSize, LinkTexts.PrivacyTitle);
+        var page = screen.AddComponent<PrivacyPage>();
+        page.screen = screen;
+
+        var window = new Vector2(CardSize.X - 2 * WindowSide, CardSize.Y - Spacing.BelowTitle - WindowBottom);
+        var scroll = UiFactory.CreateScrollView(card, "Statement", window, window.Y, out var content, Palette.Well.WithAlpha((byte)40));
+        UiRect.Of(scroll.GameObject).Place(UiKit.Top, new Vector2(0, Spacing.BelowTitle), window, UiKit.Top);
+        var text = UiKit.Label(content.Transform, "Text", statementText, StatementSize, Palette.Ink, TextAlignment.TopLeft, UiKit.TopLeft, Vector2.Zero, Vector2.Zero);
+        text.Rect.Stretch(TextInset);
+        page.scroll = scroll;
+        page.statement = text;
+
+        var buttons = Layout.Footer(card,
+            new FooterButton("CloseBtn", LinkTexts.Close, ButtonStyle.Stop, page.Close),
+            new FooterButton("PrivacyOnlineBtn", LinkTexts.PrivacyOnline, ButtonStyle.Info, () => Links.Open(screen.Engine, onlinePage), OnlineWidth));
+        page.close = buttons[0];
+        page.online = buttons[1];
+        if (DeploymentLinks.IsUnset(onlinePage))
+        {
+            // Alone, CLOSE takes the footer's middle.
+            page.online.GameObject.SetActive(false);
+            var at = UiRect.Of(page.close.GameObject);
+            at.AnchoredPosition = new Vector2(0, at.AnchoredPosition.Y);
+        }
+        CardKeys.Of(screen).DefaultAndWayOut(page.close).OwnKeys = true;
+        return page;
+    }
+}
