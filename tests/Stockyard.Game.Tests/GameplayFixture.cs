@@ -66,9 +66,11 @@ internal sealed class GameplayFixture
     static GameplayFixture() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
     /// <param name="prefs">A store of the test's own (a file, to restart on); an in-memory one otherwise.</param>
-    public GameplayFixture(Preferences? prefs = null)
+    /// <param name="links">The build's addresses, set before the screens build; the shipped build's (none) when null.</param>
+    public GameplayFixture(Preferences? prefs = null, Stockyard.Game.Content.DeploymentSettings? links = null)
     {
         World = new TestWorld(prefs: prefs);
+        if (links is not null) Shell.TestLinks.Use(World.Engine, links);
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         World.Engine.System<AudioSystem>().Output = Audio;
         Root = World.Create("Gameplay");

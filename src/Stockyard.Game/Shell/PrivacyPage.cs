@@ -32,6 +32,9 @@ public sealed class PrivacyPage : Component
     public Button close = null!;
     /// <summary>Opens the full policy online; hidden when the build sets no page.</summary>
     public Button online = null!;
+    /// <summary>The bar beside the statement that shows how much there is and where the window is in it.</summary>
+    public UiRect thumb = null!;
+    public UiRect track = null!;
 
     private InputSystem? _input;
     private ScreenFocus? _focus;
@@ -99,8 +102,10 @@ public sealed class PrivacyPage : Component
         float by = NavigationKeys.Down(input) * LineStep;
         if (input.GetKeyDown(Key.PageDown)) by += window * PageShare;
         if (input.GetKeyDown(Key.PageUp)) by -= window * PageShare;
-        if (input.GetKeyDown(Key.End)) by += float.MaxValue / 4;
-        if (input.GetKeyDown(Key.Home)) by -= float.MaxValue / 4;
+        // The whole statement's height takes either end, whatever the window's place.
+        float whole = scroll.Content!.SizeDelta.Y;
+        if (input.GetKeyDown(Key.End)) by += whole;
+        if (input.GetKeyDown(Key.Home)) by -= whole;
 
         int heldDown = (Held(input, Key.Down, GamepadButton.DPadDown) ? 1 : 0) - (Held(input, Key.Up, GamepadButton.DPadUp) ? 1 : 0);
         _held = heldDown == 0 ? 0 : _held + Time.UnscaledDeltaTime;
@@ -116,9 +121,7 @@ public sealed class PrivacyPage : Component
     /// <summary>Shows text further down by <paramref name="units"/> layout units (negative goes back up).</summary>
     public void ScrollDown(float units)
     {
-        float scale = scroll.Viewport.PixelScale.Y;
-        float pixels = Math.Clamp(units * scale, -1e7f, 1e7f);
-        scroll.ScrollBy(new Vector2(0, -pixels));
+        scroll.ScrollBy(new Vector2(0, -units * scroll.Viewport.PixelScale.Y));
     }
 
     private static bool Held(InputSystem input, Key key, GamepadButton pad) => input.GetKey(key) || input.GetButton(pad);
@@ -132,6 +135,24 @@ public sealed class PrivacyPage : Component
         var content = scroll.Content!;
         content.SizeDelta = new Vector2(content.SizeDelta.X, statement.PreferredHeight + BottomRoom);
     }
+
+    /// <summary>Sizes and places the bar's thumb from the window's share of the statement; hidden when it all fits.</summary>
+    protected override void LateUpdate()
+    {
+        if (!screen.ActiveSelf) return;
+        var content = scroll.Content!;
+        float window = scroll.Viewport.Size.Y, whole = content.SizeDelta.Y;
+        bool scrolls = whole > window + 1;
+        track.GameObject.SetActive(scrolls);
+        if (!scrolls) return;
+        float length = track.SizeDelta.Y;
+        float size = MathF.Max(length * window / whole, MinimumThumb);
+        thumb.SizeDelta = new Vector2(thumb.SizeDelta.X, size);
+        thumb.AnchoredPosition = new Vector2(thumb.AnchoredPosition.X, (1 - scroll.VerticalNormalizedPosition) * (length - size));
+    }
+
+    /// <summary>Long enough to see and to grab the eye on a long statement.</summary>
+    private const float MinimumThumb = 60;
 
     private ScreenFocus Focus() => _focus ??= new ScreenFocus(Transform);
 }

@@ -20,6 +20,9 @@ public static class PrivacyPageBuilder
     /// <summary>Between the window's edge and the lines, so a letter never touches the clip.</summary>
     private const float TextInset = 24;
     private const float OnlineWidth = 420;
+    /// <summary>The scroll bar sits in the lines' right-hand margin.</summary>
+    private const float BarWidth = 10;
+    private const float BarInset = (TextInset - BarWidth) / 2;
     /// <summary>Slightly under body size: a long read, still clear at 800×600.</summary>
     private const float StatementSize = 32;
 
@@ -36,6 +39,12 @@ public static class PrivacyPageBuilder
         var text = UiKit.Label(content.Transform, "Text", statementText, StatementSize, Palette.Ink, TextAlignment.TopLeft, UiKit.TopLeft, Vector2.Zero, Vector2.Zero);
         text.Rect.Stretch(TextInset);
         page.scroll = scroll;
+        var track = UiKit.Panel(scroll.Transform, "Track", UiKit.TopRight, new Vector2(-BarInset, TextInset), new Vector2(BarWidth, window.Y - 2 * TextInset), Palette.Edge, BarWidth / 2, pivot: UiKit.TopRight);
+        track.RaycastTarget = false;
+        var thumb = UiKit.Panel(track.Transform, "Thumb", UiKit.Top, Vector2.Zero, new Vector2(BarWidth, BarWidth), Palette.WoodLight, BarWidth / 2, pivot: UiKit.Top);
+        thumb.RaycastTarget = false;
+        page.track = track.Rect;
+        page.thumb = thumb.Rect;
         page.statement = text;
 
         var buttons = Layout.Footer(card,
