@@ -39,9 +39,9 @@ public static class PrivacyPageBuilder
         var text = UiKit.Label(content.Transform, "Text", statementText, StatementSize, Palette.Ink, TextAlignment.TopLeft, UiKit.TopLeft, Vector2.Zero, Vector2.Zero);
         text.Rect.Stretch(TextInset);
         page.scroll = scroll;
-        var track = UiKit.Panel(scroll.Transform, "Track", UiKit.TopRight, new Vector2(-BarInset, TextInset), new Vector2(BarWidth, window.Y - 2 * TextInset), Palette.Edge, BarWidth / 2, pivot: UiKit.TopRight);
+        var track = UiKit.Panel(scroll.Transform, "Track", UiKit.TopRight, new Vector2(-BarInset, TextInset), new Vector2(BarWidth, window.Y - 2 * TextInset), Palette.Edge.WithAlpha((byte)30), BarWidth / 2, pivot: UiKit.TopRight);
         track.RaycastTarget = false;
-        var thumb = UiKit.Panel(track.Transform, "Thumb", UiKit.Top, Vector2.Zero, new Vector2(BarWidth, BarWidth), Palette.WoodLight, BarWidth / 2, pivot: UiKit.Top);
+        var thumb = UiKit.Panel(track.Transform, "Thumb", UiKit.Top, Vector2.Zero, new Vector2(BarWidth, BarWidth), Palette.Wood, BarWidth / 2, pivot: UiKit.Top);
         thumb.RaycastTarget = false;
         page.track = track.Rect;
         page.thumb = thumb.Rect;
