@@ -180,7 +180,8 @@ static class MachO
             }
         }
         if (highest is null) throw new InvalidDataException("none of the files is a Mach-O file.");
-        Console.WriteLine($"{highest.Major}.{highest.Minor} {from}");
+        // As macOS writes its versions: 15.0, 10.14.6.
+        Console.WriteLine($"{highest.Major}.{highest.Minor}{(highest.Build > 0 ? $".{highest.Build}" : "")} {from}");
         return 0;
     }
 
