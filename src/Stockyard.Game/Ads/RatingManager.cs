@@ -16,8 +16,8 @@ public sealed class RatingManager : Component
 {
     /// <summary>Store key: 1 once the player has sent a rating.</summary>
     public const string RatingCompleted = nameof(RatingCompleted);
-    public const string StoreCaption = "RATE US ;)";
-    public const string FeedbackCaption = "SEND YOUR FEEDBACK!";
+    public static string StoreCaption => Texts.Get("rating.store");
+    public static string FeedbackCaption => Texts.Get("rating.feedback");
 
     public string storePage = "";
     public string emailID = "";

@@ -68,7 +68,7 @@ public static class MainMenuScreens
         UiKit.Label(main, "Title", "STOCKYARD", TitleSize, Palette.Cream, TextAlignment.Center, UiKit.Top, TitleAt, TitleBox, pivot: UiKit.Top);
         var avatar = PlayerCard(main, m, avatarCount);
 
-        var play = UiKit.Button(main, "PlayBtn", "PLAY", ButtonStyle.Go, UiKit.Center, PlayAt, PlaySize, m.PlayBtn, textSize: PlayText);
+        var play = UiKit.Button(main, "PlayBtn", Texts.Get("menu.play"), ButtonStyle.Go, UiKit.Center, PlayAt, PlaySize, m.PlayBtn, textSize: PlayText);
         // A link the build leaves empty has no button; the row centres the buttons it keeps.
         bool rates = !DeploymentLinks.IsUnset(deployment.StorePage), moreGames = !DeploymentLinks.IsUnset(deployment.MoreGamesPage);
         int shown = 2 + (rates ? 1 : 0) + (moreGames ? 1 : 0);
@@ -80,12 +80,12 @@ public static class MainMenuScreens
             button.GameObject.SetActive(show);
             return button;
         }
-        var rate = RowButtonAt("RateUsBtn", "RATE US", ButtonStyle.Warn, m.RateUsBtn, rates);
-        var privacy = RowButtonAt("PrivacyPolicyBtn", "PRIVACY POLICY", ButtonStyle.Info, m.PrivacyPolicyBtn);
-        var more = RowButtonAt("MoreGamesBtn", "MORE GAMES", ButtonStyle.Info, m.MoreGamesBtn, moreGames);
-        var settings = RowButtonAt("SettingsBtn", "SETTINGS", ButtonStyle.Plain, openSettings);
+        var rate = RowButtonAt("RateUsBtn", Texts.Get("common.rateUs"), ButtonStyle.Warn, m.RateUsBtn, rates);
+        var privacy = RowButtonAt("PrivacyPolicyBtn", Texts.Get("menu.privacyPolicy"), ButtonStyle.Info, m.PrivacyPolicyBtn);
+        var more = RowButtonAt("MoreGamesBtn", Texts.Get("menu.moreGames"), ButtonStyle.Info, m.MoreGamesBtn, moreGames);
+        var settings = RowButtonAt("SettingsBtn", Texts.Get("common.settings"), ButtonStyle.Plain, openSettings);
         settings.Interactable = openSettings is not null;
-        var exit = UiKit.Button(main, "ExitBtn", "EXIT", ButtonStyle.Stop, UiKit.Center, ExitAt, new Vector2(ExitWidth, Spacing.ButtonHeight), m.ExitBtn);
+        var exit = UiKit.Button(main, "ExitBtn", Texts.Get("common.exit"), ButtonStyle.Stop, UiKit.Center, ExitAt, new Vector2(ExitWidth, Spacing.ButtonHeight), m.ExitBtn);
 
         var (picks, save) = AvatarScreen(canvas, m, avatarCount);
         m.privacyPage = PrivacyPageBuilder.Build(canvas, PrivacyStatement.Read(PrivacyStatement.ShippedPath, dataFolder), deployment.PrivacyPage);
@@ -131,7 +131,7 @@ public static class MainMenuScreens
             m.playerAvatar.Add(UiKit.Icon(avatar.Transform, $"PlayerAvatar{i}", Portraits.Avatar(i), UiKit.Center, Vector2.Zero, new Vector2(AvatarFrame - 16)).GameObject);
 
         var column = new Column(Column, Inset, Spacing.SmallGap);
-        var level = UiKit.Label(c, "RanchLevelCaption", "RANCH LEVEL", TypeSize.Body, Palette.Cream, TextAlignment.MiddleLeft, UiKit.TopLeft,
+        var level = UiKit.Label(c, "RanchLevelCaption", Texts.Get("menu.ranchLevel"), TypeSize.Body, Palette.Cream, TextAlignment.MiddleLeft, UiKit.TopLeft,
             column.Next(LineHeight), new Vector2(ColumnWidth, LineHeight));
         m.ranchLevelText = UiKit.Label(level.Transform, "RanchLevel", "1", TypeSize.Heading, Palette.Gold, TextAlignment.MiddleRight, UiKit.Right,
             Vector2.Zero, new Vector2(160, LineHeight), pivot: UiKit.Right);
@@ -153,7 +153,7 @@ public static class MainMenuScreens
     {
         m.avatarScreen = UiKit.Group(canvas, "AvatarScreen", active: false);
         var screen = m.avatarScreen.Transform;
-        UiKit.Label(screen, "ChooseAvatar", "CHOOSE YOUR RANCHER", TypeSize.Title, Palette.Cream, TextAlignment.Center, UiKit.Top, ChooseAt, TitleBox, pivot: UiKit.Top);
+        UiKit.Label(screen, "ChooseAvatar", Texts.Get("menu.chooseRancher"), TypeSize.Title, Palette.Cream, TextAlignment.Center, UiKit.Top, ChooseAt, TitleBox, pivot: UiKit.Top);
         var stage = UiKit.Panel(screen, "PreviewStage", UiKit.Center, PreviewAt, new Vector2(PreviewSize + 40), Palette.Wood, (PreviewSize + 40) / 2);
         stage.RaycastTarget = false;
         var picks = new List<Button>();
@@ -176,7 +176,7 @@ public static class MainMenuScreens
         }
         foreach (var preview in m.selectedAvatar) preview.SetActive(false);
         foreach (var highlight in m.allSelection) highlight.SetActive(false);
-        var save = UiKit.Button(screen, "SaveBtn", "SAVE", ButtonStyle.Go, UiKit.Center, SaveAt, new Vector2(360, 110), m.AvatarSave, textSize: 50);
+        var save = UiKit.Button(screen, "SaveBtn", Texts.Get("menu.save"), ButtonStyle.Go, UiKit.Center, SaveAt, new Vector2(360, 110), m.AvatarSave, textSize: 50);
         return (picks, save);
     }
 }

@@ -8,6 +8,7 @@ namespace Stockyard.Tests.Release;
 /// install.sh, started from there, and removed again by uninstall.sh.
 /// </summary>
 [Collection(ReleaseRuns.Name)]
+[Trait(LongStage.Trait, LongStage.Name)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // the release script is a bash script, run where the packages are made
 public sealed class LinuxReleaseTests(ReleaseBuild release)
 {

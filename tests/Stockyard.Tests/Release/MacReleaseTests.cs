@@ -9,6 +9,7 @@ namespace Stockyard.Tests.Release;
 /// inside can really start on.
 /// </summary>
 [Collection(ReleaseRuns.Name)]
+[Trait(LongStage.Trait, LongStage.Name)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // the release script is a bash script, run where the packages are made
 public sealed class MacReleaseTests(ReleaseBuild release)
 {

@@ -5,6 +5,7 @@ namespace Stockyard.Tests.Release;
 
 /// <summary>The Windows package: what its executable tells Windows about itself, read from its resources as Explorer reads them.</summary>
 [Collection(ReleaseRuns.Name)]
+[Trait(LongStage.Trait, LongStage.Name)]
 public sealed class WindowsReleaseTests(ReleaseBuild release)
 {
     [Fact]
