@@ -29,7 +29,7 @@ public static class PrivacyPageBuilder
     /// <param name="onlinePage">The full policy's address; empty hides its button.</param>
     public static PrivacyPage Build(Transform canvas, string statementText, string onlinePage)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "PrivacyScreen", CardSize, LinkTexts.PrivacyTitle);
+        var (screen, card) = ScreenKit.Modal(canvas, "PrivacyScreen", CardSize, Texts.Get("privacy.title"));
         var page = screen.AddComponent<PrivacyPage>();
         page.screen = screen;
 
@@ -48,8 +48,8 @@ public static class PrivacyPageBuilder
         page.statement = text;
 
         var buttons = Layout.Footer(card,
-            new FooterButton("CloseBtn", LinkTexts.Close, ButtonStyle.Stop, page.Close),
-            new FooterButton("PrivacyOnlineBtn", LinkTexts.PrivacyOnline, ButtonStyle.Info, () => Links.Open(screen.Engine, onlinePage), OnlineWidth));
+            new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, page.Close),
+            new FooterButton("PrivacyOnlineBtn", Texts.Get("privacy.online"), ButtonStyle.Info, () => Links.Open(screen.Engine, onlinePage), OnlineWidth));
         page.close = buttons[0];
         page.online = buttons[1];
         if (DeploymentLinks.IsUnset(onlinePage))

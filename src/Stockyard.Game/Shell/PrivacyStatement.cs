@@ -1,5 +1,4 @@
 using Stockyard.Game.Content;
-using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 
 namespace Stockyard.Game.Shell;
@@ -9,8 +8,15 @@ public static class PrivacyStatement
 {
     public const string FileName = "privacy.txt";
 
-    /// <summary>Where the shipped statement lies.</summary>
-    public static string ShippedPath => Path.Combine(GameContent.ShippedFolder, FileName);
+    /// <summary>Where the shipped statement lies in the current language: privacy.&lt;code&gt;.txt where there is one, else the English privacy.txt.</summary>
+    public static string ShippedPath
+    {
+        get
+        {
+            string translated = Path.Combine(GameContent.ShippedFolder, $"privacy.{Texts.Language.Code}.txt");
+            return Texts.Language != Languages.English && File.Exists(translated) ? translated : Path.Combine(GameContent.ShippedFolder, FileName);
+        }
+    }
 
     /// <summary>
     /// Called when the menu builds its privacy page: the statement, under a line naming this run's
@@ -27,8 +33,8 @@ public static class PrivacyStatement
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The privacy statement {path} could not be read: {e.Message}");
-            statement = string.Format(System.Globalization.CultureInfo.InvariantCulture, LinkTexts.StatementMissing, path);
+            statement = Texts.Format("privacy.missing", path);
         }
-        return dataFolder is null ? statement : LinkTexts.DataFolderLine + dataFolder + "\n\n" + statement;
+        return dataFolder is null ? statement : Texts.Format("privacy.dataFolder", dataFolder) + "\n\n" + statement;
     }
 }

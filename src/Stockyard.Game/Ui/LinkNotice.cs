@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using System.Numerics;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -57,7 +58,7 @@ public sealed class LinkNotice : Component
         note.OutlineColor = Palette.Edge;
         note.OutlineWidth = 4;
         float width = Size.X - 2 * Spacing.CardPadding;
-        UiKit.Label(note.Transform, "Message", LinkTexts.OpenFailed, TypeSize.Body, Palette.Cream, TextAlignment.Center, UiKit.Top,
+        UiKit.Label(note.Transform, "Message", Texts.Get("links.openFailed"), TypeSize.Body, Palette.Cream, TextAlignment.Center, UiKit.Top,
             new Vector2(0, Spacing.SmallGap), new Vector2(width, LineHeight), pivot: UiKit.Top);
         notice._address = UiKit.Label(note.Transform, "Address", "", TypeSize.Small, Palette.Gold, TextAlignment.Center, UiKit.Bottom,
             new Vector2(0, -Spacing.SmallGap), new Vector2(width, LineHeight), pivot: UiKit.Bottom);

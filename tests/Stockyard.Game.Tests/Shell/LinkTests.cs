@@ -136,7 +136,14 @@ public class LinkTests
     public void PrivacyStatement_NamesTheDataFolder_AndAMissingFileIsSaidOnThePage()
     {
         string shipped = PrivacyStatement.Read(PrivacyStatement.ShippedPath, "/home/ann/.local/share/stockyard");
-        Assert.StartsWith(LinkTexts.DataFolderLine + "/home/ann/.local/share/stockyard\n\n", shipped);
+        Assert.StartsWith("<color=blue>Your data folder:</color> /home/ann/.local/share/stockyard\n\n", shipped);
+        // A German player reads the German statement, shipped beside the English one.
+        using (Stockyard.Game.Content.Texts.Use(Stockyard.Game.Content.Texts.Shipped("de")))
+        {
+            Assert.EndsWith("privacy.de.txt", PrivacyStatement.ShippedPath);
+            Assert.Contains("sendet nichts", PrivacyStatement.Read(PrivacyStatement.ShippedPath, null));
+        }
+        Assert.EndsWith("privacy.txt", PrivacyStatement.ShippedPath);
         string missing = PrivacyStatement.Read("/nonexistent/privacy.txt", null);
         Assert.Contains("/nonexistent/privacy.txt", missing);
         Assert.Contains("sends nothing", missing);
