@@ -4,8 +4,12 @@ using System.IO.Compression;
 
 namespace Stockyard.Tests.Release;
 
-/// <summary>The release tests share one run of scripts/release.sh for every system; they run one after another.</summary>
-[CollectionDefinition(Name)]
+/// <summary>
+/// The release tests share one run of scripts/release.sh for every system; they run one after
+/// another, and alone: four ahead-of-time compiled, trimmed builds take every core for a minute
+/// or two, which would starve the timed runs (the soak's worst frame) beside them.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ReleaseRuns : ICollectionFixture<ReleaseBuild>
 {
     public const string Name = "Release builds";
