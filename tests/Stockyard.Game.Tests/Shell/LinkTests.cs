@@ -170,4 +170,21 @@ public class LinkTests
         menu.World.Seconds(LinkNotice.ShownSeconds + 0.1);
         Assert.False(notice.IsShown);
     }
+
+    [Fact]
+    public void AnOpenerThatFailsAfterStarting_ShowsTheNoticeOnTheNextFrame()
+    {
+        var menu = new Menu(new Stockyard.Game.Content.DeploymentSettings { MoreGamesPage = "https://stockyard.example.net/games" });
+        menu.View.MoreGames.OnClick.Invoke();
+        Assert.Single(menu.Device.Opened);
+        var notice = LinkNotice.Of(menu.World.Engine);
+        Assert.False(notice.IsShown);
+        // The opener's verdict comes from another thread, as a process's exit does.
+        var opener = new Thread(() => menu.Device.FailLater("https://stockyard.example.net/games"));
+        opener.Start();
+        opener.Join();
+        menu.World.Frames(1);
+        Assert.True(notice.IsShown);
+        Assert.Equal("https://stockyard.example.net/games", notice.AddressShownText);
+    }
 }
