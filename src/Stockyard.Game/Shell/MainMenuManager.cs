@@ -149,6 +149,9 @@ public sealed class MainMenuManager : Component
     /// <summary>PRIVACY POLICY: the game's privacy statement, on a page of its own.</summary>
     public void PrivacyPolicyBtn() => privacyPage.Open();
 
+    /// <summary>FULL POLICY ONLINE on the privacy page, where the build has a policy page: it, in the browser.</summary>
+    public void PrivacyOnlineBtn() => ShellServices.Open(Engine, privacyURL);
+
     /// <summary>MORE GAMES.</summary>
     public void MoreGamesBtn() => ShellServices.Open(Engine, moreGamesURL);
 

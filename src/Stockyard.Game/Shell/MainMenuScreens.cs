@@ -15,9 +15,10 @@ public sealed record MainMenuView(Button Play, Button RateUs, Button PrivacyPoli
 /// <summary>
 /// Builds the menu's two screens and binds every button to the menu's operation of the same
 /// purpose: the main screen (the player's card with avatar, level, experience and cash; PLAY; a
-/// row of RATE US, PRIVACY POLICY, MORE GAMES, SETTINGS, without the links the build leaves empty; EXIT), the privacy page and the avatar screen (a large
-/// preview, one button per avatar with its highlight, SAVE), with the keys that work them
-/// (<see cref="MenuKeys"/>). The scene and the tests build it here.
+/// row of RATE US, PRIVACY POLICY, MORE GAMES, SETTINGS, less the links the build leaves empty;
+/// EXIT), the privacy page and the avatar screen (a large preview, one button per avatar with its
+/// highlight, SAVE), with the keys that work them (<see cref="MenuKeys"/>). The scene and the
+/// tests build it here.
 /// </summary>
 public static class MainMenuScreens
 {
@@ -88,7 +89,8 @@ public static class MainMenuScreens
         var exit = UiKit.Button(main, "ExitBtn", Texts.Get("common.exit"), ButtonStyle.Stop, UiKit.Center, ExitAt, new Vector2(ExitWidth, Spacing.ButtonHeight), m.ExitBtn);
 
         var (picks, save) = AvatarScreen(canvas, m, avatarCount);
-        m.privacyPage = PrivacyPageBuilder.Build(canvas, PrivacyStatement.Read(PrivacyStatement.ShippedPath, dataFolder), deployment.PrivacyPage);
+        m.privacyPage = PrivacyPageBuilder.Build(canvas, PrivacyStatement.Read(PrivacyStatement.ShippedPath, dataFolder),
+            DeploymentLinks.IsUnset(deployment.PrivacyPage) ? null : m.PrivacyOnlineBtn);
         Keys(m.mainScreen, play, exit).AskBeforeWayOut = true;
         // Saving is the one way off the avatar screen.
         Keys(m.avatarScreen, save, save);

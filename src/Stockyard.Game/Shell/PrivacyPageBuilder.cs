@@ -26,8 +26,8 @@ public static class PrivacyPageBuilder
     /// <summary>Slightly under body size: a long read, still clear at 800×600.</summary>
     private const float StatementSize = 32;
 
-    /// <param name="onlinePage">The full policy's address; empty hides its button.</param>
-    public static PrivacyPage Build(Transform canvas, string statementText, string onlinePage)
+    /// <param name="openOnline">Opens the full policy online; null (a build without one) hides its button.</param>
+    public static PrivacyPage Build(Transform canvas, string statementText, Action? openOnline)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "PrivacyScreen", CardSize, Texts.Get("privacy.title"));
         var page = screen.AddComponent<PrivacyPage>();
@@ -49,10 +49,10 @@ public static class PrivacyPageBuilder
 
         var buttons = Layout.Footer(card,
             new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, page.Close),
-            new FooterButton("PrivacyOnlineBtn", Texts.Get("privacy.online"), ButtonStyle.Info, () => Links.Open(screen.Engine, onlinePage), OnlineWidth));
+            new FooterButton("PrivacyOnlineBtn", Texts.Get("privacy.online"), ButtonStyle.Info, openOnline, OnlineWidth));
         page.close = buttons[0];
         page.online = buttons[1];
-        if (DeploymentLinks.IsUnset(onlinePage))
+        if (openOnline is null)
         {
             // Alone, CLOSE takes the footer's middle.
             page.online.GameObject.SetActive(false);
