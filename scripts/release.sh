@@ -114,6 +114,13 @@ write_notice() { # rid file
 # its content and fonts beside the executable), the icon into Resources, and Info.plist says what
 # the bundle is. Its minimum system version is the highest that the executable or a library inside
 # asks for, read from their Mach-O headers, so macOS never starts it where a library cannot load.
+# A text as it stands inside the plist's XML, escaped again for sed's replacement.
+plist_text() {
+  local text="${1//&/\&amp;}"
+  text="${text//</\&lt;}"
+  text="${text//>/\&gt;}"
+  printf '%s' "$text" | sed -e 's/[\/&]/\\&/g'
+}
 app_bundle() { # dir
   local dir="$1" contents="$1/Stockyard.app/Contents" found
   mkdir -p "$contents/MacOS" "$contents/Resources"
@@ -121,7 +128,7 @@ app_bundle() { # dir
   install -m 644 "$build/stockyard.icns" "$contents/Resources/stockyard.icns"
   found="$(tool macos-minimum "$contents/MacOS/$exe" "${natives[@]/#/$contents/MacOS/}")"
   minimum="${found%% *}" minimum_from="${found#* }"
-  sed -e "s/@VERSION@/$version/g" -e "s/@MINIMUM@/$minimum/g" -e "s/@COPYRIGHT@/$copyright/g" "$here/Info.plist" > "$contents/Info.plist"
+  sed -e "s/@VERSION@/$version/g" -e "s/@MINIMUM@/$minimum/g" -e "s/@COPYRIGHT@/$(plist_text "$copyright")/g" "$here/Info.plist" > "$contents/Info.plist"
   chmod 644 "$contents/Info.plist"
   find "$dir/Stockyard.app" -type d -exec chmod 755 {} +
 }
