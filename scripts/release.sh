@@ -53,8 +53,13 @@ packages="${NUGET_PACKAGES:-$(dotnet nuget locals global-packages -l | sed -n 's
 packages="${packages%/}"
 
 # --- The notice's list: every package in the dependency graph needs a row in licences.tsv. -------
-listed="$(dotnet list "$project" package --include-transitive --format json |
-  tr -d ' \r' | sed -n -e 's/^"id":"\(.*\)",$/\1/p' -e 's/^"resolvedVersion":"\(.*\)"$/\1/p' | paste - -)"
+# The SDK's own build tools it adds by itself ("autoReferenced", such as the trimmer's tasks) are
+# not part of the build and need no row.
+listed="$(dotnet list "$project" package --include-transitive --format json | tr -d ' \r' | awk -F'"' '
+  /^"id":/ { id = $4; version = ""; auto = 0 }
+  /^"resolvedVersion":/ { version = $4 }
+  /^"autoReferenced":"true"/ { auto = 1 }
+  /^}/ && id != "" { if (!auto) print id "\t" version; id = "" }')"
 [ -n "$listed" ] || die "dotnet list package named no packages"
 table="$here/licences.tsv"
 missing=""

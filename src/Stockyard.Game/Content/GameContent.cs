@@ -31,7 +31,7 @@ public sealed class GameContent
     public StringTable Table(Language language) => Strings[language.Code];
 
     /// <summary>The same content pointing at other addresses: a test's build with its links set.</summary>
-    public GameContent WithDeployment(DeploymentSettings deployment) => new()
+    internal GameContent WithDeployment(DeploymentSettings deployment) => new()
     {
         Animals = Animals,
         Sellers = Sellers,
