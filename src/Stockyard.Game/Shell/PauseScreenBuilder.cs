@@ -41,6 +41,9 @@ public static class PauseScreenBuilder
             new FooterButton("RateUsBtn", Texts.Get("common.rateUs"), ButtonStyle.Warn, null, SmallButton),
             new FooterButton("CommunityBtn", Texts.Get("pause.community"), ButtonStyle.Info, null, SmallButton));
         KeepShown(row, showRateUs, showCommunity);
+        // Without a link below them the card ends under SETTINGS, with the card's usual margin.
+        if (!showRateUs && !showCommunity)
+            UiRect.Of(card.GameObject).SizeDelta = new Vector2(CardSize.X, column.Top - Gap + Spacing.CardPadding);
         return new PauseView(screen, resume, restart, home, settings, row[0], row[1]);
     }
 
