@@ -1,5 +1,7 @@
 using System.Numerics;
+using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Ui;
+using Stockyard.Platform.Audio;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -39,6 +41,11 @@ public static class LevelUpScreenBuilder
         UiKit.Label(card, "Message", "Your ranch is growing! Keep trading to earn new licences and vehicles.", MessageSize, Palette.InkSoft,
             TextAlignment.Center, UiKit.Top, new Vector2(0, StarTop + StarSize + MessageGap), MessageBox, pivot: UiKit.Top);
         Layout.CloseFooter(card, screen, "CONTINUE", ButtonStyle.Go);
+        // The fanfare plays each time the card opens; the music makes way for it.
+        var fanfare = screen.AddComponent<AudioSource>();
+        fanfare.Clip = SoundBank.Of(canvas.GameObject.Engine).Get(SoundNames.LevelUp);
+        fanfare.DucksMusic = true;
+        fanfare.PlayOnAwake = true;
         return new LevelUpView(screen, number);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -9,41 +10,28 @@ namespace Stockyard.Game.Tutorial;
 /// <summary>The welcome card and its voice-over.</summary>
 public sealed record IntroView(GameObject Screen, AudioSource Voice);
 
-/// <summary>The welcome card of a first start, read to a narrator's murmur; START skips the voice and so the wait.</summary>
+/// <summary>The welcome card of a first start, read aloud by a narrator in the game's made-up speech; START skips the voice and so the wait.</summary>
 public static class IntroScreenBuilder
 {
     private static readonly Vector2 CardSize = new(1100, 560);
     private static readonly Vector2 StoryBox = new(960, 330);
     private const float StorySize = 34;
-    private const float VoiceSeconds = 7;
-    /// <summary>Syllables follow each other this often, overlapping a little, like unhurried speech.</summary>
-    private const float SyllablePitch = 0.9f;
-    private const float SyllableVolume = 0.6f;
 
     private const string Story = "Grandpa left you his ranch and a little cash. Ride the bus to the animal market, " +
         "buy animals at a good price, bring them home and sell them to buyers for a profit.\n\n" +
         "Grow your ranch to earn licences for <color=green>forest</color> and <color=blue>ancient</color> animals!";
 
-    public static IntroView Build(Transform canvas, AudioClip syllable)
+    public static IntroView Build(Transform canvas)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "IntroScreen", CardSize, "WELCOME, RANCHER!");
         UiKit.Label(card, "Story", Story, StorySize, Palette.Ink, TextAlignment.TopCenter, UiKit.Top, new Vector2(0, Spacing.BelowTitle), StoryBox);
         var voice = screen.AddComponent<AudioSource>();
-        voice.Clip = Murmur(syllable);
+        // The narrator reads the card's own text: the syllables keep time with its words and stops.
+        voice.Clip = SoundBank.Of(canvas.GameObject.Engine).Spoken(Story, SpeechVoice.Narrator);
         voice.PlayOnAwake = true;
+        voice.DucksMusic = true;
         var start = Layout.Footer(card, new FooterButton("SkipBtn", "START", ButtonStyle.Go, voice.Stop));
         CardKeys.Of(screen).DefaultAndWayOut(start);
         return new IntroView(screen, voice);
-    }
-
-    /// <summary>A narrator's warm murmur made of one greeting syllable repeated; the game goes on when it ends or is skipped.</summary>
-    private static AudioClip Murmur(AudioClip syllable)
-    {
-        int rate = syllable.SampleRate;
-        var samples = new float[(int)(rate * VoiceSeconds)];
-        var source = syllable.Samples;
-        for (int start = 0; start + source.Length < samples.Length; start += (int)(rate * SyllablePitch))
-            for (int i = 0; i < source.Length; i++) samples[start + i] += source[i] * SyllableVolume;
-        return new AudioClip("intro_voice", samples, rate);
     }
 }

@@ -1,4 +1,5 @@
 using Stockyard.Game.Content;
+using Stockyard.Game.Models.Sounds.Music;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Ui;
@@ -39,6 +40,7 @@ public static class MainMenuScene
         var view = MainMenuScreens.Build(canvas.Transform, menu, GameContent.Of(scene.Engine).Deployment, Gameplay.GameplayScene.AvatarCount, openSettings);
         LoadingScreenBuilder.Build(scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(scene);
+        scene.CreateObject("Music").AddComponent<MusicPlayer>().Choose = static () => MusicNames.Menu;
         return view;
     }
 }

@@ -27,6 +27,8 @@ public static class SettingsRows
         new("MasterVolumeRow", "MASTER VOLUME", s => Percent(s.MasterVolume), (s, d) => s with { MasterVolume = Clamp(s.MasterVolume + d * VolumeStep, 0, 100) }),
         new("EffectsVolumeRow", "EFFECTS VOLUME", s => Percent(s.EffectsVolume), (s, d) => s with { EffectsVolume = Clamp(s.EffectsVolume + d * VolumeStep, 0, 100) }),
         new("AmbienceVolumeRow", "AMBIENCE VOLUME", s => Percent(s.AmbienceVolume), (s, d) => s with { AmbienceVolume = Clamp(s.AmbienceVolume + d * VolumeStep, 0, 100) }),
+        new("MusicVolumeRow", "MUSIC VOLUME", s => Percent(s.MusicVolume), (s, d) => s with { MusicVolume = Clamp(s.MusicVolume + d * VolumeStep, 0, 100) }),
+        new("CaptionsRow", "CAPTIONS", s => OnOff(s.Captions), (s, _) => s with { Captions = !s.Captions }),
         new("LookSensitivityRow", "LOOK SENSITIVITY", s => Number(s.LookSensitivity),
             (s, d) => s with { LookSensitivity = Clamp(s.LookSensitivity + d * SensitivityStep, GameSettings.MinSensitivity, GameSettings.MaxSensitivity) }),
         new("InvertMouseRow", "INVERT MOUSE LOOK", s => OnOff(s.InvertMouseY), (s, _) => s with { InvertMouseY = !s.InvertMouseY }),
