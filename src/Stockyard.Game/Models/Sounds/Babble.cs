@@ -25,6 +25,7 @@ internal static class Babble
     private const float StatementEnd = 0.78f, QuestionEnd = 1.32f, ExclaimLift = 1.2f, CommaEnd = 1.0f;
     private const int MostSyllablesInAWord = 4;
     private const float TailSeconds = 0.08f;
+    private const float BreathBandWidth = 2.2f, BreathTop = 8000f;
 
     private enum Onset { Vowel, Hiss, Puff, Stop, Hum }
     private enum Close { None, Word, Comma, Sentence, Question, Exclaim, Paragraph }
@@ -86,7 +87,7 @@ internal static class Babble
         {
             Onset.Hiss => Breath(0.055f, 4200f, 0.3f, seed),
             Onset.Puff => Breath(0.035f, 2200f, 0.35f, seed),
-            Onset.Stop => Breath(0.012f, 1500f, 0.6f, seed),
+            Onset.Stop => Breath(0.015f, 1500f, 0.3f, seed),
             _ => null,
         };
         if (s.Onset == Onset.Hum)
@@ -104,7 +105,9 @@ internal static class Babble
 
     private static float[] Breath(float seconds, float hz, float amplitude, int seed)
     {
+        // A band of air, not a full-range click: a mouth does not hiss above 8 kHz.
         var air = Filters.HighPass(Synth.Noise(NoiseColor.White, seconds, seed, amplitude), hz);
+        Filters.LowPass(air, MathF.Min(hz * BreathBandWidth, BreathTop));
         return new Adsr(0.004f, seconds * 0.3f, 0.6f, seconds * 0.5f).Apply(air);
     }
 
