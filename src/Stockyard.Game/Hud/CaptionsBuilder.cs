@@ -6,15 +6,16 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Hud;
 
 /// <summary>
-/// The captions' line: a dark strip with light lettering low in the middle of the screen, left
-/// of the action buttons' column and above the on-screen stick's reach, large enough to read in an
-/// 800×600 window (where the reference layout is drawn at about half size).
+/// The captions' line: a dark strip with light lettering at the foot of the screen, between the
+/// on-screen stick (bottom left) and the corner the driving pedals take, below the action buttons
+/// (which stand above the middle) and below the footer of any card, large enough to read in an
+/// 800×600 window (where the reference layout is drawn at half size).
 /// </summary>
 public static class CaptionsBuilder
 {
-    private static readonly Vector2 StripSize = new(820, 74);
-    /// <summary>Centred a little left of the middle, so its right end stays clear of the action buttons (440 wide, 40 from the edge).</summary>
-    private static readonly Vector2 StripCentre = new(-130, -250);
+    private static readonly Vector2 StripSize = new(760, 70);
+    /// <summary>The strip's centre from the bottom middle: 20 units above the edge, clear of the stick's 330-unit corner.</summary>
+    private static readonly Vector2 StripCentre = new(0, -55);
     private const float LetterSize = 40;
     private const float StripRadius = 18;
 
