@@ -30,7 +30,7 @@ public sealed class CaptionsTests
         var (f, captions, speaker) = Scene(captions: true);
         speaker.PlayOneShot(SoundBank.Of(f.World.Engine).Get(sound));
         f.World.Frames(1);
-        Assert.Equal(line, captions.Showing);
+        Assert.Equal(line is null ? null : Stockyard.Game.Content.Texts.Get(line), captions.Showing);
         f.World.Seconds(CaptionLine.ShowSeconds + 0.1);
         Assert.Null(captions.Showing);
     }
