@@ -9,7 +9,7 @@ namespace Stockyard.Game.Shell;
 
 /// <summary>
 /// Draws every picture and makes every sound the game generates (portraits, licence badges,
-/// loading pictures, sounds, the music) once per run, on a worker while the splash is up, so pressing PLAY
+/// loading pictures, sounds) once per run, on a worker while the splash is up, so pressing PLAY
 /// never waits for pixels to be painted. The work is pure: it builds pictures and samples and
 /// touches no scene object, and each cache it fills takes its own lock, so a scene that asks
 /// for a picture first simply draws it itself or waits for the worker's copy.
@@ -37,7 +37,6 @@ public sealed class PictureWarmup
         _jobs.Add(() => _ = GuidancePictures.DownArrow);
         _jobs.Add(() => _ = GuidancePictures.SideHand);
         _jobs.Add(SoundBank.Of(engine).Warm);
-        _jobs.Add(Models.Sounds.Music.MusicLibrary.Shared.MakeAll);
     }
 
     /// <summary>The warm-up of this engine, started on first call (by the splash); later calls return the same one.</summary>
@@ -67,6 +66,16 @@ public sealed class PictureWarmup
                 Log.Exception(e, "Preparing the game's pictures and sounds");
             }
             Interlocked.Increment(ref _done);
+        }
+        // The music after everything the menu waits for: it is not counted, and nothing waits for
+        // it (a scene starts its tune when the tune is ready).
+        try
+        {
+            Models.Sounds.Music.MusicLibrary.Shared.MakeAll();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Writing the game's music");
         }
     }
 }

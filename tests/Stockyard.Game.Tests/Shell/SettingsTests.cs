@@ -64,7 +64,8 @@ public class SettingsTests
 
             s.Press(s.Row("MasterVolumeRow").Less!);
             s.Press(s.Row("AmbienceVolumeRow").Less!);
-            s.F.World.Seconds(2); // the ranch's tune has faded in
+            MusicLibrary.Shared.Get(MusicNames.Ranch); // written on a worker; here it is waited for
+            s.F.World.Seconds(2); // the ranch's tune has started and faded in
             float musicBefore = s.F.Audio.Volumes[MusicNames.Ranch];
             s.Press(s.Row("MusicVolumeRow").Less!);
             // The tune playing follows at once: 70% to 60% of the same level.

@@ -7,9 +7,8 @@ namespace Stockyard.Game.Models.Sounds.Music;
 /// Plays a scene's music: the loop <see cref="Choose"/> names, looping on a source of the music
 /// group (so the music volume and the duck under voices apply). When the choice changes (the
 /// player rides from the ranch to the market) the old loop fades out and the new one fades in.
-/// The loops are written ahead by the splash's warm-up; one that is not ready when the scene
-/// starts (a scene opened directly, a headless run far faster than real time) is waited for
-/// then, once, so the music always starts at the same moment of the scene.
+/// The loops are written ahead by the splash's warm-up; one that is not ready yet (a scene opened
+/// directly) is asked for on a worker and starts when it is, a moment later: no frame waits for it.
 /// </summary>
 public sealed class MusicPlayer : Component
 {
@@ -22,7 +21,7 @@ public sealed class MusicPlayer : Component
     /// <summary>Which loop should play now; asked every frame, so it must be cheap (a field read).</summary>
     public Func<string> Choose { get; set; } = static () => MusicNames.Menu;
 
-    /// <summary>Every loop <see cref="Choose"/> may name; all are made ready before the first plays.</summary>
+    /// <summary>Every loop <see cref="Choose"/> may name; all are asked for as the scene is built.</summary>
     public IReadOnlyList<string> Loops { get; set; } = [MusicNames.Menu];
 
     /// <summary>The loop playing (or fading in), or null.</summary>
@@ -41,7 +40,7 @@ public sealed class MusicPlayer : Component
 
     protected override void Start()
     {
-        foreach (var name in Loops) MusicLibrary.Shared.Get(name);
+        foreach (var name in Loops) MusicLibrary.Shared.Request(name);
     }
 
     protected override void Update()
@@ -56,8 +55,9 @@ public sealed class MusicPlayer : Component
                 _source.Volume = _fade;
                 return;
             }
+            if (!MusicLibrary.Shared.TryGet(wanted, out var clip)) return;
             _source.Stop();
-            _source.Clip = MusicLibrary.Shared.Get(wanted);
+            _source.Clip = clip;
             _source.Play();
             _playing = wanted;
         }

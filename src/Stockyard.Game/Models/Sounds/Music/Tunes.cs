@@ -33,9 +33,9 @@ internal static class Tunes
         int[] chords = [1, 1, 4, 1, 1, 5, 5, 1, 4, 4, 1, 6, 2, 5, 1, 1];
         var band = new Arrangement(track, G, chords);
         band.Pad(0.035f);
-        band.BoomChick(bassGain: 0.25f, strumGain: 0.2f, brightness: 0.35f, seed: 2200);
-        band.Drums(kickGain: 0.16f, brushGain: 0.045f, shakerGain: 0.025f, seed: 2300);
-        band.Melody((hz, s, seed) => Pluck(hz, MathF.Max(s, 0.6f) * 1.6f, 0.5f, seed), 0.3f, seed: 2400, resting: bar => bar is 8 or 9);
+        band.BoomChick(bassGain: 0.13f, strumGain: 0.24f, brightness: 0.35f, seed: 2200);
+        band.Drums(kickGain: 0.08f, brushGain: 0.045f, shakerGain: 0.025f, seed: 2300);
+        band.Melody((hz, s, seed) => Pluck(hz, MathF.Max(s, 0.6f) * 1.6f, 0.5f, seed), 0.42f, seed: 2400, resting: bar => bar is 8 or 9);
         return Finish(track, wet: 0.25f);
     }
 
@@ -46,9 +46,9 @@ internal static class Tunes
         int[] chords = [1, 4, 1, 5, 1, 4, 5, 1, 6, 4, 1, 5, 4, 1, 5, 1];
         var band = new Arrangement(track, D, chords);
         band.Pad(0.025f);
-        band.BoomChick(bassGain: 0.25f, strumGain: 0.2f, brightness: 0.45f, seed: 3200);
-        band.Drums(kickGain: 0.18f, brushGain: 0.05f, shakerGain: 0.035f, seed: 3300);
-        band.Melody((hz, s, seed) => Pluck(hz, MathF.Max(s, 0.5f) * 1.4f, 0.75f, seed), 0.26f, seed: 3400, resting: bar => bar is 12);
+        band.BoomChick(bassGain: 0.13f, strumGain: 0.24f, brightness: 0.45f, seed: 3200);
+        band.Drums(kickGain: 0.09f, brushGain: 0.05f, shakerGain: 0.035f, seed: 3300);
+        band.Melody((hz, s, seed) => Pluck(hz, MathF.Max(s, 0.5f) * 1.4f, 0.75f, seed), 0.36f, seed: 3400, resting: bar => bar is 12);
         return Finish(track, wet: 0.2f);
     }
 
