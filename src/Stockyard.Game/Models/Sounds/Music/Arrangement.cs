@@ -12,6 +12,9 @@ namespace Stockyard.Game.Models.Sounds.Music;
 /// </summary>
 internal sealed class Arrangement(MusicTrack track, int key, int[] chords)
 {
+    /// <summary>Makes one note of the lead: (Hz, seconds, seed) to samples, valid until the next note is made.</summary>
+    public delegate ReadOnlySpan<float> NoteMaker(float hz, float seconds, int seed);
+
     private const float StrumSpread = 0.014f; // seconds between strings in a strum
     private const int LowestLead = 2, HighestLead = 19; // lead range above the key's middle octave, in semitones
 
@@ -51,8 +54,7 @@ internal sealed class Arrangement(MusicTrack track, int key, int[] chords)
         for (int i = 0; i < strings.Length; i++)
         {
             int s = up ? strings.Length - 1 - i : i;
-            var note = Pluck(Hz(strings[s]), track.BeatSeconds * 2.2f, brightness, seed + s);
-            track.Add(note, at + i * StrumSpread, gain * (1f - 0.08f * i));
+            track.Add(Pluck(Hz(strings[s]), track.BeatSeconds * 2.2f, brightness, seed + s), at + i * StrumSpread, gain * (1f - 0.08f * i));
         }
     }
 
@@ -63,15 +65,14 @@ internal sealed class Arrangement(MusicTrack track, int key, int[] chords)
         for (int b = 0; b < track.Bars; b++)
         {
             var chord = Harmony.Triad(key, chords[b % chords.Length]);
-            foreach (int n in chord)
-                track.Add(MusicInstruments.Pad(Hz(n), bar * 1.15f, bar * 0.35f), track.At(b, 0), gain);
+            foreach (int n in chord) track.Add(MusicInstruments.Pad(Hz(n), bar * 1.15f, bar * 0.35f), track.At(b, 0), gain);
         }
     }
 
     /// <summary>Brushes on two and four, a soft kick on one and three when <paramref name="kickGain"/> is above 0, shakers on the eighths.</summary>
     public void Drums(float kickGain, float brushGain, float shakerGain, int seed)
     {
-        var kick = Kick();
+        var kick = Kick().ToArray(); // kept: the scratch it was made in is reused by the next note
         for (int bar = 0; bar < track.Bars; bar++)
         {
             if (kickGain > 0f)
@@ -90,7 +91,7 @@ internal sealed class Arrangement(MusicTrack track, int key, int[] chords)
     /// The tune. <paramref name="voice"/> makes one note (Hz, seconds, seed); <paramref name="resting"/>
     /// names bars the lead sits out, so the accompaniment is heard on its own now and then.
     /// </summary>
-    public void Melody(Func<float, float, int, float[]> voice, float gain, int seed, Func<int, bool> resting)
+    public void Melody(NoteMaker voice, float gain, int seed, Func<int, bool> resting)
     {
         var dice = new NoiseGenerator(seed);
         int pitch = key + 12 + 7; // starts on the fifth above the middle octave

@@ -21,7 +21,6 @@ internal static class LoopReverb
         var passes = new float[AllPassDelays.Length][];
         var passAt = new int[AllPassDelays.Length];
         for (int a = 0; a < passes.Length; a++) passes[a] = new float[AllPassDelays[a]];
-        var output = new float[n];
         float dcIn = 0f, dcOut = 0f;
         // The first time round fills the room; the second is what is kept.
         for (int round = 0; round < 2; round++)
@@ -53,9 +52,8 @@ internal static class LoopReverb
                 // A gentle high pass near 20 Hz: dcOut follows the input minus its slow average.
                 dcOut = mixed - dcIn + 0.995f * dcOut;
                 dcIn = mixed;
-                if (round == 1) output[i] = dcOut;
+                if (round == 1) loop[i] = dcOut; // the dry sample of this place was read above
             }
         }
-        Array.Copy(output, loop, n);
     }
 }

@@ -6,11 +6,26 @@ namespace Stockyard.Game.Models.Sounds.Music;
 /// The band, made in code at <see cref="MusicTrack.SampleRate"/>: plucked strings (a string
 /// model: a burst of noise circulating in a damped delay line, which is what makes it sound
 /// picked rather than beeped), a soft pad of detuned sines, a round bass, and brushed drums.
-/// No square waves and nothing bright: music sits under the game for hours.
+/// No square waves and nothing bright: music sits under the game for hours. A note is written
+/// into one scratch buffer per thread and handed back as a span, to be added to the track before
+/// the next note is made: a loop holds hundreds of notes of a second or more, and an array each
+/// would be many megabytes of garbage for the collector, which pauses the game to take it.
 /// </summary>
 internal static class MusicInstruments
 {
     private const int Rate = MusicTrack.SampleRate;
+
+    [ThreadStatic] private static float[]? _scratch;
+
+    /// <summary>A cleared stretch of this thread's scratch buffer for one note.</summary>
+    private static Span<float> Note(float seconds)
+    {
+        int length = Math.Max(1, (int)(seconds * Rate));
+        if (_scratch is null || _scratch.Length < length) _scratch = new float[Math.Max(length, 8 * Rate)];
+        var note = _scratch.AsSpan(0, length);
+        note.Clear();
+        return note;
+    }
 
     /// <summary>Frequency of a MIDI note number (60 is middle C).</summary>
     public static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
@@ -19,10 +34,10 @@ internal static class MusicInstruments
     /// A plucked string. <paramref name="brightness"/> 0..1: low is a thumb on a nylon string,
     /// high a pick on steel; <paramref name="ring"/> is how long it sounds, in seconds.
     /// </summary>
-    public static float[] Pluck(float hz, float ring, float brightness, int seed)
+    public static ReadOnlySpan<float> Pluck(float hz, float ring, float brightness, int seed)
     {
         int period = Math.Max(2, (int)MathF.Round(Rate / hz));
-        var output = new float[(int)(ring * Rate)];
+        var output = Note(ring);
         var line = new float[period];
         var noise = new NoiseGenerator(seed);
         // The pick: noise softened by the brightness, so dull plucks start without a click.
@@ -52,9 +67,9 @@ internal static class MusicInstruments
     }
 
     /// <summary>A soft sustained chord tone: three slightly detuned sines with a slow swell, like a distant organ or strings.</summary>
-    public static float[] Pad(float hz, float seconds, float swell)
+    public static ReadOnlySpan<float> Pad(float hz, float seconds, float swell)
     {
-        var output = new float[(int)(seconds * Rate)];
+        var output = Note(seconds);
         double a = 0, b = 0, c = 0;
         double stepA = hz / Rate, stepB = hz * 1.004 / Rate, stepC = hz * 2.002 / Rate;
         for (int i = 0; i < output.Length; i++)
@@ -68,9 +83,9 @@ internal static class MusicInstruments
     }
 
     /// <summary>A round bass note: a sine with a touch of its octave, struck and dying away.</summary>
-    public static float[] Bass(float hz, float seconds)
+    public static ReadOnlySpan<float> Bass(float hz, float seconds)
     {
-        var output = new float[(int)(seconds * Rate)];
+        var output = Note(seconds);
         for (int i = 0; i < output.Length; i++)
         {
             float t = i / (float)Rate;
@@ -82,9 +97,9 @@ internal static class MusicInstruments
     }
 
     /// <summary>A breathy whistled lead: a sine with a slow vibrato that grows as the note is held.</summary>
-    public static float[] Whistle(float hz, float seconds, int seed)
+    public static ReadOnlySpan<float> Whistle(float hz, float seconds, int seed)
     {
-        var output = new float[(int)(seconds * Rate)];
+        var output = Note(seconds);
         var noise = new NoiseGenerator(seed);
         double phase = 0;
         float breath = 0f;
@@ -101,9 +116,9 @@ internal static class MusicInstruments
     }
 
     /// <summary>A soft kick: a low sine falling in pitch, no click on top.</summary>
-    public static float[] Kick()
+    public static ReadOnlySpan<float> Kick()
     {
-        var output = new float[(int)(0.28f * Rate)];
+        var output = Note(0.28f);
         double phase = 0;
         for (int i = 0; i < output.Length; i++)
         {
@@ -116,9 +131,9 @@ internal static class MusicInstruments
     }
 
     /// <summary>A brush on a snare: a swish of filtered noise with a soft front.</summary>
-    public static float[] Brush(int seed, float seconds = 0.22f)
+    public static ReadOnlySpan<float> Brush(int seed, float seconds = 0.22f)
     {
-        var output = new float[(int)(seconds * Rate)];
+        var output = Note(seconds);
         var noise = new NoiseGenerator(seed);
         float low = 0f, band = 0f;
         for (int i = 0; i < output.Length; i++)
@@ -134,9 +149,9 @@ internal static class MusicInstruments
     }
 
     /// <summary>A shaker: a very short tick of high noise, for the eighth notes.</summary>
-    public static float[] Shaker(int seed)
+    public static ReadOnlySpan<float> Shaker(int seed)
     {
-        var output = new float[(int)(0.06f * Rate)];
+        var output = Note(0.06f);
         var noise = new NoiseGenerator(seed);
         float previous = 0f;
         for (int i = 0; i < output.Length; i++)
@@ -158,7 +173,7 @@ internal static class MusicInstruments
         for (int i = 0; i < buffer.Length; i++) buffer[i] -= mean;
     }
 
-    private static void FadeEdges(float[] buffer, float inSeconds, float outSeconds)
+    private static void FadeEdges(Span<float> buffer, float inSeconds, float outSeconds)
     {
         int fadeIn = Math.Min(buffer.Length / 2, (int)(inSeconds * Rate));
         int fadeOut = Math.Min(buffer.Length / 2, (int)(outSeconds * Rate));

@@ -28,7 +28,7 @@ internal sealed class MusicTrack
     public float At(int bar, float beat) => (bar * BeatsPerBar + beat) * BeatSeconds;
 
     /// <summary>Adds a note's samples from <paramref name="seconds"/> on, wrapping round the loop's end.</summary>
-    public void Add(float[] note, float seconds, float gain = 1f)
+    public void Add(ReadOnlySpan<float> note, float seconds, float gain = 1f)
     {
         int length = Samples.Length;
         int start = ((int)MathF.Round(seconds * SampleRate) % length + length) % length;
