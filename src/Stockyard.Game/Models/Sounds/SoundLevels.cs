@@ -11,8 +11,8 @@ namespace Stockyard.Game.Models.Sounds;
 internal static class SoundLevels
 {
     // Answers to what the player did, and news: clear over everything else.
-    public const float Fanfare = -11f;
-    public const float Till = -13f;
+    public const float Fanfare = -12f;
+    public const float Till = -15f;
     public const float Horn = -14f;
     public const float Error = -15f;
     public const float Chime = -16f;

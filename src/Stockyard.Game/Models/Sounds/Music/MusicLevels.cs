@@ -7,6 +7,6 @@ namespace Stockyard.Game.Models.Sounds.Music;
 /// </summary>
 internal static class MusicLevels
 {
-    public const float Loop = -17f;
-    public const float Peak = 0.7f;
+    public const float Loop = -15f;
+    public const float Peak = 0.8f;
 }
