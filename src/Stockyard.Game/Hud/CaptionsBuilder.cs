@@ -6,7 +6,7 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Hud;
 
 /// <summary>
-/// The captions' line: a dark strip with light lettering at the foot of the screen, between the
+/// The captions' line: a strip of the HUD's dark wood with light lettering at the foot of the screen, between the
 /// on-screen stick (bottom left) and the corner the driving pedals take, below the action buttons
 /// (which stand above the middle) and below the footer of any card, large enough to read in an
 /// 800×600 window (where the reference layout is drawn at half size).
@@ -22,7 +22,7 @@ public static class CaptionsBuilder
     public static CaptionLine Build(Transform canvas)
     {
         var root = UiKit.Group(canvas, "Captions");
-        var strip = UiKit.Panel(root.Transform, "CaptionStrip", UiKit.Bottom, StripCentre, StripSize, Palette.Shade, StripRadius);
+        var strip = UiKit.Panel(root.Transform, "CaptionStrip", UiKit.Bottom, StripCentre, StripSize, Palette.Wood, StripRadius);
         var text = UiKit.Label(strip.Transform, "CaptionText", "", LetterSize, Palette.Cream, TextAlignment.Center, UiKit.Center, Vector2.Zero, StripSize);
         text.Wrap = false;
         strip.RaycastTarget = false;
