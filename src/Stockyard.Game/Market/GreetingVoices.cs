@@ -6,6 +6,8 @@ namespace Stockyard.Game.Market;
 /// <summary>
 /// The greeting voices sellers and buyers pick from: the made-in-code greetings of one voice,
 /// each a different phrase at its own pitch, so neighbouring sellers do not all sound alike.
+/// They are sounds of the engine's bank, made once: every gameplay load asks again, and fresh
+/// clips each time would each be loaded into the sound device anew and kept there.
 /// </summary>
 public static class GreetingVoices
 {
