@@ -146,6 +146,23 @@ public class SettingsTests
     }
 
     [Fact]
+    public void EveryRow_StandsAboveTheFooter()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        s.F.World.Frames(1);
+        float footerTop = MathF.Min(Top(s.View.ResetKeys), Top(s.View.Close));
+        foreach (var row in s.View.Values.Concat(s.View.Keys))
+        {
+            var control = row.More ?? row.KeyButton!;
+            var rect = control.GetComponent<Graphic>()!.ScreenRect;
+            Assert.True(rect.YMax <= footerTop, $"{row.Root.Name} reaches {rect.YMax}, the footer starts at {footerTop}");
+        }
+
+        static float Top(Button b) => b.GetComponent<Graphic>()!.ScreenRect.YMin;
+    }
+
+    [Fact]
     public void KeysAndPad_MoveThroughTheRows_StepValues_AndClose()
     {
         var s = new Scene(Preferences.InMemory());
