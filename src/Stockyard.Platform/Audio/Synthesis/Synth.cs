@@ -106,9 +106,9 @@ public static class Synth
     /// <paramref name="windowSeconds"/> (the whole of a shorter sound), in dBFS. This is what
     /// an ear compares two sounds by better than their peaks, which a click can set alone.
     /// </summary>
-    public static float LoudestDb(ReadOnlySpan<float> buffer, float windowSeconds = 0.3f)
+    public static float LoudestDb(ReadOnlySpan<float> buffer, float windowSeconds = 0.3f, int sampleRate = SampleRate)
     {
-        int window = Math.Clamp(SampleCount(windowSeconds), 1, Math.Max(1, buffer.Length));
+        int window = Math.Clamp((int)MathF.Round(windowSeconds * sampleRate), 1, Math.Max(1, buffer.Length));
         if (buffer.Length == 0) return float.NegativeInfinity;
         double sum = 0, loudest = 0;
         for (int i = 0; i < buffer.Length; i++)
@@ -124,9 +124,9 @@ public static class Synth
     /// Scales the buffer so it is <paramref name="targetDb"/> loud by <see cref="LoudestDb"/>, but
     /// never lets a sample past <paramref name="maxPeak"/>; silence stays silence.
     /// </summary>
-    public static float[] NormalizeLoudness(float[] buffer, float targetDb, float maxPeak = 0.95f)
+    public static float[] NormalizeLoudness(float[] buffer, float targetDb, float maxPeak = 0.95f, int sampleRate = SampleRate)
     {
-        float now = LoudestDb(buffer);
+        float now = LoudestDb(buffer, sampleRate: sampleRate);
         if (float.IsNegativeInfinity(now)) return buffer;
         float gain = MathF.Pow(10f, (targetDb - now) / 20f);
         float peak = 0f;

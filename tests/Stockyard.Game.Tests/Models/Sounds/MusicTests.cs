@@ -29,7 +29,7 @@ public sealed class MusicTests
         var clip = MusicLibrary.Shared.Get(name);
         Assert.True(clip.Length >= 30f, $"{name} is {clip.Length} s");
         Assert.True(Peak(clip.Samples) <= 0.85f);
-        Assert.InRange(Synth.LoudestDb(clip.Samples), -20f, -14f);
+        Assert.InRange(Synth.LoudestDb(clip.Samples, sampleRate: clip.SampleRate), -20f, -14f);
 
         // A loop that repeated a stretch would match itself shifted by it; try every shift of a
         // tenth of a second up to 20 s (the loop read round, on a quarter of its samples).

@@ -56,6 +56,6 @@ internal static class Tunes
     {
         var loop = track.Samples;
         LoopReverb.Apply(loop, wet);
-        return Synth.NormalizeLoudness(loop, MusicLevels.Loop, MusicLevels.Peak);
+        return Synth.NormalizeLoudness(loop, MusicLevels.Loop, MusicLevels.Peak, MusicTrack.SampleRate);
     }
 }
