@@ -187,7 +187,7 @@ internal static class Babble
         if (to == from) return Onset.Vowel;
         char c = w[to - 1]; // the consonant right before the vowel shapes its start most
         char first = w[from];
-        if (first == 's' || first == 'z' || first == 'c' && to - from > 1 && w[from + 1] == 'h') return Onset.Hiss;
+        if (first == 's' || first == 'z' || (first == 'c' && to - from > 1 && w[from + 1] == 'h')) return Onset.Hiss; // s, z, ch
         return c switch
         {
             's' or 'z' or 'x' or 'j' or 'c' => Onset.Hiss,
