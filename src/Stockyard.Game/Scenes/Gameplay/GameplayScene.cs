@@ -8,6 +8,7 @@ using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Models.Sounds;
+using Stockyard.Game.Models.Sounds.Music;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Progress.Screens;
@@ -120,7 +121,7 @@ public static class GameplayScene
         });
         tutorial.FollowHauling(hauling, hauling.Controls);
 
-        manager.UseIntro(IntroInstall.Install(canvas, sounds.Get(SoundNames.GreetingMale), introLocked, tutorial, manager.PlayerBody));
+        manager.UseIntro(IntroInstall.Install(canvas, introLocked, tutorial, manager.PlayerBody));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         var travel = TravelInstall.Install(canvas, manager.GameObject, player.Body, manager);
         tutorial.WatchBus(manager.Bus, travel);
@@ -156,6 +157,11 @@ public static class GameplayScene
         var guiSfx = manager.GameObject.AddComponent<AudioSource>();
         guiSfx.PlayOnAwake = false;
         manager.Wallet.AttachTill(guiSfx, sounds.Get(SoundNames.Coin));
+        CaptionsBuilder.Build(canvas);
+        var bus = manager.Bus;
+        var music = canvas.GameObject.Scene.CreateObject("Music").AddComponent<MusicPlayer>();
+        music.Loops = [MusicNames.Ranch, MusicNames.Market];
+        music.Choose = () => bus.PlayerAtMarket ? MusicNames.Market : MusicNames.Ranch;
     }
 
     private static IReadOnlyList<Sprite> AvatarPortraits() =>

@@ -1,4 +1,5 @@
 using Stockyard.Game.Content;
+using Stockyard.Game.Models.Sounds.Music;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Ui;
@@ -46,6 +47,7 @@ public static class MainMenuScene
             scene.Engine.Services.Get<GameLaunchSettings>()?.DataFolder);
         LoadingScreenBuilder.Build(scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(scene);
+        scene.CreateObject("Music").AddComponent<MusicPlayer>().Choose = static () => MusicNames.Menu;
         return view;
     }
 }
