@@ -33,6 +33,15 @@ internal sealed unsafe class GameFont : IDisposable
         }
         _fallbackGlyph = Lookup('?') is int q and >= 0 ? q : 0;
         _spaceGlyph = Lookup(' ') is int s and >= 0 ? s : _fallbackGlyph;
+        // raylib measures only the plain space of the empty glyphs: the others (the no-break
+        // space between thousands, the narrow one French uses) come with no advance at all, which
+        // would draw "1 000" as "1000". They are drawn as the plain space instead.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            if (cp > ' ' && cp < TableSize && AtlasCharacters.IsSpace(cp) && font.Glyphs[i].AdvanceX == 0 && font.Recs[i].Width == 0)
+                _glyphOfCodepoint[cp] = _spaceGlyph;
+        }
     }
 
     public Font Font { get; }
