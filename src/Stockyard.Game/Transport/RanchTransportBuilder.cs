@@ -71,8 +71,7 @@ public static class RanchTransportBuilder
         var volume = zone.AddComponent<BoxCollider>();
         volume.Size = TransportLayout.UnlockZoneSize;
         volume.IsTrigger = true;
-        Prim.Add(zone.Transform, "ZonePaint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift - TransportLayout.UnlockZoneOffset.Y, 0f),
-            new Vector3(TransportLayout.UnlockZoneSize.X, 1f, TransportLayout.UnlockZoneSize.Z), WorldPalette.BayPaint);
+        // Its ground is painted by the lot place's hauling zone, which stands on the same spot.
 
         var trigger = zone.AddComponent<VehicleUnlockTrigger>();
         trigger.lot = lot;
@@ -83,6 +82,29 @@ public static class RanchTransportBuilder
         trigger.vehicleIndex = index;
         trigger.locked = Padlock(zone.Transform, car);
         vehicle.Handler.unlockTrigger = zone;
+        return trigger;
+    }
+
+    /// <summary>
+    /// The zone beside a place of the lot where an owned vehicle can be sent to the market: the
+    /// same painted ground as the purchase zone of the vehicle whose place it is, which is gone
+    /// once it is owned, so a player walks to the same spot to buy a vehicle and later to send it.
+    /// </summary>
+    public static HaulingChoiceTrigger ChoiceZone(Scene scene, Transform world, VehicleBuilder.BuiltVehicle homeVehicle, int placeIndex, VehicleLot lot)
+    {
+        var car = homeVehicle.Controller.Transform;
+        var zone = scene.CreateObject($"HaulingZone {placeIndex}", world);
+        zone.Transform.SetPositionAndRotation(car.TransformPoint(TransportLayout.UnlockZoneOffset), car.Rotation);
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.Size = TransportLayout.UnlockZoneSize;
+        volume.IsTrigger = true;
+        // The square painted on the ground is this zone's, which stays when the purchase zone has gone.
+        // On the ground: a bigger vehicle's zone stands higher over it.
+        Prim.Add(zone.Transform, "ZonePaint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift - zone.Transform.Position.Y, 0f),
+            new Vector3(TransportLayout.UnlockZoneSize.X, 1f, TransportLayout.UnlockZoneSize.Z), WorldPalette.BayPaint);
+        var trigger = zone.AddComponent<HaulingChoiceTrigger>();
+        trigger.lot = lot;
+        trigger.place = placeIndex;
         return trigger;
     }
 
