@@ -70,6 +70,8 @@ public sealed class CashUnderCulturesWindowTests
             string read = Ocr(pgm);
             Assert.DoesNotContain("?", read);
             Assert.Equal(DevCash.ToString(CultureInfo.InvariantCulture), new string(read.Where(char.IsAsciiDigit).ToArray()));
+            // The separator shows between the thousands and the rest: a space drawn with no width would read "1000".
+            Assert.Matches(@"^1\D+000$", read);
         }
         finally
         {
