@@ -27,8 +27,8 @@ public sealed class GameContent
     /// <summary>The texts of every shipped language by code, from the strings.&lt;code&gt;.json files; English holds the content's own texts too.</summary>
     public IReadOnlyDictionary<string, StringTable> Strings { get; private set; } = new Dictionary<string, StringTable>();
 
-    /// <summary>The table of <paramref name="language"/>.</summary>
-    public StringTable Table(Language language) => Strings[language.Code];
+    /// <summary>The table of <paramref name="language"/>; content made in code (tests) without tables of its own speaks the shipped ones.</summary>
+    public StringTable Table(Language language) => Strings.TryGetValue(language.Code, out var table) ? table : Texts.Shipped(language.Code);
 
     /// <summary>The same content pointing at other addresses: a test's build with its links set.</summary>
     internal GameContent WithDeployment(DeploymentSettings deployment) => new()
