@@ -17,15 +17,9 @@ public static class SettingsScreenBuilder
 {
     private static readonly Vector2 CardSize = new(1540, 970);
     private const float ColumnTop = 140;
-<<<<<<< HEAD
     // Sixteen rows of values fit above the footer at this pitch.
     private const float RowHeight = 40;
     private const float RowPitch = 43;
-=======
-    // Fourteen rows down the left column end above the footer (its top is 840 down the 970-high card).
-    private const float RowHeight = 44;
-    private const float RowPitch = 48;
->>>>>>> i24-text
     private const float LeftColumnX = 40;
     private const float LeftColumnWidth = 720;
     private const float RightColumnX = 800;
