@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
@@ -9,11 +10,13 @@ public static class PauseInstall
     /// <param name="host">The gameplay controller's object, which the menu and the pause requests live on.</param>
     /// <param name="pauseButton">The HUD's pause button.</param>
     /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
+    /// <param name="canRate">Whether the rating prompt leads anywhere in this build (a store page or a feedback address).</param>
     /// <param name="openLedger">Opens the ledger screen over the pause screen; while null LEDGER is shown locked.</param>
-    public static PauseView Install(Transform canvas, GameObject host, Button pauseButton, string communityPage, Action? openSettings, Action? openLedger = null)
+    public static PauseView Install(Transform canvas, GameObject host, Button pauseButton, string communityPage, Action? openSettings, bool canRate = true,
+        Action? openLedger = null)
     {
         var menu = host.AddComponent<PauseMenu>();
-        var view = PauseScreenBuilder.Build(canvas, openSettings, openLedger);
+        var view = PauseScreenBuilder.Build(canvas, openSettings, canRate, !DeploymentLinks.IsUnset(communityPage), openLedger);
         menu.Bind(view, communityPage);
         pauseButton.OnClick.AddListener(menu.PauseBtn);
         view.Resume.OnClick.AddListener(menu.ResumeBtn);

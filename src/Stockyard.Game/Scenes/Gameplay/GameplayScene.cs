@@ -9,6 +9,7 @@ using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Models.Sounds;
+using Stockyard.Game.Models.Sounds.Music;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Progress.Screens;
@@ -121,7 +122,7 @@ public static class GameplayScene
         });
         tutorial.FollowHauling(hauling, hauling.Controls);
 
-        manager.UseIntro(IntroInstall.Install(canvas, sounds.Get(SoundNames.GreetingMale), introLocked, tutorial, manager.PlayerBody));
+        manager.UseIntro(IntroInstall.Install(canvas, introLocked, tutorial, manager.PlayerBody));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         var travel = TravelInstall.Install(canvas, manager.GameObject, player.Body, manager);
         tutorial.WatchBus(manager.Bus, travel);
@@ -139,8 +140,9 @@ public static class GameplayScene
         // The settings and the ledger open over the pause screen, so they are built after it.
         SettingsView? settings = null;
         LedgerView? ledger = null;
-        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage,
-            openSettings: () => settings?.Open(), openLedger: () => ledger?.Open());
+        // The rating prompt's own addresses decide whether RATE US leads anywhere.
+        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open(),
+            canRate: engine.Services.Get<AdsDeployment>()?.CanRate ?? true, openLedger: () => ledger?.Open());
         ledger = LedgerScreenBuilder.Build(canvas, manager.Prefs);
         LedgerInstall.InstallOfficeDoor(canvas.GameObject.Scene, RanchLayout.OfficeDoorFront, introLocked.Transform, ledger.Open);
         settings = SettingsScreenBuilder.Build(canvas);
@@ -160,6 +162,11 @@ public static class GameplayScene
         var guiSfx = manager.GameObject.AddComponent<AudioSource>();
         guiSfx.PlayOnAwake = false;
         manager.Wallet.AttachTill(guiSfx, sounds.Get(SoundNames.Coin));
+        CaptionsBuilder.Build(canvas);
+        var bus = manager.Bus;
+        var music = canvas.GameObject.Scene.CreateObject("Music").AddComponent<MusicPlayer>();
+        music.Loops = [MusicNames.Ranch, MusicNames.Market];
+        music.Choose = () => bus.PlayerAtMarket ? MusicNames.Market : MusicNames.Ranch;
     }
 
     private static IReadOnlyList<Sprite> AvatarPortraits() =>
