@@ -39,7 +39,10 @@ public sealed partial class StringTableTests
             if (!text.Contains("Texts.", StringComparison.Ordinal)) continue;
             // Asked for directly, or kept in a list of keys (a row's caption, a stat's name).
             foreach (Match m in AskedKey().Matches(text))
-                if (!english.Has(m.Groups[1].Value) && !FileName().IsMatch(m.Groups[1].Value)) unknown.Add($"{Path.GetRelativePath(source, file)}: {m.Groups[1].Value}");
+            {
+                if (FileName().IsMatch(m.Groups[1].Value)) continue; // "privacy.txt" names a file, not a text
+                if (!english.Has(m.Groups[1].Value)) unknown.Add($"{Path.GetRelativePath(source, file)}: {m.Groups[1].Value}");
+            }
         }
         Assert.True(unknown.Count == 0, string.Join("\n", unknown));
     }
@@ -140,7 +143,6 @@ public sealed partial class StringTableTests
     [GeneratedRegex(@"""([a-z][A-Za-z]*\.(?:[A-Za-z0-9_]+\.)*[A-Za-z0-9_]+)""")]
     private static partial Regex AskedKey();
 
-    /// <summary>A file's name ("privacy.txt"), which looks like a key but is none.</summary>
     [GeneratedRegex(@"\.(txt|json|png|ico|wav|db|log)$")]
     private static partial Regex FileName();
 
