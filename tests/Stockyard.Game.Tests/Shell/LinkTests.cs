@@ -89,11 +89,11 @@ public class LinkTests
         var links = new[] { view.RateUs, view.Community }.Where(b => b.GameObject.ActiveSelf).ToList();
         Assert.Equal(shown, string.Join(' ', links.Select(b => b.GameObject.Name)));
         if (links.Count == 1) Assert.Equal(X(view.Resume), X(links[0]), 1f);
-        // With no link row the card ends under SETTINGS instead of keeping the row's room empty.
+        // With no link row the card ends under its last button, LEDGER, instead of keeping the row's room empty.
         var card = view.Root.Transform.Find("Card")!.GameObject.GetComponent<Graphic>()!.ScreenRect;
-        var settings = view.Settings.GetComponent<Graphic>()!.ScreenRect;
-        float below = card.Y + card.Height - (settings.Y + settings.Height);
-        Assert.Equal(links.Count == 0, below < settings.Height);
+        var last = view.Ledger.GetComponent<Graphic>()!.ScreenRect;
+        float below = card.Y + card.Height - (last.Y + last.Height);
+        Assert.Equal(links.Count == 0, below < last.Height);
     }
 
     [Fact]
