@@ -37,6 +37,9 @@ public sealed class RaylibInputSource : IInputSource
         snapshot.MouseLeft = RL.IsMouseButtonDown(RlMouse.Left);
         snapshot.MouseRight = RL.IsMouseButtonDown(RlMouse.Right);
         snapshot.MouseMiddle = RL.IsMouseButtonDown(RlMouse.Middle);
+        // The thumb buttons arrive as raylib's side and extra buttons on most mice, as back and forward on some.
+        snapshot.MouseBack = RL.IsMouseButtonDown(RlMouse.Side) || RL.IsMouseButtonDown(RlMouse.Back);
+        snapshot.MouseForward = RL.IsMouseButtonDown(RlMouse.Extra) || RL.IsMouseButtonDown(RlMouse.Forward);
         var wheel = RL.GetMouseWheelMoveV();
         snapshot.Wheel = wheel.Y;
         snapshot.WheelX = wheel.X;

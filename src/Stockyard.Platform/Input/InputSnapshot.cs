@@ -31,6 +31,9 @@ public sealed class InputSnapshot
     public bool MouseLeft;
     public bool MouseRight;
     public bool MouseMiddle;
+    /// <summary>The thumb's side buttons: back (the nearer one) and forward.</summary>
+    public bool MouseBack;
+    public bool MouseForward;
     /// <summary>Wheel movement since the last poll, in notches: positive scrolls up (away from the user).</summary>
     public float Wheel;
     /// <summary>Sideways wheel movement since the last poll, positive to the right.</summary>
@@ -70,7 +73,7 @@ public sealed class InputSnapshot
     public void Clear()
     {
         MousePresent = true;
-        MouseLeft = MouseRight = MouseMiddle = false;
+        MouseLeft = MouseRight = MouseMiddle = MouseBack = MouseForward = false;
         Wheel = WheelX = 0;
         Array.Clear(Keys);
         TouchPointCount = 0;
@@ -87,6 +90,8 @@ public sealed class InputSnapshot
         MouseLeft = other.MouseLeft;
         MouseRight = other.MouseRight;
         MouseMiddle = other.MouseMiddle;
+        MouseBack = other.MouseBack;
+        MouseForward = other.MouseForward;
         Wheel = other.Wheel;
         WheelX = other.WheelX;
         Array.Copy(other.Keys, Keys, Keys.Length);

@@ -41,7 +41,8 @@ public static class SettingsRows
             (s, d) => s with { FrameCap = Neighbour(GameSettings.FrameCaps, s.FrameCap, d) }),
         new("AntialiasingRow", "ANTIALIASING", s => s.Antialiasing switch { null => "AUTO", 0 => "OFF", int n => Number(n) + "×" },
             (s, d) => s with { Antialiasing = Neighbour(GameSettings.AntialiasingLevels, s.Antialiasing ?? 0, d) }),
-        new("OnScreenControlsRow", "ON-SCREEN CONTROLS", s => s.OnScreenControls ? "SHOWN" : "HIDDEN", (s, _) => s with { OnScreenControls = !s.OnScreenControls }),
+        new("OnScreenControlsRow", "ON-SCREEN CONTROLS", s => ControlsModeText(s.OnScreenControls),
+            (s, d) => s with { OnScreenControls = NextMode(s.OnScreenControls, d) }),
     ];
 
     /// <summary>What each key row is called, in the order of <see cref="BoundAction"/>.</summary>
@@ -62,6 +63,21 @@ public static class SettingsRows
         BoundAction.Settings => "SETTINGS",
         _ => action.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>How the on-screen controls' choice reads: AUTO shows them once the screen is touched.</summary>
+    private static string ControlsModeText(OnScreenControlsMode mode) => mode switch
+    {
+        OnScreenControlsMode.Shown => "SHOWN",
+        OnScreenControlsMode.Hidden => "HIDDEN",
+        _ => "AUTO",
+    };
+
+    /// <summary>The three choices go round, AUTO, SHOWN, HIDDEN, either way, as the on/off rows toggle.</summary>
+    private static OnScreenControlsMode NextMode(OnScreenControlsMode mode, int direction)
+    {
+        const int Modes = 3;
+        return (OnScreenControlsMode)(((int)mode + Math.Sign(direction) + Modes) % Modes);
+    }
 
     private static string Percent(int value) => Number(value) + "%";
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -6,8 +6,19 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Shell.Settings;
 
-/// <summary>A row of the settings screen: its focus mark, and the text that shows its value.</summary>
-public sealed record SettingRow(GameObject Root, GameObject Focus, Text Value, Button? Less, Button? More, Button? KeyButton);
+/// <summary>A key row's pad button: the button a click rebinds, the glyph it shows, and the dash shown while the action has none.</summary>
+public sealed record PadCell(Button Button, KeyBadge Glyph, Text None)
+{
+    /// <summary>Shows the bound button's glyph, or the dash.</summary>
+    public void Show(GamepadButton? pad)
+    {
+        Glyph.Show(pad is GamepadButton b ? KeyPrompt.OfPad(b) : KeyPrompt.None);
+        None.GameObject.SetActive(pad is null);
+    }
+}
+
+/// <summary>A row of the settings screen: its focus mark, and the text that shows its value (a key row's pad button beside it).</summary>
+public sealed record SettingRow(GameObject Root, GameObject Focus, Text Value, Button? Less, Button? More, Button? KeyButton, PadCell? Pad = null);
 
 /// <summary>
 /// The settings screen. It shows the settings in force and writes every change through the
@@ -56,7 +67,11 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
                 ? SettingsRows.WindowSizeText(w.Width, w.Height)
                 : row.Show(s);
         }
-        for (int i = 0; i < keys.Length; i++) keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
+            keys[i].Pad?.Show(s.PadButtons[i]);
+        }
     }
 
     private ScreenFocus? _footerFocus;

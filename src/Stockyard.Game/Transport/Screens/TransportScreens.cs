@@ -54,7 +54,8 @@ public static class TransportScreens
         CardKeys.Of(price.Root).WayOut(price.Buttons[0]);
         price.Message.FontSize = PriceSize;
         var bought = NoticeBuilder.Build(canvas, "PurchaseVehicleSuccessfulScreen", "VEHICLE PURCHASED",
-            "The vehicle is yours. Walk up to it and press DRIVE (or E) to take it out.", ButtonStyle.Go, "GREAT!");
+            "The vehicle is yours. Walk up to it and press DRIVE (or {Primary}) to take it out.", ButtonStyle.Go, "GREAT!");
+        BoundKeyText.On(bought.Message);
         return new TransportCards(offer, done, inStall, level, price, bought);
     }
 }
