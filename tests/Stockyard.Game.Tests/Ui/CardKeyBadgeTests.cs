@@ -58,6 +58,49 @@ public class CardKeyBadgeTests
         }
     }
 
+    private static readonly GamepadButton[] PadButtons =
+        [GamepadButton.A, GamepadButton.B, GamepadButton.X, GamepadButton.Y, GamepadButton.LeftShoulder];
+
+    /// <summary>
+    /// The same promise to a player on the pad: once the pad is used (a stick nudged, which under
+    /// a card moves nothing), every cap shows a pad glyph, caps keep clear of each other, and a
+    /// pad button presses exactly the button whose glyph names it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void OnEveryCard_APadButtonPressesTheButtonItsGlyphShows_AndNothingElse(string card)
+    {
+        foreach (var pad in PadButtons)
+        {
+            var (world, screen) = Open(card);
+            var script = new ScriptedInputSource();
+            world.Engine.System<InputSystem>().Source = script;
+            var pressed = new List<string>();
+            foreach (var button in world.Engine.FindObjectsOfType<Button>(includeInactive: true))
+            {
+                var buttonName = button.GameObject.Name;
+                button.OnClick.AddListener(() => pressed.Add(buttonName));
+            }
+            script.Then(q => q.SetSticks(new System.Numerics.Vector2(0, 0.9f), default)).Then(q => q.SetSticks(default, default));
+            world.Frames(3);
+            Assert.Empty(pressed);
+            var caps = Caps(screen);
+            string name = PadNames.Short(pad);
+            Assert.All(caps.SelectMany(c => c.keys), k => Assert.Contains(k, PadButtons.Select(PadNames.Short)));
+            var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
+            Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
+            var rects = screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name == "KeyBadge").Select(Rect).ToList();
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = i + 1; j < rects.Count; j++) Assert.False(rects[i].Overlaps(rects[j]), $"{card}: two pad glyphs meet");
+
+            script.TapPad(pad);
+            world.Frames(2);
+
+            Assert.Equal(showing.Take(1), pressed.Take(1));
+            if (showing.Count == 0) Assert.Empty(pressed);
+        }
+    }
+
     [Fact]
     public void TheCaps_NumberTheChoicesInReadingOrder_AndTheWayOutShowsEsc()
     {

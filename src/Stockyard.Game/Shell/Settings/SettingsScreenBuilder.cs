@@ -93,7 +93,7 @@ public static class SettingsScreenBuilder
         key.Wrap = false;
         var padButton = UiKit.Button(row.Transform, "PadBtn", "", ButtonStyle.Plain, UiKit.Right, Vector2.Zero, new Vector2(PadButtonWidth, RowHeight),
             rebindPad, pivot: UiKit.Right);
-        var none = UiKit.Label(padButton.Transform, "NoPad", NoPadButton, TypeSize.Small, Palette.InkSoft, TextAlignment.Center, UiKit.Center, Vector2.Zero,
+        var none = UiKit.Label(padButton.Transform, "NoPad", NoPadButton, TypeSize.Small, Palette.Cream, TextAlignment.Center, UiKit.Center, Vector2.Zero,
             new Vector2(PadButtonWidth, RowHeight));
         none.Wrap = false;
         var glyph = KeyBadge.Inside(padButton.Transform);
