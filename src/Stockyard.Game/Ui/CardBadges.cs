@@ -95,7 +95,7 @@ public sealed class CardBadges(Transform home)
     private KeyPrompt LeftCap(Button button)
     {
         if (!_caps.TryGetValue(button, out var cap) || cap.Shown.Length == 0) return KeyPrompt.None;
-        return cap.ShownPad is GamepadButton pad ? KeyPrompt.OfPad(pad) : new KeyPrompt(cap.Shown, null);
+        return cap.ShownPad is GamepadButton pad ? KeyPrompt.OfPad(pad, cap.ShownStyle) : new KeyPrompt(cap.Shown, null);
     }
 
     private void Cap(Button button, KeyPrompt key)

@@ -37,6 +37,9 @@ public sealed class KeyBadge
     private readonly Metrics _metrics;
     private string _shown = "";
     private GamepadButton? _shownPad;
+    private PadStyle _shownStyle;
+    /// <summary>The shape a shaped pad's face button wears; made the first time one is shown.</summary>
+    private Image? _mark;
 
     private KeyBadge(Image cap, Text label, Metrics metrics)
     {
@@ -68,7 +71,7 @@ public sealed class KeyBadge
 
     /// <summary>How wide a corner cap is for <paramref name="prompt"/>, key or glyph, with the inset from its corner.</summary>
     public static float CornerWidth(KeyPrompt prompt) => prompt.Pad is GamepadButton pad
-        ? CornerInset + GlyphWidth(Small, PadGlyph.Of(pad))
+        ? CornerInset + GlyphWidth(Small, PadGlyph.Of(pad, prompt.Style))
         : CornerWidth(prompt.Key);
 
     /// <summary>
@@ -109,6 +112,7 @@ public sealed class KeyBadge
             return;
         }
         float width = MathF.Max(_metrics.MinWidth, _metrics.Padding + _metrics.PerLetter * key.Length);
+        _mark?.GameObject.SetActive(false);
         _cap.Color = Palette.Wood;
         _cap.CornerRadius = _metrics.Radius;
         _label.Color = Palette.Cream;
@@ -124,19 +128,42 @@ public sealed class KeyBadge
             Show(prompt.Key);
             return;
         }
-        if (_shownPad == pad) return;
+        if (_shownPad == pad && _shownStyle == prompt.Style) return;
         _shownPad = pad;
-        var look = PadGlyph.Of(pad);
-        _shown = look.Letters;
+        _shownStyle = prompt.Style;
+        var look = PadGlyph.Of(pad, prompt.Style);
+        _shown = prompt.Spoken;
         _cap.Color = look.Fill;
         _cap.CornerRadius = PadGlyph.Rounding(look, _metrics.Height);
         _label.Color = look.Ink;
         _label.FontSize = _metrics.LetterSize;
+        ShowMark(look);
         Resize(GlyphWidth(_metrics, look), look.Letters);
     }
 
-    /// <summary>The pad button the badge draws, or null while it shows a key or nothing.</summary>
+    private void ShowMark(PadGlyph.Look look)
+    {
+        if (PadGlyph.Picture(look.Mark) is not { } picture)
+        {
+            _mark?.GameObject.SetActive(false);
+            return;
+        }
+        if (_mark is null)
+        {
+            float side = _metrics.Height * PadGlyph.MarkShare;
+            _mark = UiKit.Panel(_cap.Transform, "Mark", UiKit.Center, Vector2.Zero, new Vector2(side, side), Color.White, 0);
+            _mark.RaycastTarget = false;
+        }
+        _mark.Sprite = picture;
+        _mark.Color = look.Ink;
+        _mark.GameObject.SetActive(true);
+    }
+
+    /// <summary>The pad button the badge draws, or null while it shows a key or nothing; <see cref="Shown"/> then names it ("A", "CROSS").</summary>
     public GamepadButton? ShownPad => _shownPad;
+
+    /// <summary>The marks of the pad button shown: letters or shapes.</summary>
+    public PadStyle ShownStyle => _shownStyle;
 
     private static float GlyphWidth(Metrics m, PadGlyph.Look look) =>
         PadGlyph.Width(look, m.Height, m.PerLetter, m.Padding);

@@ -24,6 +24,9 @@ public sealed class InputActions
     /// <summary>True while the player last used the pad: badges and prompts then show its buttons.</summary>
     public bool PadPrompts => _input.LastDevice == InputDevice.Gamepad;
 
+    /// <summary>How the pad's buttons are marked, for the glyphs and names prompts show.</summary>
+    public PadStyle PadStyle => _input.PadStyle;
+
     /// <summary>
     /// Grows whenever what a prompt shows may have changed (a key or pad button rebound, or the
     /// player switching between the pad and the keyboard): a badge compares it once a frame.

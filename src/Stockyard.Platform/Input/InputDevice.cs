@@ -12,6 +12,23 @@ public enum InputDevice
     Touch,
 }
 
+/// <summary>How a pad's face buttons are marked: letters (A B X Y) or shapes (cross, circle, square, triangle).</summary>
+public enum PadStyle { Letters, Shapes }
+
+/// <summary>Tells a pad's button style from the name it gives itself.</summary>
+public static class PadStyles
+{
+    private static readonly string[] ShapeMakers = ["playstation", "dualshock", "dualsense", "sony", "ps3", "ps4", "ps5"];
+
+    /// <summary>Shapes for the pads that wear them, by their names; letters for every other pad and an unknown name.</summary>
+    public static PadStyle FromName(string name)
+    {
+        foreach (var maker in ShapeMakers)
+            if (name.Contains(maker, StringComparison.OrdinalIgnoreCase)) return PadStyle.Shapes;
+        return PadStyle.Letters;
+    }
+}
+
 /// <summary>
 /// Decides once a frame which device the player used last, from what changed between two
 /// snapshots: a key or mouse button going down, the wheel, or the pointer moving more than a
@@ -31,11 +48,27 @@ internal sealed class LastDeviceTracker
     /// <summary>True once a real finger has touched the screen in this run.</summary>
     public bool TouchSeen { get; private set; }
 
-    /// <summary>Grows by one each time <see cref="Last"/> changes.</summary>
+    /// <summary>Grows by one each time <see cref="Last"/> or <see cref="PadStyle"/> changes.</summary>
     public int Changes { get; private set; }
+
+    /// <summary>The marks on the pad last connected, told by its name; letters until a pad says otherwise.</summary>
+    public PadStyle PadStyle { get; private set; }
+
+    private string _padName = "";
 
     public void Update(InputSnapshot now, InputSnapshot before, Vector2 mouseDelta)
     {
+        // A pad's name is one string for as long as it stays connected: comparing references is enough, and free.
+        if (now.GamepadConnected && !ReferenceEquals(now.GamepadName, _padName))
+        {
+            _padName = now.GamepadName;
+            var style = PadStyles.FromName(_padName);
+            if (style != PadStyle)
+            {
+                PadStyle = style;
+                Changes++;
+            }
+        }
         var used = Used(now, before, mouseDelta);
         if (used is not InputDevice device) return;
         if (device == InputDevice.Touch) TouchSeen = true;

@@ -9,7 +9,8 @@ namespace Stockyard.Platform.Input;
 /// <c>wait N</c>, <c>tap KEY</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 [STEPS]</c> (positions as shares 0..1 of the screen's width and height),
 /// <c>look DX DY [STEPS]</c> (a right-button drag in pixels), <c>pad BUTTON</c>, <c>padhold BUTTON</c>
-/// and <c>padrelease BUTTON</c> (a gamepad button: A, B, X, Y, LeftShoulder, Start, DPadUp…).
+/// and <c>padrelease BUTTON</c> (a gamepad button: A, B, X, Y, LeftShoulder, Start, DPadUp…), <c>padname NAME</c>
+/// (the name the pad gives itself, which tells its button marks).
 /// Blank lines and # comments are skipped.
 /// A script comes from outside the game, so everything in it is bounded: the file's size, a
 /// line's length, every number, and the frames the whole script plays; keys go by name only.
@@ -106,6 +107,13 @@ public static class InputScript
             case "hold": Count(1, 1); s.HoldKey(KeyNamed(w[1])); return 1;
             case "release": Count(1, 1); s.ReleaseKey(KeyNamed(w[1])); return 1;
             case "pad": Count(1, 1); s.TapPad(PadButtonNamed(w[1])); return 2;
+            case "padname":
+                {
+                    if (w.Length < 2) throw new FormatException("padname takes the pad's name");
+                    string name = string.Join(' ', w, 1, w.Length - 1);
+                    s.Then(q => q.SetGamepadName(name));
+                    return 1;
+                }
             case "padhold": { Count(1, 1); var b = PadButtonNamed(w[1]); s.Then(q => q.SetGamepadButton(b, true)); return 1; }
             case "padrelease": { Count(1, 1); var b = PadButtonNamed(w[1]); s.Then(q => q.SetGamepadButton(b, false)); return 1; }
             case "click":

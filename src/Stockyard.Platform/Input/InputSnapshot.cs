@@ -47,6 +47,8 @@ public sealed class InputSnapshot
     public int TouchPointCount;
 
     public bool GamepadConnected;
+    /// <summary>What the pad calls itself ("" when unknown); a source keeps one string per connection, so copying it allocates nothing.</summary>
+    public string GamepadName = "";
     /// <summary>Stick axes in -1..1, X to the right and Y up (pushing the stick forward is +Y).</summary>
     public Vector2 LeftStick;
     public Vector2 RightStick;
@@ -78,6 +80,7 @@ public sealed class InputSnapshot
         Array.Clear(Keys);
         TouchPointCount = 0;
         GamepadConnected = false;
+        GamepadName = "";
         LeftStick = RightStick = Vector2.Zero;
         LeftTrigger = RightTrigger = 0;
         Array.Clear(GamepadButtons);
@@ -98,6 +101,7 @@ public sealed class InputSnapshot
         Array.Copy(other.TouchPoints, TouchPoints, TouchPoints.Length);
         TouchPointCount = other.TouchPointCount;
         GamepadConnected = other.GamepadConnected;
+        GamepadName = other.GamepadName;
         LeftStick = other.LeftStick;
         RightStick = other.RightStick;
         LeftTrigger = other.LeftTrigger;

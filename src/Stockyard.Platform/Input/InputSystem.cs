@@ -65,7 +65,10 @@ public sealed class InputSystem : EngineSystem
     /// <summary>The device the player used last: badges and prompts name its buttons.</summary>
     public InputDevice LastDevice => _devices.Last;
 
-    /// <summary>Grows by one each time <see cref="LastDevice"/> changes, so a prompt knows to redraw.</summary>
+    /// <summary>How the connected pad marks its buttons: letters or shapes.</summary>
+    public PadStyle PadStyle => _devices.PadStyle;
+
+    /// <summary>Grows by one each time <see cref="LastDevice"/> or <see cref="PadStyle"/> changes, so a prompt knows to redraw.</summary>
     public int LastDeviceChanges => _devices.Changes;
 
     /// <summary>True once a real finger has touched the screen in this run: the on-screen controls then show.</summary>

@@ -106,8 +106,8 @@ public sealed class PadBindings
 /// <summary>How a pad's buttons are named where a glyph cannot be drawn (inside a sentence, a log line).</summary>
 public static class PadNames
 {
-    /// <summary>Called when a text names a pad button: "A", "LB", "START", "L-STICK".</summary>
-    public static string Short(GamepadButton button) => button switch
+    /// <summary>Called when a text names a pad button: "A", "LB", "START", "L-STICK"; on a pad marked with shapes "CROSS", "L1", "OPTIONS".</summary>
+    public static string Short(GamepadButton button, PadStyle style = PadStyle.Letters) => style == PadStyle.Shapes ? Shaped(button) : button switch
     {
         GamepadButton.A => "A",
         GamepadButton.B => "B",
@@ -124,5 +124,20 @@ public static class PadNames
         GamepadButton.DPadLeft => "D-PAD LEFT",
         GamepadButton.DPadRight => "D-PAD RIGHT",
         _ => button.ToString().ToUpperInvariant(),
+    };
+
+    private static string Shaped(GamepadButton button) => button switch
+    {
+        GamepadButton.A => "CROSS",
+        GamepadButton.B => "CIRCLE",
+        GamepadButton.X => "SQUARE",
+        GamepadButton.Y => "TRIANGLE",
+        GamepadButton.LeftShoulder => "L1",
+        GamepadButton.RightShoulder => "R1",
+        GamepadButton.Back => "SHARE",
+        GamepadButton.Start => "OPTIONS",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        _ => Short(button),
     };
 }

@@ -50,6 +50,13 @@ public sealed class ScriptedInputSource : IInputSource
         _held.GamepadButtons[(int)button] = down;
     }
 
+    /// <summary>The pad's name, which tells its button style (a "Wireless Controller" by Sony wears shapes).</summary>
+    public void SetGamepadName(string name)
+    {
+        _held.GamepadConnected = true;
+        _held.GamepadName = name;
+    }
+
     public void SetSticks(Vector2 left, Vector2 right)
     {
         _held.GamepadConnected = true;

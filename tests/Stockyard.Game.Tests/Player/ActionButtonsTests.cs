@@ -144,6 +144,10 @@ public class ActionButtonsTests
         rig.World.Frames(2);
         Assert.Equal(["talk"], rig.Pressed);
 
+        rig.Script.SetGamepadName("Sony DualSense Wireless Controller");
+        rig.World.Frames(1);
+        Assert.Equal(("R1", (GamepadButton?)GamepadButton.RightShoulder, PadStyle.Shapes), (badge.Shown, badge.ShownPad, badge.ShownStyle));
+
         rig.Script.SetSticks(default, default);
         rig.Press(Key.Q); // any key: the player is back on the keyboard
         Assert.Equal(("E", (GamepadButton?)null), (badge.Shown, badge.ShownPad));

@@ -35,6 +35,10 @@ public class BoundKeyTextTests
         actions.PadBindings.Rebind(BoundAction.Primary, GamepadButton.Y);
         // The pad has no button for the fourth action button: the sentence names its key.
         Assert.Equal("press DRIVE (or Y), B leaves, 4 is the fourth; {Nope} {Count} {0} {", BoundKeyText.Fill(Words, actions));
+
+        script.Then(q => q.SetGamepadName("PS4 Controller"));
+        engine.Step(2); // the pad button's release, then the name
+        Assert.Equal("press DRIVE (or TRIANGLE), CIRCLE leaves, 4 is the fourth; {Nope} {Count} {0} {", BoundKeyText.Fill(Words, actions));
     }
 
     [Fact]

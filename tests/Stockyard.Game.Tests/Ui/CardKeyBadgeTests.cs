@@ -86,7 +86,7 @@ public class CardKeyBadgeTests
             Assert.Empty(pressed);
             var caps = Caps(screen);
             string name = PadNames.Short(pad);
-            Assert.All(caps.SelectMany(c => c.keys), k => Assert.Contains(k, PadButtons.Select(PadNames.Short)));
+            Assert.All(caps.SelectMany(c => c.keys), k => Assert.Contains(k, PadButtons.Select(b => PadNames.Short(b))));
             var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
             Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
             var rects = screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name == "KeyBadge").Select(Rect).ToList();

@@ -125,4 +125,21 @@ public class PadAndMouseBindingsTests
             Assert.False(input.TouchSeen);
         }
     }
+
+    [Theory]
+    [InlineData("Sony Interactive Entertainment Wireless Controller", PadStyle.Shapes)]
+    [InlineData("PS4 Controller", PadStyle.Shapes)]
+    [InlineData("DualSense Wireless Controller", PadStyle.Shapes)]
+    [InlineData("Xbox Wireless Controller", PadStyle.Letters)]
+    [InlineData("", PadStyle.Letters)]
+    public void ThePadsName_TellsItsMarks_AndAChangeRedrawsThePrompts(string name, PadStyle style)
+    {
+        var (engine, input, script) = Make();
+        int version = input.Actions.PromptVersion;
+        script.Then(s => s.SetGamepadName(name));
+        engine.Step();
+        Assert.Equal(style, input.PadStyle);
+        Assert.Equal(style != PadStyle.Letters, input.Actions.PromptVersion != version);
+        Assert.Equal(style == PadStyle.Shapes ? "CROSS" : "A", PadNames.Short(GamepadButton.A, input.PadStyle));
+    }
 }

@@ -111,13 +111,14 @@ public sealed class SettingsNavigation : Component
             else WaitingKey(input, action);
         }
         else Navigate(input);
-        if (input.Actions.PromptVersion != _hintVersion) ShowHint();
+        bool promptsChanged = input.Actions.PromptVersion != _hintVersion;
+        if (promptsChanged) ShowHint();
         var window = Window();
-        if (!ReferenceEquals(_shown, Settings.Current) || window != _shownWindow)
+        if (!ReferenceEquals(_shown, Settings.Current) || window != _shownWindow || promptsChanged)
         {
             _shown = Settings.Current;
             _shownWindow = window;
-            view.ShowValues(_shown, window);
+            view.ShowValues(_shown, window, input.PadStyle);
         }
     }
 
@@ -237,5 +238,6 @@ public sealed class SettingsNavigation : Component
                 : $"UP / DOWN choose, LEFT / RIGHT change, {KeyNames.Short(s.Keys[(int)BoundAction.Confirm])} sets a key, {back} closes";
     }
 
-    private static string PadName(GamepadButton? button) => button is GamepadButton b ? PadNames.Short(b) : SettingsScreenBuilder.NoPadButton;
+    private string PadName(GamepadButton? button) =>
+        button is GamepadButton b ? PadNames.Short(b, _input?.PadStyle ?? PadStyle.Letters) : SettingsScreenBuilder.NoPadButton;
 }

@@ -10,9 +10,9 @@ namespace Stockyard.Game.Shell.Settings;
 public sealed record PadCell(Button Button, KeyBadge Glyph, Text None)
 {
     /// <summary>Shows the bound button's glyph, or the dash.</summary>
-    public void Show(GamepadButton? pad)
+    public void Show(GamepadButton? pad, PadStyle style)
     {
-        Glyph.Show(pad is GamepadButton b ? KeyPrompt.OfPad(b) : KeyPrompt.None);
+        Glyph.Show(pad is GamepadButton b ? KeyPrompt.OfPad(b, style) : KeyPrompt.None);
         None.GameObject.SetActive(pad is null);
     }
 }
@@ -56,9 +56,10 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
 
     /// <summary>
     /// Writes the values of <paramref name="s"/> into the rows; the window size row reads
-    /// <paramref name="window"/>, the size the window really has, while it is not fullscreen.
+    /// <paramref name="window"/>, the size the window really has, while it is not fullscreen; the
+    /// pad buttons wear the marks of the pad connected (<paramref name="padStyle"/>).
     /// </summary>
-    public void ShowValues(GameSettings s, (int Width, int Height)? window = null)
+    public void ShowValues(GameSettings s, (int Width, int Height)? window = null, PadStyle padStyle = PadStyle.Letters)
     {
         for (int i = 0; i < values.Length; i++)
         {
@@ -70,7 +71,7 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
         for (int i = 0; i < keys.Length; i++)
         {
             keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
-            keys[i].Pad?.Show(s.PadButtons[i]);
+            keys[i].Pad?.Show(s.PadButtons[i], padStyle);
         }
     }
 
