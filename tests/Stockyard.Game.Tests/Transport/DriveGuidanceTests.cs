@@ -1,4 +1,3 @@
-using Stockyard.Platform.Input;
 using System.Numerics;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Shell.Settings;
@@ -6,6 +5,7 @@ using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
 using Stockyard.Platform.Rendering;
 
 namespace Stockyard.Game.Tests.Transport;
