@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using System.Numerics;
 using Stockyard.Game.Models;
 using Stockyard.Game.Progress;
@@ -77,7 +78,7 @@ public static class RanchTransportBuilder
         trigger.lot = lot;
         trigger.requiredLevelToUnlock = def.RequiredLevelToUnlock;
         trigger.vehiclePrice = def.VehiclePrice;
-        trigger.vehicleTitle = def.Title;
+        trigger.vehicleTitle = Texts.OfContent(ContentKeys.Vehicle(def.VehicleName), def.Title);
         trigger.vehicleHandler = vehicle.Handler;
         trigger.vehicleIndex = index;
         trigger.locked = Padlock(zone.Transform, car);

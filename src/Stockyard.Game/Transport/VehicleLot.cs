@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using System.Globalization;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Transport.Screens;
@@ -43,7 +44,7 @@ public sealed class VehicleLot
     public void ShowLevelNeeded(int requiredLevel, string vehicleTitle)
     {
         _cards.VehicleLevel.Message.Content =
-            "REACH <color=yellow>LEVEL " + requiredLevel.ToString(CultureInfo.InvariantCulture) + "</color> TO UNLOCK THIS VEHICLE";
+            Texts.Format("vehicle.levelNeeded", requiredLevel.ToString(CultureInfo.InvariantCulture));
         NameOnTitle(_cards.VehicleLevel, vehicleTitle, TransportScreens.LockedVehicleTitle);
         _cards.VehicleLevel.SetActive(true);
     }
@@ -54,7 +55,7 @@ public sealed class VehicleLot
         _offeredIndex = index;
         _offeredPrice = price;
         _cards.VehicleOffer.Message.Content = "<sprite name=cash> <color=yellow>" + price.ToString(CultureInfo.InvariantCulture) + "</color>";
-        NameOnTitle(_cards.VehicleOffer, vehicleTitle.Length > 0 ? "BUY THE " + vehicleTitle : "", TransportScreens.VehicleForSaleTitle);
+        NameOnTitle(_cards.VehicleOffer, vehicleTitle.Length > 0 ? Texts.Format("vehicle.buyThe", vehicleTitle) : "", TransportScreens.VehicleForSaleTitle);
         _cards.VehicleOffer.SetActive(true);
     }
 

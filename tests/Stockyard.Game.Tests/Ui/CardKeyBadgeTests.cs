@@ -9,14 +9,12 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Tests.Ui;
 
 /// <summary>
-/// What a player reads on a card is what its keys do: on every card of the gameplay scene,
-/// opened as play opens it, a key presses exactly the button whose cap shows that key, and a
-/// key that no cap shows presses nothing. The cards' texts use the game's units and one money sign.
+/// What a player reads on a card is what its keys do: the caps number the choices in reading order,
+/// no hand or cap covers a caption, and the cards' texts use the game's units and one money sign.
+/// Each key's presses on every card are <see cref="CardKeyPressTests"/>.
 /// </summary>
 public class CardKeyBadgeTests
 {
-    private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Enter, Key.E, Key.Escape];
-
     public static TheoryData<string> Cards
     {
         get
@@ -26,78 +24,6 @@ public class CardKeyBadgeTests
             cards.Add("BusTicket");
             cards.Add("FirstOffer");
             return cards;
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Cards))]
-    public void OnEveryCard_AKeyPressesTheButtonItsCapShows_AndNothingElse(string card)
-    {
-        foreach (var key in Keys)
-        {
-            var (world, screen) = Open(card);
-            var script = new ScriptedInputSource();
-            world.Engine.System<InputSystem>().Source = script;
-            var pressed = new List<string>();
-            foreach (var button in world.Engine.FindObjectsOfType<Button>(includeInactive: true))
-            {
-                var buttonName = button.GameObject.Name;
-                button.OnClick.AddListener(() => pressed.Add(buttonName));
-            }
-            world.Frames(1);
-            var caps = Caps(screen);
-            string name = KeyNames.Short(key);
-            var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
-            Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
-
-            script.TapKey(key);
-            world.Frames(2);
-
-            Assert.Equal(showing.Take(1), pressed.Take(1));
-            if (showing.Count == 0) Assert.Empty(pressed);
-        }
-    }
-
-    private static readonly GamepadButton[] PadButtons =
-        [GamepadButton.A, GamepadButton.B, GamepadButton.X, GamepadButton.Y, GamepadButton.LeftShoulder];
-
-    /// <summary>
-    /// The same promise to a player on the pad: once the pad is used (a stick nudged, which under
-    /// a card moves nothing), every cap shows a pad glyph, caps keep clear of each other, and a
-    /// pad button presses exactly the button whose glyph names it.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(Cards))]
-    public void OnEveryCard_APadButtonPressesTheButtonItsGlyphShows_AndNothingElse(string card)
-    {
-        foreach (var pad in PadButtons)
-        {
-            var (world, screen) = Open(card);
-            var script = new ScriptedInputSource();
-            world.Engine.System<InputSystem>().Source = script;
-            var pressed = new List<string>();
-            foreach (var button in world.Engine.FindObjectsOfType<Button>(includeInactive: true))
-            {
-                var buttonName = button.GameObject.Name;
-                button.OnClick.AddListener(() => pressed.Add(buttonName));
-            }
-            script.Then(q => q.SetSticks(new System.Numerics.Vector2(0, 0.9f), default)).Then(q => q.SetSticks(default, default));
-            world.Frames(3);
-            Assert.Empty(pressed);
-            var caps = Caps(screen);
-            string name = PadNames.Short(pad);
-            Assert.All(caps.SelectMany(c => c.keys), k => Assert.Contains(k, PadButtons.Select(b => PadNames.Short(b))));
-            var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
-            Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
-            var rects = screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name == "KeyBadge").Select(Rect).ToList();
-            for (int i = 0; i < rects.Count; i++)
-                for (int j = i + 1; j < rects.Count; j++) Assert.False(rects[i].Overlaps(rects[j]), $"{card}: two pad glyphs meet");
-
-            script.TapPad(pad);
-            world.Frames(2);
-
-            Assert.Equal(showing.Take(1), pressed.Take(1));
-            if (showing.Count == 0) Assert.Empty(pressed);
         }
     }
 
@@ -165,7 +91,7 @@ public class CardKeyBadgeTests
     }
 
     /// <summary>Every shown button of the card with the keys its caps show, in reading order.</summary>
-    private static List<(string button, List<string> keys)> Caps(GameObject screen)
+    internal static List<(string button, List<string> keys)> Caps(GameObject screen)
     {
         var caps = new List<(string, List<string>)>();
         foreach (var button in screen.GetComponentsInChildren<Button>())
@@ -182,7 +108,7 @@ public class CardKeyBadgeTests
         return caps;
     }
 
-    private static (TestWorld world, GameObject screen) Open(string card)
+    internal static (TestWorld world, GameObject screen) Open(string card)
     {
         switch (card)
         {

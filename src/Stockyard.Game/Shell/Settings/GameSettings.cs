@@ -1,3 +1,5 @@
+using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Input;
 
 namespace Stockyard.Game.Shell.Settings;
@@ -51,6 +53,8 @@ public sealed record GameSettings
     public int? Antialiasing { get; init; }
     /// <summary>Whether the stick and the pedals are drawn: on a desktop only once a finger has touched the screen, unless forced.</summary>
     public OnScreenControlsMode OnScreenControls { get; init; } = OnScreenControlsMode.Auto;
+    /// <summary>The code of the chosen language; null until chosen, when the system's language decides (see <see cref="LanguageInForce"/>).</summary>
+    public string? Language { get; init; }
     /// <summary>The key of each <see cref="BoundAction"/>, in its order.</summary>
     public Key[] Keys { get; init; } = DefaultKeys();
     /// <summary>The pad button of each <see cref="BoundAction"/>, in its order; null where the pad has none.</summary>
@@ -63,6 +67,9 @@ public sealed record GameSettings
         OnScreenControlsMode.Hidden => false,
         _ => touchSeen,
     };
+
+    /// <summary>The language the game speaks: the one chosen, else German on a German system and English elsewhere.</summary>
+    public Language LanguageInForce => Languages.Find(Language) ?? Languages.FromCulture(CultureInfo.CurrentUICulture);
 
     /// <summary>The look sensitivity as the first-person controller takes it.</summary>
     public float DegreesPerPixel => DegreesPerPixelAt(LookSensitivity);

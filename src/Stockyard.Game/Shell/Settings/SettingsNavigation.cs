@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -119,6 +120,7 @@ public sealed class SettingsNavigation : Component
             _shown = Settings.Current;
             _shownWindow = window;
             view.ShowValues(_shown, window, input.PadStyle);
+            if (_waitingFor is null) ShowHint();
         }
     }
 
@@ -231,11 +233,13 @@ public sealed class SettingsNavigation : Component
         string back = KeyNames.Short(s.Keys[(int)BoundAction.Back]);
         view.Hint.Content = _waitingFor is BoundAction action
             ? _waitingForPad
-                ? $"Press a pad button for <color=yellow>{SettingsRows.KeyCaption(action)}</color> (START or {back} to keep {PadName(s.PadButtons[(int)action])})"
-                : $"Press a key or mouse button for <color=yellow>{SettingsRows.KeyCaption(action)}</color> (pad B to keep {KeyNames.Short(s.Keys[(int)action])})"
+                ? Texts.Format("settings.hint.pressPad", SettingsRows.KeyCaption(action), PadName(GamepadButton.Start), back, PadName(s.PadButtons[(int)action]))
+                : Texts.Format("settings.hint.pressKey", SettingsRows.KeyCaption(action), KeyNames.Short(s.Keys[(int)action]))
+            : view.BuiltIn != Texts.Language && !view.RebuildsOnLanguage
+            ? Texts.Get("settings.hint.languageNextScene")
             : actions.PadPrompts
-                ? $"D-PAD choose and change, {PadName(actions.PadBindings.ConfirmButton)} sets a pad button, {PadName(actions.PadBindings[BoundAction.Back])} closes"
-                : $"UP / DOWN choose, LEFT / RIGHT change, {KeyNames.Short(s.Keys[(int)BoundAction.Confirm])} sets a key, {back} closes";
+            ? Texts.Format("settings.hint.padRows", PadName(actions.PadBindings.ConfirmButton), PadName(actions.PadBindings[BoundAction.Back]))
+            : Texts.Format("settings.hint.rows", KeyNames.Short(s.Keys[(int)BoundAction.Confirm]), back);
     }
 
     private string PadName(GamepadButton? button) =>

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -64,6 +65,8 @@ public sealed class SettingsService
         actions.InvertStickY = s.InvertStickY;
         if (!s.Keys.AsSpan().SequenceEqual(actions.Bindings.Snapshot())) actions.Bindings.TryLoad(s.Keys);
         if (!s.PadButtons.AsSpan().SequenceEqual(actions.PadBindings.Snapshot())) actions.PadBindings.TryLoad(s.PadButtons);
+        var language = s.LanguageInForce;
+        if (Texts.Language != language) Texts.Choose(_engine.Services.Get<GameContent>()?.Table(language) ?? Texts.Shipped(language.Code));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Storage;
@@ -30,6 +31,8 @@ public static class SettingsStore
     /// player's choice from the default it was: it reads as the default it is now.
     /// </summary>
     public const string OnScreenControls = "SettingsOnScreenControls";
+    /// <summary>The chosen language's code ("en", "de"); absent until the player chooses one.</summary>
+    public const string Language = "SettingsLanguage";
     /// <summary>The keys as their names, comma-separated in the order of the actions; mouse buttons too (MouseLeft…).</summary>
     public const string Keys = "SettingsKeys";
     /// <summary>
@@ -60,6 +63,7 @@ public static class SettingsStore
             FrameCap = OneOf(prefs, FrameCap, d.FrameCap, GameSettings.FrameCaps),
             Antialiasing = Samples(prefs),
             OnScreenControls = ControlsMode(Int(prefs, OnScreenControls, StoredMode(d.OnScreenControls), 0, 2)),
+            Language = ReadLanguage(prefs),
             Keys = ReadKeys(prefs),
             PadButtons = ReadPadButtons(prefs),
         };
@@ -81,6 +85,7 @@ public static class SettingsStore
         prefs.SetInt(FrameCap, s.FrameCap);
         if (s.Antialiasing is int samples) prefs.SetInt(Antialiasing, samples);
         prefs.SetInt(OnScreenControls, StoredMode(s.OnScreenControls));
+        if (s.Language is string language) prefs.SetString(Language, language);
         prefs.SetString(Keys, string.Join(",", s.Keys));
         prefs.SetString(PadButtons, string.Join(",", s.PadButtons.Select(b => b?.ToString() ?? NoPadButton)));
     });
@@ -160,6 +165,15 @@ public static class SettingsStore
             Log.Warning($"Setting {PadButtons} is '{Log.Shown(stored, 200)}', not at most one bindable button for each action; using the default buttons.");
             return defaults;
         }
+    }
+
+    /// <summary>The chosen language; a stored code the game does not ship counts as not chosen, as when absent.</summary>
+    private static string? ReadLanguage(Preferences prefs)
+    {
+        if (!prefs.HasKey(Language)) return null;
+        if (prefs.HoldsText(Language) && Languages.Find(prefs.GetString(Language)) is { } known) return known.Code;
+        Log.Warning($"Setting {Language} holds {prefs.Describe(Language)}, not one of {string.Join(", ", Languages.All.Select(l => l.Code))}; the system's language decides.");
+        return null;
     }
 
     private static Key[] ReadKeys(Preferences prefs)
