@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 

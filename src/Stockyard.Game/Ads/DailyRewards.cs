@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Collections;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;

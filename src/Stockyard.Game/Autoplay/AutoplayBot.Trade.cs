@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial.Guidance;

@@ -1,6 +1,6 @@
-using Stockyard.Game.Content;
 using System.Collections;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;

@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
 using Stockyard.Platform.Core;

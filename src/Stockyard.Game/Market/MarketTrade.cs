@@ -1,7 +1,7 @@
-using Stockyard.Game.Content;
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;

@@ -1,9 +1,8 @@
-using Stockyard.Game.Content;
 using System.Collections;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Core;
-
 using static Stockyard.Game.Ui.TalkBeats;
 
 namespace Stockyard.Game.Ranch;

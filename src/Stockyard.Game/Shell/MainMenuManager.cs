@@ -1,6 +1,6 @@
-using Stockyard.Game.Content;
 using System.Globalization;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;

@@ -1,6 +1,6 @@
-using Stockyard.Game.Content;
 using System.Collections;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.UI;

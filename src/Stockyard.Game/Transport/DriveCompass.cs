@@ -1,6 +1,6 @@
-using Stockyard.Game.Content;
 using System.Globalization;
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 

@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Collections;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;

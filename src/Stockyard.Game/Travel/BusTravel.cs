@@ -1,6 +1,6 @@
-using Stockyard.Game.Content;
 using System.Collections;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
 using Stockyard.Game.Travel.Screens;

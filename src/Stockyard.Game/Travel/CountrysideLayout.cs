@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Numerics;
+using Stockyard.Game.Content;
 
 namespace Stockyard.Game.Travel;
 

@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;

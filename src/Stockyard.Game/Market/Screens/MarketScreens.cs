@@ -1,6 +1,6 @@
-using Stockyard.Game.Content;
 using System.Numerics;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;

@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Ui;

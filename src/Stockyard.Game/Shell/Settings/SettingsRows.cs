@@ -1,5 +1,5 @@
-using Stockyard.Game.Content;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Input;
 
 namespace Stockyard.Game.Shell.Settings;

@@ -1,6 +1,6 @@
-using Stockyard.Game.Content;
 using System.Numerics;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
@@ -21,14 +21,16 @@ public static class TransportScreens
     public static string VehicleForSaleTitle => Texts.Get("vehicle.forSale");
     private static readonly Vector2 OfferCard = new(1180, 470);
     private static readonly Vector2 PriceCard = new(860, 520);
-    private const float PayButton = 340, FreeButton = 380, CloseButton = 260;
+    private static readonly Vector2 ChoiceCard = new(980, 520);
+    private const float PayButton = 340, FreeButton = 380, CloseButton = 260, SendButton = 400;
     /// <summary>A price on its own reads as the card's headline.</summary>
     private const float PriceSize = 64;
 
     /// <param name="pay">PAY 100 on the carrier's offer.</param>
     /// <param name="freeRide">FREE TRANSPORT on the carrier's offer, pressable only while a video is ready.</param>
     /// <param name="buyVehicle">BUY on a vehicle's price card.</param>
-    public static TransportCards Build(Transform canvas, Action pay, Action freeRide, Action buyVehicle)
+    /// <param name="sendVehicle">SEND TO MARKET on an owned vehicle's card in the lot.</param>
+    public static TransportCards Build(Transform canvas, Action pay, Action freeRide, Action buyVehicle, Action sendVehicle)
     {
         var offer = NoticeBuilder.Build(canvas, "TransportAnimalScreen", Texts.Get("transport.offer.title"),
             Texts.Get("transport.offer.message"),
@@ -56,8 +58,12 @@ public static class TransportScreens
         CardKeys.Of(price.Root).WayOut(price.Buttons[0]);
         price.Message.FontSize = PriceSize;
         var bought = NoticeBuilder.Build(canvas, "PurchaseVehicleSuccessfulScreen", Texts.Get("vehicle.bought.title"),
-            Texts.Get("vehicle.bought.message"), ButtonStyle.Go, Texts.Get("common.great"));
+            Texts.Get("vehicle.bought.message") + "\n" + Texts.Get("hauling.afterPurchase"), ButtonStyle.Go, Texts.Get("common.great"));
         BoundKeyText.On(bought.Message);
-        return new TransportCards(offer, done, inStall, level, price, bought);
+        var choice = NoticeBuilder.Build(canvas, "HaulingVehicleScreen", Texts.Get("hauling.title"), "", ChoiceCard,
+            new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, null, CloseButton),
+            new FooterButton("SendVehicleBtn", Texts.Get("hauling.send"), ButtonStyle.Go, sendVehicle, SendButton));
+        CardKeys.Of(choice.Root).WayOut(choice.Buttons[0]);
+        return new TransportCards(offer, done, inStall, level, price, bought, choice);
     }
 }
