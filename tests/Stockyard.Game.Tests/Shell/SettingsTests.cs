@@ -102,6 +102,22 @@ public class SettingsTests
     }
 
     [Fact]
+    public void EveryRow_StandsClearOfTheFooter_AndOfTheNextRow()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        s.F.World.Seconds(0.5); // the card's pop in is over
+        var footer = new[] { s.View.ResetKeys, s.View.Close }.Select(b => UiRect.Of(b.GameObject).ScreenRect).ToList();
+        var rows = Enumerable.Range(0, s.View.RowCount).Select(i => (name: s.View.RowAt(i).Root.Name, rect: UiRect.Of(s.View.RowAt(i).Root).ScreenRect)).ToList();
+        foreach (var (name, rect) in rows)
+        {
+            foreach (var button in footer) Assert.False(rect.Overlaps(button), $"{name} {rect} runs into the footer's {button}");
+            foreach (var (other, otherRect) in rows)
+                if (other != name) Assert.False(rect.Overlaps(otherRect), $"{name} meets {other}");
+        }
+    }
+
+    [Fact]
     public void ALeftClick_BindsTheLeftButtonOnlyOnTheRowsOwnKey_ElsewhereItStopsWaiting()
     {
         var s = new Scene(Preferences.InMemory());
