@@ -177,9 +177,11 @@ public sealed class SettingsNavigation : Component
         }
     }
 
+    /// <summary>The press that stopped the wait does nothing more this frame (Esc does not also close the screen).</summary>
     private void StopWaiting()
     {
         _waitingFor = null;
+        _input?.Actions.Consume();
         ShowHint();
     }
 
