@@ -236,7 +236,7 @@ public sealed class SettingsNavigation : Component
         view.Hint.Content = _waitingFor is BoundAction action
             ? _waitingForPad
                 ? Texts.Format("settings.hint.pressPad", SettingsRows.KeyCaption(action), PadName(GamepadButton.Start), back, PadName(s.PadButtons[(int)action]))
-                : Texts.Format("settings.hint.pressKey", SettingsRows.KeyCaption(action), KeyNames.Short(s.Keys[(int)action]))
+                : Texts.Format("settings.hint.pressKey", SettingsRows.KeyCaption(action), KeyNames.Short(s.Keys[(int)action]), PadName(GamepadButton.B))
             : view.BuiltIn != Texts.Language && !view.RebuildsOnLanguage
             ? Texts.Get("settings.hint.languageNextScene")
             : actions.PadPrompts
