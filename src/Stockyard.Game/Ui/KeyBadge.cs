@@ -19,8 +19,8 @@ public sealed class KeyBadge
 
     private static readonly Metrics Large = new(Height: 64, MinWidth: 64, PerLetter: 22, Padding: 24, LetterSize: 30, Radius: 14);
     private static readonly Metrics Small = new(Height: 44, MinWidth: 44, PerLetter: 18, Padding: 20, LetterSize: 26, Radius: 10);
-    /// <summary>A cap standing alone in a settings row is read at the row's own type, the smallest the screens use.</summary>
-    private static readonly Metrics InRow = Small with { PerLetter = 19, LetterSize = TypeSize.Small };
+    /// <summary>A cap standing alone in a settings row: low enough for the row (40 high), read at the row's own type, the smallest the screens use.</summary>
+    private static readonly Metrics InRow = Small with { Height = 36, MinWidth = 36, PerLetter = 19, LetterSize = TypeSize.Small };
 
     /// <summary>The gap between an action button's left edge and its cap.</summary>
     private const float GapToButton = 12;

@@ -17,9 +17,9 @@ public static class SettingsScreenBuilder
 {
     private static readonly Vector2 CardSize = new(1540, 970);
     private const float ColumnTop = 140;
-    /// <summary>Fourteen rows down the left column, the last still clear of the footer (which starts 840 down the card).</summary>
-    private const float RowHeight = 45;
-    private const float RowPitch = 49;
+    // Sixteen rows of values fit above the footer at this pitch.
+    private const float RowHeight = 40;
+    private const float RowPitch = 43;
     private const float LeftColumnX = 40;
     private const float LeftColumnWidth = 720;
     private const float RightColumnX = 800;
