@@ -29,7 +29,7 @@ public static class SettingsScreenBuilder
     private const float ValueWidth = 192;
     /// <summary>Wide enough for the longest key name ("L-MOUSE", "R-SHIFT") at the rows' type.</summary>
     private const float KeyButtonWidth = 180;
-    /// <summary>The pad button's glyph sits in a button of its own at the row's right end, "START" the widest it holds.</summary>
+    /// <summary>The pad button's glyph sits in a button of its own at the row's right end, with room round the widest glyph (a shoulder's tab).</summary>
     private const float PadButtonWidth = 120;
     private const float KeyToPadGap = 10;
     /// <summary>What a pad button of a row with no button reads.</summary>
