@@ -20,17 +20,23 @@ public sealed class CrashReport : IDisposable
     public const string ThrowOnWorkerVariable = "STOCKYARD_TEST_THROW_ON_WORKER";
 
     private readonly string _dataDir;
+    private readonly Action<string, string?>? _shown;
 
-    private CrashReport(string dataDir)
+    private CrashReport(string dataDir, Action<string, string?>? shown)
     {
         _dataDir = dataDir;
+        _shown = shown;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
     }
 
-    /// <summary>Called by the launcher once the log is open; disposing it removes the handler.</summary>
-    public static CrashReport Install(string dataDir)
+    /// <summary>
+    /// Called by the launcher once the log is open; disposing it removes the handler.
+    /// <paramref name="shown"/>, when given, tells the player of a crash on another thread (the
+    /// reason and the crash file) before the process ends.
+    /// </summary>
+    public static CrashReport Install(string dataDir, Action<string, string?>? shown = null)
     {
-        var report = new CrashReport(dataDir);
+        var report = new CrashReport(dataDir, shown);
         if (Environment.GetEnvironmentVariable(ThrowOnWorkerVariable) == "1")
             new Thread(() => throw new InvalidOperationException("A worker thread failed, as the test hook asked.")) { IsBackground = true, Name = "test worker" }.Start();
         return report;
@@ -65,7 +71,9 @@ public sealed class CrashReport : IDisposable
     {
         var thread = Thread.CurrentThread;
         string where = thread.Name is { Length: > 0 } name ? $"on thread '{name}'" : $"on thread {thread.ManagedThreadId}";
-        Record(args.ExceptionObject as Exception ?? new Exception(args.ExceptionObject?.ToString()), where);
+        var error = args.ExceptionObject as Exception ?? new Exception(args.ExceptionObject?.ToString());
+        string? file = Record(error, where);
+        _shown?.Invoke($"Stockyard stopped on an unhandled error {where}: {Log.OneLine(error)}", file);
         Environment.Exit(ExitCodes.Failed);
     }
 }

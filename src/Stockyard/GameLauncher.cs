@@ -16,8 +16,32 @@ public static class GameLauncher
     public static int Run(IReadOnlyList<string> args, TextWriter errors) =>
         Run(args, errors, Stockyard.Game.Content.GameContent.ShippedFolder);
 
+    /// <summary>
+    /// Called by <c>Main</c>: the same run, and when it was refused or crashed the player is shown
+    /// why in a message window (see <see cref="FailureNotice"/>).
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter errors, FailureNotice notice) =>
+        Run(args, errors, Stockyard.Game.Content.GameContent.ShippedFolder, notice);
+
     /// <summary>The same run with the content read from <paramref name="contentFolder"/>, for tests of bad content.</summary>
-    internal static int Run(IReadOnlyList<string> args, TextWriter errors, string contentFolder)
+    internal static int Run(IReadOnlyList<string> args, TextWriter errors, string contentFolder, FailureNotice? notice = null)
+    {
+        var said = new LastLineWriter(errors);
+        var outcome = LaunchOutcome.From(args);
+        try
+        {
+            int code = Run(args, said, contentFolder, outcome, notice);
+            if (notice is not null && outcome.MessageFor(code, said.LastLine) is { } message) notice.Show(message, outcome.Headless);
+            return code;
+        }
+        finally
+        {
+            // Only now: a message window opens while the probe still keeps a virtual display from resetting.
+            outcome.Display?.Dispose();
+        }
+    }
+
+    private static int Run(IReadOnlyList<string> args, TextWriter errors, string contentFolder, LaunchOutcome outcome, FailureNotice? notice)
     {
         LaunchOptions options;
         try
@@ -83,9 +107,11 @@ public static class GameLauncher
         _ = Task.Run(Preferences.WarmUp);
 
         // Held for the whole run: its X connection keeps a virtual display from resetting under the window.
-        using var display = options.Headless ? null : Presenters.ProbeDisplay();
+        var display = options.Headless ? null : Presenters.ProbeDisplay();
+        outcome.Display = display;
         if (display?.WhyNoWindow is string noWindow)
         {
+            outcome.WindowCanOpen = false;
             errors.WriteLine(NoWindowLine(noWindow));
             RunLog.RecordRefusedStart(DataFolder.Resolve(options.DataDir), NoWindowLine(noWindow));
             return ExitCodes.Usage;
@@ -168,7 +194,8 @@ public static class GameLauncher
         if (logFile is not null) Log.AddSink(logFile);
         Log.Info(RunLog.Header());
         foreach (var line in opening.Lines) Log.Forward(LogLevel.Warning, line);
-        var crash = CrashReport.Install(dataDir);
+        var crash = CrashReport.Install(dataDir, notice is null ? null : (reason, file) =>
+            notice.ShowFromWorker(FailureMessage.Crashed(reason, dataDir, file), options.Headless));
         try
         {
             using (prefs)
@@ -194,11 +221,15 @@ public static class GameLauncher
         catch (WindowUnavailableException e)
         {
             Log.Error(NoWindowLine(e.Message));
+            outcome.Reason = NoWindowLine(e.Message);
+            outcome.WindowCanOpen = false;
             return ExitCodes.Usage;
         }
         catch (Exception e)
         {
-            crash.Record(e, "on the main thread");
+            outcome.CrashFile = crash.Record(e, "on the main thread");
+            outcome.Crashed = true;
+            outcome.Reason = $"Stockyard stopped on an unhandled error: {Log.OneLine(e)}";
             return ExitCodes.Failed;
         }
         finally
