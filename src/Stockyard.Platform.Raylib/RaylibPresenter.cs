@@ -33,6 +33,10 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     private RaylibAudioOutput? _audio;
     private readonly MultisampleTarget _multisample;
     private bool _disposed;
+    private FullscreenMode _fullscreen;
+    /// <summary>Where the window was before fullscreen, to go back to.</summary>
+    private ScreenArea _windowed;
+    private readonly WindowPlacementWatch _placementWatch = new();
 
     /// <summary>
     /// Opens the window; throws WindowUnavailableException when this machine cannot show one.
@@ -145,6 +149,7 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         // The sign font (a large atlas whose mipmaps take a software driver tens of milliseconds)
         // is made after the first frame is on screen, unless that frame already needed it.
         if (_framesPresented++ == 1) _ = WorldFont;
+        WatchPlacement();
         RL.BeginDrawing();
         DrawFrame(engine);
         RL.EndDrawing();
@@ -159,14 +164,91 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     public int Antialiasing => _multisample.Samples;
     public void SetAntialiasing(int samples) => _multisample.Samples = samples;
 
-    public void SetFullscreen(bool fullscreen)
+    public FullscreenMode Fullscreen => _fullscreen;
+
+    public void SetFullscreen(FullscreenMode mode)
     {
-        if (RL.IsWindowFullscreen() != fullscreen) RL.ToggleFullscreen();
+        if (mode == _fullscreen) return;
+        _placementWatch.GameMovedIt();
+        // Back to a window first, then on to the mode asked for: each switch starts from a window.
+        if (_fullscreen == FullscreenMode.Borderless) RL.ToggleBorderlessWindowed();
+        if (_fullscreen == FullscreenMode.Exclusive)
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(_windowed.Width, _windowed.Height);
+            RL.SetWindowPosition(_windowed.X, _windowed.Y);
+        }
+        if (_fullscreen == FullscreenMode.Windowed) _windowed = WindowPlacement;
+        _fullscreen = mode;
+        int monitor = RL.GetCurrentMonitor();
+        if (mode == FullscreenMode.Borderless) RL.ToggleBorderlessWindowed();
+        if (mode == FullscreenMode.Exclusive)
+        {
+            // raylib takes the monitor at the window's size: make that the monitor's own first.
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
+        }
+        Log.Info($"Window {Describe(mode)} on monitor {monitor} ({RL.GetMonitorWidth(monitor)}x{RL.GetMonitorHeight(monitor)}).");
     }
+
+    private static string Describe(FullscreenMode mode) => mode switch
+    {
+        FullscreenMode.Borderless => "borderless fullscreen",
+        FullscreenMode.Exclusive => "exclusive fullscreen",
+        _ => "windowed",
+    };
 
     public void SetWindowSize(int width, int height)
     {
-        if (!RL.IsWindowFullscreen()) RL.SetWindowSize(width, height);
+        if (_fullscreen != FullscreenMode.Windowed) return;
+        var now = WindowPlacement;
+        // Kept on the monitor it is on, around the same centre where that fits.
+        var centred = (now.X + (now.Width - width) / 2, now.Y + (now.Height - height) / 2);
+        SetWindowPlacement(WindowFit.Place(width, height, centred, Monitors, CurrentMonitor));
+    }
+
+    public void SetWindowPlacement(ScreenArea placement)
+    {
+        if (_fullscreen != FullscreenMode.Windowed) return;
+        _placementWatch.GameMovedIt();
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    /// <summary>Where the window's picture is on the desktop and how big, in screen coordinates.</summary>
+    private ScreenArea WindowPlacement
+    {
+        get
+        {
+            var at = RL.GetWindowPosition();
+            return new ScreenArea((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
+    }
+
+    public IReadOnlyList<MonitorInfo> Monitors
+    {
+        get
+        {
+            int count = RL.GetMonitorCount();
+            var monitors = new List<MonitorInfo>(count);
+            for (int i = 0; i < count; i++)
+            {
+                var at = RL.GetMonitorPosition(i);
+                monitors.Add(MonitorQuery.Describe(new ScreenArea((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i))));
+            }
+            return monitors;
+        }
+    }
+
+    public int CurrentMonitor => RL.GetCurrentMonitor();
+
+    public event Action<ScreenArea>? PlacementChanged;
+
+    /// <summary>Once a frame: a move or resize by the player that has settled is passed on to be kept.</summary>
+    private void WatchPlacement()
+    {
+        if (_fullscreen != FullscreenMode.Windowed || RL.IsWindowMinimized()) return;
+        if (_placementWatch.Look(WindowPlacement, RL.GetTime(), out var settled)) PlacementChanged?.Invoke(settled);
     }
 
     public void SetVsync(bool vsync)

@@ -21,6 +21,8 @@ public static class ScreenKit
         var card = UiKit.Panel(screen.Transform, "Card", UiKit.Center, Vector2.Zero, cardSize, Palette.Parchment, 36);
         card.OutlineColor = Palette.WoodLight;
         card.OutlineWidth = 6;
+        // A large UI scale on a small window would push the card off screen: it then shrinks to fit.
+        UiRect.Of(card.GameObject).KeepInside = true;
         PopIn(card.GameObject);
         if (title.Length > 0)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stockyard.Platform.Input;
+using Rendering = Stockyard.Platform.Rendering;
 
 namespace Stockyard.Game.Shell.Settings;
 
@@ -33,9 +34,12 @@ public static class SettingsRows
         new("InvertStickRow", "INVERT STICK LOOK", s => OnOff(s.InvertStickY), (s, _) => s with { InvertStickY = !s.InvertStickY }),
         new("FieldOfViewRow", "FIELD OF VIEW", s => Number(s.FieldOfView) + "°",
             (s, d) => s with { FieldOfView = Clamp(s.FieldOfView + d * GameSettings.FieldOfViewStep, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView) }),
-        new("FullscreenRow", "FULLSCREEN", s => OnOff(s.Fullscreen), (s, _) => s with { Fullscreen = !s.Fullscreen }),
+        new("FullscreenRow", "FULLSCREEN", s => FullscreenText(s.Mode), (s, d) => s.WithMode(NextMode(s.Mode, d))),
+        // Stepped by the screen from the sizes the monitor offers (see SettingsNavigation); this step serves only without a window.
         new(WindowSizeRow, "WINDOW SIZE", s => WindowSizeText(s.WindowPixels.Width, s.WindowPixels.Height),
-            (s, d) => s with { WindowSize = Clamp(s.WindowSize + d, 0, GameSettings.WindowSizes.Length - 1) }),
+            (s, d) => WithWindowSize(s, GameSettings.WindowSizeStep(Rendering.WindowFit.CommonSizes, s.WindowWidth, s.WindowHeight, d))),
+        new("UiScaleRow", "UI SCALE", s => Percent(s.UiScale),
+            (s, d) => s with { UiScale = Clamp(s.UiScale + d * GameSettings.UiScaleStep, GameSettings.MinUiScale, GameSettings.MaxUiScale) }),
         new("VsyncRow", "VSYNC", s => OnOff(s.Vsync), (s, _) => s with { Vsync = !s.Vsync }),
         new("FrameCapRow", "FRAME CAP", s => s.FrameCap == 0 ? "NONE" : Number(s.FrameCap) + " FPS",
             (s, d) => s with { FrameCap = Neighbour(GameSettings.FrameCaps, s.FrameCap, d) }),
@@ -62,6 +66,20 @@ public static class SettingsRows
         BoundAction.Settings => "SETTINGS",
         _ => action.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>The settings with the window's size changed and its position kept.</summary>
+    public static GameSettings WithWindowSize(GameSettings s, (int Width, int Height) size) => s with { WindowWidth = size.Width, WindowHeight = size.Height };
+
+    private static string FullscreenText(Rendering.FullscreenMode mode) => mode switch
+    {
+        Rendering.FullscreenMode.Borderless => "BORDERLESS",
+        Rendering.FullscreenMode.Exclusive => "EXCLUSIVE",
+        _ => "OFF",
+    };
+
+    /// <summary>Off, borderless, exclusive and round again: Enter steps it like a toggle, and either arrow reaches every mode.</summary>
+    private static Rendering.FullscreenMode NextMode(Rendering.FullscreenMode mode, int direction) =>
+        (Rendering.FullscreenMode)(((int)mode + Math.Sign(direction) + 3) % 3);
 
     private static string Percent(int value) => Number(value) + "%";
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

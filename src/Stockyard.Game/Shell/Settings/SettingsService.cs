@@ -3,6 +3,7 @@ using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Rendering;
 using Stockyard.Platform.Storage;
+using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Shell.Settings;
 
@@ -59,6 +60,7 @@ public sealed class SettingsService
         audio.Volume = s.MasterVolume / 100f;
         audio.SetGroupVolume(AudioGroup.Effects, s.EffectsVolume / 100f);
         audio.SetGroupVolume(AudioGroup.Ambience, s.AmbienceVolume / 100f);
+        _engine.System<UiSystem>().Scale = s.UiScale / 100f;
         var actions = _engine.System<InputSystem>().Actions;
         actions.InvertMouseY = s.InvertMouseY;
         actions.InvertStickY = s.InvertStickY;
@@ -76,22 +78,37 @@ public sealed class SettingsService
         var s = Current;
         if (!sizeFromCommandLine)
         {
-            var (w, h) = s.WindowPixels;
-            window.SetWindowSize(w, h);
-            if (s.Fullscreen) window.SetFullscreen(true);
+            // Where the player left it, moved onto a monitor that is still there and fitted to it.
+            window.SetWindowPlacement(WindowFit.Place(s.WindowWidth, s.WindowHeight, s.WindowPosition, window.Monitors, window.CurrentMonitor));
+            if (s.Fullscreen) window.SetFullscreen(s.Mode);
         }
+        window.PlacementChanged += KeepPlacement;
         window.SetVsync(s.Vsync);
         window.SetFrameCap(s.FrameCap);
         window.SetAntialiasing(s.AntialiasingFor(window.IsSoftwareRenderer));
         Log.Info($"Antialiasing {(window.Antialiasing == 0 ? "off" : window.Antialiasing + "x")}{(s.Antialiasing is null && window.IsSoftwareRenderer ? " (software renderer)" : "")}.");
     }
 
+    /// <summary>
+    /// Called by the window when the player moved or resized it and let go: the place is kept,
+    /// and nothing is applied back to the window, which is already there.
+    /// </summary>
+    private void KeepPlacement(ScreenArea placement)
+    {
+        var next = Current with { WindowWidth = placement.Width, WindowHeight = placement.Height, WindowPosition = (placement.X, placement.Y) };
+        if (next == Current) return;
+        var prefs = _engine.Services.Get<Preferences>();
+        if (prefs is not null && !SettingsStore.Save(prefs, next)) return;
+        Current = next;
+        Changed?.Invoke(next);
+    }
+
     /// <summary>Only what changed: a new look or volume must not resize the window.</summary>
     private void ApplyToWindow(GameSettings before, GameSettings s)
     {
         if (_engine.Services.Get<IWindowControl>() is not { } window) return;
-        if (s.Fullscreen != before.Fullscreen) window.SetFullscreen(s.Fullscreen);
-        if (s.WindowSize != before.WindowSize || (!s.Fullscreen && before.Fullscreen))
+        if (s.Mode != before.Mode) window.SetFullscreen(s.Mode);
+        if (s.WindowPixels != before.WindowPixels)
         {
             var (w, h) = s.WindowPixels;
             window.SetWindowSize(w, h);

@@ -20,7 +20,14 @@ public static class SettingsStore
     public const string InvertStickY = "SettingsInvertStickY";
     public const string FieldOfView = "SettingsFieldOfView";
     public const string Fullscreen = "SettingsFullscreen";
+    /// <summary>The former window size, an index into <see cref="GameSettings.FormerWindowSizes"/>: read while no size of its own is stored, never written now.</summary>
     public const string WindowSize = "SettingsWindowSize";
+    public const string ExclusiveFullscreen = "SettingsExclusiveFullscreen";
+    public const string WindowWidth = "SettingsWindowWidth";
+    public const string WindowHeight = "SettingsWindowHeight";
+    public const string WindowX = "SettingsWindowX";
+    public const string WindowY = "SettingsWindowY";
+    public const string UiScale = "SettingsUiScale";
     public const string Vsync = "SettingsVsync";
     public const string FrameCap = "SettingsFrameCap";
     public const string Antialiasing = "SettingsAntialiasing";
@@ -32,6 +39,7 @@ public static class SettingsStore
     public static GameSettings Load(Preferences prefs)
     {
         var d = new GameSettings();
+        var size = WindowPixels(prefs, d);
         return new GameSettings
         {
             MasterVolume = Int(prefs, MasterVolume, d.MasterVolume, 0, 100),
@@ -42,7 +50,11 @@ public static class SettingsStore
             InvertStickY = Flag(prefs, InvertStickY, d.InvertStickY),
             FieldOfView = Int(prefs, FieldOfView, d.FieldOfView, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView),
             Fullscreen = Flag(prefs, Fullscreen, d.Fullscreen),
-            WindowSize = Int(prefs, WindowSize, d.WindowSize, 0, GameSettings.WindowSizes.Length - 1),
+            ExclusiveFullscreen = Flag(prefs, ExclusiveFullscreen, d.ExclusiveFullscreen),
+            WindowWidth = size.Width,
+            WindowHeight = size.Height,
+            WindowPosition = Position(prefs),
+            UiScale = Int(prefs, UiScale, d.UiScale, GameSettings.MinUiScale, GameSettings.MaxUiScale),
             Vsync = Flag(prefs, Vsync, d.Vsync),
             FrameCap = OneOf(prefs, FrameCap, d.FrameCap, GameSettings.FrameCaps),
             Antialiasing = Samples(prefs),
@@ -62,7 +74,15 @@ public static class SettingsStore
         prefs.SetInt(InvertStickY, s.InvertStickY ? 1 : 0);
         prefs.SetInt(FieldOfView, s.FieldOfView);
         prefs.SetInt(Fullscreen, s.Fullscreen ? 1 : 0);
-        prefs.SetInt(WindowSize, s.WindowSize);
+        prefs.SetInt(ExclusiveFullscreen, s.ExclusiveFullscreen ? 1 : 0);
+        prefs.SetInt(WindowWidth, s.WindowWidth);
+        prefs.SetInt(WindowHeight, s.WindowHeight);
+        if (s.WindowPosition is var (x, y))
+        {
+            prefs.SetInt(WindowX, x);
+            prefs.SetInt(WindowY, y);
+        }
+        prefs.SetInt(UiScale, s.UiScale);
         prefs.SetInt(Vsync, s.Vsync ? 1 : 0);
         prefs.SetInt(FrameCap, s.FrameCap);
         if (s.Antialiasing is int samples) prefs.SetInt(Antialiasing, samples);
@@ -82,6 +102,30 @@ public static class SettingsStore
         if (value >= min && value <= max) return value;
         Log.Warning($"Setting {key} is {value}, outside {min}..{max}; using {fallback}.");
         return fallback;
+    }
+
+    /// <summary>
+    /// The stored window size; a store from before sizes were kept has an index into the former
+    /// list instead, which is read (and checked) either way and used only while no size is stored.
+    /// </summary>
+    private static (int Width, int Height) WindowPixels(Preferences prefs, GameSettings d)
+    {
+        int former = Int(prefs, WindowSize, -1, 0, GameSettings.FormerWindowSizes.Length - 1);
+        var fallback = former >= 0 ? GameSettings.FormerWindowSizes[former] : d.WindowPixels;
+        if (!prefs.HasKey(WindowWidth) && !prefs.HasKey(WindowHeight)) return fallback;
+        int w = Int(prefs, WindowWidth, d.WindowWidth, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide);
+        int h = Int(prefs, WindowHeight, d.WindowHeight, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide);
+        return (w, h);
+    }
+
+    /// <summary>Where the window was left, or null (centred) when either half is missing or out of range.</summary>
+    private static (int X, int Y)? Position(Preferences prefs)
+    {
+        if (!prefs.HasKey(WindowX) && !prefs.HasKey(WindowY)) return null;
+        const int Unset = int.MinValue;
+        int x = Int(prefs, WindowX, Unset, -GameSettings.MaxWindowOffset, GameSettings.MaxWindowOffset);
+        int y = Int(prefs, WindowY, Unset, -GameSettings.MaxWindowOffset, GameSettings.MaxWindowOffset);
+        return x == Unset || y == Unset ? null : (x, y);
     }
 
     private static bool Flag(Preferences prefs, string key, bool fallback) => Int(prefs, key, fallback ? 1 : 0, 0, 1) == 1;

@@ -50,7 +50,7 @@ public sealed class Canvas : Component
     public CanvasScaleMode ScaleMode { get => _scaleMode; set { _scaleMode = value; _system?.InvalidateLayout(); } }
     public float ConstantScale { get => _constantScale; set { _constantScale = value; _system?.InvalidateLayout(); } }
 
-    /// <summary>Screen pixels per canvas unit right now.</summary>
+    /// <summary>Screen pixels per canvas unit right now, the player's UI scale included.</summary>
     public float ScaleFactor
     {
         get
@@ -59,12 +59,13 @@ public sealed class Canvas : Component
             float w = system.ScreenWidth, h = system.ScreenHeight;
             float byWidth = _referenceResolution.X > 0 ? w / _referenceResolution.X : 1f;
             float byHeight = _referenceResolution.Y > 0 ? h / _referenceResolution.Y : 1f;
+            // The player's UI scale applies to canvases fitted to the window; a constant one keeps its pixels.
             return _scaleMode switch
             {
-                CanvasScaleMode.MatchHeight => byHeight,
-                CanvasScaleMode.MatchWidth => byWidth,
+                CanvasScaleMode.MatchHeight => byHeight * system.Scale,
+                CanvasScaleMode.MatchWidth => byWidth * system.Scale,
                 CanvasScaleMode.ConstantPixelSize => _constantScale,
-                _ => MathF.Min(byWidth, byHeight),
+                _ => MathF.Min(byWidth, byHeight) * system.Scale,
             };
         }
     }
