@@ -37,6 +37,8 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     /// <summary>Where the window was before fullscreen, to go back to.</summary>
     private ScreenArea _windowed;
     private readonly WindowPlacementWatch _placementWatch = new();
+    /// <summary>Pixels of the UI font's atlas at a display scale of 1: the largest UI text at 1080 lines tall.</summary>
+    private const int UiFontSize = 48;
 
     /// <summary>
     /// Opens the window; throws WindowUnavailableException when this machine cannot show one.
@@ -52,6 +54,12 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         var flags = (ConfigFlags)0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Vsync) flags |= ConfigFlags.VSyncHint;
+        // On a scaled Mac display the picture is drawn at the screen's full pixel count (raylib's
+        // high-DPI window), not at its points and blown up. Windows and X11 count the desktop in
+        // pixels and draw every one already; there raylib 5.5's flag misreports the window's size
+        // after any resize (the UI then draws twice too large), so the window is sized by the
+        // display's scale instead (see ContentScale).
+        if (Options.HighDpi && OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         // raylib does not stop when the window cannot open: it crashes in its GL set-up. Ask first,
         // and keep the probe's connection until raylib holds its own.
         using (var display = probed is { HoldsDisplay: true } ? null : DisplayProbe.Run())
@@ -78,7 +86,8 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         {
             // UI text is drawn near its loaded size, so a plain bilinear atlas stays sharp; signs
             // shrink with distance and get a larger atlas with mipmaps.
-            _uiFont = GameFont.Load(uiFontFile.GetAwaiter().GetResult(), Options.UiFont, 48, mipmaps: false);
+            // A scaled display draws text larger in pixels: the atlas grows with it, so glyphs are never blown up.
+            _uiFont = GameFont.Load(uiFontFile.GetAwaiter().GetResult(), Options.UiFont, (int)MathF.Round(UiFontSize * Math.Max(1f, RL.GetWindowScaleDPI().X)), mipmaps: false);
             RL.SetShapesTexture(_uiFont.Texture, _uiFont.WhiteTexel);
             _world = new WorldRenderer(() => WorldFont, _sprites);
             _painter = new RaylibUiPainter(_uiFont, _sprites);
@@ -91,7 +100,8 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
             RL.CloseWindow();
             throw;
         }
-        Log.Info($"Window open: {Width}x{Height}, OpenGL via {Rlgl.GetVersion()} on {_multisample.Renderer}, font {_uiFont.Description}.");
+        var dpi = RL.GetWindowScaleDPI();
+        Log.Info($"Window open: {Width}x{Height} ({RL.GetRenderWidth()}x{RL.GetRenderHeight()} pixels, display scale {dpi.X:0.##}), OpenGL via {Rlgl.GetVersion()} on {_multisample.Renderer}, font {_uiFont.Description}.");
     }
 
     /// <summary>Gives the desktop the window's picture; the window system copies the pixels.</summary>
@@ -149,6 +159,7 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         // The sign font (a large atlas whose mipmaps take a software driver tens of milliseconds)
         // is made after the first frame is on screen, unless that frame already needed it.
         if (_framesPresented++ == 1) _ = WorldFont;
+        FinishExclusive();
         WatchPlacement();
         RL.BeginDrawing();
         DrawFrame(engine);
@@ -174,9 +185,9 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         if (_fullscreen == FullscreenMode.Borderless) RL.ToggleBorderlessWindowed();
         if (_fullscreen == FullscreenMode.Exclusive)
         {
-            RL.ToggleFullscreen();
-            RL.SetWindowSize(_windowed.Width, _windowed.Height);
-            RL.SetWindowPosition(_windowed.X, _windowed.Y);
+            _exclusivePendingFrames = 0;
+            if (RL.IsWindowFullscreen()) RL.ToggleFullscreen();
+            Place(_windowed);
         }
         if (_fullscreen == FullscreenMode.Windowed) _windowed = WindowPlacement;
         _fullscreen = mode;
@@ -184,11 +195,29 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         if (mode == FullscreenMode.Borderless) RL.ToggleBorderlessWindowed();
         if (mode == FullscreenMode.Exclusive)
         {
-            // raylib takes the monitor at the window's size: make that the monitor's own first.
+            // raylib takes the monitor at the window's size: make that the monitor's own first, over
+            // the monitor, and take it once the window system has applied that (a frame or two later).
+            var origin = RL.GetMonitorPosition(monitor);
+            RL.SetWindowPosition((int)origin.X, (int)origin.Y);
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-            RL.ToggleFullscreen();
+            _exclusivePendingFrames = ExclusiveWaitFrames;
         }
         Log.Info($"Window {Describe(mode)} on monitor {monitor} ({RL.GetMonitorWidth(monitor)}x{RL.GetMonitorHeight(monitor)}).");
+    }
+
+    /// <summary>The most frames exclusive fullscreen waits for the window to reach the monitor's size before it takes the monitor anyway.</summary>
+    private const int ExclusiveWaitFrames = 30;
+    private int _exclusivePendingFrames;
+
+    /// <summary>Once a frame: takes the monitor for exclusive fullscreen once the window has its size.</summary>
+    private void FinishExclusive()
+    {
+        if (_exclusivePendingFrames == 0) return;
+        int monitor = RL.GetCurrentMonitor();
+        bool sized = RL.GetRenderWidth() == RL.GetMonitorWidth(monitor) && RL.GetRenderHeight() == RL.GetMonitorHeight(monitor);
+        if (!sized && --_exclusivePendingFrames > 0) return;
+        _exclusivePendingFrames = 0;
+        if (_fullscreen == FullscreenMode.Exclusive && !RL.IsWindowFullscreen()) RL.ToggleFullscreen();
     }
 
     private static string Describe(FullscreenMode mode) => mode switch
@@ -211,12 +240,25 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     {
         if (_fullscreen != FullscreenMode.Windowed) return;
         _placementWatch.GameMovedIt();
+        Place(placement);
+    }
+
+    /// <summary>Moves and sizes the window, in the desktop's units.</summary>
+    private static void Place(ScreenArea placement)
+    {
         RL.SetWindowSize(placement.Width, placement.Height);
         RL.SetWindowPosition(placement.X, placement.Y);
     }
 
-    /// <summary>Where the window's picture is on the desktop and how big, in screen coordinates.</summary>
-    private ScreenArea WindowPlacement
+    /// <summary>
+    /// How much larger than at 100 % the desktop draws things (2 at 200 %): where the desktop
+    /// counts in pixels (Windows, X11) a window needs that many times the pixels to look as large;
+    /// on macOS the desktop counts in points already, and this is 1.
+    /// </summary>
+    public float ContentScale => OperatingSystem.IsMacOS() ? 1f : Math.Max(1f, RL.GetWindowScaleDPI().X);
+
+    /// <summary>Where the window's picture is on the desktop and how big.</summary>
+    private static ScreenArea WindowPlacement
     {
         get
         {
@@ -262,7 +304,8 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     private void DrawFrame(Engine engine)
     {
         int width = Width, height = Height;
-        _multisample.Begin(width, height);
+        // The off-screen frame has the window's pixels, which a scaled display has more of than its units.
+        _multisample.Begin(RL.GetRenderWidth(), RL.GetRenderHeight());
         var world = engine.System<RenderWorld>();
         world.ScreenSize = new System.Numerics.Vector2(width, height);
         _world.Draw(world, width, height);

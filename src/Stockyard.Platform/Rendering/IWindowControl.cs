@@ -24,6 +24,9 @@ public interface IWindowControl
     /// <summary>Called at start with the stored placement (already fitted with <see cref="WindowFit.Place"/>); ignored while fullscreen.</summary>
     void SetWindowPlacement(ScreenArea placement);
 
+    /// <summary>How much larger than at 100 % the desktop draws (2 at 200 %) in the desktop's own units, which window sizes are counted in.</summary>
+    float ContentScale { get; }
+
     /// <summary>The monitors there are now, in the system's order.</summary>
     IReadOnlyList<MonitorInfo> Monitors { get; }
 

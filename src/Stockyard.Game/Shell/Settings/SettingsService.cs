@@ -79,7 +79,11 @@ public sealed class SettingsService
         if (!sizeFromCommandLine)
         {
             // Where the player left it, moved onto a monitor that is still there and fitted to it.
-            window.SetWindowPlacement(WindowFit.Place(s.WindowWidth, s.WindowHeight, s.WindowPosition, window.Monitors, window.CurrentMonitor));
+            // A player who never chose a size gets the default one as large as the desktop draws things.
+            var (w, h) = s.WindowPixels;
+            if (!SettingsStore.HasWindowSize(_engine.Services.Get<Preferences>()))
+                (w, h) = ((int)MathF.Round(w * window.ContentScale), (int)MathF.Round(h * window.ContentScale));
+            window.SetWindowPlacement(WindowFit.Place(w, h, s.WindowPosition, window.Monitors, window.CurrentMonitor));
             if (s.Fullscreen) window.SetFullscreen(s.Mode);
         }
         window.PlacementChanged += KeepPlacement;

@@ -118,6 +118,9 @@ public static class SettingsStore
         return (w, h);
     }
 
+    /// <summary>True when the player has chosen (or left) a window size, now or in the former list.</summary>
+    public static bool HasWindowSize(Preferences? prefs) => prefs is not null && (prefs.HasKey(WindowWidth) || prefs.HasKey(WindowSize));
+
     /// <summary>Where the window was left, or null (centred) when either half is missing or out of range.</summary>
     private static (int X, int Y)? Position(Preferences prefs)
     {
