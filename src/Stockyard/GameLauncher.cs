@@ -206,7 +206,7 @@ public static class GameLauncher
                 engine.Services.Set<Stockyard.Platform.Device.IDeviceServices>(options.Headless
                     ? new Stockyard.Platform.Device.HeadlessDeviceServices()
                     : new Stockyard.Platform.Device.DesktopDeviceServices());
-                engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market", DataFolder = dataDir });
+                engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market", DataFolder = dataDir, LogFile = RunLog.PathIn(dataDir) });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
                 int code = MainLoop.Run(engine, options, scene, scriptText);
                 // A save that failed earlier stays a failure even when later saves worked: what it

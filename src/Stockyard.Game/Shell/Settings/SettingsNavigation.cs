@@ -36,6 +36,7 @@ public sealed class SettingsNavigation : Component
         _waitingFor = null;
         _shown = null;
         view.ShowFocus(-1);
+        view.ShowLogFile(Engine.Services.Get<GameLaunchSettings>()?.LogFile);
         ShowHint();
     }
 

@@ -18,6 +18,9 @@ public static class SettingsRows
     /// <summary>The row whose value the screen reads from the window itself while it is not fullscreen.</summary>
     public const string WindowSizeRow = "WindowSizeRow";
 
+    /// <summary>The caption of the row that shows where the log file is, and what it shows when the run keeps none.</summary>
+    public const string LogFileCaption = "LOG FILE", NoLogFile = "NONE";
+
     /// <summary>How a window size reads: "800 × 600".</summary>
     public static string WindowSizeText(int width, int height) =>
         width.ToString(CultureInfo.InvariantCulture) + " × " + height.ToString(CultureInfo.InvariantCulture);

@@ -14,7 +14,9 @@ namespace Stockyard.Game.Shell.Settings;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    private static readonly Vector2 CardSize = new(1540, 970);
+    // As tall as the reference height allows with the title ribbon (which rises 34 above the card)
+    // still on screen: room for fourteen rows a column above the footer.
+    private static readonly Vector2 CardSize = new(1540, 1010);
     private const float ColumnTop = 140;
     private const float RowHeight = 48;
     private const float RowPitch = 53;
@@ -26,6 +28,8 @@ public static class SettingsScreenBuilder
     private const float StepButton = 64;
     private const float ValueWidth = 192;
     private const float KeyButtonWidth = 280;
+    /// <summary>The log row's caption is short, so the path has most of the row.</summary>
+    private const float LogCaptionWidth = 150;
     private static readonly Vector2 HintBox = new(1460, 40);
     private const float HintTop = 104;
     private const float HintSize = TypeSize.Small;
@@ -53,11 +57,13 @@ public static class SettingsScreenBuilder
             keys[i] = KeyRow(card, action, right.Next(RowHeight), () => navigation.WaitForKey(action));
         }
 
+        var logFile = LogRow(card, right.Next(RowHeight));
+
         SettingsView? view = null;
         var footer = Layout.Footer(card,
             new FooterButton("ResetKeysBtn", "RESET KEYS", ButtonStyle.Warn, navigation.ResetKeys, FooterButton),
             new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => view!.Shut(), FooterButton));
-        view = new SettingsView(screen, values, keys, footer[0], footer[1], hint);
+        view = new SettingsView(screen, values, keys, footer[0], footer[1], hint) { LogFile = logFile };
         navigation.view = view;
         CardKeys.Of(screen).WayOut(footer[1]).OwnKeys = true;
         return view;
@@ -85,6 +91,22 @@ public static class SettingsScreenBuilder
             new Vector2(KeyButtonWidth, RowHeight));
         key.Wrap = false;
         return new SettingRow(row, focus, key, null, null, button);
+    }
+
+    /// <summary>
+    /// The log file's path under the key rows, for a player asked to send it in: a short caption
+    /// and the path in the rest of the row, its text made smaller when a long path needs it.
+    /// </summary>
+    private static Text LogRow(Transform card, Vector2 at)
+    {
+        var row = UiKit.Element(card, "LogFileRow", UiKit.TopLeft, at, new Vector2(RightColumnWidth, RowHeight));
+        var caption = UiKit.Label(row.Transform, "Caption", SettingsRows.LogFileCaption, TypeSize.Small, Palette.Ink, TextAlignment.MiddleLeft, UiKit.Left, Vector2.Zero,
+            new Vector2(LogCaptionWidth, RowHeight), pivot: UiKit.Left);
+        caption.Wrap = false;
+        var path = UiKit.Label(row.Transform, "Path", "", TypeSize.Small, Palette.InkSoft, TextAlignment.MiddleRight, UiKit.Right, Vector2.Zero,
+            new Vector2(RightColumnWidth - LogCaptionWidth, RowHeight), pivot: UiKit.Right);
+        path.Wrap = false;
+        return path;
     }
 
     /// <summary>The row's box and its focus mark, a soft veil drawn behind everything in it.</summary>
