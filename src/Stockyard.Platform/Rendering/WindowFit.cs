@@ -46,7 +46,7 @@ public static class WindowFit
     /// A stored window placement made to fit now: on the monitor that holds most of it (the first
     /// monitor when none does, as when the one it was on is gone), shrunk to fit its work area and
     /// moved so that the whole window, title bar included, is on it. A placement without a
-    /// position is centred on <paramref name="current"/>.
+    /// position is centred, frame included, on the work area of <paramref name="current"/>.
     /// </summary>
     public static ScreenArea Place(int width, int height, (int X, int Y)? position, IReadOnlyList<MonitorInfo> monitors, int current)
     {
@@ -70,8 +70,7 @@ public static class WindowFit
         // The picture's corner: the frame's border lies left of it and the title bar above.
         int left = work.X + FrameWidth / 2, top = work.Y + FrameHeight - FrameWidth / 2;
         int right = work.Right - FrameWidth / 2 - w, bottom = work.Bottom - FrameWidth / 2 - h;
-        int px = position is null ? work.X + (work.Width - w) / 2 : Math.Clamp(position.Value.X, left, Math.Max(left, right));
-        int py = position is null ? work.Y + (work.Height - h) / 2 : Math.Clamp(position.Value.Y, top, Math.Max(top, bottom));
-        return new ScreenArea(px, py, w, h);
+        var (x0, y0) = position ?? (work.X + (work.Width - w - FrameWidth) / 2 + FrameWidth / 2, work.Y + (work.Height - h - FrameHeight) / 2 + FrameHeight - FrameWidth / 2);
+        return new ScreenArea(Math.Clamp(x0, left, Math.Max(left, right)), Math.Clamp(y0, top, Math.Max(top, bottom)), w, h);
     }
 }

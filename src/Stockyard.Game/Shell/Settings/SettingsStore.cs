@@ -110,8 +110,9 @@ public static class SettingsStore
     /// </summary>
     private static (int Width, int Height) WindowPixels(Preferences prefs, GameSettings d)
     {
-        int former = Int(prefs, WindowSize, -1, 0, GameSettings.FormerWindowSizes.Length - 1);
-        var fallback = former >= 0 ? GameSettings.FormerWindowSizes[former] : d.WindowPixels;
+        int defaultIndex = Array.IndexOf(GameSettings.FormerWindowSizes, d.WindowPixels);
+        int former = Int(prefs, WindowSize, defaultIndex, 0, GameSettings.FormerWindowSizes.Length - 1);
+        var fallback = prefs.HasKey(WindowSize) ? GameSettings.FormerWindowSizes[former] : d.WindowPixels;
         if (!prefs.HasKey(WindowWidth) && !prefs.HasKey(WindowHeight)) return fallback;
         int w = Int(prefs, WindowWidth, d.WindowWidth, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide);
         int h = Int(prefs, WindowHeight, d.WindowHeight, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide);
@@ -125,10 +126,15 @@ public static class SettingsStore
     private static (int X, int Y)? Position(Preferences prefs)
     {
         if (!prefs.HasKey(WindowX) && !prefs.HasKey(WindowY)) return null;
-        const int Unset = int.MinValue;
-        int x = Int(prefs, WindowX, Unset, -GameSettings.MaxWindowOffset, GameSettings.MaxWindowOffset);
-        int y = Int(prefs, WindowY, Unset, -GameSettings.MaxWindowOffset, GameSettings.MaxWindowOffset);
-        return x == Unset || y == Unset ? null : (x, y);
+        int? x = Coordinate(prefs, WindowX), y = Coordinate(prefs, WindowY);
+        return x is int left && y is int top ? (left, top) : null;
+    }
+
+    private static int? Coordinate(Preferences prefs, string key)
+    {
+        if (prefs.HoldsInt(key) && Math.Abs((long)prefs.GetInt(key)) <= GameSettings.MaxWindowOffset) return prefs.GetInt(key);
+        Log.Warning($"Setting {key} holds {prefs.Describe(key)}, not a position within {GameSettings.MaxWindowOffset} of the desktop's corner; the window opens centred.");
+        return null;
     }
 
     private static bool Flag(Preferences prefs, string key, bool fallback) => Int(prefs, key, fallback ? 1 : 0, 0, 1) == 1;

@@ -1,6 +1,4 @@
-using Stockyard.Platform.Rendering;
-
-namespace Stockyard.Platform.Raylib.Display;
+namespace Stockyard.Platform.Rendering;
 
 /// <summary>
 /// Tells when the player has moved or resized the window: a placement is reported once it kept
@@ -8,7 +6,7 @@ namespace Stockyard.Platform.Raylib.Display;
 /// the game made itself (a size picked in the settings, fullscreen and back) settles without a
 /// report. Looked at once a frame; allocates nothing.
 /// </summary>
-internal sealed class WindowPlacementWatch
+public sealed class WindowPlacementWatch
 {
     /// <summary>How long the window must keep still before its placement counts: longer than the pauses within one drag.</summary>
     public const double SettleSeconds = 0.5;
