@@ -53,8 +53,9 @@ public sealed partial class UiSystem : EngineSystem
 
     /// <summary>
     /// The player's UI scale: every canvas that fits its reference to the window draws this
-    /// much larger (1 is as laid out). Elements marked <see cref="UiRect.KeepInside"/> shrink back
-    /// so they still fit their parent.
+    /// much larger (1 is as laid out), a fitted one no further than its reference width still
+    /// fits across. Elements marked <see cref="UiRect.KeepInside"/> shrink back so they still fit
+    /// their parent's height.
     /// </summary>
     public float Scale
     {

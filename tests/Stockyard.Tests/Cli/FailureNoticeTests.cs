@@ -54,4 +54,19 @@ public sealed class FailureNoticeTests : IDisposable
         Assert.Null(GameProcess.Run(["--write-icon", Path.Combine(_dir, "icon.txt")]).Notice);
         Assert.Null(GameProcess.Run(["--headless", "--frames", "3", "--data-dir", _dir]).Notice);
     }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "5" }, 1, true, "Stockyard stopped on an error")] // a crash: the crash file is named
+    [InlineData(new[] { "--autoplay" }, 1, false, null)] // the bot gave up: a failed run, not a crash
+    [InlineData(new[] { "--frames", "5" }, 4, false, null)] // progress not saved: the log and the exit code say it
+    [InlineData(new[] { "--write-icon", "x.txt" }, 2, false, null)] // a tool, not play
+    public void OnlyRefusalsAndCrashes_AreShown(string[] args, int code, bool crashed, string? title)
+    {
+        var outcome = LaunchOutcome.From([.. args, "--data-dir", _dir]);
+        outcome.Crashed = crashed;
+        outcome.CrashFile = crashed ? Path.Combine(_dir, "stockyard-crash-1.txt") : null;
+        var message = outcome.MessageFor(code, "The reason.");
+        Assert.Equal(title, message?.Title);
+        if (crashed) Assert.Contains("What happened is described in:\n" + outcome.CrashFile, message!.Body);
+    }
 }

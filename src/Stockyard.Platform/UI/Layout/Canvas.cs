@@ -65,9 +65,20 @@ public sealed class Canvas : Component
                 CanvasScaleMode.MatchHeight => byHeight * system.Scale,
                 CanvasScaleMode.MatchWidth => byWidth * system.Scale,
                 CanvasScaleMode.ConstantPixelSize => _constantScale,
-                _ => MathF.Min(byWidth, byHeight) * system.Scale,
+                _ => Fitted(byWidth, byHeight, system.Scale),
             };
         }
+    }
+
+    /// <summary>
+    /// The fitted scale times the player's UI scale; a larger UI only as far as the canvas stays
+    /// as wide as the reference, which every screen is laid out to fit across (so on a 4:3 window,
+    /// which the reference already fills, the UI cannot grow; on 16:9 it grows by up to a fifth).
+    /// </summary>
+    private static float Fitted(float byWidth, float byHeight, float uiScale)
+    {
+        float fit = MathF.Min(byWidth, byHeight);
+        return uiScale <= 1f ? fit * uiScale : MathF.Max(fit, MathF.Min(fit * uiScale, byWidth));
     }
 
     /// <summary>The canvas size in canvas units (the reference resolution, widened on the side that has room).</summary>

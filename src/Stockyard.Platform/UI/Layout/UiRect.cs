@@ -38,6 +38,22 @@ public sealed class UiRect : Component
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     private bool _keepInside;
+    private float _roomAbove;
+
+    /// <summary>
+    /// With <see cref="KeepInside"/>: canvas units kept free above the element, for a part of it
+    /// that sticks out above its top (a card's title ribbon).
+    /// </summary>
+    public float RoomAbove
+    {
+        get => _roomAbove;
+        set
+        {
+            if (_roomAbove == value) return;
+            _roomAbove = value;
+            Changed();
+        }
+    }
 
     /// <summary>
     /// When set, an element that would come out larger than its parent (a card under a large UI
@@ -141,7 +157,7 @@ public sealed class UiRect : Component
         float w = ((ax1 - ax0) + _sizeDelta.X * s.X) * sx;
         float h = ((ay1 - ay0) + _sizeDelta.Y * s.Y) * sy;
         var frame = new LayoutFrame(new Rect(pivotX - w * _pivot.X, pivotY - h * _pivot.Y, w, h), new Vector2(s.X * sx, s.Y * sy));
-        return _keepInside ? Inside(frame, p) : frame;
+        return _keepInside ? Inside(frame, new Rect(p.X, p.Y + _roomAbove * s.Y, p.Width, MathF.Max(0, p.Height - _roomAbove * s.Y))) : frame;
     }
 
     /// <summary>The frame shrunk (keeping its shape) to fit <paramref name="parent"/> and moved inside it.</summary>
