@@ -175,8 +175,6 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     public int Antialiasing => _multisample.Samples;
     public void SetAntialiasing(int samples) => _multisample.Samples = samples;
 
-    public FullscreenMode Fullscreen => _fullscreen;
-
     public void SetFullscreen(FullscreenMode mode)
     {
         if (mode == _fullscreen) return;
