@@ -101,6 +101,7 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
             throw;
         }
         var dpi = RL.GetWindowScaleDPI();
+        LogMonitors();
         Log.Info($"Window open: {Width}x{Height} ({RL.GetRenderWidth()}x{RL.GetRenderHeight()} pixels, display scale {dpi.X:0.##}), OpenGL via {Rlgl.GetVersion()} on {_multisample.Renderer}, font {_uiFont.Description}.");
     }
 
@@ -281,6 +282,19 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     }
 
     public int CurrentMonitor => RL.GetCurrentMonitor();
+
+    /// <summary>One line a monitor at start, so a player's log tells what the sizes offered came from.</summary>
+    private void LogMonitors()
+    {
+        var monitors = Monitors;
+        for (int i = 0; i < monitors.Count; i++)
+        {
+            var (b, w) = (monitors[i].Bounds, monitors[i].WorkArea);
+            var modes = monitors[i].Modes;
+            string largest = modes.Count == 0 ? "" : $", largest {modes.MaxBy(m => m.Width * m.Height).Width}x{modes.MaxBy(m => m.Width * m.Height).Height}";
+            Log.Info($"Monitor {i}{(i == CurrentMonitor ? " (the window's)" : "")}: {b.Width}x{b.Height} at {b.X},{b.Y}, work area {w.Width}x{w.Height} at {w.X},{w.Y}, {modes.Count} modes listed{largest}.");
+        }
+    }
 
     public event Action<ScreenArea>? PlacementChanged;
 
