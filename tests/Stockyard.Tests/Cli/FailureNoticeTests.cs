@@ -29,6 +29,18 @@ public sealed class FailureNoticeTests : IDisposable
     }
 
     [Fact]
+    public void SecondCopy_InAWindowRun_IsShownInTheGamesOwnWindow()
+    {
+        using var display = new Window.VirtualDisplay();
+        GameProcess.Result run;
+        using (Platform.Storage.Preferences.Open(_dir))
+            run = GameProcess.Run(["--frames", "5", "--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.StartsWith("[window]\nStockyard could not start\n\nAnother Stockyard is already running", run.Notice);
+    }
+
+    [Fact]
     public void NoDisplay_ExitTwo_GoesToTheSystemsBox_WithTheReasonAndTheLog()
     {
         Directory.CreateDirectory(_dir);
