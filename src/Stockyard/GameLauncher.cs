@@ -36,6 +36,7 @@ public static class GameLauncher
         }
         finally
         {
+            outcome.AfterNotice?.Invoke();
             // Only now: a message window opens while the probe still keeps a virtual display from resetting.
             outcome.Display?.Dispose();
         }
@@ -208,7 +209,16 @@ public static class GameLauncher
                     : new Stockyard.Platform.Device.DesktopDeviceServices());
                 engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market", DataFolder = dataDir, LogFile = RunLog.PathIn(dataDir) });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
-                int code = MainLoop.Run(engine, options, scene, scriptText);
+                crash.HandOverToMainThread = notice is not null && !options.Headless;
+                int code = MainLoop.Run(engine, options, scene, scriptText, crash);
+                if (crash.TakeWorkerCrash() is { } worker)
+                {
+                    outcome.Crashed = true;
+                    outcome.Reason = worker.Reason;
+                    outcome.CrashFile = worker.CrashFile;
+                    outcome.AfterNotice = crash.WorkerCrashShown;
+                    return ExitCodes.Failed;
+                }
                 // A save that failed earlier stays a failure even when later saves worked: what it
                 // held was lost, and the game saved its state anew only from then on.
                 if (code != ExitCodes.Ok || !prefs.FailedThisSession) return code;

@@ -16,6 +16,8 @@ internal sealed class LaunchOutcome
     public string? CrashFile { get; set; }
     /// <summary>The launcher's display probe, held until any message window has closed (see <see cref="Platform.Raylib.Display.DisplayProbe"/>).</summary>
     public IDisposable? Display { get; set; }
+    /// <summary>Called once the message was shown (or there was none): a crashed worker waiting to end the process.</summary>
+    public Action? AfterNotice { get; set; }
     /// <summary>The reason when it did not go to the errors writer (the log had it).</summary>
     public string? Reason { get; set; }
 
