@@ -41,6 +41,18 @@ public sealed class FailureNoticeTests : IDisposable
     }
 
     [Fact]
+    public void AWorkerThreadsCrash_InAWindowRun_ClosesTheGameAndIsShownInItsWindow()
+    {
+        using var display = new Window.VirtualDisplay();
+        var run = GameProcess.Run(["--frames", "100000", "--data-dir", _dir],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, [CrashReport.ThrowOnWorkerVariable] = "1" });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("[window]\nStockyard stopped on an error\n\nStockyard stopped on an unhandled error on thread 'test worker'", run.Notice);
+        Assert.Contains($"What happened is described in:\n{Path.Combine(_dir, CrashReport.FilePrefix)}", run.Notice);
+    }
+
+    [Fact]
     public void NoDisplay_ExitTwo_GoesToTheSystemsBox_WithTheReasonAndTheLog()
     {
         Directory.CreateDirectory(_dir);
