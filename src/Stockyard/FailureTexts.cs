@@ -1,8 +1,9 @@
 namespace Stockyard;
 
 /// <summary>
-/// The words of the message a player is shown when the game does not start or stops on an error,
-/// kept together so they move into the game's table of texts in one piece.
+/// The words of the message a player is shown when the game does not start or stops on an error.
+/// They stay here, in English like the reasons they frame, rather than in the game's table of
+/// texts: a start can be refused before that table is read, or because a content file is bad.
 /// </summary>
 public static class FailureTexts
 {
