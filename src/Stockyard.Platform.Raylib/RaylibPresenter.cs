@@ -34,7 +34,7 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     private readonly MultisampleTarget _multisample;
     private bool _disposed;
     private FullscreenMode _fullscreen;
-    /// <summary>Where the window was before fullscreen, to go back to.</summary>
+    /// <summary>Where the window is while windowed (as last asked for or left by the player), to come back to from fullscreen.</summary>
     private ScreenArea _windowed;
     private readonly WindowPlacementWatch _placementWatch = new();
     /// <summary>Pixels of the UI font's atlas at a display scale of 1: the largest UI text at 1080 lines tall.</summary>
@@ -79,6 +79,7 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
         RL.SetWindowMinSize(320, 240);
+        _windowed = WindowPlacement;
         RL.SetTargetFPS(0);
         if (Options.Icon is Sprite icon) SetIcon(icon);
 
@@ -186,9 +187,9 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
         {
             _exclusivePendingFrames = 0;
             if (RL.IsWindowFullscreen()) RL.ToggleFullscreen();
-            Place(_windowed);
         }
-        if (_fullscreen == FullscreenMode.Windowed) _windowed = WindowPlacement;
+        // Back where it was, at the size last chosen (a size picked while fullscreen included).
+        if (_fullscreen != FullscreenMode.Windowed) Place(_windowed);
         _fullscreen = mode;
         int monitor = RL.GetCurrentMonitor();
         if (mode == FullscreenMode.Borderless) RL.ToggleBorderlessWindowed();
@@ -228,17 +229,20 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
 
     public void SetWindowSize(int width, int height)
     {
-        if (_fullscreen != FullscreenMode.Windowed) return;
-        var now = WindowPlacement;
+        // While fullscreen, the size is the one the window comes back at.
+        var now = _fullscreen == FullscreenMode.Windowed ? WindowPlacement : _windowed;
         // Kept on the monitor it is on, around the same centre where that fits.
         var centred = (now.X + (now.Width - width) / 2, now.Y + (now.Height - height) / 2);
-        SetWindowPlacement(WindowFit.Place(width, height, centred, Monitors, CurrentMonitor));
+        var placement = WindowFit.Place(width, height, centred, Monitors, CurrentMonitor);
+        if (_fullscreen == FullscreenMode.Windowed) SetWindowPlacement(placement);
+        else _windowed = placement;
     }
 
     public void SetWindowPlacement(ScreenArea placement)
     {
         if (_fullscreen != FullscreenMode.Windowed) return;
         _placementWatch.GameMovedIt();
+        _windowed = placement;
         Place(placement);
     }
 
@@ -302,7 +306,9 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     private void WatchPlacement()
     {
         if (_fullscreen != FullscreenMode.Windowed || RL.IsWindowMinimized()) return;
-        if (_placementWatch.Look(WindowPlacement, RL.GetTime(), out var settled)) PlacementChanged?.Invoke(settled);
+        if (!_placementWatch.Look(WindowPlacement, RL.GetTime(), out var settled)) return;
+        _windowed = settled;
+        PlacementChanged?.Invoke(settled);
     }
 
     public void SetVsync(bool vsync)

@@ -18,7 +18,7 @@ public interface IWindowControl
     /// <summary>Called when the player switches between a window, borderless fullscreen and exclusive fullscreen (both at the monitor's own resolution).</summary>
     void SetFullscreen(FullscreenMode mode);
 
-    /// <summary>Called when the player picks a window size; ignored while fullscreen. The window stays on its monitor.</summary>
+    /// <summary>Called when the player picks a window size; while fullscreen, the size the window comes back at. The window stays on its monitor.</summary>
     void SetWindowSize(int width, int height);
 
     /// <summary>Called at start with the stored placement (already fitted with <see cref="WindowFit.Place"/>); ignored while fullscreen.</summary>
