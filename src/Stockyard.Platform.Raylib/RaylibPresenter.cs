@@ -88,7 +88,7 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
             // UI text is drawn near its loaded size, so a plain bilinear atlas stays sharp; signs
             // shrink with distance and get a larger atlas with mipmaps.
             // A scaled display draws text larger in pixels: the atlas grows with it, so glyphs are never blown up.
-            _uiFont = GameFont.Load(uiFontFile.GetAwaiter().GetResult(), Options.UiFont, (int)MathF.Round(UiFontSize * Math.Max(1f, RL.GetWindowScaleDPI().X)), mipmaps: false);
+            _uiFont = GameFont.Load(uiFontFile.GetAwaiter().GetResult(), Options.UiFont, (int)MathF.Round(UiFontSize * FontScale), mipmaps: false);
             RL.SetShapesTexture(_uiFont.Texture, _uiFont.WhiteTexel);
             _world = new WorldRenderer(() => WorldFont, _sprites);
             _painter = new RaylibUiPainter(_uiFont, _sprites);
@@ -169,7 +169,13 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     }
 
     /// <summary>The font of signs in the world, loaded on first use.</summary>
-    private GameFont WorldFont => _worldFont ??= GameFont.Load(_worldFontFile.GetAwaiter().GetResult(), Options.WorldFont, 64, mipmaps: true);
+    private GameFont WorldFont => _worldFont ??= GameFont.Load(_worldFontFile.GetAwaiter().GetResult(), Options.WorldFont, (int)MathF.Round(WorldFontSize * FontScale), mipmaps: true);
+
+    /// <summary>Pixels of the sign font's atlas at a display scale of 1.</summary>
+    private const int WorldFontSize = 64;
+
+    /// <summary>How many pixels a font needs per point of its size: the display's scale, so no glyph is blown up on a scaled display.</summary>
+    private static float FontScale => Math.Max(1f, RL.GetWindowScaleDPI().X);
 
     public bool IsSoftwareRenderer => _multisample.IsSoftware;
     /// <summary>The OpenGL driver's renderer string (GL_RENDERER).</summary>

@@ -25,7 +25,7 @@ public static class MessageWindow
     /// <summary>Of the monitor's height the window may take at most; a longer text is cut at the bottom.</summary>
     private const float MaxScreenShare = 0.9f;
     private const int FrameRate = 30;
-    /// <summary>The font's atlas size: the largest text drawn here, so nothing is scaled up.</summary>
+    /// <summary>The font's atlas size at a desktop scale of 1: the largest text drawn here, so nothing is scaled up.</summary>
     private const int FontAtlasSize = 32;
 
     private static readonly Color Background = new(250, 246, 236, 255);
@@ -53,26 +53,32 @@ public static class MessageWindow
         {
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(FrameRate);
-            using var font = GameFont.Load("DejaVu Sans", FontAtlasSize, mipmaps: false);
+            // Laid out in the desktop's units: on a scaled desktop that counts in pixels (Windows,
+            // X11) the window and everything in it are that many times larger, and as sharp.
+            float k = OperatingSystem.IsMacOS() ? 1f : Math.Max(1f, RL.GetWindowScaleDPI().X);
+            using var font = GameFont.Load("DejaVu Sans", (int)MathF.Round(FontAtlasSize * k), mipmaps: false);
             var lines = Wrap(font, body, Width - 2 * Padding);
             float pitch = BodySize * LineSpacing;
             float textHeight = 0;
             foreach (var line in lines) textHeight += line.Length == 0 ? pitch * ParagraphGap : pitch;
             int wanted = (int)(Padding + TitleSize * LineSpacing + pitch * ParagraphGap + textHeight + Padding + ButtonHeight + Padding);
             int monitor = RL.GetCurrentMonitor();
-            int height = Math.Min(wanted, (int)(RL.GetMonitorHeight(monitor) * MaxScreenShare));
-            RL.SetWindowSize(Width, height);
+            int height = Math.Min(wanted, (int)(RL.GetMonitorHeight(monitor) * MaxScreenShare / k));
+            int pixelsWide = (int)MathF.Round(Width * k), pixelsHigh = (int)MathF.Round(height * k);
+            RL.SetWindowSize(pixelsWide, pixelsHigh);
             var origin = RL.GetMonitorPosition(monitor);
-            RL.SetWindowPosition((int)origin.X + (RL.GetMonitorWidth(monitor) - Width) / 2, (int)origin.Y + (RL.GetMonitorHeight(monitor) - height) / 2);
+            RL.SetWindowPosition((int)origin.X + (RL.GetMonitorWidth(monitor) - pixelsWide) / 2, (int)origin.Y + (RL.GetMonitorHeight(monitor) - pixelsHigh) / 2);
             var button = new Rectangle(Width - Padding - ButtonWidth, height - Padding - ButtonHeight, ButtonWidth, ButtonHeight);
             while (!RL.WindowShouldClose())
             {
-                bool hover = RL.CheckCollisionPointRec(RL.GetMousePosition(), button);
+                bool hover = RL.CheckCollisionPointRec(RL.GetMousePosition() / k, button);
                 if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter) || RL.IsKeyPressed(KeyboardKey.Escape)
                     || RL.IsKeyPressed(KeyboardKey.Space) || (hover && RL.IsMouseButtonReleased(Raylib_cs.MouseButton.Left)))
                     break;
                 RL.BeginDrawing();
                 RL.ClearBackground(Background);
+                Rlgl.PushMatrix();
+                Rlgl.Scalef(k, k, 1f);
                 float y = Padding;
                 font.Draw(title, new Vector2(Padding, y), TitleSize, Accent);
                 y += TitleSize * LineSpacing + pitch * ParagraphGap;
@@ -85,6 +91,7 @@ public static class MessageWindow
                 RL.DrawRectangleRounded(button, 0.25f, 6, hover ? ButtonHover : ButtonFace);
                 var okSize = font.Measure(okText, BodySize);
                 font.Draw(okText, new Vector2(button.X + (button.Width - okSize.X) / 2, button.Y + (button.Height - okSize.Y) / 2), BodySize, ButtonInk);
+                Rlgl.PopMatrix();
                 RL.EndDrawing();
             }
         }
