@@ -53,7 +53,8 @@ public sealed class SettingsNavigation : Component
     {
         var settings = Settings;
         var s = settings.Current;
-        // A window of another size than the stored one (sized by hand or on the command line) steps from the size it has.
+        // Window sizes step from the size the window has (it may have been sized by hand or on the
+        // command line), through the sizes that fit its monitor; while fullscreen, from the stored one.
         if (SettingsRows.Values[row].Name == SettingsRows.WindowSizeRow)
         {
             var (w, h) = s.Fullscreen ? s.WindowPixels : Window();

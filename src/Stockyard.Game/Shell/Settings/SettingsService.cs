@@ -42,7 +42,10 @@ public sealed class SettingsService
     /// Called by the settings screen with the new settings. Stores them first; when the save
     /// fails nothing changes (the store's notice tells the player) and false is returned.
     /// </summary>
-    public bool Change(GameSettings next)
+    public bool Change(GameSettings next) => Change(next, toWindow: true);
+
+    /// <summary>The change, applied to the window too unless it came from the window itself.</summary>
+    private bool Change(GameSettings next, bool toWindow)
     {
         if (next == Current) return true;
         var prefs = _engine.Services.Get<Preferences>();
@@ -50,7 +53,7 @@ public sealed class SettingsService
         var before = Current;
         Current = next;
         ApplyToEngine(next);
-        ApplyToWindow(before, next);
+        if (toWindow) ApplyToWindow(before, next);
         Changed?.Invoke(next);
         return true;
     }
@@ -100,15 +103,8 @@ public sealed class SettingsService
     /// Called by the window when the player moved or resized it and let go: the place is kept,
     /// and nothing is applied back to the window, which is already there.
     /// </summary>
-    private void KeepPlacement(ScreenArea placement)
-    {
-        var next = Current with { WindowWidth = placement.Width, WindowHeight = placement.Height, WindowPosition = (placement.X, placement.Y) };
-        if (next == Current) return;
-        var prefs = _engine.Services.Get<Preferences>();
-        if (prefs is not null && !SettingsStore.Save(prefs, next)) return;
-        Current = next;
-        Changed?.Invoke(next);
-    }
+    private void KeepPlacement(ScreenArea placement) =>
+        Change(Current with { WindowWidth = placement.Width, WindowHeight = placement.Height, WindowPosition = (placement.X, placement.Y) }, toWindow: false);
 
     /// <summary>Only what changed: a new look or volume must not resize the window.</summary>
     private void ApplyToWindow(GameSettings before, GameSettings s)
