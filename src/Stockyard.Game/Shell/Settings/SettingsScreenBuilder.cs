@@ -16,11 +16,12 @@ namespace Stockyard.Game.Shell.Settings;
 public static class SettingsScreenBuilder
 {
     // As tall as the reference height allows with the title ribbon (which rises 34 above the card)
-    // still on screen, and rows close enough for fifteen a column above the footer.
+    // still on screen: room for seventeen rows of values above the footer at the pitch below.
     private static readonly Vector2 CardSize = new(1540, 1010);
     private const float ColumnTop = 140;
-    private const float RowHeight = 46;
-    private const float RowPitch = 49;
+    // Seventeen rows of values fit above the footer at this pitch.
+    private const float RowHeight = 40;
+    private const float RowPitch = 43;
     private const float LeftColumnX = 40;
     private const float LeftColumnWidth = 720;
     private const float RightColumnX = 800;
