@@ -45,7 +45,7 @@ public static class SettingsRows
         new("InvertStickRow", "settings.invertStick", s => OnOff(s.InvertStickY), (s, _) => s with { InvertStickY = !s.InvertStickY }),
         new("FieldOfViewRow", "settings.fieldOfView", s => Number(s.FieldOfView) + "°",
             (s, d) => s with { FieldOfView = Clamp(s.FieldOfView + d * GameSettings.FieldOfViewStep, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView) }),
-        new("FullscreenRow", "settings.fullscreen", s => FullscreenText(s.Mode), (s, d) => s.WithMode(NextMode(s.Mode, d))),
+        new("FullscreenRow", "settings.fullscreen", s => FullscreenText(s.Mode), (s, d) => s.WithMode(NextFullscreen(s.Mode, d))),
         // Stepped by the screen from the sizes the monitor offers (see SettingsNavigation); this step serves only without a window.
         new(WindowSizeRow, "settings.windowSize", s => WindowSizeText(s.WindowPixels.Width, s.WindowPixels.Height),
             (s, d) => WithWindowSize(s, GameSettings.WindowSizeStep(Rendering.WindowFit.CommonSizes, s.WindowWidth, s.WindowHeight, d))),
@@ -58,7 +58,8 @@ public static class SettingsRows
             (s, d) => s with { Antialiasing = Neighbour(GameSettings.AntialiasingLevels, s.Antialiasing ?? 0, d) }),
         new("LanguageRow", "settings.language", s => s.LanguageInForce.OwnName,
             (s, d) => s with { Language = Languages.All[Math.Clamp(IndexOf(s.LanguageInForce) + Math.Sign(d), 0, Languages.All.Count - 1)].Code }),
-        new("OnScreenControlsRow", "settings.onScreenControls", s => s.OnScreenControls ? Texts.Get("settings.shown") : Texts.Get("settings.hidden"), (s, _) => s with { OnScreenControls = !s.OnScreenControls }),
+        new("OnScreenControlsRow", "settings.onScreenControls", s => ControlsModeText(s.OnScreenControls),
+            (s, d) => s with { OnScreenControls = NextMode(s.OnScreenControls, d) }),
     ];
 
     /// <summary>What each key row is called, in the order of <see cref="BoundAction"/>.</summary>
@@ -91,8 +92,23 @@ public static class SettingsRows
     };
 
     /// <summary>Off, borderless, exclusive and round again: Enter steps it like a toggle, and either arrow reaches every mode.</summary>
-    private static Rendering.FullscreenMode NextMode(Rendering.FullscreenMode mode, int direction) =>
+    private static Rendering.FullscreenMode NextFullscreen(Rendering.FullscreenMode mode, int direction) =>
         (Rendering.FullscreenMode)(((int)mode + Math.Sign(direction) + 3) % 3);
+
+    /// <summary>How the on-screen controls' choice reads: AUTO shows them once the screen is touched.</summary>
+    private static string ControlsModeText(OnScreenControlsMode mode) => mode switch
+    {
+        OnScreenControlsMode.Shown => Texts.Get("settings.shown"),
+        OnScreenControlsMode.Hidden => Texts.Get("settings.hidden"),
+        _ => Texts.Get("settings.onScreenControls.auto"),
+    };
+
+    /// <summary>The three choices go round, AUTO, SHOWN, HIDDEN, either way, as the on/off rows toggle.</summary>
+    private static OnScreenControlsMode NextMode(OnScreenControlsMode mode, int direction)
+    {
+        const int Modes = 3;
+        return (OnScreenControlsMode)(((int)mode + Math.Sign(direction) + Modes) % Modes);
+    }
 
     private static string Percent(int value) => Number(value) + "%";
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
