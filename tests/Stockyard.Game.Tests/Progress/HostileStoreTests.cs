@@ -283,7 +283,8 @@ public class HostileVehiclesAndSettingsTests
     [
         .. HostileCases.Ints(SettingsStore.MasterVolume, SettingsStore.EffectsVolume, SettingsStore.AmbienceVolume, SettingsStore.LookSensitivity,
             SettingsStore.InvertMouseY, SettingsStore.InvertStickY, SettingsStore.FieldOfView, SettingsStore.Fullscreen, SettingsStore.WindowSize,
-            SettingsStore.Vsync, SettingsStore.FrameCap, SettingsStore.Antialiasing, SettingsStore.OnScreenControls),
+            SettingsStore.Vsync, SettingsStore.FrameCap, SettingsStore.Antialiasing, SettingsStore.OnScreenControls,
+            SettingsStore.ExclusiveFullscreen, SettingsStore.WindowWidth, SettingsStore.WindowHeight, SettingsStore.WindowX, SettingsStore.WindowY, SettingsStore.UiScale),
         (SettingsStore.Keys, true),
         (SettingsStore.PadButtons, true),
     ];

@@ -277,7 +277,7 @@ public class SettingsTests
     [InlineData(800, 600, "800 × 600", 1, "1024 × 768")]
     [InlineData(800, 600, "800 × 600", -1, "800 × 600")]
     [InlineData(1000, 700, "1000 × 700", -1, "800 × 600")]
-    [InlineData(1280, 720, "1280 × 720", 1, "1366 × 768")]
+    [InlineData(1280, 720, "1280 × 720", 1, "1280 × 800")]
     public void WindowSize_ReadsTheWindowsRealSize_AndStepsFromIt(int width, int height, string shown, int step, string after)
     {
         var s = new Scene(Preferences.InMemory()); // the stored size is the default 1280 × 720

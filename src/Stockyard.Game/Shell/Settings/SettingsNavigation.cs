@@ -2,6 +2,7 @@ using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
+using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Shell.Settings;
@@ -47,6 +48,7 @@ public sealed class SettingsNavigation : Component
         _waitingFor = null;
         _shown = null;
         view.ShowFocus(-1);
+        view.ShowLogFile(Engine.Services.Get<GameLaunchSettings>()?.LogFile);
         ShowHint();
     }
 
@@ -76,13 +78,23 @@ public sealed class SettingsNavigation : Component
     {
         var settings = Settings;
         var s = settings.Current;
-        // A window of another size than the stored one (sized by hand or on the command line) steps from the size it has.
-        if (SettingsRows.Values[row].Name == SettingsRows.WindowSizeRow && !s.Fullscreen && Window() is var (w, h) && (w, h) != s.WindowPixels)
+        // Window sizes step from the size the window has (it may have been sized by hand or on the
+        // command line), through the sizes that fit its monitor; while fullscreen, from the stored one.
+        if (SettingsRows.Values[row].Name == SettingsRows.WindowSizeRow)
         {
-            settings.Change(s with { WindowSize = GameSettings.WindowSizeStep(w, h, direction) });
+            var (w, h) = s.Fullscreen ? s.WindowPixels : Window();
+            settings.Change(SettingsRows.WithWindowSize(s, GameSettings.WindowSizeStep(OfferedSizes(), w, h, direction)));
             return;
         }
         settings.Change(SettingsRows.Values[row].Step(s, direction));
+    }
+
+    /// <summary>The sizes that fit on the window's monitor now; without a window, the common sizes.</summary>
+    private IReadOnlyList<(int Width, int Height)> OfferedSizes()
+    {
+        if (Engine.Services.Get<IWindowControl>() is not { } window) return WindowFit.CommonSizes;
+        var monitors = window.Monitors;
+        return monitors.Count == 0 ? WindowFit.CommonSizes : WindowFit.OfferedSizes(monitors[Math.Clamp(window.CurrentMonitor, 0, monitors.Count - 1)]);
     }
 
     /// <summary>The size the window has now, in pixels.</summary>

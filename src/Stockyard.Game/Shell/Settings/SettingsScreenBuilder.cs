@@ -15,9 +15,11 @@ namespace Stockyard.Game.Shell.Settings;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    private static readonly Vector2 CardSize = new(1540, 970);
+    // As tall as the reference height allows with the title ribbon (which rises 34 above the card)
+    // still on screen: room for seventeen rows of values above the footer at the pitch below.
+    private static readonly Vector2 CardSize = new(1540, 1010);
     private const float ColumnTop = 140;
-    // Sixteen rows of values fit above the footer at this pitch.
+    // Seventeen rows of values fit above the footer at this pitch.
     private const float RowHeight = 40;
     private const float RowPitch = 43;
     private const float LeftColumnX = 40;
@@ -34,6 +36,8 @@ public static class SettingsScreenBuilder
     private const float KeyToPadGap = 10;
     /// <summary>What a pad button of a row with no button reads.</summary>
     public const string NoPadButton = "—";
+    /// <summary>The log row's caption is short, so the path has most of the row.</summary>
+    private const float LogCaptionWidth = 150;
     private static readonly Vector2 HintBox = new(1460, 40);
     private const float HintTop = 104;
     private const float HintSize = TypeSize.Small;
@@ -63,13 +67,15 @@ public static class SettingsScreenBuilder
             keys[i] = KeyRow(card, action, right.Next(RowHeight), () => navigation.WaitForKey(action), () => navigation.WaitForPadButton(action), labels);
         }
 
+        var logFile = LogRow(card, right.Next(RowHeight), labels);
+
         SettingsView? view = null;
         var footer = Layout.Footer(card,
             new FooterButton("ResetKeysBtn", Texts.Get("settings.resetKeys"), ButtonStyle.Warn, navigation.ResetKeys, FooterButton),
             new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, () => view!.Shut(), FooterButton));
         labels.Add((CaptionOf(footer[0]), () => Texts.Get("settings.resetKeys")));
         labels.Add((CaptionOf(footer[1]), () => Texts.Get("common.close")));
-        view = new SettingsView(screen, values, keys, footer[0], footer[1], hint) { Labels = labels };
+        view = new SettingsView(screen, values, keys, footer[0], footer[1], hint) { Labels = labels, LogFile = logFile };
         navigation.view = view;
         CardKeys.Of(screen).WayOut(footer[1]).OwnKeys = true;
         return view;
@@ -104,6 +110,23 @@ public static class SettingsScreenBuilder
         none.Wrap = false;
         var glyph = KeyBadge.Inside(padButton.Transform);
         return new SettingRow(row, focus, key, null, null, button, new PadCell(padButton, glyph, none));
+    }
+
+    /// <summary>
+    /// The log file's path under the key rows, for a player asked to send it in: a short caption
+    /// and the path in the rest of the row, its text made smaller when a long path needs it.
+    /// </summary>
+    private static Text LogRow(Transform card, Vector2 at, List<(Text, Func<string>)> labels)
+    {
+        var row = UiKit.Element(card, "LogFileRow", UiKit.TopLeft, at, new Vector2(RightColumnWidth, RowHeight));
+        var caption = UiKit.Label(row.Transform, "Caption", SettingsRows.LogFileCaption, TypeSize.Small, Palette.Ink, TextAlignment.MiddleLeft, UiKit.Left, Vector2.Zero,
+            new Vector2(LogCaptionWidth, RowHeight), pivot: UiKit.Left);
+        caption.Wrap = false;
+        labels.Add((caption, () => SettingsRows.LogFileCaption));
+        var path = UiKit.Label(row.Transform, "Path", "", TypeSize.Small, Palette.InkSoft, TextAlignment.MiddleRight, UiKit.Right, Vector2.Zero,
+            new Vector2(RightColumnWidth - LogCaptionWidth, RowHeight), pivot: UiKit.Right);
+        path.Wrap = false;
+        return path;
     }
 
     /// <summary>The row's box and its focus mark, a soft veil drawn behind everything in it.</summary>

@@ -23,7 +23,14 @@ public static class SettingsStore
     public const string InvertStickY = "SettingsInvertStickY";
     public const string FieldOfView = "SettingsFieldOfView";
     public const string Fullscreen = "SettingsFullscreen";
+    /// <summary>The former window size, an index into <see cref="GameSettings.FormerWindowSizes"/>: read while no size of its own is stored, never written now.</summary>
     public const string WindowSize = "SettingsWindowSize";
+    public const string ExclusiveFullscreen = "SettingsExclusiveFullscreen";
+    public const string WindowWidth = "SettingsWindowWidth";
+    public const string WindowHeight = "SettingsWindowHeight";
+    public const string WindowX = "SettingsWindowX";
+    public const string WindowY = "SettingsWindowY";
+    public const string UiScale = "SettingsUiScale";
     public const string Vsync = "SettingsVsync";
     public const string FrameCap = "SettingsFrameCap";
     public const string Antialiasing = "SettingsAntialiasing";
@@ -50,6 +57,7 @@ public static class SettingsStore
     public static GameSettings Load(Preferences prefs)
     {
         var d = new GameSettings();
+        var size = WindowPixels(prefs, d);
         return new GameSettings
         {
             MasterVolume = Int(prefs, MasterVolume, d.MasterVolume, 0, 100),
@@ -62,7 +70,11 @@ public static class SettingsStore
             InvertStickY = Flag(prefs, InvertStickY, d.InvertStickY),
             FieldOfView = Int(prefs, FieldOfView, d.FieldOfView, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView),
             Fullscreen = Flag(prefs, Fullscreen, d.Fullscreen),
-            WindowSize = Int(prefs, WindowSize, d.WindowSize, 0, GameSettings.WindowSizes.Length - 1),
+            ExclusiveFullscreen = Flag(prefs, ExclusiveFullscreen, d.ExclusiveFullscreen),
+            WindowWidth = size.Width,
+            WindowHeight = size.Height,
+            WindowPosition = Position(prefs),
+            UiScale = Int(prefs, UiScale, d.UiScale, GameSettings.MinUiScale, GameSettings.MaxUiScale),
             Vsync = Flag(prefs, Vsync, d.Vsync),
             FrameCap = OneOf(prefs, FrameCap, d.FrameCap, GameSettings.FrameCaps),
             Antialiasing = Samples(prefs),
@@ -86,7 +98,15 @@ public static class SettingsStore
         prefs.SetInt(InvertStickY, s.InvertStickY ? 1 : 0);
         prefs.SetInt(FieldOfView, s.FieldOfView);
         prefs.SetInt(Fullscreen, s.Fullscreen ? 1 : 0);
-        prefs.SetInt(WindowSize, s.WindowSize);
+        prefs.SetInt(ExclusiveFullscreen, s.ExclusiveFullscreen ? 1 : 0);
+        prefs.SetInt(WindowWidth, s.WindowWidth);
+        prefs.SetInt(WindowHeight, s.WindowHeight);
+        if (s.WindowPosition is var (x, y))
+        {
+            prefs.SetInt(WindowX, x);
+            prefs.SetInt(WindowY, y);
+        }
+        prefs.SetInt(UiScale, s.UiScale);
         prefs.SetInt(Vsync, s.Vsync ? 1 : 0);
         prefs.SetInt(FrameCap, s.FrameCap);
         if (s.Antialiasing is int samples) prefs.SetInt(Antialiasing, samples);
@@ -108,6 +128,39 @@ public static class SettingsStore
         if (value >= min && value <= max) return value;
         Log.Warning($"Setting {key} is {value}, outside {min}..{max}; using {fallback}.");
         return fallback;
+    }
+
+    /// <summary>
+    /// The stored window size; a store from before sizes were kept has an index into the former
+    /// list instead, which is read (and checked) either way and used only while no size is stored.
+    /// </summary>
+    private static (int Width, int Height) WindowPixels(Preferences prefs, GameSettings d)
+    {
+        int defaultIndex = Array.IndexOf(GameSettings.FormerWindowSizes, d.WindowPixels);
+        int former = Int(prefs, WindowSize, defaultIndex, 0, GameSettings.FormerWindowSizes.Length - 1);
+        var fallback = prefs.HasKey(WindowSize) ? GameSettings.FormerWindowSizes[former] : d.WindowPixels;
+        if (!prefs.HasKey(WindowWidth) && !prefs.HasKey(WindowHeight)) return fallback;
+        int w = Int(prefs, WindowWidth, d.WindowWidth, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide);
+        int h = Int(prefs, WindowHeight, d.WindowHeight, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide);
+        return (w, h);
+    }
+
+    /// <summary>True when the player has chosen (or left) a window size, now or in the former list.</summary>
+    public static bool HasWindowSize(Preferences? prefs) => prefs is not null && (prefs.HasKey(WindowWidth) || prefs.HasKey(WindowSize));
+
+    /// <summary>Where the window was left, or null (centred) when either half is missing or out of range.</summary>
+    private static (int X, int Y)? Position(Preferences prefs)
+    {
+        if (!prefs.HasKey(WindowX) && !prefs.HasKey(WindowY)) return null;
+        int? x = Coordinate(prefs, WindowX), y = Coordinate(prefs, WindowY);
+        return x is int left && y is int top ? (left, top) : null;
+    }
+
+    private static int? Coordinate(Preferences prefs, string key)
+    {
+        if (prefs.HoldsInt(key) && Math.Abs((long)prefs.GetInt(key)) <= GameSettings.MaxWindowOffset) return prefs.GetInt(key);
+        Log.Warning($"Setting {key} holds {prefs.Describe(key)}, not a position within {GameSettings.MaxWindowOffset} of the desktop's corner; the window opens centred.");
+        return null;
     }
 
     private static bool Flag(Preferences prefs, string key, bool fallback) => Int(prefs, key, fallback ? 1 : 0, 0, 1) == 1;

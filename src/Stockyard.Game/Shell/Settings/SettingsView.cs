@@ -37,6 +37,27 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
     /// <summary>The line under the title: how to move around, or which key is being waited for.</summary>
     public Text Hint { get; } = hint;
 
+    /// <summary>The text under the key rows that names the log file.</summary>
+    public Text? LogFile { get; init; }
+
+    /// <summary>The smallest the log path's text gets to fit its row; a longer path is cut at its start.</summary>
+    private const float SmallestLogText = 22;
+
+    /// <summary>Called when the screen opens: names the run's log file (null: the run keeps none).</summary>
+    public void ShowLogFile(string? path)
+    {
+        if (LogFile is not { } text) return;
+        text.Content = path ?? SettingsRows.NoLogFile;
+        text.FontSize = TypeSize.Small;
+        float room = UiRect.Of(text.GameObject).SizeDelta.X;
+        float wide = text.PreferredWidth;
+        if (wide <= room) return;
+        text.FontSize = MathF.Max(SmallestLogText, TypeSize.Small * room / wide);
+        // The file's name and its nearest folders matter most: a path still too long loses its start.
+        string full = text.Content;
+        for (int cut = 1; text.PreferredWidth > room && cut < full.Length - 1; cut++) text.Content = "…" + full[cut..];
+    }
+
     /// <summary>The screen's fixed texts and how each reads, so a change of language shows on the screen at once.</summary>
     public IReadOnlyList<(Text Label, Func<string> Read)> Labels { get; init; } = [];
 
