@@ -41,6 +41,12 @@ internal sealed partial class WorldRenderer
             Light = world.Settings.Clone(),
             Batches = batches,
             Dots = dots,
+            Clear = _clear,
+            SkyBands = _skyBands.ToArray(),
+            ShadowCorners = _shadows.CopyDrawnCorners(),
+            ShadowTexture = _shadows.TextureId,
+            TextCorners = _textCorners.ToArray(),
+            TextTexture = _texts.AtlasTexture,
             Width = width,
             Height = height,
         };

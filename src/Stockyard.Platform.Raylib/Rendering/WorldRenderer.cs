@@ -63,6 +63,20 @@ internal sealed partial class WorldRenderer : IDisposable
 
     public WorldFrameStats LastStats { get; private set; }
 
+    /// <summary>
+    /// Set by the frame harness: every frame from then on keeps what its sky and signs drew, for
+    /// <see cref="Capture"/>. Off in play, where it would only cost.
+    /// </summary>
+    public bool RecordExtras
+    {
+        get => _texts.Recording is not null;
+        set => _texts.Recording = value ? _textCorners : null;
+    }
+
+    private readonly List<CapturedSkyBand> _skyBands = new();
+    private readonly List<CapturedCorner> _textCorners = new();
+    private Stockyard.Platform.UI.Color _clear;
+
     /// <summary>Draws the frame's world; the caller is between BeginDrawing and EndDrawing.</summary>
     public void Draw(RenderWorld world, int width, int height)
     {
@@ -75,14 +89,22 @@ internal sealed partial class WorldRenderer : IDisposable
             return;
         }
 
+        bool record = RecordExtras;
+        if (record)
+        {
+            _skyBands.Clear();
+            _textCorners.Clear();
+        }
         if (camera.ClearFlags == CameraClear.SolidColor)
         {
             RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+            _clear = camera.BackgroundColor;
         }
         else
         {
             RL.ClearBackground(RaylibConvert.ToRaylib(settings.SkyGroundColor));
-            SkyBackground.Draw(camera, settings, width, height, _skyShader);
+            _clear = settings.SkyGroundColor;
+            SkyBackground.Draw(camera, settings, width, height, _skyShader, record ? _skyBands : null);
         }
 
         float aspect = height > 0 ? (float)width / height : 1f;
