@@ -9,14 +9,12 @@ using Stockyard.Platform.UI;
 namespace Stockyard.Game.Tests.Ui;
 
 /// <summary>
-/// What a player reads on a card is what its keys do: on every card of the gameplay scene,
-/// opened as play opens it, a key presses exactly the button whose cap shows that key, and a
-/// key that no cap shows presses nothing. The cards' texts use the game's units and one money sign.
+/// What a player reads on a card is what its keys do: the caps number the choices in reading order,
+/// no hand or cap covers a caption, and the cards' texts use the game's units and one money sign.
+/// Each key's presses on every card are <see cref="CardKeyPressTests"/>.
 /// </summary>
 public class CardKeyBadgeTests
 {
-    private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Enter, Key.E, Key.Escape];
-
     public static TheoryData<string> Cards
     {
         get
@@ -26,35 +24,6 @@ public class CardKeyBadgeTests
             cards.Add("BusTicket");
             cards.Add("FirstOffer");
             return cards;
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Cards))]
-    public void OnEveryCard_AKeyPressesTheButtonItsCapShows_AndNothingElse(string card)
-    {
-        foreach (var key in Keys)
-        {
-            var (world, screen) = Open(card);
-            var script = new ScriptedInputSource();
-            world.Engine.System<InputSystem>().Source = script;
-            var pressed = new List<string>();
-            foreach (var button in world.Engine.FindObjectsOfType<Button>(includeInactive: true))
-            {
-                var buttonName = button.GameObject.Name;
-                button.OnClick.AddListener(() => pressed.Add(buttonName));
-            }
-            world.Frames(1);
-            var caps = Caps(screen);
-            string name = KeyNames.Short(key);
-            var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
-            Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
-
-            script.TapKey(key);
-            world.Frames(2);
-
-            Assert.Equal(showing.Take(1), pressed.Take(1));
-            if (showing.Count == 0) Assert.Empty(pressed);
         }
     }
 
@@ -122,7 +91,7 @@ public class CardKeyBadgeTests
     }
 
     /// <summary>Every shown button of the card with the keys its caps show, in reading order.</summary>
-    private static List<(string button, List<string> keys)> Caps(GameObject screen)
+    internal static List<(string button, List<string> keys)> Caps(GameObject screen)
     {
         var caps = new List<(string, List<string>)>();
         foreach (var button in screen.GetComponentsInChildren<Button>())
@@ -139,7 +108,7 @@ public class CardKeyBadgeTests
         return caps;
     }
 
-    private static (TestWorld world, GameObject screen) Open(string card)
+    internal static (TestWorld world, GameObject screen) Open(string card)
     {
         switch (card)
         {

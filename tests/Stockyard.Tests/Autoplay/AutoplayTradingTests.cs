@@ -12,6 +12,7 @@ namespace Stockyard.Tests.Autoplay;
 /// carrier, and ends at its frame limit with exit 0, never stuck; with the ads off as shipped,
 /// and with remote settings that switch them on (interstitials between rides, the rewarded card).
 /// </summary>
+[Trait(LongStage.Trait, LongStage.Name)]
 [Collection(AutoplayRuns.Name)]
 public class AutoplayTradingTests : IDisposable
 {

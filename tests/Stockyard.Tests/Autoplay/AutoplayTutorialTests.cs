@@ -9,6 +9,7 @@ namespace Stockyard.Tests.Autoplay;
 /// screen shows. Each row stops the run at a frame just past one step and reads the store the
 /// run left: the step's key is set and the next one's is not yet, from the bus ride to the first sale.
 /// </summary>
+[Trait(LongStage.Trait, LongStage.Name)]
 [Collection(AutoplayRuns.Name)]
 public class AutoplayTutorialTests : IDisposable
 {

@@ -8,6 +8,7 @@ namespace Stockyard.Tests.Autoplay;
 /// command line, a seed replays the same run, and from a fresh folder it reaches the first sale
 /// through every tutorial step the banner names.
 /// </summary>
+[Trait(LongStage.Trait, LongStage.Name)]
 [Collection(AutoplayRuns.Name)]
 public class NewcomerTests : IDisposable
 {

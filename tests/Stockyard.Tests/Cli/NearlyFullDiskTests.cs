@@ -72,6 +72,7 @@ public sealed class SmallDisk : IDisposable
 }
 
 /// <summary>A game started with a few KiB left on the disk of a data folder it has played in.</summary>
+[Trait(LongStage.Trait, LongStage.Name)]
 public sealed class NearlyFullDiskTests
 {
     // The room the game's progress file, its log and its shared-memory index may or may not find.

@@ -9,6 +9,7 @@ namespace Stockyard.Tests.Release;
 /// Makes the Linux release with scripts/release.sh, unpacks its archive in a fresh folder and
 /// runs it there as a player's machine would: a new home, no .NET SDK on PATH, nothing set up.
 /// </summary>
+[Trait(LongStage.Trait, LongStage.Name)]
 public sealed class LinuxReleaseTests : IDisposable
 {
     /// <summary>The build measured 77 MiB (a 72 MiB executable); twice that means something is bundled twice.</summary>

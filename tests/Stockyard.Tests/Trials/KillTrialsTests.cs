@@ -6,6 +6,7 @@ namespace Stockyard.Tests.Trials;
 /// scripts/kill-trials.sh in a small number: the real game with the bot playing, killed at random
 /// instants and restarted, leaves every store whole and keeps every rule of the stored game.
 /// </summary>
+[Trait(LongStage.Trait, LongStage.Name)]
 public class KillTrialsTests(ITestOutputHelper output)
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace Stockyard.Tests.Trials;
 /// with no exception or error in the log, no frame over 100 ms after minute 1 and the memory held
 /// from minute 3, once the tutorial has shown the market, the road and the sale.
 /// </summary>
+[Trait(LongStage.Trait, LongStage.Name)]
 public class SoakTests(ITestOutputHelper output)
 {
     [Fact]
