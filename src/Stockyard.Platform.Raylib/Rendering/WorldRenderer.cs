@@ -14,7 +14,9 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// shadows, see-through parts and world text. Objects outside the view are skipped on the CPU,
 /// round shapes far away use coarser meshes, and solid parts only a pixel or two across become
 /// dots, before they cost the GPU anything. Boxes, the commonest part, share their corners and
-/// are lit per face, so they cost eight vertices instead of twenty-four.
+/// are lit per face, so they cost eight vertices instead of twenty-four. Parts marked static are
+/// not gathered each frame: they are drawn merged, a mesh per area and distance band
+/// (see <see cref="StaticBatches"/>).
 /// </summary>
 internal sealed partial class WorldRenderer : IDisposable
 {
@@ -27,6 +29,10 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly LitShader _texturedShader = new(LitVariant.Textured);
     private readonly LitShader _flatShader = new(LitVariant.FlatFaces);
     private readonly LitShader _dotShader = new(LitVariant.Dots);
+    private readonly LitShader _bakedShader = new(LitVariant.Baked);
+    private readonly StaticBatches _static = new();
+    private int _gatheredStaticRevision = -1;
+    private Frustum _frustum;
     private readonly DotBatch _dots = new();
     private readonly Shader _skyShader = SkyBackground.LoadShader();
     private float _pixelsPerMetre;
@@ -118,13 +124,16 @@ internal sealed partial class WorldRenderer : IDisposable
         float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         _pixelsPerMetre = pixelsPerMetre;
         var frustum = new Frustum(viewProjection);
+        _frustum = frustum;
+        _static.Sync(world);
         // A still scene from a still camera keeps last frame's batches, already sorted and uploaded.
         var key = GatherKey.For(world, viewProjection, cameraPosition, pixelsPerMetre);
-        if (!_gathered || !key.Equals(_gatheredFor))
+        if (!_gathered || !key.Equals(_gatheredFor) || _static.Revision != _gatheredStaticRevision)
         {
             _shadows.Begin(frustum, cameraPosition, pixelsPerMetre);
             Gather(world, camera, frustum, settings, pixelsPerMetre, out _drawn, out _culled);
             _gatheredFor = key;
+            _gatheredStaticRevision = _static.Revision;
             _gathered = true;
         }
 
@@ -142,8 +151,10 @@ internal sealed partial class WorldRenderer : IDisposable
             vertices += objects * _primitives[i].VertexCount;
             triangles += objects * _primitives[i].TriangleCount;
         }
-        vertices += _dots.Count;
-        LastStats = new WorldFrameStats(world.Renderers.Count, _drawn, _culled, calls, _shadows.Count, _texts.LastDrawn, vertices, triangles, _dots.Count);
+        vertices += _dots.Count + _static.LastVertices + _static.LastDots;
+        triangles += _static.LastTriangles;
+        LastStats = new WorldFrameStats(world.Renderers.Count, _drawn + _static.LastParts, _culled, calls, _shadows.Count, _texts.LastDrawn, vertices, triangles,
+            _dots.Count + _static.LastDots);
     }
 
     private int TexturedCount()
@@ -169,6 +180,8 @@ internal sealed partial class WorldRenderer : IDisposable
         _texturedShader.Dispose();
         _flatShader.Dispose();
         _dotShader.Dispose();
+        _bakedShader.Dispose();
+        _static.Dispose();
         RL.UnloadShader(_skyShader);
     }
 }

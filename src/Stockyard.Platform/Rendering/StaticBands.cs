@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Stockyard.Platform.Rendering;
+
+/// <summary>
+/// How the still parts of one area are drawn by distance. The distance from the camera to the
+/// nearest point of an area's box falls into a band; each band keeps one merged mesh of the
+/// area's parts, each cut as the per-part rule (<see cref="PrimitiveMesh.DetailFor(float, float)"/>,
+/// <see cref="PrimitiveMesh.FarDrawingFor"/>) cuts it at the band's start, the nearest any of
+/// them can be while the band is in use: a part is never coarser than drawn on its own, and
+/// further bands hold fewer triangles, then dots, then nothing.
+/// </summary>
+public static class StaticBands
+{
+    /// <summary>Where each band starts, in metres; each is half as far again as the one before past the near ones.</summary>
+    private static readonly float[] Starts = [0f, 4f, 8f, 12f, 16f, 20f, 25f, 32f, 40f, 50f, 62f, 78f, 98f, 122f, 152f, 190f, 238f, 298f, 372f];
+
+    public static int Count => Starts.Length;
+
+    public static float Start(int band) => Starts[band];
+
+    /// <summary>The band for an area whose nearest point is <paramref name="distance"/> metres from the camera.</summary>
+    public static int For(float distance)
+    {
+        int band = 0;
+        while (band + 1 < Starts.Length && Starts[band + 1] <= distance) band++;
+        return band;
+    }
+
+    /// <summary>How a part placed by <paramref name="m"/> is drawn in a band, at <paramref name="pixelsPerMetre"/> pixels per metre at one metre.</summary>
+    public static (FarDrawing Drawing, MeshDetail Detail) Drawing(PrimitiveShape shape, in Matrix4x4 m, int band, float pixelsPerMetre)
+    {
+        float distance = MathF.Max(Starts[band], 1e-3f);
+        float footprint = PrimitiveMesh.FootprintRadius(shape, m);
+        var far = PrimitiveMesh.FarDrawingFor(shape, distance, footprint * pixelsPerMetre / distance);
+        if (far != FarDrawing.Mesh || !PrimitiveMesh.IsRound(shape)) return (far, MeshDetail.High);
+        return (far, PrimitiveMesh.DetailFor(PrimitiveMesh.Girth(shape, m) * pixelsPerMetre / distance, distance));
+    }
+}
