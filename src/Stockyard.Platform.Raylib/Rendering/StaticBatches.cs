@@ -29,6 +29,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<Member> _members = new();
     private readonly HashSet<MeshRenderer> _listed = new();
     private readonly HashSet<MeshRenderer> _moved = new();
+    /// <summary>Parts that left once when disabled: a second time shows them switched on and off in play, and they stay out.</summary>
+    private readonly HashSet<MeshRenderer> _leftOnce = new();
     private long _listVersion = -1;
     private StaticArea[] _visible = new StaticArea[16];
     private float[] _visibleDistance = new float[16];
@@ -71,7 +73,13 @@ internal sealed class StaticBatches : IDisposable
             if (!r.Baked) Join(r);
         }
         for (int i = _members.Count - 1; i >= 0; i--)
-            if (!_listed.Contains(_members[i].Renderer)) Leave(i);
+        {
+            var r = _members[i].Renderer;
+            if (_listed.Contains(r)) continue;
+            // Each leave makes its area again; a part that blinks would remake it every time.
+            if (!_leftOnce.Add(r)) _moved.Add(r);
+            Leave(i);
+        }
     }
 
     private void Join(MeshRenderer r)
