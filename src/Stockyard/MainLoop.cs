@@ -21,6 +21,8 @@ public static class MainLoop
         // The newcomer never gives up, so only the classic bot can fail a run.
         var bot = options.Autoplay && options.AutoplayStyle == "classic" ? Stockyard.Game.Autoplay.AutoplayBot.Attach(engine) : null;
         if (options.Autoplay && options.AutoplayStyle == "newcomer") Stockyard.Game.Autoplay.NewcomerBot.Attach(engine, options.Seed ?? 0);
+        // The stored settings, the language first, are in force before the first scene builds its texts.
+        Stockyard.Game.Shell.Settings.SettingsService.Of(engine);
         engine.Scenes.LoadScene(firstScene);
         using var frameLog = options.FrameLog is string log ? OpenFrameLog(log) : null;
 

@@ -38,6 +38,7 @@ public static class AdsBootstrap
         var house = HouseAdsBuilder.Build(canvas.Transform);
         house.Screens.rewardedSeconds = ads.RewardedSeconds;
         house.Screens.lines.AddRange(Interleave(ads.Tips, ads.News));
+        house.Screens.lineKeys.AddRange(Interleave(ads.Tips.Select((_, i) => ContentKeys.Tip(i)).ToList(), ads.News.Select((_, i) => ContentKeys.News(i)).ToList()));
         var provider = engine.Services.Get<IAdsProvider>()
             ?? new HouseAdsProvider(house.Screens, () => engine.Time.RealtimeAsDouble, new HouseAdPacing(ads.FirstReadySeconds, ads.ReadyAgainSeconds));
 

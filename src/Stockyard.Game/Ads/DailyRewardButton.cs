@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
@@ -29,14 +30,14 @@ public sealed class DailyRewardButton : Component
 
     public void UpdateButtonUI()
     {
-        dayText.Content = "Day " + ((int)rewardDay + 1).ToString(CultureInfo.InvariantCulture);
+        dayText.Content = Texts.Format("daily.day", ((int)rewardDay + 1).ToString(CultureInfo.InvariantCulture));
         string amount = rewardValue.ToString(CultureInfo.InvariantCulture);
         (rewardText.Content, rewardIcon.Sprite) = _reward switch
         {
-            _Reward.Cash => ("Cash: " + amount, calendar.iconCashSprite),
+            _Reward.Cash => (Texts.Format("daily.cash", amount), calendar.iconCashSprite),
             // Diamond gifts land in the bargains, so the label names what the player gets.
-            _Reward.Diamond => ("Bargains: " + amount, calendar.iconDiamondSprite),
-            _ => ("Special: " + amount, calendar.iconSpecialSprite),
+            _Reward.Diamond => (Texts.Format("daily.bargains", amount), calendar.iconDiamondSprite),
+            _ => (Texts.Format("daily.special", amount), calendar.iconSpecialSprite),
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
@@ -172,6 +173,6 @@ public sealed class DailyRewards : Component
         _shownSecond = second;
         // The hours of the day part only; days are dropped and a negative span has no sign.
         timecounter = left.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
-        Timer.Content = "Next Reward: " + timecounter;
+        Timer.Content = Texts.Format("daily.next", timecounter);
     }
 }

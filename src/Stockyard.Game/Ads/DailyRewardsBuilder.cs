@@ -28,7 +28,7 @@ public static class DailyRewardsBuilder
     /// <summary>Called by the gameplay scene; <paramref name="hud"/> is the stats card's group, which the intro and the carrier's scene hide, <paramref name="mayOpen"/> when the pop-up may open by itself.</summary>
     public static DailyRewards Build(Transform canvas, Transform hud, DailyRewardsDefinition gifts, Func<bool> mayOpen)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "DailyRewardsCanvas", CardSize, "DAILY REWARDS", active: false);
+        var (screen, card) = ScreenKit.Modal(canvas, "DailyRewardsCanvas", CardSize, Texts.Get("daily.title"), active: false);
         var holder = UiKit.Group(canvas, "DailyRewards");
         var calendar = holder.AddComponent<DailyRewards>();
         var methods = holder.AddComponent<CustomRewardMethods>();
@@ -46,7 +46,7 @@ public static class DailyRewardsBuilder
         for (int i = 0; i < gifts.Days.Count; i++)
             calendar.rewardsButton.Add(Tile(card, calendar, i, gifts.Days[i], row.Next(TileSize.X) + TileSize.X / 2));
 
-        var claim = Layout.Footer(card, new FooterButton("ClaimBtn", "CLAIM", ButtonStyle.Go, calendar.ClaimReward, ClaimWidth));
+        var claim = Layout.Footer(card, new FooterButton("ClaimBtn", Texts.Get("daily.claim"), ButtonStyle.Go, calendar.ClaimReward, ClaimWidth));
         calendar.claimButton = claim.GameObject;
         CardKeys.Of(screen).Default(claim);
         var remaining = UiKit.Group(card, "RemainingTime", active: false);
@@ -55,7 +55,7 @@ public static class DailyRewardsBuilder
             new Vector2(0, -Spacing.FooterInset - 10), new Vector2(900, Spacing.ButtonHeight), pivot: UiKit.Bottom);
         ScreenKit.CloseButton(card, screen, calendar.CloseDailyRewards);
 
-        UiKit.Button(hud, "DailyRewardsBtn", "DAILY GIFT", ButtonStyle.Info, UiKit.TopLeft, OpenButtonAt, OpenButtonSize, calendar.OpenDailyRewards);
+        UiKit.Button(hud, "DailyRewardsBtn", Texts.Get("daily.open"), ButtonStyle.Info, UiKit.TopLeft, OpenButtonAt, OpenButtonSize, calendar.OpenDailyRewards);
         return calendar;
     }
 
@@ -70,7 +70,7 @@ public static class DailyRewardsBuilder
         band.RaycastTarget = false;
         band.OutlineColor = Palette.Cream;
         band.OutlineWidth = 3;
-        var label = UiKit.Label(band.Transform, "Claimed", "\u2713 CLAIMED", TypeSize.Small, Color.White, TextAlignment.Center, UiKit.Center, Vector2.Zero,
+        var label = UiKit.Label(band.Transform, "Claimed", Texts.Get("daily.claimed"), TypeSize.Small, Color.White, TextAlignment.Center, UiKit.Center, Vector2.Zero,
             new Vector2(TileSize.X - ClaimedBandInset, ClaimedBandHeight));
         label.Wrap = false;
         band.GameObject.SetActive(false);

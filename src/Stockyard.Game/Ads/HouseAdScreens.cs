@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Services;
@@ -23,6 +24,8 @@ public sealed class HouseAdScreens : Component, IHouseAdScreens
     public float rewardedSeconds = 5;
     /// <summary>The tips and news lines, in the order the banners show them.</summary>
     public List<string> lines = new();
+    /// <summary>The string-table key of each line, where it has one, so a line shows in the player's language.</summary>
+    public List<string> lineKeys = new();
 
     private int _line;
     private float _lineAge;
@@ -76,7 +79,7 @@ public sealed class HouseAdScreens : Component, IHouseAdScreens
         if (_countdownTexts.Length != seconds + 1)
         {
             _countdownTexts = new string[seconds + 1];
-            for (int i = 0; i <= seconds; i++) _countdownTexts[i] = "YOUR GIFT IN " + i.ToString(CultureInfo.InvariantCulture);
+            for (int i = 0; i <= seconds; i++) _countdownTexts[i] = Texts.Format("ads.giftIn", i.ToString(CultureInfo.InvariantCulture));
         }
         rewarded.Message.Content = CurrentLine;
         rewarded.Bar.FillAmount = 0;
@@ -94,7 +97,7 @@ public sealed class HouseAdScreens : Component, IHouseAdScreens
         if (_videoLeft > 0) return;
         var earned = _earned;
         _earned = null;
-        rewarded.Countdown.Content = "GIFT EARNED!";
+        rewarded.Countdown.Content = Texts.Get("ads.giftEarned");
         earned();
     }
 
@@ -118,9 +121,11 @@ public sealed class HouseAdScreens : Component, IHouseAdScreens
             if (banner.ActiveSelf) banner.Line.Content = LineFor(banner);
     }
 
-    private string CurrentLine => lines.Count == 0 ? "" : lines[_line % lines.Count];
+    private string CurrentLine => lines.Count == 0 ? "" : Shown(_line % lines.Count);
 
-    private string LineFor(BannerView banner) => lines.Count == 0 ? "" : lines[(_line + banner.LineOffset) % lines.Count];
+    private string LineFor(BannerView banner) => lines.Count == 0 ? "" : Shown((_line + banner.LineOffset) % lines.Count);
+
+    private string Shown(int index) => index < lineKeys.Count ? Texts.OfContent(lineKeys[index], lines[index]) : lines[index];
 
     /// <summary>The video's close button: before the countdown ends the gift is lost.</summary>
     public void CloseVideo()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -23,17 +24,17 @@ public static class HouseAdsBuilder
     {
         var screens = canvas.GameObject.AddComponent<HouseAdScreens>();
         // Pause shows the standard and the custom banner together: they read different lines.
-        screens.banners[StandardBanner] = Banner(canvas, "StandardBannerView", L.BannerSize, "STOCKYARD TIPS", 0);
-        screens.banners[WideBanner] = Banner(canvas, "AdaptiveBannerView", L.WideBannerSize, "STOCKYARD NEWS", 0);
-        screens.banners[CustomBanner] = Banner(canvas, "CustomBannerView", L.BannerSize, "STOCKYARD TIPS", 1);
+        screens.banners[StandardBanner] = Banner(canvas, "StandardBannerView", L.BannerSize, Texts.Get("ads.tips"), 0);
+        screens.banners[WideBanner] = Banner(canvas, "AdaptiveBannerView", L.WideBannerSize, Texts.Get("ads.news"), 0);
+        screens.banners[CustomBanner] = Banner(canvas, "CustomBannerView", L.BannerSize, Texts.Get("ads.tips"), 1);
 
         var loading = UiKit.Group(canvas, "AdLoadingBG", active: false);
         UiKit.Backdrop(loading.Transform, Palette.AdLoading);
-        UiKit.Label(loading.Transform, "AdLoadingText", "AD LOADING…", TypeSize.Heading, Palette.Cream, TextAlignment.Center,
+        UiKit.Label(loading.Transform, "AdLoadingText", Texts.Get("ads.loading"), TypeSize.Heading, Palette.Cream, TextAlignment.Center,
             UiKit.Center, Vector2.Zero, L.LoadingTextSize);
 
-        screens.interstitial = Card(canvas, "InterstitialAd", "FROM THE STOCKYARD GAZETTE", "CONTINUE", screens.CloseInterstitial);
-        screens.appOpen = Card(canvas, "AppOpenAd", "HOWDY, RANCHER!", "LET'S TRADE", screens.CloseAppOpen);
+        screens.interstitial = Card(canvas, "InterstitialAd", Texts.Get("ads.gazette"), Texts.Get("common.continue"), screens.CloseInterstitial);
+        screens.appOpen = Card(canvas, "AppOpenAd", Texts.Get("ads.howdy"), Texts.Get("ads.letsTrade"), screens.CloseAppOpen);
         screens.rewarded = Video(canvas, screens.CloseVideo);
         return new HouseAdsView(screens, loading);
     }
@@ -83,7 +84,7 @@ public static class HouseAdsBuilder
         card.OutlineColor = Palette.Gold;
         card.OutlineWidth = L.VideoOutline;
         var t = card.Transform;
-        UiKit.Label(t, "Sponsor", "A WORD FROM STOCKYARD", TypeSize.Small, Palette.Gold, TextAlignment.Center, UiKit.Top,
+        UiKit.Label(t, "Sponsor", Texts.Get("ads.sponsor"), TypeSize.Small, Palette.Gold, TextAlignment.Center, UiKit.Top,
             new Vector2(0, L.VideoSponsorTop), L.VideoSponsorSize, pivot: UiKit.Top);
         UiKit.Icon(t, "Coin", Pictures.Coin, UiKit.Top, new Vector2(0, L.VideoCoinTop), new Vector2(L.VideoCoinSize), pivot: UiKit.Top);
         var message = UiKit.Label(t, "Message", "", TypeSize.Heading, Palette.Cream, TextAlignment.Center, UiKit.Top,

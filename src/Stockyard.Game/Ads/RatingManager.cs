@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Device;
 using Stockyard.Platform.Storage;
@@ -14,8 +15,8 @@ public sealed class RatingManager : Component
 {
     /// <summary>Store key: 1 once the player has sent a rating.</summary>
     public const string RatingCompleted = nameof(RatingCompleted);
-    public const string StoreCaption = "RATE US ;)";
-    public const string FeedbackCaption = "SEND YOUR FEEDBACK!";
+    public static string StoreCaption => Texts.Get("rating.store");
+    public static string FeedbackCaption => Texts.Get("rating.feedback");
 
     public string storePage = "";
     public string emailID = "";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -17,7 +18,7 @@ public static class RatingScreenBuilder
 
     public static RatingManager Build(Transform canvas, AdsDeployment deployment)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "RateUsCanvas", CardSize, "ENJOYING STOCKYARD?", active: true);
+        var (screen, card) = ScreenKit.Modal(canvas, "RateUsCanvas", CardSize, Texts.Get("rating.title"), active: true);
         // It opens over the pause card, whose buttons would show through the usual parchment.
         card.GameObject.GetComponent<Image>()!.Color = Palette.SolidCard;
         var rating = screen.AddComponent<RatingManager>();
@@ -25,7 +26,7 @@ public static class RatingScreenBuilder
         rating.storePage = deployment.StorePage;
         rating.emailID = deployment.FeedbackMailbox;
 
-        UiKit.Label(card, "Message", "Tap a star to tell us how you like the game.", TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Top,
+        UiKit.Label(card, "Message", Texts.Get("rating.message"), TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Top,
             new Vector2(0, Spacing.BelowTitle + 20), new Vector2(CardSize.X - 2 * Spacing.CardPadding, 60), pivot: UiKit.Top);
         var row = Row.Centred(StarGap, StarSize, StarSize, StarSize, StarSize, StarSize);
         for (int i = 0; i < Stars; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Travel;
 using Stockyard.Game.Tutorial.Guidance;
@@ -159,7 +160,7 @@ public sealed partial class AutoplayBot
         }
         StopWalking();
         if (Face(walker, goal.Look, goal.What) || LookDownAt(walker, goal.Look)) return true;
-        if (PressAction(_carrier ? "TRANSPORT TO RANCH" : "LOAD ON TRUCK")) return true;
+        if (PressAction(_carrier ? Texts.Get("action.transportToRanch") : Texts.Get("action.loadOnTruck"))) return true;
         return goal.Waiting;
     }
 
@@ -209,18 +210,18 @@ public sealed partial class AutoplayBot
             case "BusTicketScreen":
                 bool atMarket = _eyes.Walker() is { } w && AtMarket(w.Transform.Position);
                 return atMarket
-                    ? _eyes.ButtonCaptioned(BusDestinations.Names[BusDestinations.Office], card) ?? _eyes.ButtonCaptioned(BusDestinations.Names[BusDestinations.Ranch], card)
-                    : _eyes.ButtonCaptioned(BusDestinations.Names[BusDestinations.Market], card);
+                    ? _eyes.ButtonCaptioned(BusDestinations.Shown(BusDestinations.Office), card) ?? _eyes.ButtonCaptioned(BusDestinations.Shown(BusDestinations.Ranch), card)
+                    : _eyes.ButtonCaptioned(BusDestinations.Shown(BusDestinations.Market), card);
             case "TalkToSellerScreen" when _talkingTo is { } stall:
                 // A locked licence shows no BUY at all; the price is read off the card.
-                bool canBuy = _eyes.ButtonCaptioned("BUY", card) is not null && _eyes.CardPrice(card, out _paying);
-                if (canBuy && ReferenceEquals(stall, _choice) && _paying <= _eyes.Cash) return _eyes.ButtonCaptioned("BUY", card);
+                bool canBuy = _eyes.ButtonCaptioned(Texts.Get("market.buy"), card) is not null && _eyes.CardPrice(card, out _paying);
+                if (canBuy && ReferenceEquals(stall, _choice) && _paying <= _eyes.Cash) return _eyes.ButtonCaptioned(Texts.Get("market.buy"), card);
                 if (canBuy && !_tried.Contains(stall)) _asked[stall] = _paying;
                 _tried.Add(stall);
                 if (ReferenceEquals(stall, _choice)) _choice = null;
                 return WayOut(card);
             case "BargainPriceScreen" when _talkingTo is not null:
-                if (_eyes.ButtonCaptioned("BUY AT ASKING PRICE", card) is { } buy)
+                if (_eyes.ButtonCaptioned(Texts.Get("market.buyAtAskingPrice"), card) is { } buy)
                 {
                     _bought = _talkingTo;
                     _purchases++;
@@ -230,7 +231,7 @@ public sealed partial class AutoplayBot
                 }
                 return null;
             case "TransportAnimalScreen" when _bought is not null:
-                return _eyes.ButtonCaptioned("PAY", card);
+                return _eyes.ButtonCaptioned(Texts.Get("transport.pay"), card);
             case "NotEnoughCashScreen":
                 if (_talkingTo is not null) { _tried.Add(_talkingTo); _asked.Remove(_talkingTo); }
                 _bought = null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
@@ -35,7 +36,7 @@ public sealed partial class AutoplayBot
         // With no road shown (after the tutorial) the bot drives the road it knows, and leads its animal the way it was shown.
         if (_eyes.Driven() is VehicleController truck) return AtTheWheel(truck, path.Count > 0 ? path : _roadHome);
         if (_eyes.LeadCamera() is OrbitFollowCamera orbit && orbit.Target is Transform led)
-            return Lead(orbit, led, path.Count > 0 ? path : LeadRoute(led.Position)) || PressAction("DRIVE");
+            return Lead(orbit, led, path.Count > 0 ? path : LeadRoute(led.Position)) || PressAction(Texts.Get("drive.drive"));
         _leadRoute = null;
         if (_eyes.Walker() is not FirstPersonController walker) return false;
         // The next goal the banner keeps after the tutorial is advice, not a step to follow: the bot trades its own way.

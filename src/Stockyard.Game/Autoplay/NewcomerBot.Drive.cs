@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 
@@ -59,7 +60,7 @@ public sealed partial class NewcomerBot
         if (Sales > 0) { Idle(); return; }
         SenseSpeed();
         var (pointed, _) = _eyes.Pointed();
-        if (_eyes.Captioned("EXIT") is { } exit)
+        if (_eyes.Captioned(Texts.Get("common.exit")) is { } exit)
         {
             Goal("stop in the parking spot");
             _hands.Hold(Key.W, false); _hands.Hold(Key.A, false); _hands.Hold(Key.D, false); _hands.Hold(Key.S, false);
@@ -67,7 +68,7 @@ public sealed partial class NewcomerBot
             if (_viewSpeed <= StoppedSpeed && Ready) Press(pointed ?? exit, "parked");
             return;
         }
-        var reset = _eyes.Captioned("RESET TRUCK");
+        var reset = _eyes.Captioned(Texts.Get("drive.reset"));
         _resetShownFor = reset is null ? 0f : _resetShownFor + Dt;
         // Offered when the truck is stuck, tipped or off the road: taken once the truck stands
         // still or the offer has stayed a while, not on the instant it flashes up.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.UI;
@@ -30,7 +31,7 @@ public sealed partial class NewcomerBot
     private const float BlockedMetres = 0.35f, BlockedSeconds = 1.2f;
     private const float SidestepMin = 0.5f, SidestepMax = 1.1f;
     /// <summary>What a newcomer presses without a hand pointing: what the banner's goal plainly needs.</summary>
-    private static readonly string[] UnpointedActions = ["TALK TO BUYER", "PUT ON SALE", "ACCEPT"];
+    private static readonly string[] UnpointedActionKeys = ["action.talkToBuyer", "ranch.putOnSale", "ranch.accept"];
 
     /// <summary>Seconds walked on past the path's last chevron, and seconds of looking about before the walked part counts again.</summary>
     private const float WalkOnPastTheEnd = 1.2f, LostOnFoot = 8f;
@@ -181,8 +182,8 @@ public sealed partial class NewcomerBot
 
     private Button? UnpointedAction()
     {
-        foreach (var caption in UnpointedActions)
-            if (_eyes.Captioned(caption) is { } b && !InsideCard(b)) return b;
+        foreach (var key in UnpointedActionKeys)
+            if (_eyes.Captioned(Texts.Get(key)) is { } b && !InsideCard(b)) return b;
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -21,7 +22,6 @@ public sealed partial class NewcomerBot
     /// <summary>The slowest and quickest a newcomer reacts to something new on the screen.</summary>
     public const float FastestReaction = 0.15f, SlowestReaction = 0.4f;
     /// <summary>How the banner starts a goal of the game's own once the tutorial has no more steps.</summary>
-    private const string NextGoal = "NEXT:";
     /// <summary>Frames a new scene gets to show its screens before the first look.</summary>
     private const int SettleFrames = 20;
     /// <summary>The same press this often in a row on one card means it does not help: the way out is tried.</summary>
@@ -111,8 +111,8 @@ public sealed partial class NewcomerBot
     /// <summary>Which controls the screen shows: the pedals (or the arrow over a cab), the animal's FORWARD, or the crosshair.</summary>
     private Mode WorldMode()
     {
-        if (_eyes.CabArrowShown || _eyes.ShowsButton("GAS") || _eyes.ShowsButton("RESET TRUCK")) return Mode.Driving;
-        if (_eyes.Shows("FORWARD") || _eyes.ShowsButton("LEAVE ANIMAL") || _eyes.ShowsButton("DRIVE")) return Mode.Leading;
+        if (_eyes.CabArrowShown || _eyes.ShowsButton(Texts.Get("drive.gas")) || _eyes.ShowsButton(Texts.Get("drive.reset"))) return Mode.Driving;
+        if (_eyes.Shows(Texts.Get("action.forward")) || _eyes.ShowsButton(Texts.Get("drive.leaveAnimal")) || _eyes.ShowsButton(Texts.Get("drive.drive"))) return Mode.Leading;
         if (_eyes.CrosshairShown) return Mode.OnFoot;
         return Mode.None;
     }
@@ -132,7 +132,7 @@ public sealed partial class NewcomerBot
         if (banner is null || banner == _lastBanner) return;
         _lastBanner = banner;
         // Once the tutorial is over the banner names the next goal; the tutorial's steps are the lines before.
-        if (Sales > 0 || banner.StartsWith(NextGoal, StringComparison.Ordinal)) { Log.Info($"Newcomer: goal at {Minutes:0.00} game minutes: \"{banner}\"."); return; }
+        if (Sales > 0 || banner.StartsWith(Hud.NextGoal.Prefix, StringComparison.Ordinal)) { Log.Info($"Newcomer: goal at {Minutes:0.00} game minutes: \"{banner}\"."); return; }
         if (StepsReached.Contains(banner)) return;
         StepsReached.Add(banner);
         Log.Info($"Newcomer: step {StepsReached.Count} at {Minutes:0.00} game minutes: \"{banner}\".");
@@ -141,7 +141,7 @@ public sealed partial class NewcomerBot
     /// <summary>The sold card's title on the screen is a sale.</summary>
     private void ReadSale()
     {
-        bool sold = _eyes.OpenCard is not null && _eyes.Shows("ANIMAL SOLD");
+        bool sold = _eyes.OpenCard is not null && _eyes.Shows(Texts.Get("ranch.sold.title"));
         if (sold && !_soldCardSeen)
         {
             Sales++;
@@ -163,7 +163,7 @@ public sealed partial class NewcomerBot
         var wayOut = CardButtons.WayOutOf(card, _shown);
         if ((forward is null || forward == wayOut) && _eyes.ShownSlider(card) is Slider s) { DragDown(s); return; }
         // Nobody pointing at a bus ticket (a newcomer just off the bus stands in the stop's zone) or a rating: it leaves them be.
-        bool leave = Sales > 0 || card.Name is "RateUsCanvas" || _eyes.Shows("BUS TICKET");
+        bool leave = Sales > 0 || card.Name is "RateUsCanvas" || _eyes.Shows(Texts.Get("bus.ticket.title"));
         var choice = leave && wayOut is not null ? wayOut : forward is not null && forward != wayOut ? forward : _shown.Find(b => b != wayOut) ?? wayOut ?? _shown[0];
         if (_samePresses >= MaxSamePresses && wayOut is not null) choice = wayOut;
         if (!_eyes.CanPress(choice)) return;
@@ -204,7 +204,7 @@ public sealed partial class NewcomerBot
         _samePresses = step == _lastPress ? _samePresses + 1 : 0;
         if (step != _lastPress) Log.Info($"Newcomer at {Minutes:0.00} min: {step}.");
         _lastPress = step;
-        if (caption == "RESET TRUCK") { TruckResets++; Log.Info($"Newcomer: RESET TRUCK use {TruckResets} at {Minutes:0.00} game minutes."); }
+        if (caption == Texts.Get("drive.reset")) { TruckResets++; Log.Info($"Newcomer: RESET TRUCK use {TruckResets} at {Minutes:0.00} game minutes."); }
         _readyAt = Now + ReactionTime();
     }
 

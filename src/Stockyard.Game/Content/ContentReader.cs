@@ -21,7 +21,7 @@ internal static class ContentReader
     private static readonly string[] DeploymentFields =
         ["storePage", "privacyPage", "moreGamesPage", "communityPage", "feedbackAddress", "needsNetwork", "remoteSettingsUrl"];
     private static readonly string[] VehicleFields =
-        ["vehicleName", "title", "model", "isUnlockedByDefault", "requiredLevelToUnlock", "vehiclePrice"];
+        ["vehicleName", "title", "model", "isUnlockedByDefault", "requiredLevelToUnlock", "vehiclePrice", "topSpeed", "acceleration", "turning"];
     private static readonly string[] HouseAdsFields =
         ["tips", "news", "firstReadySeconds", "readyAgainSeconds", "rewardedSeconds", "touchAdSeconds", "gameplayAdMinutes", "gameplayAdSeconds"];
     private static readonly string[] DailyRewardsFields = ["nextRewardDelayHours", "cashKey", "diamondKey", "days"];
@@ -158,6 +158,9 @@ internal static class ContentReader
             IsUnlockedByDefault = e.Flag("isUnlockedByDefault"),
             RequiredLevelToUnlock = e.Whole("requiredLevelToUnlock"),
             VehiclePrice = e.Whole("vehiclePrice"),
+            TopSpeed = e.Whole("topSpeed"),
+            Acceleration = e.Whole("acceleration"),
+            Turning = e.Whole("turning"),
         };
     });
 

@@ -24,6 +24,11 @@ public sealed class GameContent
     public HouseAdsDefinition HouseAds { get; private init; } = new();
     /// <summary>The daily calendar's gifts, from dailyrewards.json.</summary>
     public DailyRewardsDefinition DailyRewards { get; private init; } = new();
+    /// <summary>The texts of every shipped language by code, from the strings.&lt;code&gt;.json files; English holds the content's own texts too.</summary>
+    public IReadOnlyDictionary<string, StringTable> Strings { get; private set; } = new Dictionary<string, StringTable>();
+
+    /// <summary>The table of <paramref name="language"/>.</summary>
+    public StringTable Table(Language language) => Strings[language.Code];
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);
@@ -55,6 +60,8 @@ public sealed class GameContent
             DailyRewards = ContentReader.DailyRewards(folder),
         };
         ContentValidator.Check(content);
+        content.Strings = StringFiles.Load(folder, ContentKeys.Of(content));
+        if (Path.GetFullPath(folder) == Path.GetFullPath(ShippedFolder)) Texts.Shipping(content.Strings);
         return content;
     }
 }

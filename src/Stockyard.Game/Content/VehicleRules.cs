@@ -45,6 +45,12 @@ internal static class VehicleRules
                 $"must be 1 to {PlayLimits.MaxLevel}, not {v.RequiredLevelToUnlock}");
             Require(v.VehiclePrice is >= 0 and <= ContentValidator.HighestPrice, entry, "vehiclePrice",
                 $"must be 0 to {ContentValidator.HighestPrice}, not {v.VehiclePrice}");
+            Require(v.TopSpeed is >= VehicleDefinition.LowestTopSpeed and <= VehicleDefinition.HighestTopSpeed, entry, "topSpeed",
+                $"must be {VehicleDefinition.LowestTopSpeed} to {VehicleDefinition.HighestTopSpeed} metres per second, not {v.TopSpeed}");
+            Require(v.Acceleration is >= VehicleDefinition.LowestAcceleration and <= VehicleDefinition.HighestAcceleration, entry, "acceleration",
+                $"must be {VehicleDefinition.LowestAcceleration} to {VehicleDefinition.HighestAcceleration} metres per second each second, not {v.Acceleration}");
+            Require(v.Turning is >= VehicleDefinition.LowestTurning and <= VehicleDefinition.HighestTurning, entry, "turning",
+                $"must be {VehicleDefinition.LowestTurning} to {VehicleDefinition.HighestTurning} degrees of steering lock, not {v.Turning}");
             if (i == 0)
             {
                 Require(v.Model == "truck", entry, "model", "must be \"truck\": the first vehicle is the farm truck the animals ride home in");

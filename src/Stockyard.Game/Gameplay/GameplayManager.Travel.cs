@@ -22,7 +22,7 @@ public sealed partial class GameplayManager : ITradingGround
 
     void ITradingGround.MarketLeft()
     {
-        if (WaitingAtMarket() is { } waiting) ShowNotification(WaitsAtMarketNotice(waiting.animalName));
+        if (WaitingAtMarket() is { } waiting) ShowNotification(WaitsAtMarketNotice(waiting.ShownName));
     }
 
     public static string WaitsAtMarketNotice(string animalName) => MarketStalls.WaitsAtMarketNotice(animalName);

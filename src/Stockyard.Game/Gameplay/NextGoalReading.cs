@@ -34,8 +34,8 @@ public sealed class NextGoalReading
         string led = "", driven = "";
         if (m.loadedAnimalEntity is { } loaded)
         {
-            if (GameObject.IsAlive(m.currentAnimal)) led = loaded.animalName;
-            else driven = loaded.animalName;
+            if (GameObject.IsAlive(m.currentAnimal)) led = loaded.ShownName;
+            else driven = loaded.ShownName;
         }
 
         string buyerWaiting = "", notOnSale = "", onSale = "";
@@ -43,7 +43,7 @@ public sealed class NextGoalReading
         foreach (var stall in m.ranchAnimalSlots)
         {
             if (!stall.isSlotOccupied) { free++; continue; }
-            string name = stall.Occupant?.animalName ?? "animal";
+            string name = stall.Occupant?.ShownName ?? Texts.Get("word.animal");
             if (!stall.isOnSale) { if (notOnSale.Length == 0) notOnSale = name; continue; }
             if (BuyerArrived(stall)) { if (buyerWaiting.Length == 0) buyerWaiting = name; }
             else if (onSale.Length == 0) onSale = name;
@@ -52,7 +52,7 @@ public sealed class NextGoalReading
         return new NextGoalFacts(
             Led: led,
             DrivenHome: driven,
-            WaitingAtMarket: m.WaitingAtMarket()?.animalName ?? "",
+            WaitingAtMarket: m.WaitingAtMarket()?.ShownName ?? "",
             AtMarket: m.playerAtMarket,
             BuyerWaiting: buyerWaiting,
             NotOnSale: notOnSale,
@@ -73,8 +73,8 @@ public sealed class NextGoalReading
     /// <summary>A licence is granted on entering the market at its level: until then it waits to be collected.</summary>
     private static string LicenceToCollect(Platform.Storage.Preferences prefs, int level)
     {
-        if (level == LicenceLevels.Ancient && ProgressValues.Flag(prefs, Data.AncientLicense) == 0) return "ANCIENT";
-        if (level == LicenceLevels.Forest && ProgressValues.Flag(prefs, Data.ForestLicense) == 0) return "FOREST";
+        if (level == LicenceLevels.Ancient && ProgressValues.Flag(prefs, Data.AncientLicense) == 0) return Texts.Get("licence.name.ancient");
+        if (level == LicenceLevels.Forest && ProgressValues.Flag(prefs, Data.ForestLicense) == 0) return Texts.Get("licence.name.forest");
         return "";
     }
 
@@ -91,7 +91,7 @@ public sealed class NextGoalReading
             if (lot.vehicleHandler is { isUnlocked: true }) continue;
             if (lot.vehicleIndex >= 0 && lot.vehicleIndex < m.vehicles.Count && m.vehicles[lot.vehicleIndex].isUnlocked) continue;
             if (level >= lot.requiredLevelToUnlock && cash >= lot.vehiclePrice)
-                return lot.vehicleTitle.Length > 0 ? lot.vehicleTitle : "new vehicle";
+                return lot.vehicleTitle.Length > 0 ? lot.vehicleTitle : Texts.Get("goal.newVehicle");
         }
         return "";
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
@@ -63,13 +64,13 @@ public static class HudBuilder
             new Vector2(0, 3), new Vector2(StarSize - 6, 40));
 
         var column = new Column(RightColumn, Inset + 2, 4);
-        UiKit.Label(ct, "RanchTitle", "RANCH LEVEL", TypeSize.Small, Palette.Cream, TextAlignment.MiddleLeft, UiKit.TopLeft,
+        UiKit.Label(ct, "RanchTitle", Texts.Get("menu.ranchLevel"), TypeSize.Small, Palette.Cream, TextAlignment.MiddleLeft, UiKit.TopLeft,
             column.Next(CaptionHeight), new Vector2(RightColumnWidth, CaptionHeight));
         var bar = UiKit.Slider(ct, "RanchLevelBar", UiKit.TopLeft, column.Next(XpBarHeight), new Vector2(RightColumnWidth, XpBarHeight), Palette.Gold);
         bar.Interactable = false;
         bar.HandleRect!.GameObject.SetActive(false);
         stats.ranchLevelSlider = bar;
-        stats.ranchLevelXPText = UiKit.Label(ct, "RanchLevelXP", "0/40 <color=yellow>XP</color>", TypeSize.Small, Palette.Cream, TextAlignment.MiddleLeft,
+        stats.ranchLevelXPText = UiKit.Label(ct, "RanchLevelXP", Texts.Format("menu.experience", 0, 40), TypeSize.Small, Palette.Cream, TextAlignment.MiddleLeft,
             UiKit.TopLeft, column.Next(CaptionHeight), new Vector2(RightColumnWidth, CaptionHeight));
 
         var pill = UiKit.Panel(ct, "CashPill", UiKit.TopLeft, new Vector2(RightColumn, CashPillTop), new Vector2(RightColumnWidth, CashPillHeight), Palette.Well, CashPillHeight * 0.5f);
@@ -77,7 +78,7 @@ public static class HudBuilder
         float cashLeft = Spacing.SmallGap + CoinSize + Spacing.SmallGap;
         stats.cashText = UiKit.Label(pill.Transform, "Cash", "0", CashSize, Palette.Gold, TextAlignment.MiddleLeft, UiKit.Left,
             new Vector2(cashLeft, 0), new Vector2(RightColumnWidth - cashLeft, CashPillHeight - 2), pivot: UiKit.Left);
-        stats.availableBargains = UiKit.Label(ct, "Bargains", "BARGAINS AVAILABLE (3)", BargainsSize, Palette.Cream, TextAlignment.MiddleLeft,
+        stats.availableBargains = UiKit.Label(ct, "Bargains", Texts.Format("hud.bargains", 3), BargainsSize, Palette.Cream, TextAlignment.MiddleLeft,
             UiKit.TopLeft, BargainsAt, BargainsBox);
 
         var pause = UiKit.IconButton(canvas, "PauseBtn", Pictures.Pause, ButtonStyle.Plain, UiKit.TopRight, PauseAt, PauseSize, null);

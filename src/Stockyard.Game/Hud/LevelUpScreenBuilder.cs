@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
@@ -24,7 +25,7 @@ public static class LevelUpScreenBuilder
 
     public static LevelUpView Build(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "LevelUpScreen", CardSize, "LEVEL UP!");
+        var (screen, card) = ScreenKit.Modal(canvas, "LevelUpScreen", CardSize, Texts.Get("levelUp.title"));
         var star = UiKit.Icon(card, "Star", Pictures.Star, UiKit.Top, new Vector2(0, StarTop), new Vector2(StarSize), pivot: UiKit.Top);
         var pulse = star.GameObject.AddComponent<ScaleTween>();
         pulse.From = new Vector3(PulseSmall, PulseSmall, 1);
@@ -36,9 +37,9 @@ public static class LevelUpScreenBuilder
         pulse.PlayOnEnable = true;
         var number = UiKit.Label(star.Transform, "RanchLevelNumber", "2", NumberSize, Palette.Ink, TextAlignment.Center, UiKit.Center,
             new Vector2(0, 8), new Vector2(StarSize - 50, NumberSize + 24));
-        UiKit.Label(card, "Message", "Your ranch is growing! Keep trading to earn new licences and vehicles.", MessageSize, Palette.InkSoft,
+        UiKit.Label(card, "Message", Texts.Get("levelUp.message"), MessageSize, Palette.InkSoft,
             TextAlignment.Center, UiKit.Top, new Vector2(0, StarTop + StarSize + MessageGap), MessageBox, pivot: UiKit.Top);
-        Layout.CloseFooter(card, screen, "CONTINUE", ButtonStyle.Go);
+        Layout.CloseFooter(card, screen, Texts.Get("common.continue"), ButtonStyle.Go);
         return new LevelUpView(screen, number);
     }
 }

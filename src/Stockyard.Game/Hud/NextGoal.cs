@@ -1,3 +1,5 @@
+using Stockyard.Game.Content;
+
 namespace Stockyard.Game.Hud;
 
 /// <summary>
@@ -26,35 +28,39 @@ public readonly record struct NextGoalFacts(
 /// </summary>
 public static class NextGoal
 {
-    public const string Prefix = "NEXT: ";
+    /// <summary>How every goal begins ("NEXT: "), which tells a goal from the other banner lines.</summary>
+    public static string Prefix => Texts.Get("goal.prefix");
 
     public static string Words(in NextGoalFacts f)
     {
-        if (Has(f.Led)) return $"{Prefix}lead your {Low(f.Led)} up the ramp, then press DRIVE.";
-        if (Has(f.DrivenHome)) return $"{Prefix}drive your {Low(f.DrivenHome)} to the ranch office.";
+        if (Has(f.Led)) return Goal("goal.led", Low(f.Led));
+        if (Has(f.DrivenHome)) return Goal("goal.drivenHome", Low(f.DrivenHome));
         if (Has(f.WaitingAtMarket))
             return f.AtMarket
-                ? $"{Prefix}load your {Low(f.WaitingAtMarket)} on the truck, or send it."
-                : $"{Prefix}your {Low(f.WaitingAtMarket)} waits at the market: load it or send it.";
-        if (Has(f.BuyerWaiting)) return $"{Prefix}a buyer waits at your {Low(f.BuyerWaiting)}: TALK TO BUYER.";
-        if (Has(f.NotOnSale)) return $"{Prefix}put your {Low(f.NotOnSale)} on sale at its feeding stall.";
-        if (Has(f.LicenceToCollect)) return $"{Prefix}ride to the market to collect your {f.LicenceToCollect} licence.";
-        if (Has(f.VehicleInReach)) return $"{Prefix}buy the {f.VehicleInReach}: walk up to it at the ranch.";
+                ? Goal("goal.waitingHere", Low(f.WaitingAtMarket))
+                : Goal("goal.waitingAtMarket", Low(f.WaitingAtMarket));
+        if (Has(f.BuyerWaiting)) return Goal("goal.buyerWaiting", Low(f.BuyerWaiting));
+        if (Has(f.NotOnSale)) return Goal("goal.notOnSale", Low(f.NotOnSale));
+        if (Has(f.LicenceToCollect)) return Goal("goal.licence", f.LicenceToCollect);
+        if (Has(f.VehicleInReach)) return Goal("goal.vehicle", f.VehicleInReach);
         if (f.CanBuyAnother)
         {
-            if (f.AtMarket) return $"{Prefix}talk to a seller and buy another animal.";
+            if (f.AtMarket) return Goal("goal.buyAnotherHere");
             return Has(f.OnSale)
-                ? $"{Prefix}wait for a buyer, or buy another at the market."
-                : $"{Prefix}take the bus to the market and buy another animal.";
+                ? Goal("goal.waitOrBuyAnother")
+                : Goal("goal.busForAnother");
         }
-        if (Has(f.OnSale)) return $"{Prefix}wait at your {Low(f.OnSale)}'s stall for a buyer.";
+        if (Has(f.OnSale)) return Goal("goal.onSale", Low(f.OnSale));
         return f.AtMarket
-            ? $"{Prefix}talk to a seller and buy an animal."
-            : $"{Prefix}take the bus to the market and buy an animal.";
+            ? Goal("goal.buyHere")
+            : Goal("goal.busToBuy");
     }
 
     /// <summary>A name is given; a default set of facts holds none.</summary>
     private static bool Has(string? name) => !string.IsNullOrEmpty(name);
 
-    private static string Low(string name) => name.ToLowerInvariant();
+    private static string Low(string name) => Texts.InSentence(name);
+
+    private static string Goal(string key) => Prefix + Texts.Get(key);
+    private static string Goal(string key, string name) => Prefix + Texts.Format(key, name);
 }

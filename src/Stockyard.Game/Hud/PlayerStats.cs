@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
@@ -78,7 +79,7 @@ public sealed class PlayerStats : Component
                 _levelSize ??= ranchLevelText.FontSize;
                 HudFigures.FitOneLine(ranchLevelText, currentRanchLevel.ToString(CultureInfo.CurrentCulture), _levelSize.Value);
             }
-            if (ranchLevelXPText is not null) ranchLevelXPText.Content = $"{xp}/{threshold} <color=yellow>XP</color>";
+            if (ranchLevelXPText is not null) ranchLevelXPText.Content = Texts.Format("menu.experience", xp, threshold);
             _drawnLevel = currentRanchLevel;
             _drawnXp = xp;
         }
@@ -89,7 +90,7 @@ public sealed class PlayerStats : Component
         }
         if (bargains != _drawnBargains)
         {
-            if (availableBargains is not null) availableBargains.Content = $"BARGAINS AVAILABLE ({bargains})";
+            if (availableBargains is not null) availableBargains.Content = Texts.Format("hud.bargains", bargains);
             _drawnBargains = bargains;
         }
 

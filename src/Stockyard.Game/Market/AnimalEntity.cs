@@ -18,6 +18,10 @@ public sealed class AnimalEntity : Component, IProbeAnimal
     public GameObject? animalToSpawn;
     public Transform? spawnPosition;
     public string animalName = "";
+    /// <summary>The kind's name in the player's language, for what the screen says; <see cref="animalName"/> stays the content's own, for the logs.</summary>
+    public string shownName = "";
+    /// <summary>What the screen calls the animal: its shown name, else (an animal made without one) the content's.</summary>
+    public string ShownName => shownName.Length > 0 ? shownName : animalName;
     public int age;
     public int weight;
     public Sprite? profileIcon;

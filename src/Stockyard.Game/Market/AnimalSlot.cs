@@ -83,7 +83,7 @@ public sealed class AnimalSlot : Component
         chosen.isPurchased = false;
 
         activeAnimalIcon = chosen.profileIcon;
-        activeAnimalName = chosen.animalName;
+        activeAnimalName = chosen.ShownName;
         activeAnimalAge = chosen.age;
         activeAnimalWeight = chosen.weight;
 

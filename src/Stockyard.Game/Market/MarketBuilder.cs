@@ -91,7 +91,7 @@ public static class MarketBuilder
         var pen = scene.CreateObject($"Pen{index} {def.Name}", market).Transform;
         pen.LocalPosition = spot.At;
         pen.LocalEulerAngles = spot.Euler;
-        Pen(pen, def.Name, type, MarketLayout.SharedSideX(index, content.Stalls.Count));
+        Pen(pen, Texts.OfContent(ContentKeys.Stall(index), def.Name), type, MarketLayout.SharedSideX(index, content.Stalls.Count));
         var slot = stallObject.AddComponent<AnimalSlot>();
         slot.trade = trade;
         slot.slotType = type;
@@ -176,6 +176,7 @@ public static class MarketBuilder
         entity.animalSlot = slot;
         entity.indexInRanch = kind.IndexInRanch;
         entity.animalName = kind.AnimalName;
+        entity.shownName = Texts.OfContent(ContentKeys.AnimalName(kind.Id), kind.AnimalName);
         entity.age = kind.Age;
         entity.weight = kind.Weight;
         entity.profileIcon = AnimalPortrait(kind.Model);
@@ -225,13 +226,13 @@ public static class MarketBuilder
         seller.sellerName = def.SellerName;
         seller.isMale = def.IsMale;
         seller.isFemale = !def.IsMale;
-        seller.IntroDialogue = [.. def.IntroDialogue];
-        seller.PraiseDialogue = [.. def.PraiseDialogue];
-        seller.PriceDialogue = [.. def.PriceDialogue];
-        seller.BargainResponse_Good = [.. def.BargainResponse_Good];
-        seller.BargainResponse_Bad = [.. def.BargainResponse_Bad];
-        seller.FinalResponse_Good = [.. def.FinalResponse_Good];
-        seller.FinalResponse_Bad = [.. def.FinalResponse_Bad];
+        seller.IntroDialogue = ContentKeys.Lines(ContentKeys.SellerRole, def.Id, nameof(def.IntroDialogue), def.IntroDialogue);
+        seller.PraiseDialogue = ContentKeys.Lines(ContentKeys.SellerRole, def.Id, nameof(def.PraiseDialogue), def.PraiseDialogue);
+        seller.PriceDialogue = ContentKeys.Lines(ContentKeys.SellerRole, def.Id, nameof(def.PriceDialogue), def.PriceDialogue);
+        seller.BargainResponse_Good = ContentKeys.Lines(ContentKeys.SellerRole, def.Id, nameof(def.BargainResponse_Good), def.BargainResponse_Good);
+        seller.BargainResponse_Bad = ContentKeys.Lines(ContentKeys.SellerRole, def.Id, nameof(def.BargainResponse_Bad), def.BargainResponse_Bad);
+        seller.FinalResponse_Good = ContentKeys.Lines(ContentKeys.SellerRole, def.Id, nameof(def.FinalResponse_Good), def.FinalResponse_Good);
+        seller.FinalResponse_Bad = ContentKeys.Lines(ContentKeys.SellerRole, def.Id, nameof(def.FinalResponse_Bad), def.FinalResponse_Bad);
         seller.audioSource = obj.AddComponent<AudioSource>();
         seller.audioSource.PlayOnAwake = false;
         obj.SetActive(false);

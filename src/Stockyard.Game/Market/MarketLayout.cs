@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Travel;
 
@@ -80,7 +81,7 @@ public static class MarketLayout
     /// <summary>The sign's words stand just proud of each face of the beam, readable coming in and going out.</summary>
     public const float GateSignProud = 0.22f;
     public const float GateSignSize = 0.8f;
-    public const string GateSign = "ANIMAL MARKET";
+    public static string GateSign => Texts.Get("market.gateSign");
 
     /// <summary>Where a player arrives: just inside the gate, a hair above the ground, looking down the aisle.</summary>
     public static readonly Vector3 Entrance = new(0f, 0.05f, 30f);
@@ -163,7 +164,7 @@ public static class MarketLayout
     public static readonly Piece ClosedBoards = new(new Vector3((FrontRailEndX + Half) * 0.5f, 0.6f, Half), new Vector3(Half - FrontRailEndX, 1.2f, 0.08f));
     public static readonly Piece ClosedBoard = new(new Vector3((FrontRailEndX + Half) * 0.5f, 1.45f, Half + 0.08f), new Vector3(2.6f, 0.6f, 0.08f));
     public static readonly Vector3 ClosedTextAt = new((FrontRailEndX + Half) * 0.5f, 1.45f, Half + 0.13f);
-    public const string ClosedText = "CLOSED";
+    public static string ClosedText => Texts.Get("market.closed");
     public const float ClosedTextSize = 0.38f;
 
     /// <summary>The seller's body for the interaction probe: about a person's size, standing on the ground.</summary>

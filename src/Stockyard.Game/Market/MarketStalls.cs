@@ -60,5 +60,5 @@ public sealed class MarketStalls
 
     /// <summary>The banner's words for a bought animal left at the market.</summary>
     public static string WaitsAtMarketNotice(string animalName) =>
-        $"Your {animalName.ToLowerInvariant()} waits at the market: load or send it.";
+        Texts.Format("notice.waitsAtMarket", Texts.InSentence(animalName));
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
@@ -128,11 +129,11 @@ public sealed partial class MarketTrade
         var talk = Views.PriceTalk;
         yield return Wait05;
 
-        talk.Say(PriceTalkLine.PlayerIntro, "Hey there, it's good to see you.");
+        talk.Say(PriceTalkLine.PlayerIntro, Texts.Get("talk.playerGreeting"));
         yield return Wait05;
 
         if (!TryGetTalk(out var seller, out var stall)) yield break;
-        talk.Say(PriceTalkLine.PlayerOffer, "I want to offer <sprite name=cash> <color=green>" + Invariant(stall.activeAnimalOfferedPrice) + "</color>");
+        talk.Say(PriceTalkLine.PlayerOffer, Texts.Format("talk.playerOffer", Invariant(stall.activeAnimalOfferedPrice)));
 
         if (_deal.OfferAccepted)
         {

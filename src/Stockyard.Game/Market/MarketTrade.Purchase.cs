@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
@@ -90,10 +91,10 @@ public sealed partial class MarketTrade
         }
 
         var card = Views.Detail.Card;
-        card.Show(animal.profileIcon, animal.Name,
-            string.Create(CultureInfo.InvariantCulture, $"{animal.age} Years"),
-            string.Create(CultureInfo.InvariantCulture, $"{animal.weight} kg"),
-            "Purchased Price: <sprite name=cash> " + animal.savedPrice.ToString(CultureInfo.InvariantCulture));
+        card.Show(animal.profileIcon, animal.shownName.Length > 0 ? animal.shownName : animal.Name,
+            Texts.Format("card.years", animal.age.ToString(CultureInfo.InvariantCulture)),
+            Texts.Format("card.kg", animal.weight.ToString(CultureInfo.InvariantCulture)),
+            Texts.Format("card.purchasedPrice", animal.savedPrice.ToString(CultureInfo.InvariantCulture)));
         FillStats(card, animal.savedHealth, animal.savedBreed, animal.savedDisease, animal.savedMarket);
         Views.Detail.SetActive(true);
     }

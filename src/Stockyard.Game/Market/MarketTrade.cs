@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
@@ -151,18 +152,25 @@ public sealed partial class MarketTrade : Component
 
     /// <summary>"Reach level N to unlock", then the licence on its own line.</summary>
     public static string LockedStallMessage(AnimalSlot stall) =>
-        "REACH <color=blue>LEVEL " + stall.levelRequiredToUnlockLicense.ToString(CultureInfo.InvariantCulture)
-        + "</color> TO UNLOCK " + "\n" + "<color=green>" + stall.slotType + " LICENSE</color>";
+        Texts.Format("market.lockedStall", stall.levelRequiredToUnlockLicense.ToString(CultureInfo.InvariantCulture), LicenceName(stall.slotType));
+
+    /// <summary>A licence class as the locked-stall message names it: "FOREST".</summary>
+    public static string LicenceName(SlotType type) => type switch
+    {
+        SlotType.FOREST => Texts.Get("licence.name.forest"),
+        SlotType.ANCIENT => Texts.Get("licence.name.ancient"),
+        _ => Texts.Get("licence.name.domestic"),
+    };
 
     /// <summary>Fills the statistics part of the talk screen from what the stall drew; the bars fill side by side.</summary>
     public void ShowAnimalStats(AnimalSlot animalSlot)
     {
         var card = Views.Talk.Card;
         card.Show(animalSlot.activeAnimalIcon,
-            "Name: " + animalSlot.activeAnimalName,
-            string.Create(CultureInfo.InvariantCulture, $"Age: {animalSlot.activeAnimalAge} Years"),
-            string.Create(CultureInfo.InvariantCulture, $"Weight: {animalSlot.activeAnimalWeight} kg"),
-            string.Create(CultureInfo.InvariantCulture, $"Price: <sprite name=cash> <color=yellow>{animalSlot.activeAnimalPrice}</color>"));
+            Texts.Format("card.name", animalSlot.activeAnimalName),
+            Texts.Format("card.age", Ui.TalkBeats.Invariant(animalSlot.activeAnimalAge)),
+            Texts.Format("card.weight", Ui.TalkBeats.Invariant(animalSlot.activeAnimalWeight)),
+            Texts.Format("card.price", Ui.TalkBeats.Invariant(animalSlot.activeAnimalPrice)));
         FillStats(card, animalSlot.activeAnimalHealth, animalSlot.activeAnimalBreedQuality,
             animalSlot.activeAnimalDiseaseResistance, animalSlot.activeAnimalMarketDemand);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -62,16 +63,16 @@ public static class ActionButtonsBuilder
         var root = UiKit.Group(parent, "ActionButtons");
         var rt = root.Transform;
 
-        var talkToSeller = Hidden(UiKit.Button(rt, "TalkToSellerBtn", "TALK", ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.TalkToSeller));
-        var takeControl = Hidden(UiKit.Button(rt, "StartAnimalControlBtn", "TAKE CONTROL", ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.StartAnimalControl));
-        var talkToBuyer = Hidden(UiKit.Button(rt, "TalkToBuyerBtn", "TALK TO BUYER", ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.TalkToBuyer));
-        var putOnSale = Hidden(UiKit.Button(rt, "PutOnSaleBtn", "PUT ON SALE", ButtonStyle.Warn, UiKit.Right, Row(1), ButtonSize, callbacks.PutOnSale));
+        var talkToSeller = Hidden(UiKit.Button(rt, "TalkToSellerBtn", Texts.Get("action.talk"), ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.TalkToSeller));
+        var takeControl = Hidden(UiKit.Button(rt, "StartAnimalControlBtn", Texts.Get("action.takeControl"), ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.StartAnimalControl));
+        var talkToBuyer = Hidden(UiKit.Button(rt, "TalkToBuyerBtn", Texts.Get("action.talkToBuyer"), ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.TalkToBuyer));
+        var putOnSale = Hidden(UiKit.Button(rt, "PutOnSaleBtn", Texts.Get("ranch.putOnSale"), ButtonStyle.Warn, UiKit.Right, Row(1), ButtonSize, callbacks.PutOnSale));
 
         var purchased = UiKit.Group(rt, "PurchasedAnimalActions", active: false);
         var pt = purchased.Transform;
-        var details = UiKit.Button(pt, "AnimalDetailBtn", "DETAILS", ButtonStyle.Info, UiKit.Right, Row(2), ButtonSize, callbacks.AnimalDetail);
-        var transport = UiKit.Button(pt, "TransportToRanchBtn", "TRANSPORT TO RANCH", ButtonStyle.Warn, UiKit.Right, Row(1), ButtonSize, callbacks.TransportToRanch);
-        var load = UiKit.Button(pt, "LoadOnTruckBtn", "LOAD ON TRUCK", ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.LoadOnTruck);
+        var details = UiKit.Button(pt, "AnimalDetailBtn", Texts.Get("action.details"), ButtonStyle.Info, UiKit.Right, Row(2), ButtonSize, callbacks.AnimalDetail);
+        var transport = UiKit.Button(pt, "TransportToRanchBtn", Texts.Get("action.transportToRanch"), ButtonStyle.Warn, UiKit.Right, Row(1), ButtonSize, callbacks.TransportToRanch);
+        var load = UiKit.Button(pt, "LoadOnTruckBtn", Texts.Get("action.loadOnTruck"), ButtonStyle.Go, UiKit.Right, Row(0), ButtonSize, callbacks.LoadOnTruck);
 
         foreach (var action in new[] { talkToSeller, takeControl, talkToBuyer, putOnSale, transport, load }) WorldAction.Mark(action);
         WorldAction.Mark(details, aside: true);

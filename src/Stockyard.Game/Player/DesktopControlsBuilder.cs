@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
@@ -35,7 +36,7 @@ public static class DesktopControlsBuilder
         desktop.crosshair = CrosshairBuilder.Build(onFootControls);
         desktop.openSettings = openSettings;
 
-        var button = UiKit.Button(hud, "SettingsBtn", "SETTINGS", ButtonStyle.Plain, UiKit.TopRight, SettingsButtonAt, SettingsButtonSize,
+        var button = UiKit.Button(hud, "SettingsBtn", Texts.Get("common.settings"), ButtonStyle.Plain, UiKit.TopRight, SettingsButtonAt, SettingsButtonSize,
             openSettings, pivot: UiKit.TopRight, textSize: CaptionSize);
         desktop.settingsBadge = KeyBadge.On(button);
         return desktop;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Animation;
@@ -122,7 +123,7 @@ public static class LedAnimalBuilder
         face.OutlineWidth = 6;
         var arrow = UiKit.Icon(face.Transform, "Arrow", Pictures.Arrow, UiKit.Center, new Vector2(0, -34), new Vector2(130, 130));
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        var label = UiKit.Label(face.Transform, "Caption", "FORWARD", TypeSize.Button, Color.White, TextAlignment.Center,
+        var label = UiKit.Label(face.Transform, "Caption", Texts.Get("action.forward"), TypeSize.Button, Color.White, TextAlignment.Center,
             UiKit.Center, new Vector2(0, 70), new Vector2(260, 50));
         label.Wrap = false;
         label.RaycastTarget = false;

@@ -54,10 +54,10 @@ public sealed class Licences
         switch (level)
         {
             case LicenceLevels.Ancient:
-                Grant(Data.AncientLicense, _ancientBadge, "REWARD: <color=yellow>ANCIENT LICENSE</color>");
+                Grant(Data.AncientLicense, _ancientBadge, Texts.Get("licence.reward.ancient"));
                 break;
             case LicenceLevels.Forest:
-                Grant(Data.ForestLicense, _forestBadge, "REWARD: <color=yellow>FOREST LICENSE</color>");
+                Grant(Data.ForestLicense, _forestBadge, Texts.Get("licence.reward.forest"));
                 break;
             case LicenceLevels.Domestic:
                 if (!_prefs.HasKey(Data.DomesticLicense)) _prefs.TryWrite(() => _prefs.SetInt(Data.DomesticLicense, 1));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 
 namespace Stockyard.Game.Ranch;
@@ -30,7 +31,7 @@ public static class RanchLayout
 
     /// <summary>The pen <paramref name="index"/> places north of the first.</summary>
     public static Spot Pen(int index) => FirstPen with { At = new Vector3(FirstPen.At.X, FirstPen.At.Y, FirstPen.At.Z + index * PenPitch) };
-    public static string PenLabel(int index) => $"STALL {index + 1}";
+    public static string PenLabel(int index) => Texts.Format("ranch.stall", index + 1);
     /// <summary>The stall's name in the store: its keys start with it ("Stall2salePrice").</summary>
     public static string SlotName(int index) => $"Stall{index + 1}";
 

@@ -1,8 +1,8 @@
 using System.Collections;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ranch.Screens;
 using Stockyard.Platform.Core;
-
 using static Stockyard.Game.Ui.TalkBeats;
 
 namespace Stockyard.Game.Ranch;
@@ -85,8 +85,8 @@ public sealed partial class RanchSales
             })) return;
 
         var soldCard = Views.Sold;
-        soldCard.SoldPrice.Content = "Sold Price: <sprite name=cash> <color=yellow>" + Invariant(offer) + "</color>";
-        soldCard.ProfitEarned.Content = "Profit Earned: <sprite name=cash> <color=green>" + Invariant(profit) + "</color>";
+        soldCard.SoldPrice.Content = Texts.Format("ranch.soldPrice", Invariant(offer));
+        soldCard.ProfitEarned.Content = Texts.Format("ranch.profitEarned", Invariant(profit));
         Views.BuyerTalk.SetActive(false);
         soldCard.SetActive(true);
         stall.HideAnimalInSlot();

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
@@ -89,8 +90,8 @@ public sealed partial class RanchSales
         stall.ShowAnimalInSlot(animalIndex);
         if (replaced is not null)
         {
-            string arrived = stall.Occupant?.animalName ?? "new animal";
-            Notices.ShowNotification($"Your ranch was full: the {replaced.animalName} in {stall.label} made way for the {arrived}.");
+            string arrived = stall.Occupant?.ShownName ?? Texts.Get("word.newAnimal");
+            Notices.ShowNotification(Texts.Format("notice.ranchFull", replaced.ShownName, stall.label, arrived));
         }
     }
 }

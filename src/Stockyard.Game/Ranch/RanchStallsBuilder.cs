@@ -175,6 +175,7 @@ public static class RanchStallsBuilder
             var model = AnimalModels.Build(scene, kind.Model, obj.Transform);
             model.Transform.LocalScale = new Vector3(fit);
             entity.animalName = kind.AnimalName;
+            entity.shownName = Texts.OfContent(ContentKeys.AnimalName(kind.Id), kind.AnimalName);
             entity.lowestPrice = kind.Price[0];
             entity.profileIcon = Portraits.Animal(kind.Model);
             Ambient.AnimalCalls.Attach(obj, kind.Model, Models.Sounds.SoundBank.Of(scene.Engine));
@@ -217,9 +218,9 @@ public static class RanchStallsBuilder
         buyer.agent = agent;
         buyer.animator = animator;
         buyer.buyerName = def.BuyerName;
-        buyer.IntroDialogue = [.. def.IntroDialogue];
-        buyer.PraiseDialogue = [.. def.PraiseDialogue];
-        buyer.PriceDialogue = [.. def.PriceDialogue];
+        buyer.IntroDialogue = ContentKeys.Lines(ContentKeys.BuyerRole, def.Id, nameof(def.IntroDialogue), def.IntroDialogue);
+        buyer.PraiseDialogue = ContentKeys.Lines(ContentKeys.BuyerRole, def.Id, nameof(def.PraiseDialogue), def.PraiseDialogue);
+        buyer.PriceDialogue = ContentKeys.Lines(ContentKeys.BuyerRole, def.Id, nameof(def.PriceDialogue), def.PriceDialogue);
         buyer.buyerSpawnPoint = spawn;
         buyer._collider = body;
         buyer.audioSource = obj.AddComponent<AudioSource>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Props;
 using Stockyard.Game.Travel;
@@ -42,7 +43,7 @@ public static class RanchYardBuilder
     /// <summary>The ranch office: the model library's office, a size up, facing the yard, and solid.</summary>
     private static Transform Office(Transform parent)
     {
-        var office = Props.Office(parent.GameObject.Scene, parent: parent).Transform;
+        var office = Props.Office(parent.GameObject.Scene, Texts.Get("bus.place.office"), parent).Transform;
         office.Position = WorldMap.Office;
         office.LocalEulerAngles = new Vector3(0f, RanchLayout.OfficeYaw, 0f);
         office.LocalScale = new Vector3(RanchLayout.OfficeScale);

@@ -25,9 +25,9 @@ public static class ConnectivityBuilder
     {
         UiKit.CanvasOn(host, SortOrder);
         var watch = host.AddComponent<InternetConnection>();
-        var notice = NoticeBuilder.Build(host.Transform, "InternetScreen", "NO CONNECTION",
-            "This version of Stockyard needs a network connection.\nThe game goes on by itself as soon as you are back online.", CardSize,
-            new FooterButton("ExitBtn", "EXIT", ButtonStyle.Stop, watch.ExitApp, ExitWidth));
+        var notice = NoticeBuilder.Build(host.Transform, "InternetScreen", Texts.Get("connection.title"),
+            Texts.Get("connection.message"), CardSize,
+            new FooterButton("ExitBtn", Texts.Get("common.exit"), ButtonStyle.Stop, watch.ExitApp, ExitWidth));
         CardKeys.Of(notice.Root).WayOut(notice.Buttons[0]);
         var card = notice.Message.Transform.Parent!;
         var hidden = UiKit.Button(card, "HiddenBtn", "", ButtonStyle.Plain, UiKit.TopLeft, HiddenAt, HiddenSize, watch.HiddenBtn);

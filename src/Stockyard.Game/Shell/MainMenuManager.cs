@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
@@ -73,7 +74,7 @@ public sealed class MainMenuManager : Component
         ranchLevelSlider.MaxValue = needed;
         ranchLevelSlider.Value = xp;
         ranchLevelText.Content = currentRanchLevel.ToString(CultureInfo.CurrentCulture);
-        ranchLevelXPText.Content = $"{xp}/{needed} <color=yellow>XP</color>";
+        ranchLevelXPText.Content = Texts.Format("menu.experience", xp, needed);
         UpdateCash();
     }
 

@@ -67,16 +67,16 @@ public static class MainMenuScreens
         UiKit.Label(main, "Title", "STOCKYARD", TitleSize, Palette.Cream, TextAlignment.Center, UiKit.Top, TitleAt, TitleBox, pivot: UiKit.Top);
         var avatar = PlayerCard(main, m, avatarCount);
 
-        var play = UiKit.Button(main, "PlayBtn", "PLAY", ButtonStyle.Go, UiKit.Center, PlayAt, PlaySize, m.PlayBtn, textSize: PlayText);
+        var play = UiKit.Button(main, "PlayBtn", Texts.Get("menu.play"), ButtonStyle.Go, UiKit.Center, PlayAt, PlaySize, m.PlayBtn, textSize: PlayText);
         var row = Row.Centred(Spacing.Gap, RowButton, RowButton, RowButton, RowButton);
         Button RowButtonAt(string name, string caption, ButtonStyle style, Action? click) =>
             UiKit.Button(main, name, caption, style, UiKit.Center, new Vector2(row.Next(RowButton) + RowButton / 2, RowY), new Vector2(RowButton, Spacing.ButtonHeight), click);
-        var rate = RowButtonAt("RateUsBtn", "RATE US", ButtonStyle.Warn, m.RateUsBtn);
-        var privacy = RowButtonAt("PrivacyPolicyBtn", "PRIVACY POLICY", ButtonStyle.Info, m.PrivacyPolicyBtn);
-        var more = RowButtonAt("MoreGamesBtn", "MORE GAMES", ButtonStyle.Info, m.MoreGamesBtn);
-        var settings = RowButtonAt("SettingsBtn", "SETTINGS", ButtonStyle.Plain, openSettings);
+        var rate = RowButtonAt("RateUsBtn", Texts.Get("common.rateUs"), ButtonStyle.Warn, m.RateUsBtn);
+        var privacy = RowButtonAt("PrivacyPolicyBtn", Texts.Get("menu.privacyPolicy"), ButtonStyle.Info, m.PrivacyPolicyBtn);
+        var more = RowButtonAt("MoreGamesBtn", Texts.Get("menu.moreGames"), ButtonStyle.Info, m.MoreGamesBtn);
+        var settings = RowButtonAt("SettingsBtn", Texts.Get("common.settings"), ButtonStyle.Plain, openSettings);
         settings.Interactable = openSettings is not null;
-        var exit = UiKit.Button(main, "ExitBtn", "EXIT", ButtonStyle.Stop, UiKit.Center, ExitAt, new Vector2(ExitWidth, Spacing.ButtonHeight), m.ExitBtn);
+        var exit = UiKit.Button(main, "ExitBtn", Texts.Get("common.exit"), ButtonStyle.Stop, UiKit.Center, ExitAt, new Vector2(ExitWidth, Spacing.ButtonHeight), m.ExitBtn);
 
         var (picks, save) = AvatarScreen(canvas, m, avatarCount);
         Keys(m.mainScreen, play, exit).AskBeforeWayOut = true;
@@ -121,7 +121,7 @@ public static class MainMenuScreens
             m.playerAvatar.Add(UiKit.Icon(avatar.Transform, $"PlayerAvatar{i}", Portraits.Avatar(i), UiKit.Center, Vector2.Zero, new Vector2(AvatarFrame - 16)).GameObject);
 
         var column = new Column(Column, Inset, Spacing.SmallGap);
-        var level = UiKit.Label(c, "RanchLevelCaption", "RANCH LEVEL", TypeSize.Body, Palette.Cream, TextAlignment.MiddleLeft, UiKit.TopLeft,
+        var level = UiKit.Label(c, "RanchLevelCaption", Texts.Get("menu.ranchLevel"), TypeSize.Body, Palette.Cream, TextAlignment.MiddleLeft, UiKit.TopLeft,
             column.Next(LineHeight), new Vector2(ColumnWidth, LineHeight));
         m.ranchLevelText = UiKit.Label(level.Transform, "RanchLevel", "1", TypeSize.Heading, Palette.Gold, TextAlignment.MiddleRight, UiKit.Right,
             Vector2.Zero, new Vector2(160, LineHeight), pivot: UiKit.Right);
@@ -143,7 +143,7 @@ public static class MainMenuScreens
     {
         m.avatarScreen = UiKit.Group(canvas, "AvatarScreen", active: false);
         var screen = m.avatarScreen.Transform;
-        UiKit.Label(screen, "ChooseAvatar", "CHOOSE YOUR RANCHER", TypeSize.Title, Palette.Cream, TextAlignment.Center, UiKit.Top, ChooseAt, TitleBox, pivot: UiKit.Top);
+        UiKit.Label(screen, "ChooseAvatar", Texts.Get("menu.chooseRancher"), TypeSize.Title, Palette.Cream, TextAlignment.Center, UiKit.Top, ChooseAt, TitleBox, pivot: UiKit.Top);
         var stage = UiKit.Panel(screen, "PreviewStage", UiKit.Center, PreviewAt, new Vector2(PreviewSize + 40), Palette.Wood, (PreviewSize + 40) / 2);
         stage.RaycastTarget = false;
         var picks = new List<Button>();
@@ -166,7 +166,7 @@ public static class MainMenuScreens
         }
         foreach (var preview in m.selectedAvatar) preview.SetActive(false);
         foreach (var highlight in m.allSelection) highlight.SetActive(false);
-        var save = UiKit.Button(screen, "SaveBtn", "SAVE", ButtonStyle.Go, UiKit.Center, SaveAt, new Vector2(360, 110), m.AvatarSave, textSize: 50);
+        var save = UiKit.Button(screen, "SaveBtn", Texts.Get("menu.save"), ButtonStyle.Go, UiKit.Center, SaveAt, new Vector2(360, 110), m.AvatarSave, textSize: 50);
         return (picks, save);
     }
 }

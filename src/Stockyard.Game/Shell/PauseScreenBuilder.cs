@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -22,20 +23,20 @@ public static class PauseScreenBuilder
     /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
     public static PauseView Build(Transform canvas, Action? openSettings)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "PauseScreen", CardSize, "PAUSED");
+        var (screen, card) = ScreenKit.Modal(canvas, "PauseScreen", CardSize, Texts.Get("pause.title"));
         var column = new Column(0, Spacing.BelowTitle + 30, Gap);
         Button Wide(string name, string caption, ButtonStyle style, Action? click) =>
             UiKit.Button(card, name, caption, style, UiKit.Top, column.Next(WideButton.Y), WideButton, click, pivot: UiKit.Top);
-        var resume = Wide("ResumeBtn", "RESUME", ButtonStyle.Go, null);
+        var resume = Wide("ResumeBtn", Texts.Get("pause.resume"), ButtonStyle.Go, null);
         // Resuming is both the way on and the way out, and the pad's Start, which paused, resumes too.
         CardKeys.Of(screen).DefaultAndWayOut(resume).StartTakesWayOut = true;
-        var restart = Wide("RestartBtn", "RESTART", ButtonStyle.Warn, null);
-        var home = Wide("HomeBtn", "HOME", ButtonStyle.Info, null);
-        var settings = Wide("SettingsBtn", "SETTINGS", ButtonStyle.Plain, openSettings);
+        var restart = Wide("RestartBtn", Texts.Get("pause.restart"), ButtonStyle.Warn, null);
+        var home = Wide("HomeBtn", Texts.Get("pause.home"), ButtonStyle.Info, null);
+        var settings = Wide("SettingsBtn", Texts.Get("common.settings"), ButtonStyle.Plain, openSettings);
         settings.Interactable = openSettings is not null;
         var row = Layout.Footer(card,
-            new FooterButton("RateUsBtn", "RATE US", ButtonStyle.Warn, null, SmallButton),
-            new FooterButton("CommunityBtn", "COMMUNITY", ButtonStyle.Info, null, SmallButton));
+            new FooterButton("RateUsBtn", Texts.Get("common.rateUs"), ButtonStyle.Warn, null, SmallButton),
+            new FooterButton("CommunityBtn", Texts.Get("pause.community"), ButtonStyle.Info, null, SmallButton));
         return new PauseView(screen, resume, restart, home, settings, row[0], row[1]);
     }
 }

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Storage;
@@ -50,6 +51,5 @@ public sealed class SaveFailedNotice : Component
     public void Quit() => Engine.Quit();
 
     internal static string Describe(StoreWriteFailure failure) =>
-        "Your last action could not be saved, so it did not happen.\n" + failure.Reason.TrimEnd('.') + ".\n"
-        + "<color=blue>Data folder:</color> " + failure.DataFolder;
+        Texts.Format("saveFailed.message", failure.Reason.TrimEnd('.'), failure.DataFolder);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
@@ -17,9 +18,9 @@ public static class SaveFailedNoticeBuilder
     {
         var canvas = UiKit.Canvas(scene, "SaveFailedCanvas", SortOrder);
         var notice = canvas.GameObject.AddComponent<SaveFailedNotice>();
-        notice.card = NoticeBuilder.Build(canvas.Transform, "SaveFailedScreen", "PROGRESS NOT SAVED", "", CardSize,
-            new FooterButton("RetryBtn", "RETRY", ButtonStyle.Go, notice.Retry, ButtonWidth),
-            new FooterButton("QuitBtn", "QUIT", ButtonStyle.Stop, notice.Quit, ButtonWidth));
+        notice.card = NoticeBuilder.Build(canvas.Transform, "SaveFailedScreen", Texts.Get("saveFailed.title"), "", CardSize,
+            new FooterButton("RetryBtn", Texts.Get("saveFailed.retry"), ButtonStyle.Go, notice.Retry, ButtonWidth),
+            new FooterButton("QuitBtn", Texts.Get("saveFailed.quit"), ButtonStyle.Stop, notice.Quit, ButtonWidth));
         // Quitting leaves the game, so no key takes it unasked: Enter retries, Esc does nothing.
         CardKeys.Of(notice.card.Root).Default(notice.card.Buttons[0]);
         return notice;

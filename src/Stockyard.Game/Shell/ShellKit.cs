@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -24,11 +25,11 @@ public static class ShellKit
         return bar;
     }
 
-    /// <summary>"LOADING" with three dots after it that light one by one.</summary>
+    /// <summary>Texts.Get("loading.caption") with three dots after it that light one by one.</summary>
     public static DotsCounter LoadingDots(Transform parent, Vector2 anchor, Vector2 position, float captionWidth)
     {
         var line = UiKit.Element(parent, "LoadingLine", anchor, position, new Vector2(captionWidth + DotCount * DotWidth, DotsHeight));
-        UiKit.Label(line.Transform, "Loading", "LOADING", TypeSize.Body, Palette.Cream, TextAlignment.MiddleLeft, UiKit.Left,
+        UiKit.Label(line.Transform, "Loading", Texts.Get("loading.caption"), TypeSize.Body, Palette.Cream, TextAlignment.MiddleLeft, UiKit.Left,
             Vector2.Zero, new Vector2(captionWidth, DotsHeight), pivot: UiKit.Left);
         var dots = line.AddComponent<DotsCounter>();
         for (int i = 0; i < DotCount; i++)

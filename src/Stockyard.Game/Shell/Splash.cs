@@ -1,5 +1,6 @@
 using System.Collections;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.UI;
@@ -36,7 +37,7 @@ public sealed class Splash : Component
     {
         var device = ShellServices.Device(Engine);
         device.NeverSleep = true;
-        buildVersionText.Content = "Version: v" + device.Version;
+        buildVersionText.Content = Texts.Format("splash.version", device.Version);
         _warmup = PictureWarmup.Start(Engine);
         // The splash scene starts its sequence once, as soon as it has started.
         LoadMainScene();

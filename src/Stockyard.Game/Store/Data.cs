@@ -13,6 +13,8 @@ public static class Data
     public const string DomesticLicense = nameof(DomesticLicense);
     public const string ForestLicense = nameof(ForestLicense);
     public const string AncientLicense = nameof(AncientLicense);
+    /// <summary>The vehicleName of the owned vehicle sent to wait at the market; none means the farm truck.</summary>
+    public const string HaulingVehicle = nameof(HaulingVehicle);
     public const string AvailableBargains = nameof(AvailableBargains);
 
     // Tutorial flags: 1 once the step has happened.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
@@ -27,8 +28,8 @@ public sealed class DriveCompass : Component
     public Text? distance;
     /// <summary>The destination's name, and what the dial says while it is behind.</summary>
     public Text? caption;
-    public string destinationName = "RANCH";
-    public const string TurnBack = "TURN BACK";
+    public string destinationName = Texts.Get("compass.ranch");
+    public static string TurnBack => Texts.Get("compass.turnBack");
 
     /// <summary>The words for each whole number of metres up to the world's size, made once each, so driving allocates nothing.</summary>
     private static readonly string?[] Metres = new string?[1000];

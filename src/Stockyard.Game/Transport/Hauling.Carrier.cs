@@ -79,7 +79,7 @@ public sealed partial class Hauling
         if (!IsOwed(animal) || animal == _loadedAnimal)
         {
             _cards.TransportOffer.SetActive(false);
-            Notices.ShowNotification($"Your {animal.animalName} is already on its way to the ranch.");
+            Notices.ShowNotification(Texts.Format("notice.alreadyOnItsWay", animal.ShownName));
             return;
         }
 

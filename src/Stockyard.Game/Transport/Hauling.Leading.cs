@@ -1,4 +1,5 @@
 using System.Collections;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
@@ -57,7 +58,7 @@ public sealed partial class Hauling
         // One animal on the truck at a time: a second copy would leave the first one stranded.
         if (GameObject.IsAlive(_ledAnimal) && _loadedAnimal is { } led)
         {
-            Notices.ShowNotification($"Bring your {led.animalName} home first: it is waiting at the truck.");
+            Notices.ShowNotification(Texts.Format("notice.bringHomeFirst", led.ShownName));
             return;
         }
         if (!IsOwed(animal))

@@ -1,4 +1,5 @@
 using System.Collections;
+using Stockyard.Game.Content;
 using Stockyard.Game.Market;
 using Stockyard.Game.Progress;
 using Stockyard.Platform.Core;
@@ -75,7 +76,7 @@ public sealed partial class Hauling : IBoughtAnimals
         if (delivered == 0) yield break;
         Log.Info($"{delivered} bought animal(s) from the last session were brought to the ranch.");
         Notices.ShowNotification(delivered == 1
-            ? "The animal you bought last time was brought to your ranch."
-            : $"The {delivered} animals you bought last time were brought to your ranch.");
+            ? Texts.Get("notice.owedOne")
+            : Texts.Format("notice.owedMany", delivered));
     }
 }

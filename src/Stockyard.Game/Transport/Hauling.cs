@@ -42,6 +42,9 @@ public sealed partial class Hauling : Component
     private Notices Notices => _notices ??= Notices.Of(Engine);
     private Notices? _notices;
 
+    /// <summary>An animal is being led to the vehicle, rides on it, or the vehicle is being driven: no time to swap vehicles.</summary>
+    internal bool IsHauling => GameObject.IsAlive(_ledAnimal) || _loadedAnimal is not null || _world?.Truck?.CanControl == true;
+
     /// <summary>Called by the install once the driving controls are built.</summary>
     internal void Bind(HaulingLinks links, DrivingControls controls, GameObject? playerStats)
     {
@@ -61,7 +64,7 @@ public sealed partial class Hauling : Component
     internal void Bind(TransportWorld world)
     {
         _world = world;
-        Lot.Bind(world.Vehicles);
+        Lot.Bind(world, this);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Travel;
@@ -16,7 +17,7 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public static class RanchTransportBuilder
 {
-    private const float ParkingLineLift = 0.025f, ParkingPaintLift = 0.02f;
+    private const float ParkingLineLift = 0.025f, ParkingPaintLift = 0.02f, ChoicePaintAbove = 0.004f;
     /// <summary>
     /// A padlock as a player knows one, resting on the vehicle's roof: a gold body with a dark
     /// keyhole, and a steel shackle of two legs and a bow over them.
@@ -77,11 +78,33 @@ public static class RanchTransportBuilder
         trigger.lot = lot;
         trigger.requiredLevelToUnlock = def.RequiredLevelToUnlock;
         trigger.vehiclePrice = def.VehiclePrice;
-        trigger.vehicleTitle = def.Title;
+        trigger.vehicleTitle = Texts.OfContent(ContentKeys.Vehicle(def.VehicleName), def.Title);
         trigger.vehicleHandler = vehicle.Handler;
         trigger.vehicleIndex = index;
         trigger.locked = Padlock(zone.Transform, car);
         vehicle.Handler.unlockTrigger = zone;
+        return trigger;
+    }
+
+    /// <summary>
+    /// The zone beside a place of the lot where an owned vehicle can be sent to the market: the
+    /// same ground as the purchase zone of the vehicle for sale there, which is gone once it is
+    /// owned, so a player walks to the same spot to buy a vehicle and later to send it.
+    /// </summary>
+    public static HaulingChoiceTrigger ChoiceZone(Scene scene, Transform world, Spot place, int placeIndex, VehicleLot lot)
+    {
+        var zone = scene.CreateObject($"HaulingZone {placeIndex}", world);
+        var rotation = MathUtil.Yaw(place.Yaw);
+        zone.Transform.SetPositionAndRotation(place.At + Vector3.Transform(TransportLayout.UnlockZoneOffset, rotation), rotation);
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.Size = TransportLayout.UnlockZoneSize;
+        volume.IsTrigger = true;
+        // Painted like the purchase zone, a hair above it, so the square stays once that zone has gone.
+        Prim.Add(zone.Transform, "ZonePaint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift + ChoicePaintAbove - TransportLayout.UnlockZoneOffset.Y, 0f),
+            new Vector3(TransportLayout.UnlockZoneSize.X, 1f, TransportLayout.UnlockZoneSize.Z), WorldPalette.BayPaint);
+        var trigger = zone.AddComponent<HaulingChoiceTrigger>();
+        trigger.lot = lot;
+        trigger.place = placeIndex;
         return trigger;
     }
 

@@ -10,7 +10,7 @@ namespace Stockyard.Game.Transport;
 /// <summary>
 /// Wires the transport into the gameplay scene, after the ranch and the market are built: the
 /// vehicles of vehicles.json (the farm truck at its waiting place by the market, the others in the
-/// ranch's lot), the truck bay and its ramp, the walking copies of the market's animals, the
+/// ranch's lot), each with its hauling parts, the lot's purchase and choice zones, the truck bay, the walking copies of the market's animals, the
 /// parking spot at the office, the carrier's staged scene, the guides and the world's edge.
 /// </summary>
 public static class TransportBuilder
@@ -23,48 +23,72 @@ public static class TransportBuilder
         var world = scene.CreateObject("Transport").Transform;
         WorldEdgeBuilder.Build(world);
         var (parking, playerParking) = RanchTransportBuilder.Parking(scene, world, hauling);
+        var bay = TruckBayBuilder.Bay(scene, world);
         var vehicles = new List<VehicleHandler>();
-        FarmTruckParts? truck = null;
+        var rigs = new List<HaulingRig>();
 
         for (int i = 0; i < content.Vehicles.Count; i++)
         {
             var def = content.Vehicles[i];
+            // The farm truck waits at the market until the player sends another vehicle there.
             var spot = i == 0 ? TransportLayout.TruckBay : TransportLayout.LotPlace(i - 1);
             var vehicle = VehicleBuilder.Build(scene, def, i, spot, world);
             vehicle.Controller.TouchControls = controls.Pedals.GetComponent<VehicleTouchControls>();
             vehicles.Add(vehicle.Handler);
-            if (i == 0) truck = FarmTruck(scene, world, content, hauling, controls, vehicle, parking.Transform);
-            else LotVehicle(scene, world, hauling, controls, player, vehicle, def, i);
+            rigs.Add(Rig(scene, world, bay, content, hauling, controls, player, vehicle, def, parking.Transform));
+            if (i > 0 && !def.IsUnlockedByDefault) RanchTransportBuilder.UnlockZone(scene, world, vehicle, def, i, hauling.Lot);
         }
+        for (int place = 0; place < content.Vehicles.Count - 1; place++)
+            RanchTransportBuilder.ChoiceZone(scene, world, TransportLayout.LotPlace(place), place, hauling.Lot);
 
         TruckBayBuilder.EquipAnimals(scene, content, market);
         var carrier = CarrierStageBuilder.Build(scene, world, content, hauling);
-        return new TransportWorld(world, vehicles, truck?.Truck.Controller, truck?.Truck.Camera, truck?.Arrow, truck?.Recovery,
-            truck?.Ramp, truck?.WaitingPlace, parking, playerParking, carrier);
+        var transport = new TransportWorld(world, vehicles, rigs, content.Vehicles, bay, parking, playerParking, carrier, controls.Compass);
+        foreach (var rig in rigs) rig.Haul(rig == rigs[0]);
+        PointCompass(transport);
+        return transport;
     }
 
-    private sealed record FarmTruckParts(VehicleBuilder.BuiltVehicle Truck, TruckDirectionalArrow Arrow, TruckRecovery Recovery, GameObject Ramp, Transform WaitingPlace);
-
-    private static FarmTruckParts FarmTruck(Scene scene, Transform world, GameContent content, Hauling hauling, DrivingControls controls,
-        VehicleBuilder.BuiltVehicle truck, Transform parking)
+    /// <summary>Points the driving dial from the hauling vehicle's camera to the parking spot.</summary>
+    internal static void PointCompass(TransportWorld transport)
     {
-        truck.Handler.allAnimals = VehicleBuilder.LoadBed(scene, truck.Controller.Transform, content.Animals);
-        var arrow = GuideMarkers.Arrow(truck.Controller.Transform, TransportLayout.GuideArrowOffset, parking);
-
-        var recovery = truck.Controller.GameObject.AddComponent<TruckRecovery>();
-        recovery.vehicle = truck.Controller;
-        recovery.resetButton = controls.Reset.GameObject;
-        var compass = controls.Compass;
-        compass.vehicle = truck.Controller.Transform;
-        compass.viewer = truck.Camera.Transform;
-        compass.target = parking;
-
-        var (ramp, waitingPlace) = TruckBayBuilder.Build(scene, world, truck, hauling);
-        return new FarmTruckParts(truck, arrow, recovery, ramp, waitingPlace);
+        if (transport.Compass is not { } compass || transport.Truck is not { } truck) return;
+        compass.vehicle = truck.Transform;
+        compass.viewer = transport.TruckCamera?.Transform;
     }
 
-    private static void LotVehicle(Scene scene, Transform world, Hauling hauling, DrivingControls controls, FirstPersonController player,
-        VehicleBuilder.BuiltVehicle vehicle, VehicleDefinition def, int index)
+    /// <summary>
+    /// A vehicle's hauling parts: the load-bed models, the arrow, the reset watch, its ramp and
+    /// load volume at the bay, and a door for driving it round the ranch when another hauls.
+    /// </summary>
+    private static HaulingRig Rig(Scene scene, Transform world, Transform bay, GameContent content, Hauling hauling, DrivingControls controls,
+        FirstPersonController player, VehicleBuilder.BuiltVehicle vehicle, VehicleDefinition def, Transform parking)
+    {
+        var body = vehicle.Controller.Transform;
+        var deck = VehicleDeck.For(def.Model);
+        vehicle.Handler.allAnimals = VehicleBuilder.LoadBed(scene, body, content.Animals, deck);
+        var arrow = GuideMarkers.Arrow(body, TransportLayout.GuideArrowOffset, parking);
+
+        var recovery = vehicle.Controller.GameObject.AddComponent<TruckRecovery>();
+        recovery.vehicle = vehicle.Controller;
+        recovery.resetButton = controls.Reset.GameObject;
+        if (controls.Compass is { } compass) compass.target = parking;
+
+        var (ramp, load) = TruckBayBuilder.Rig(scene, bay, vehicle, deck, hauling);
+        return new HaulingRig
+        {
+            Controller = vehicle.Controller,
+            Handler = vehicle.Handler,
+            Camera = vehicle.Camera,
+            Arrow = arrow,
+            Recovery = recovery,
+            Ramp = ramp,
+            LoadVolume = load,
+            Door = Door(scene, controls, player, vehicle),
+        };
+    }
+
+    private static CarDoor Door(Scene scene, DrivingControls controls, FirstPersonController player, VehicleBuilder.BuiltVehicle vehicle)
     {
         var door = vehicle.Controller.GameObject.AddComponent<CarDoor>();
         door.Player = player;
@@ -72,9 +96,9 @@ public static class TransportBuilder
         door.PlayerControls = PlayerFocus.Of(scene.Engine).OnFootControls;
         door.VehicleControls = controls.Pedals;
         door.VehicleCamera = vehicle.Camera;
-        door.Enabled = false; // opened by ownership
+        door.Enabled = false; // opened by ownership, and only while the vehicle is not the one hauling
         DrivingControlsBuilder.DoorButtons(controls.Group, door);
         vehicle.Handler.door = door;
-        if (!def.IsUnlockedByDefault) RanchTransportBuilder.UnlockZone(scene, world, vehicle, def, index, hauling.Lot);
+        return door;
     }
 }

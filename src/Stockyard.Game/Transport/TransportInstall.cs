@@ -32,7 +32,7 @@ public static class TransportInstall
     public static TransportCards InstallCards(Transform canvas, Hauling hauling)
     {
         var cards = TransportScreens.Build(canvas, hauling.TransportAnimalToRanchOffice, hauling.GetFreeAnimalTransport,
-            () => hauling.Lot.UnlockVehicle());
+            () => hauling.Lot.UnlockVehicle(), () => hauling.Lot.SendOfferedToMarket());
         hauling.Bind(cards);
         return cards;
     }

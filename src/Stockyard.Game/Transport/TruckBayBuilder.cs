@@ -10,30 +10,41 @@ using Stockyard.Platform.Rendering;
 namespace Stockyard.Game.Transport;
 
 /// <summary>
-/// The truck's waiting place at the market: the painted bay, the guarded ramp up to the load bed, the
-/// load volume over the bed, and for every bought animal the walking copy it becomes and where that
+/// The hauling vehicle's waiting place at the market: the painted bay, each vehicle's guarded ramp up
+/// to its load bed and the load volume over the bed, and for every bought animal the walking copy it becomes and where that
 /// copy is placed, out in the aisle in front of its pen, turned toward the gate and the truck.
 /// Places come from <see cref="TransportLayout"/>.
 /// </summary>
 public static class TruckBayBuilder
 {
-    /// <summary>Builds the bay round the truck standing at its waiting place; returns the ramp (hidden) and the waiting place.</summary>
-    public static (GameObject Ramp, Transform WaitingPlace) Build(Scene scene, Transform world, VehicleBuilder.BuiltVehicle truck, Hauling hauling)
+    /// <summary>Builds the painted bay at the waiting place; the vehicles' ramps stand in its space.</summary>
+    public static Transform Bay(Scene scene, Transform world)
     {
         var bay = scene.CreateObject("TruckBay", world).Transform;
         bay.SetPositionAndRotation(TransportLayout.TruckBay.At, MathUtil.Yaw(TransportLayout.TruckBay.Yaw));
         Prim.Add(bay, "BayPaint", PrimitiveShape.Plane, TransportLayout.BayMarkingCentre, TransportLayout.BayMarkingSize, WorldPalette.BayPaint);
+        return bay;
+    }
 
-        var ramp = Ramp(scene, bay, hauling);
+    /// <summary>
+    /// A vehicle's hauling parts at the bay: its ramp (hidden), from the bay's ramp foot up to the
+    /// tail of its bed, and the load volume over the bed, which counts an animal as loaded.
+    /// </summary>
+    public static (GameObject Ramp, GameObject LoadVolume) Rig(Scene scene, Transform bay, VehicleBuilder.BuiltVehicle vehicle, VehicleDeck deck, Hauling hauling)
+    {
+        var body = vehicle.Controller.Transform;
+        // The farm truck's ramp keeps the plain name it always had.
+        string name = vehicle.Handler.vehicleIndex == 0 ? "TruckRamp" : $"TruckRamp {vehicle.Controller.Name}";
+        var ramp = Ramp(scene, bay, hauling, deck.TailAt(body.LocalScale.Z), name);
         ramp.SetActive(false);
 
-        var load = scene.CreateObject("LoadVolume", truck.Controller.Transform);
-        load.Transform.LocalPosition = TransportLayout.LoadVolumeCentre;
+        var load = scene.CreateObject("LoadVolume", body);
+        load.Transform.LocalPosition = deck.LoadVolumeCentre;
         var volume = load.AddComponent<BoxCollider>();
-        volume.Size = TransportLayout.LoadVolumeSize;
+        volume.Size = deck.LoadVolumeSize;
         volume.IsTrigger = true;
         load.AddComponent<TruckAnimalTrigger>().hauling = hauling;
-        return (ramp, bay);
+        return (ramp, load);
     }
 
     /// <summary>
@@ -42,12 +53,11 @@ public static class TruckBayBuilder
     /// bed or is stopped outside. The guards and the funnel stand only while there is an animal to
     /// lead, so at other times they never fence in a player walking past the truck.
     /// </summary>
-    private static GameObject Ramp(Scene scene, Transform bay, Hauling hauling)
+    private static GameObject Ramp(Scene scene, Transform bay, Hauling hauling, Vector3 top, string name)
     {
         var foot = TransportLayout.RampFoot;
-        var top = TransportLayout.RampTop;
         var middle = (foot + top) * 0.5f;
-        var group = scene.CreateObject("TruckRamp", bay);
+        var group = scene.CreateObject(name, bay);
         group.Transform.LocalPosition = middle;
         var g = group.Transform;
 

@@ -11,7 +11,7 @@ namespace Stockyard.Game.Transport;
 
 /// <summary>
 /// Builds a drivable vehicle of vehicles.json: its model, solid body, handling, ownership handler
-/// and chase camera, and for the farm truck the load-bed models of every kind of animal. The truck
+/// and chase camera, and the load-bed models of every kind of animal. The truck
 /// and the lorry are the model library's livestock truck (the lorry a size up); the pickup is the
 /// playground's car.
 /// </summary>
@@ -30,11 +30,9 @@ public static class VehicleBuilder
     ];
     /// <summary>The model's wheels: the front axle's pair steers.</summary>
     private static readonly string[] FrontWheelNames = ["Wheel L0", "Wheel R0"], RearWheelNames = ["Wheel L1", "Wheel R1"];
-    private const float TruckMass = 3500f, TruckTopSpeed = 16f, TruckWheelBase = 4.2f, TruckWheelRadius = 0.5f;
-    /// <summary>The long wheelbase needs a deeper lock to turn into a gate at walking pace (about 30°/s at 3 m/s).</summary>
-    private const float TruckSteerLock = 42f;
-    /// <summary>The lorry is the truck a size up: slower, wider turning.</summary>
-    private const float LorryScale = 1.2f, LorryTopSpeed = 13f;
+    private const float TruckMass = 3500f, TruckWheelBase = 4.2f, TruckWheelRadius = 0.5f;
+    /// <summary>The lorry is the truck a size up.</summary>
+    private const float LorryScale = 1.2f;
     /// <summary>
     /// The chase camera sits further back and higher behind a bigger vehicle; high enough over the
     /// cab to look down on the flat guide arrow and along the road ahead.
@@ -47,9 +45,13 @@ public static class VehicleBuilder
         var controller = def.Model switch
         {
             "pickup" => PickupBuilder.Build(scene, spot.At, parent),
-            "lorry" => Truck(scene, parent, WorldPalette.LorryPaint, LorryScale, LorryTopSpeed),
-            _ => Truck(scene, parent, WorldPalette.FarmTruckPaint, 1f, TruckTopSpeed),
+            "lorry" => Truck(scene, parent, WorldPalette.LorryPaint, LorryScale),
+            _ => Truck(scene, parent, WorldPalette.FarmTruckPaint, 1f),
         };
+        // Each vehicle drives as vehicles.json says: what makes one worth buying over another.
+        controller.TopSpeed = def.TopSpeed;
+        controller.Acceleration = def.Acceleration;
+        controller.MaxSteerAngle = def.Turning;
         var root = controller.GameObject;
         root.Name = def.VehicleName;
         root.Transform.SetPositionAndRotation(spot.At, MathUtil.Yaw(spot.Yaw));
@@ -65,10 +67,13 @@ public static class VehicleBuilder
     /// The load-bed models of every kind of animal, hidden, each scaled to fit the bed; the array
     /// is indexed by the kind's place in the ranch, which is the led animal's indexInVehicle.
     /// </summary>
-    public static GameObject?[] LoadBed(Scene scene, Transform truck, IReadOnlyList<AnimalDefinition> animals) =>
-        AnimalShelf.Build(scene, truck, animals, TransportLayout.BedCentre, new Vector3(TransportLayout.BedRoomWidth, TransportLayout.BedRoomHeight, TransportLayout.BedRoomLength));
+    public static GameObject?[] LoadBed(Scene scene, Transform vehicle, IReadOnlyList<AnimalDefinition> animals, VehicleDeck? deck = null)
+    {
+        deck ??= VehicleDeck.Truck;
+        return AnimalShelf.Build(scene, vehicle, animals, deck.BedCentre, deck.BedRoom);
+    }
 
-    private static VehicleController Truck(Scene scene, Transform parent, Platform.UI.Color paint, float scale, float topSpeed)
+    private static VehicleController Truck(Scene scene, Transform parent, Platform.UI.Color paint, float scale)
     {
         var model = Props.Truck(scene, paint, parent);
         model.Transform.LocalScale = new Vector3(scale);
@@ -84,9 +89,7 @@ public static class VehicleBuilder
 
         model.AddComponent<Rigidbody>().Mass = TruckMass * scale;
         var controller = model.AddComponent<VehicleController>();
-        controller.TopSpeed = topSpeed;
         controller.WheelBase = TruckWheelBase * scale;
-        controller.MaxSteerAngle = TruckSteerLock;
         controller.WheelRadius = TruckWheelRadius * scale;
         foreach (var part in model.Transform.Children)
         {

@@ -21,8 +21,10 @@ public sealed class VehicleHandler : Component
     /// <summary>Kept for the scene; nothing reads it.</summary>
     public Transform? officePosition;
     public GameObject?[] allAnimals = [];
-    /// <summary>How the player gets in and out of an owned vehicle; switched on with ownership. The farm truck has none: it is driven home from the market.</summary>
+    /// <summary>How the player gets in and out of an owned vehicle; switched on with ownership, and off while the vehicle waits at the market to haul.</summary>
     public CarDoor? door;
+    /// <summary>True for the one vehicle waiting at the market to carry the next animal home.</summary>
+    public bool isHauling;
 
     private Preferences Prefs => Engine.Services.Require<Preferences>();
 
@@ -43,12 +45,12 @@ public sealed class VehicleHandler : Component
     /// <summary>The store's half of owning it, for a purchase that saves it with the payment.</summary>
     internal void StoreOwned() => Prefs.SetInt(vehicleName, 1);
 
-    /// <summary>Owned: the zone goes for good and the door opens.</summary>
+    /// <summary>Owned: the zone goes for good and the door opens, unless the vehicle is the one hauling.</summary>
     internal void ShowOwned()
     {
         isUnlocked = true;
         unlockTrigger?.SetActive(false);
-        if (door is not null) door.Enabled = true;
+        if (door is not null) door.Enabled = !isHauling;
     }
 
     /// <summary>Called when the drive starts: shows the load-bed model of this kind of animal, and only it.</summary>

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 namespace Stockyard.Game.Travel;
 
 /// <summary>
@@ -11,9 +12,23 @@ public static class BusDestinations
     public const int Office = 2;
     public const int Count = 3;
 
-    /// <summary>What each button says, and what the travelling screen calls the place.</summary>
+    /// <summary>Each place's own name, which the drop-off markers and the fare rules go by; <see cref="Shown"/> is what the screen says.</summary>
     public static readonly IReadOnlyList<string> Names = ["RANCH", "ANIMAL MARKET", "RANCH OFFICE"];
 
+    private static readonly string[] NameKeys = ["bus.place.ranch", "bus.place.market", "bus.place.office"];
+    private static readonly string[] HintKeys = ["bus.hint.ranch", "bus.hint.market", "bus.hint.office"];
+
+    /// <summary>What each button says, and what the travelling screen calls the place, in the player's language.</summary>
+    public static string Shown(int destination) => Texts.Get(NameKeys[destination]);
+
+    /// <summary>A place's name in the player's language, from its own name; a name that is no place shows as it is.</summary>
+    public static string Shown(string placeName)
+    {
+        for (int i = 0; i < Count; i++)
+            if (Names[i] == placeName) return Shown(i);
+        return placeName;
+    }
+
     /// <summary>A line under each name saying what the place is for.</summary>
-    public static readonly IReadOnlyList<string> Hints = ["the stop by your gate", "buy animals here", "straight to your stalls"];
+    public static string Hint(int destination) => Texts.Get(HintKeys[destination]);
 }

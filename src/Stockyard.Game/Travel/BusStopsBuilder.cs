@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Props;
 using Stockyard.Platform.Core;
@@ -45,8 +46,8 @@ public static class BusStopsBuilder
         dropOffs[BusDestinations.Market] = DropOff(root, BusDestinations.Market, WorldMap.At(WorldMap.MarketBusStop, BusStopLayout.DropOff), WorldMap.MarketGate);
         dropOffs[BusDestinations.Office] = DropOff(root, BusDestinations.Office, WorldMap.OfficeBusArrival, WorldMap.OfficeBusArrivalLooksAt);
 
-        var ranch = Stop(root, "RanchBusStop", WorldMap.RanchBusStop, travel, BusDestinations.Ranch, "MARKET", shelter: false, BusStopLayout.RanchBusAt);
-        var market = Stop(root, "MarketBusStop", WorldMap.MarketBusStop, travel, BusDestinations.Market, "RANCH", shelter: true, BusStopLayout.BusAt);
+        var ranch = Stop(root, "RanchBusStop", WorldMap.RanchBusStop, travel, BusDestinations.Ranch, Texts.Get("bus.stopSign.market"), shelter: false, BusStopLayout.RanchBusAt);
+        var market = Stop(root, "MarketBusStop", WorldMap.MarketBusStop, travel, BusDestinations.Market, Texts.Get("bus.place.ranch"), shelter: true, BusStopLayout.BusAt);
         return new BusLine(ranch, market, dropOffs);
     }
 

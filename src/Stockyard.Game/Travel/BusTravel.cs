@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
 using Stockyard.Game.Travel.Screens;
@@ -21,7 +22,7 @@ namespace Stockyard.Game.Travel;
 public sealed class BusTravel : Component
 {
     /// <summary>The banner over a ride home that the player could not pay for.</summary>
-    public const string FreeRideHome = "Short of the fare: the driver takes you home for free.";
+    public static string FreeRideHome => Texts.Get("bus.freeRideHome");
 
     private static readonly WaitForSeconds RideWait = new(BusTravelScreen.RideSeconds);
 
@@ -169,8 +170,7 @@ public sealed class BusTravel : Component
 
     /// <summary>The card's words for the amount lent.</summary>
     public static string FreshStartMessage(int amount) =>
-        "Out of cash with nothing to sell? The ranch office lends you <sprite name=cash> "
-        + amount.ToString(CultureInfo.InvariantCulture) + " to start trading again.";
+        Texts.Format("freshStart.message", amount.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Below this, with nothing to sell, a player is stranded.</summary>
     public int CashForATrade => Fares.CashForATrade(_ground.CheapestKind().Lowest);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 
 namespace Stockyard.Game.Travel;
 
@@ -49,8 +50,8 @@ public static class CountrysideLayout
     public static readonly Vector3 SignBoardSize = new(4.6f, 2.6f, 0.18f);
     public const float SignBoardHeight = 2.8f, SignPostHeight = 3.9f, SignPostWidth = 0.2f;
     public const float SignTextSize = 0.75f;
-    public const string AdvanceSignText = "RANCH 70 m\nSLOW DOWN";
-    public const string TurnOffSignText = "RANCH";
+    public static string AdvanceSignText => Texts.Get("sign.advance");
+    public static string TurnOffSignText => Texts.Get("sign.turnOff");
 
     /// <summary>Broadleaf trees behind the fences, one every so often on each side, each nudged a little from its place.</summary>
     public const float RoadsideTreeOffset = FenceOffset + 4f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
@@ -20,18 +21,16 @@ public static class IntroScreenBuilder
     private const float SyllablePitch = 0.9f;
     private const float SyllableVolume = 0.6f;
 
-    private const string Story = "Grandpa left you his ranch and a little cash. Ride the bus to the animal market, " +
-        "buy animals at a good price, bring them home and sell them to buyers for a profit.\n\n" +
-        "Grow your ranch to earn licences for <color=green>forest</color> and <color=blue>ancient</color> animals!";
+    private static string Story => Texts.Get("intro.story");
 
     public static IntroView Build(Transform canvas, AudioClip syllable)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "IntroScreen", CardSize, "WELCOME, RANCHER!");
+        var (screen, card) = ScreenKit.Modal(canvas, "IntroScreen", CardSize, Texts.Get("intro.title"));
         UiKit.Label(card, "Story", Story, StorySize, Palette.Ink, TextAlignment.TopCenter, UiKit.Top, new Vector2(0, Spacing.BelowTitle), StoryBox);
         var voice = screen.AddComponent<AudioSource>();
         voice.Clip = Murmur(syllable);
         voice.PlayOnAwake = true;
-        var start = Layout.Footer(card, new FooterButton("SkipBtn", "START", ButtonStyle.Go, voice.Stop));
+        var start = Layout.Footer(card, new FooterButton("SkipBtn", Texts.Get("intro.start"), ButtonStyle.Go, voice.Stop));
         CardKeys.Of(screen).DefaultAndWayOut(start);
         return new IntroView(screen, voice);
     }

@@ -44,7 +44,7 @@ public sealed partial class TutorialManager
         trade.OfferSliderMoved += () => OfferSliderMoved(slider, placeOffer);
         trade.OfferPlacing += placement => { if (OfferPlaced()) placement.AlwaysAccepted = true; };
         trade.AnimalBuying += () => _purchaseGuide = RecordAnimalBought();
-        trade.AnimalPurchased += animal => GuideAfterPurchase(_purchaseGuide, animal?.animalName);
+        trade.AnimalPurchased += animal => GuideAfterPurchase(_purchaseGuide, animal?.ShownName);
     }
 
     /// <summary>Called by the scene builder with the market's sellers, in the order of the stalls.</summary>

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Store;
 using Stockyard.Platform.Core;
@@ -89,10 +90,10 @@ public sealed partial class TutorialManager
 
     /// <summary>The card's words while the first offer is still too high: the real figure to drag down to.</summary>
     public static string DragOfferHint(float ceiling) =>
-        "Drag the offer down to " + ceiling.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " or less and press PLACE OFFER.";
+        Texts.Format("tutorial.dragOffer", ceiling.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The card's words once the first offer is low enough.</summary>
-    public const string PlaceOfferHint = "Press PLACE OFFER: the seller takes your first offer.";
+    public static string PlaceOfferHint => Texts.Get("tutorial.placeOfferHint");
 
     /// <summary>
     /// The offer slider moved. After the tutorial the place button simply shows; before the first
@@ -170,7 +171,7 @@ public sealed partial class TutorialManager
     {
         if (guide.HasFlag(PurchaseGuide.SendByCarrier))
         {
-            Notices.ShowNotification(PressAtAnimalWords(animalName, "TRANSPORT TO RANCH"));
+            Notices.ShowNotification(PressAtAnimalWords(animalName, Texts.Get("action.transportToRanch")));
             Lock(animalDetailBtn);
             Lock(loadOnTruckBtn);
             Show(transportToRanchHandIcon);
@@ -186,7 +187,7 @@ public sealed partial class TutorialManager
             Show(loadOnTruckHandIcon);
             Hide(cowSellerArrow);
             Show(cowArrow);
-            Notices.ShowNotification(PressAtAnimalWords(animalName, "LOAD ON TRUCK"));
+            Notices.ShowNotification(PressAtAnimalWords(animalName, Texts.Get("action.loadOnTruck")));
         }
         Unlock(bargainBtn);
     }

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 namespace Stockyard.Game.Tutorial;
 
 /// <summary>
@@ -7,17 +8,17 @@ namespace Stockyard.Game.Tutorial;
 /// </summary>
 public sealed partial class TutorialManager
 {
-    public const string GoToMarketWords = "Walk to the bus stop and ride to the animal market.";
-    public const string BuyFirstAnimalWords = "Talk to the seller under the arrow: BUY AT ASKING PRICE.";
-    public const string BargainWords = "Talk to the seller under the arrow and press BARGAIN.";
-    public const string LeadOntoTruckWords = "Lead your animal up the ramp onto the truck, then DRIVE.";
-    public const string DriveHomeWords = "Drive to your ranch office and stop in the parking spot.";
-    public const string PutOnSaleWords = "At the feeding stall: PUT ON SALE, then SET PRICE.";
+    public static string GoToMarketWords => Texts.Get("tutorial.goToMarket");
+    public static string BuyFirstAnimalWords => Texts.Get("tutorial.buyFirstAnimal");
+    public static string BargainWords => Texts.Get("tutorial.bargain");
+    public static string LeadOntoTruckWords => Texts.Get("tutorial.leadOntoTruck");
+    public static string DriveHomeWords => Texts.Get("tutorial.driveHome");
+    public static string PutOnSaleWords => Texts.Get("tutorial.putOnSale");
 
     /// <summary>The bought animal's step: look at it and press the one action the step leaves open.</summary>
     public static string PressAtAnimalWords(string? animalName, string button) =>
-        $"Look at your {AnimalWord(animalName)} and press {button}.";
+        Texts.Format("tutorial.pressAtAnimal", AnimalWord(animalName), button);
 
     private static string AnimalWord(string? animalName) =>
-        string.IsNullOrWhiteSpace(animalName) ? "animal" : animalName.ToLowerInvariant();
+        string.IsNullOrWhiteSpace(animalName) ? Texts.Get("word.animal") : Texts.InSentence(animalName);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -12,7 +13,9 @@ namespace Stockyard.Game.Ui;
 /// </summary>
 public static class AnimalCardBuilder
 {
+    // The rows' object names stay as they were; their captions come from the string table.
     private static readonly string[] StatNames = ["HEALTH", "BREED QUALITY", "DISEASE RESISTANCE", "MARKET DEMAND"];
+    private static readonly string[] StatKeys = ["card.stat.health", "card.stat.breedQuality", "card.stat.diseaseResistance", "card.stat.marketDemand"];
     private static readonly Color[] StatColors = [Palette.Health, Palette.Breed, Palette.Disease, Palette.Demand];
 
     private const float PortraitSize = 300;
@@ -55,7 +58,7 @@ public static class AnimalCardBuilder
         {
             var at = rows.Next(StatRowHeight);
             string n = StatNames[i];
-            UiKit.Label(rt, n + "Label", n, TypeSize.Small, Palette.InkSoft, TextAlignment.MiddleLeft, UiKit.TopLeft, at, new Vector2(StatCaptionWidth, StatRowHeight));
+            UiKit.Label(rt, n + "Label", Texts.Get(StatKeys[i]), TypeSize.Small, Palette.InkSoft, TextAlignment.MiddleLeft, UiKit.TopLeft, at, new Vector2(StatCaptionWidth, StatRowHeight));
             var barAt = at + new Vector2(StatCaptionWidth, (StatRowHeight - BarHeight) * 0.5f);
             var fill = UiKit.Bar(rt, n + "Bar", UiKit.TopLeft, barAt, new Vector2(BarWidth, BarHeight), StatColors[i]);
             var amountAt = new Vector2(barAt.X + BarWidth + Spacing.SmallGap, at.Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -44,7 +45,7 @@ public static class DialogueBuilder
         bubble.OutlineWidth = BubbleOutline;
         bubble.RaycastTarget = false;
         float textWidth = BubbleSize.X - 2 * TextInset;
-        UiKit.Label(bubble.Transform, "Who", player ? "YOU" : otherName, SpeakerSize, Palette.InkSoft, TextAlignment.TopLeft, UiKit.TopLeft,
+        UiKit.Label(bubble.Transform, "Who", player ? Texts.Get("talk.you") : otherName, SpeakerSize, Palette.InkSoft, TextAlignment.TopLeft, UiKit.TopLeft,
             new Vector2(TextInset, SpeakerTop), new Vector2(textWidth, WordsTop));
         var words = UiKit.Label(bubble.Transform, layout.Name + "Text", "", WordsSize, Palette.Ink, TextAlignment.MiddleLeft, UiKit.TopLeft,
             new Vector2(TextInset, WordsTop), new Vector2(textWidth, BubbleSize.Y - WordsTop - 4));

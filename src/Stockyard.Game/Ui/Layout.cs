@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
@@ -31,9 +32,9 @@ public static class Layout
     public static Button Footer(Transform card, FooterButton button) => Footer(card, [button])[0];
 
     /// <summary>A footer whose only button closes the screen it sits on: the screen's way out.</summary>
-    public static Button CloseFooter(Transform card, GameObject screen, string caption = "CLOSE", ButtonStyle style = ButtonStyle.Stop)
+    public static Button CloseFooter(Transform card, GameObject screen, string? caption = null, ButtonStyle style = ButtonStyle.Stop)
     {
-        var close = Footer(card, new FooterButton("CloseBtn", caption, style, () => screen.SetActive(false)));
+        var close = Footer(card, new FooterButton("CloseBtn", caption ?? Texts.Get("common.close"), style, () => screen.SetActive(false)));
         CardKeys.Of(screen).WayOut(close);
         return close;
     }

@@ -43,8 +43,10 @@ public static class OnScreenControls
     /// <summary>
     /// The driving controls: brake and gas pedals at the bottom right, steer-left and
     /// steer-right at the bottom left, grouped under a "Buttons" child that follows the input mode.
+    /// The pedals' words are the game's to give, in the player's language.
     /// </summary>
-    public static VehicleTouchControls CreateVehicleControls(Transform parent, string name = "Vehicle Controls", VehicleControlSettings? settings = null)
+    public static VehicleTouchControls CreateVehicleControls(Transform parent, string name = "Vehicle Controls", VehicleControlSettings? settings = null,
+        string brakeCaption = "BRAKE", string gasCaption = "GAS")
     {
         var root = UiFactory.CreateRect(parent, name);
         var buttons = UiFactory.CreateRect(root.Transform, "Buttons");
@@ -54,8 +56,8 @@ public static class OnScreenControls
         var t = buttons.Transform;
         controls.SteerLeft = Hold(t, "Steer Left", "", new Vector2(0f, 1f), new Vector2(70f, -70f), new Vector2(200f, 200f), SteerColor);
         controls.SteerRight = Hold(t, "Steer Right", "", new Vector2(0f, 1f), new Vector2(300f, -70f), new Vector2(200f, 200f), SteerColor);
-        controls.Brake = Hold(t, "Brake", "BRAKE", new Vector2(1f, 1f), new Vector2(-300f, -70f), new Vector2(200f, 170f), BrakeColor);
-        controls.Gas = Hold(t, "Gas", "GAS", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(200f, 280f), GasColor);
+        controls.Brake = Hold(t, "Brake", brakeCaption, new Vector2(1f, 1f), new Vector2(-300f, -70f), new Vector2(200f, 170f), BrakeColor);
+        controls.Gas = Hold(t, "Gas", gasCaption, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(200f, 280f), GasColor);
         Arrow(controls.SteerLeft.Transform, pointsLeft: true);
         Arrow(controls.SteerRight.Transform, pointsLeft: false);
         return controls;

@@ -12,7 +12,7 @@ public sealed partial class FolderGraphTests
     /// <summary>Low to high: the shared kit, the features, then what sits above the features.</summary>
     private static readonly string[] Layers =
     [
-        "Store", "Models", "Ui", "Content", "Progress",
+        "Store", "Models", "Content", "Ui", "Progress",
         "Ads", "Ambient", "Player", "Travel", "Market", "Ranch", "Transport", "Shell",
         "Tutorial", "Hud", "Gameplay", "Autoplay", "Scenes",
     ];

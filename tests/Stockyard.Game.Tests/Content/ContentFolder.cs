@@ -10,8 +10,8 @@ internal sealed class ContentFolder : IDisposable
     public ContentFolder()
     {
         Directory.CreateDirectory(Path);
-        foreach (var file in new[] { "animals.json", "sellers.json", "market.json", "buyers.json", "deployment.json", "vehicles.json", "houseads.json", "dailyrewards.json" })
-            System.IO.File.Copy(System.IO.Path.Combine(Stockyard.Game.Content.GameContent.ShippedFolder, file), File(file));
+        foreach (var file in Directory.GetFiles(Stockyard.Game.Content.GameContent.ShippedFolder, "*.json"))
+            System.IO.File.Copy(file, File(System.IO.Path.GetFileName(file)));
     }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);

@@ -10,7 +10,7 @@ using Stockyard.Platform.Testing;
 
 namespace Stockyard.Game.Tests.Transport;
 
-/// <summary>The ranch's vehicles as built, on an open floor: how a held steering key turns each of them.</summary>
+/// <summary>The ranch's vehicles as built with their shipped handling, on an open floor: how a held steering key turns each of them.</summary>
 public class SteeringFeelTests
 {
     /// <summary>Model, metres per second, and the band of degrees per second a held D turns it.</summary>
@@ -23,7 +23,8 @@ public class SteeringFeelTests
         // The road: steady, and gentle at the top, where a tap corrects the line.
         { "truck", 8f, 24f, 34f },
         { "truck", 16f, 13f, 19f },
-        { "lorry", 13f, 13f, 19f },
+        { "lorry", 26f, 13f, 19f },
+        { "pickup", 21f, 13f, 19f },
     };
 
     [Theory]
@@ -37,7 +38,8 @@ public class SteeringFeelTests
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
         var parent = world.Create("World");
-        var car = VehicleBuilder.Build(world.Engine.ActiveScene, new VehicleDefinition { VehicleName = model, Model = model }, 0, new Spot(Vector3.Zero), parent.Transform).Controller;
+        var def = GameContent.Load(GameContent.ShippedFolder).Vehicles.Single(v => v.Model == model);
+        var car = VehicleBuilder.Build(world.Engine.ActiveScene, def, 0, new Spot(Vector3.Zero), parent.Transform).Controller;
         world.Frames(2);
         car.StartEngine();
         car.CanControl = true;

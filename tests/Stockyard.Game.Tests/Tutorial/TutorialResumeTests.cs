@@ -16,8 +16,8 @@ namespace Stockyard.Game.Tests.Tutorial;
 /// </summary>
 public class TutorialResumeTests
 {
-    private const string GoToMarket = TutorialManager.GoToMarketWords;
-    private const string PutOnSale = TutorialManager.PutOnSaleWords;
+    private static readonly string GoToMarket = TutorialManager.GoToMarketWords;
+    private static readonly string PutOnSale = TutorialManager.PutOnSaleWords;
 
     /// <summary>The store after each step, one more step's keys per row, as a run of the tutorial leaves it.</summary>
     private static readonly (string Key, int Value)[][] After =

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockyard.Game.Ads;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
@@ -41,7 +42,7 @@ public static class MarketScreens
         new("Dialogue_FinalResponse", Speaker.Other),
     ];
 
-    private static readonly OfferSliderCaptions OfferCaptions = new("ASKING PRICE", "YOUR OFFER", "YOU SAVE", "ASKING", "CHANCE OF ACCEPTANCE");
+    private static OfferSliderCaptions OfferCaptions => new(Texts.Get("offer.askingPrice"), Texts.Get("offer.yourOffer"), Texts.Get("offer.youSave"), Texts.Get("offer.asking"), Texts.Get("offer.chance"));
 
     /// <param name="getFreeCash">The free-cash offer of the not-enough-cash card.</param>
     /// <param name="getFreeBargains">The free-bargains offer of the no-bargains card.</param>
@@ -50,19 +51,19 @@ public static class MarketScreens
         var talk = TalkScreen(canvas);
         var priceTalk = PriceTalk(canvas);
         var offer = Offer(canvas);
-        var notEnoughCash = NoticeBuilder.Build(canvas, "NotEnoughCashScreen", "NOT ENOUGH CASH",
-            "You don't have enough cash for this. Sell animals at your ranch, or watch a short video for 300 free cash.", NoBargainsCard,
-            new FooterButton("FreeCashBtn", "FREE CASH", ButtonStyle.Warn, getFreeCash, PlaceButton),
-            new FooterButton("OkBtn", "OK", ButtonStyle.Stop, null));
+        var notEnoughCash = NoticeBuilder.Build(canvas, "NotEnoughCashScreen", Texts.Get("market.notEnoughCash.title"),
+            Texts.Get("market.notEnoughCash.message"), NoBargainsCard,
+            new FooterButton("FreeCashBtn", Texts.Get("market.freeCash"), ButtonStyle.Warn, getFreeCash, PlaceButton),
+            new FooterButton("OkBtn", Texts.Get("common.ok"), ButtonStyle.Stop, null));
         CardKeys.Of(notEnoughCash.Root).DefaultAndWayOut(notEnoughCash.Buttons[1]);
         RewardedOffer.Attach(notEnoughCash.Buttons[0]);
-        var purchased = NoticeBuilder.Build(canvas, "PurchaseAnimalSuccessfulScreen", "PURCHASE SUCCESSFUL",
-            "The animal is yours! Look at it to see what you can do with it.", ButtonStyle.Go, "GREAT!");
+        var purchased = NoticeBuilder.Build(canvas, "PurchaseAnimalSuccessfulScreen", Texts.Get("market.purchased.title"),
+            Texts.Get("market.purchased.message"), ButtonStyle.Go, Texts.Get("common.great"));
         var detail = Detail(canvas);
-        var noBargains = NoticeBuilder.Build(canvas, "GetBargainsScreen", "NO BARGAINS LEFT",
-            "You have used all your bargains. Watch a short video to get 3 free bargains.", NoBargainsCard,
-            new FooterButton("FreeBargainsBtn", "FREE BARGAINS", ButtonStyle.Warn, getFreeBargains, PlaceButton),
-            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
+        var noBargains = NoticeBuilder.Build(canvas, "GetBargainsScreen", Texts.Get("market.noBargains.title"),
+            Texts.Get("market.noBargains.message"), NoBargainsCard,
+            new FooterButton("FreeBargainsBtn", Texts.Get("market.freeBargains"), ButtonStyle.Warn, getFreeBargains, PlaceButton),
+            new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, null));
         CardKeys.Of(noBargains.Root).WayOut(noBargains.Buttons[1]);
         RewardedOffer.Attach(noBargains.Buttons[0]);
         return new MarketViews(talk, priceTalk, offer, notEnoughCash, purchased, detail, noBargains);
@@ -70,20 +71,20 @@ public static class MarketScreens
 
     private static SellerTalkScreen TalkScreen(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "TalkToSellerScreen", TalkCard, "ANIMAL FOR SALE");
+        var (screen, card) = ScreenKit.Modal(canvas, "TalkToSellerScreen", TalkCard, Texts.Get("market.forSale.title"));
         var animal = AnimalCardBuilder.Build(card);
 
         var active = UiKit.Group(card, "LicenseActiveOptions");
         var (buy, close) = Pair(Layout.Footer(active.Transform,
-            new FooterButton("BuyBtn", "BUY", ButtonStyle.Go, null),
-            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null)));
+            new FooterButton("BuyBtn", Texts.Get("market.buy"), ButtonStyle.Go, null),
+            new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, null)));
 
         var locked = UiKit.Group(card, "LicenseNotActiveOptions", active: false);
         var note = UiKit.Panel(locked.Transform, "LockedNote", UiKit.Bottom, new Vector2(0, -LockedNoteAboveBottom), LockedNoteSize, Palette.Veil, 24, pivot: UiKit.Bottom);
         note.RaycastTarget = false;
         var required = UiKit.Label(note.Transform, "RequiredRanchLevelText", "", TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Center,
             Vector2.Zero, LockedNoteSize - new Vector2(20, 4));
-        var exit = Layout.Footer(locked.Transform, new FooterButton("ExitBtn", "CLOSE", ButtonStyle.Stop, null));
+        var exit = Layout.Footer(locked.Transform, new FooterButton("ExitBtn", Texts.Get("common.close"), ButtonStyle.Stop, null));
         // Licensed, BUY and CLOSE show; locked, only the locked note's CLOSE.
         CardKeys.Of(screen).Default(buy).WayOut(close, exit);
         return new SellerTalkScreen(screen, animal, active, locked, required, buy, close, exit);
@@ -92,19 +93,19 @@ public static class MarketScreens
     /// <summary>The price talk: the seller's lines on the left, the player's on the right, then the choices.</summary>
     private static PriceTalkScreen PriceTalk(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "BargainPriceScreen", PriceTalkCard, "PRICE TALK");
-        var dialogue = DialogueBuilder.Build(card, "SELLER", PriceTalkLines);
+        var (screen, card) = ScreenKit.Modal(canvas, "BargainPriceScreen", PriceTalkCard, Texts.Get("market.priceTalk.title"));
+        var dialogue = DialogueBuilder.Build(card, Texts.Get("talk.seller"), PriceTalkLines);
 
         var options = UiKit.Group(card, "OfferOptions", active: false);
         // CLOSE as well, so a player who can neither pay nor bargain can always walk away.
         var choices = Layout.Footer(options.Transform,
-            new FooterButton("BuyWithoutBargainBtn", "BUY AT ASKING PRICE", ButtonStyle.Go, null, WideButton),
-            new FooterButton("BargainBtn", "BARGAIN", ButtonStyle.Warn, null),
-            new FooterButton("LeaveBtn", "CLOSE", ButtonStyle.Stop, null, BackButton));
+            new FooterButton("BuyWithoutBargainBtn", Texts.Get("market.buyAtAskingPrice"), ButtonStyle.Go, null, WideButton),
+            new FooterButton("BargainBtn", Texts.Get("market.bargain"), ButtonStyle.Warn, null),
+            new FooterButton("LeaveBtn", Texts.Get("common.close"), ButtonStyle.Stop, null, BackButton));
 
-        var pay = Layout.Footer(card, new FooterButton("ContinueBtn", "PAY AND TAKE IT", ButtonStyle.Go, null, PayButton));
+        var pay = Layout.Footer(card, new FooterButton("ContinueBtn", Texts.Get("market.payAndTake"), ButtonStyle.Go, null, PayButton));
         pay.GameObject.SetActive(false);
-        var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
+        var close = Layout.Footer(card, new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, null));
         close.GameObject.SetActive(false);
         // The choices show first; an offer taken shows PAY AND TAKE IT, one refused CLOSE.
         CardKeys.Of(screen).Default(pay, choices[0]).WayOut(close, choices[2]);
@@ -114,7 +115,7 @@ public static class MarketScreens
     /// <summary>The offer slider with the live chance of acceptance and the saving.</summary>
     private static OfferScreen Offer(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "BargainWithSellerScreen", OfferCard, "MAKE AN OFFER");
+        var (screen, card) = ScreenKit.Modal(canvas, "BargainWithSellerScreen", OfferCard, Texts.Get("market.makeOffer.title"));
         // The offer opens over the price talk: top edges level, so its ribbon lies over PRICE TALK's instead of under it.
         UiRect.Of(card.GameObject).AnchoredPosition = new Vector2(0, -(PriceTalkCard.Y - OfferCard.Y) * 0.5f);
         var offer = OfferSliderBuilder.Build(card, OfferCaptions);
@@ -124,15 +125,15 @@ public static class MarketScreens
         hint.GameObject.SetActive(false);
 
         var (back, place) = Pair(Layout.Footer(card,
-            new FooterButton("BackBtn", "BACK", ButtonStyle.Plain, () => screen.SetActive(false), BackButton),
-            new FooterButton("PlaceOfferBtn", "PLACE OFFER", ButtonStyle.Go, null, PlaceButton)));
+            new FooterButton("BackBtn", Texts.Get("common.back"), ButtonStyle.Plain, () => screen.SetActive(false), BackButton),
+            new FooterButton("PlaceOfferBtn", Texts.Get("market.placeOffer"), ButtonStyle.Go, null, PlaceButton)));
         CardKeys.Of(screen).Default(place).WayOut(back);
         return new OfferScreen(screen, offer, place, back, hint);
     }
 
     private static AnimalDetailScreen Detail(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "AnimalDetailScreen", DetailCard, "YOUR ANIMAL");
+        var (screen, card) = ScreenKit.Modal(canvas, "AnimalDetailScreen", DetailCard, Texts.Get("market.yourAnimal.title"));
         var animal = AnimalCardBuilder.Build(card);
         Layout.CloseFooter(card, screen);
         return new AnimalDetailScreen(screen, animal);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Ui;
@@ -19,11 +20,11 @@ public static class LicenseUnlockedScreenBuilder
 
     public static LicenseUnlockedScreen Build(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "LicenseUnlockedScreen", CardSize, "LICENSE UNLOCKED");
+        var (screen, card) = ScreenKit.Modal(canvas, "LicenseUnlockedScreen", CardSize, Texts.Get("licence.title"));
         var badge = UiKit.Icon(card, "LicenseIcon", LicenceBadges.Of(canvas.GameObject.Engine).Get(BadgeStyle.Forest), UiKit.Top, new Vector2(0, BadgeTop), new Vector2(BadgeSize), pivot: UiKit.Top);
         var reward = UiKit.Label(card, "RewardText", "", RewardSize, Palette.Ink, TextAlignment.Center, UiKit.Top,
             new Vector2(0, BadgeTop + BadgeSize + RewardGap), RewardBox, pivot: UiKit.Top);
-        Layout.CloseFooter(card, screen, "GREAT!", ButtonStyle.Go);
+        Layout.CloseFooter(card, screen, Texts.Get("common.great"), ButtonStyle.Go);
         return new LicenseUnlockedScreen(screen, badge, reward);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -30,13 +31,13 @@ public static class RanchScreens
         new("BuyerDialogue_PlayerIntro", Speaker.Player),
     ];
 
-    private static readonly OfferSliderCaptions SaleCaptions = new("YOU PAID", "YOUR PRICE", "YOUR MARGIN", "", "CHANCE OF A SALE");
+    private static OfferSliderCaptions SaleCaptions => new(Texts.Get("sale.youPaid"), Texts.Get("sale.yourPrice"), Texts.Get("sale.yourMargin"), "", Texts.Get("sale.chance"));
 
     public static RanchViews Build(Transform canvas, RanchSales sales)
     {
         var salePrice = SalePrice(canvas, sales);
-        var waitForBuyers = NoticeBuilder.Build(canvas, "WaitForTheBuyersScreen", "WAITING FOR BUYERS",
-            "Your animal is on sale. A buyer is on the way to the stall: talk to them to hear their offer.", ButtonStyle.Go, "OK");
+        var waitForBuyers = NoticeBuilder.Build(canvas, "WaitForTheBuyersScreen", Texts.Get("ranch.waitingForBuyers.title"),
+            Texts.Get("ranch.waitingForBuyers.message"), ButtonStyle.Go, Texts.Get("common.ok"));
         var buyerTalk = BuyerTalk(canvas, sales);
         return new RanchViews(salePrice, waitForBuyers, buyerTalk, Sold(canvas));
     }
@@ -44,13 +45,13 @@ public static class RanchScreens
     /// <summary>The price slider from the purchase price up, with the margin and the chance of a sale.</summary>
     private static SalePriceScreen SalePrice(Transform canvas, RanchSales sales)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "PutOnSaleScreen", SalePriceCard, "PUT ON SALE");
+        var (screen, card) = ScreenKit.Modal(canvas, "PutOnSaleScreen", SalePriceCard, Texts.Get("ranch.putOnSale"));
         var offer = OfferSliderBuilder.Build(card, SaleCaptions);
         offer.Slider.WholeNumbers = true;
         offer.Slider.OnValueChanged.AddListener(_ => sales.OnSaleSliderMoved());
         var buttons = Layout.Footer(card,
-            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => screen.SetActive(false), CloseButton),
-            new FooterButton("SetPriceBtn", "SET PRICE", ButtonStyle.Go, sales.SetAnimalPrice, SetPriceButton));
+            new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, () => screen.SetActive(false), CloseButton),
+            new FooterButton("SetPriceBtn", Texts.Get("ranch.setPrice"), ButtonStyle.Go, sales.SetAnimalPrice, SetPriceButton));
         CardKeys.Of(screen).Default(buttons[1]).WayOut(buttons[0]);
         return new SalePriceScreen(screen, offer, buttons[1].GameObject);
     }
@@ -58,12 +59,12 @@ public static class RanchScreens
     /// <summary>The buyer's lines on the left, then accept or reject.</summary>
     private static BuyerTalkScreen BuyerTalk(Transform canvas, RanchSales sales)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "BargainWithBuyerScreen", BuyerTalkCard, "A BUYER'S OFFER");
-        var dialogue = DialogueBuilder.Build(card, "BUYER", BuyerTalkLines);
+        var (screen, card) = ScreenKit.Modal(canvas, "BargainWithBuyerScreen", BuyerTalkCard, Texts.Get("ranch.buyerOffer.title"));
+        var dialogue = DialogueBuilder.Build(card, Texts.Get("talk.buyer"), BuyerTalkLines);
         var options = UiKit.Group(card, "BuyerOptions", active: false);
         var answers = Layout.Footer(options.Transform,
-            new FooterButton("RejectBtn", "REJECT", ButtonStyle.Stop, sales.RejectBuyerOffer, AnswerButton),
-            new FooterButton("AcceptBtn", "ACCEPT", ButtonStyle.Go, sales.AcceptBuyerOffer, AnswerButton));
+            new FooterButton("RejectBtn", Texts.Get("ranch.reject"), ButtonStyle.Stop, sales.RejectBuyerOffer, AnswerButton),
+            new FooterButton("AcceptBtn", Texts.Get("ranch.accept"), ButtonStyle.Go, sales.AcceptBuyerOffer, AnswerButton));
         // Rejecting is an answer, not a way out: Esc leaves the buyer waiting.
         CardKeys.Of(screen).Default(answers[1]);
         return new BuyerTalkScreen(screen, dialogue, options);
@@ -72,7 +73,7 @@ public static class RanchScreens
     /// <summary>The sold price and the profit, already paid; the button only closes it.</summary>
     private static SoldAnimalScreen Sold(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "SoldAnimalSuccessfulScreen", SoldCard, "ANIMAL SOLD");
+        var (screen, card) = ScreenKit.Modal(canvas, "SoldAnimalSuccessfulScreen", SoldCard, Texts.Get("ranch.sold.title"));
         var lines = new Column(0, SoldLinesTop);
         var width = new Vector2(SoldCard.X - 2 * Spacing.CardPadding, SoldLineHeight);
         Text Line(string name, float size, Color color) =>
@@ -80,8 +81,8 @@ public static class RanchScreens
         var sold = Line("SoldPriceText", SoldLineSize, Palette.Ink);
         var profit = Line("ProfitEarnedText", SoldLineSize, Palette.Ink);
         var note = Line("Note", TypeSize.Small, Palette.InkSoft);
-        note.Content = "The cash is yours, and the sale earned you experience.";
-        var close = Layout.CloseFooter(card, screen, "GREAT!", ButtonStyle.Go);
+        note.Content = Texts.Get("ranch.sold.note");
+        var close = Layout.CloseFooter(card, screen, Texts.Get("common.great"), ButtonStyle.Go);
         return new SoldAnimalScreen(screen, sold, profit, close);
     }
 }

@@ -22,6 +22,12 @@ public static class MainMenuScene
         Build(scene, openSettings: () => settings?.Open());
         var canvas = UiKit.Canvas(scene, "SettingsCanvas", SettingsSortOrder);
         settings = SettingsScreenBuilder.Build(canvas.Transform);
+        // The menu is quick to build, so a new language shows on all of it as soon as the settings close.
+        settings.RebuildsOnLanguage = true;
+        settings.Closed += () =>
+        {
+            if (settings.BuiltIn != Texts.Language) LoadingManager.Of(scene.Engine)?.LoadScene(SceneNames.MainMenu);
+        };
         canvas.GameObject.AddComponent<SettingsApplier>();
     }
 

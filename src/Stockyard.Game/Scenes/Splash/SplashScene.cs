@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
@@ -37,7 +38,7 @@ public static class SplashScene
         UiKit.Backdrop(c, Palette.TitleMeadow).RaycastTarget = false;
         UiKit.Icon(c, "Coin", Pictures.Coin, UiKit.Center, CoinAt, new Vector2(CoinSize));
         UiKit.Label(c, "Title", "STOCKYARD", TitleSize, Palette.Cream, TextAlignment.Center, UiKit.Center, TitleAt, TitleBox);
-        UiKit.Label(c, "Tagline", "Buy low at the market. Sell high at your ranch.", TypeSize.Heading, Palette.Gold, TextAlignment.Center,
+        UiKit.Label(c, "Tagline", Texts.Get("splash.tagline"), TypeSize.Heading, Palette.Gold, TextAlignment.Center,
             UiKit.Center, TaglineAt, LineBox);
 
         var splash = canvas.GameObject.AddComponent<Shell.Splash>();

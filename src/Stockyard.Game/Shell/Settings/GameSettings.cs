@@ -1,3 +1,5 @@
+using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Input;
 
 namespace Stockyard.Game.Shell.Settings;
@@ -39,8 +41,13 @@ public sealed record GameSettings
     /// <summary>Samples, one of <see cref="AntialiasingLevels"/>; null until chosen, when the renderer decides (off on a software one).</summary>
     public int? Antialiasing { get; init; }
     public bool OnScreenControls { get; init; } = true;
+    /// <summary>The code of the chosen language; null until chosen, when the system's language decides (see <see cref="LanguageInForce"/>).</summary>
+    public string? Language { get; init; }
     /// <summary>The key of each <see cref="BoundAction"/>, in its order.</summary>
     public Key[] Keys { get; init; } = DefaultKeys();
+
+    /// <summary>The language the game speaks: the one chosen, else German on a German system and English elsewhere.</summary>
+    public Language LanguageInForce => Languages.Find(Language) ?? Languages.FromCulture(CultureInfo.CurrentUICulture);
 
     /// <summary>The look sensitivity as the first-person controller takes it.</summary>
     public float DegreesPerPixel => DegreesPerPixelAt(LookSensitivity);

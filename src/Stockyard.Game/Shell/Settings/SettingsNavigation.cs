@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -87,6 +88,7 @@ public sealed class SettingsNavigation : Component
             _shown = Settings.Current;
             _shownWindow = window;
             view.ShowValues(_shown, window);
+            if (_waitingFor is null) ShowHint();
         }
     }
 
@@ -152,7 +154,9 @@ public sealed class SettingsNavigation : Component
     {
         var keys = Settings.Current.Keys;
         view.Hint.Content = _waitingFor is BoundAction action
-            ? $"Press the key for <color=yellow>{SettingsRows.KeyCaption(action)}</color> (right-click or pad B to keep {KeyNames.Short(keys[(int)action])})"
-            : $"UP / DOWN choose, LEFT / RIGHT change, {KeyNames.Short(keys[(int)BoundAction.Confirm])} sets a key, {KeyNames.Short(keys[(int)BoundAction.Back])} closes";
+            ? Texts.Format("settings.hint.pressKey", SettingsRows.KeyCaption(action), KeyNames.Short(keys[(int)action]))
+            : view.BuiltIn != Texts.Language && !view.RebuildsOnLanguage
+            ? Texts.Get("settings.hint.languageNextScene")
+            : Texts.Format("settings.hint.rows", KeyNames.Short(keys[(int)BoundAction.Confirm]), KeyNames.Short(keys[(int)BoundAction.Back]));
     }
 }

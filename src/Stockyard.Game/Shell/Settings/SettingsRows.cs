@@ -1,10 +1,15 @@
 using System.Globalization;
+using Stockyard.Game.Content;
 using Stockyard.Platform.Input;
 
 namespace Stockyard.Game.Shell.Settings;
 
-/// <summary>One stepped setting: its row's name and caption, how its value reads, and a step up or down.</summary>
-public sealed record SettingRowLayout(string Name, string Caption, Func<GameSettings, string> Show, Func<GameSettings, int, GameSettings> Step);
+/// <summary>One stepped setting: its row's name and caption's key, how its value reads, and a step up or down.</summary>
+public sealed record SettingRowLayout(string Name, string CaptionKey, Func<GameSettings, string> Show, Func<GameSettings, int, GameSettings> Step)
+{
+    /// <summary>The caption in the current language, read when the screen is built.</summary>
+    public string Caption => Texts.Get(CaptionKey);
+}
 
 /// <summary>
 /// The settings screen's rows, in order, as data: the left column steps values, the right
@@ -24,49 +29,58 @@ public static class SettingsRows
 
     public static readonly SettingRowLayout[] Values =
     [
-        new("MasterVolumeRow", "MASTER VOLUME", s => Percent(s.MasterVolume), (s, d) => s with { MasterVolume = Clamp(s.MasterVolume + d * VolumeStep, 0, 100) }),
-        new("EffectsVolumeRow", "EFFECTS VOLUME", s => Percent(s.EffectsVolume), (s, d) => s with { EffectsVolume = Clamp(s.EffectsVolume + d * VolumeStep, 0, 100) }),
-        new("AmbienceVolumeRow", "AMBIENCE VOLUME", s => Percent(s.AmbienceVolume), (s, d) => s with { AmbienceVolume = Clamp(s.AmbienceVolume + d * VolumeStep, 0, 100) }),
-        new("LookSensitivityRow", "LOOK SENSITIVITY", s => Number(s.LookSensitivity),
+        new("MasterVolumeRow", "settings.masterVolume", s => Percent(s.MasterVolume), (s, d) => s with { MasterVolume = Clamp(s.MasterVolume + d * VolumeStep, 0, 100) }),
+        new("EffectsVolumeRow", "settings.effectsVolume", s => Percent(s.EffectsVolume), (s, d) => s with { EffectsVolume = Clamp(s.EffectsVolume + d * VolumeStep, 0, 100) }),
+        new("AmbienceVolumeRow", "settings.ambienceVolume", s => Percent(s.AmbienceVolume), (s, d) => s with { AmbienceVolume = Clamp(s.AmbienceVolume + d * VolumeStep, 0, 100) }),
+        new("LookSensitivityRow", "settings.lookSensitivity", s => Number(s.LookSensitivity),
             (s, d) => s with { LookSensitivity = Clamp(s.LookSensitivity + d * SensitivityStep, GameSettings.MinSensitivity, GameSettings.MaxSensitivity) }),
-        new("InvertMouseRow", "INVERT MOUSE LOOK", s => OnOff(s.InvertMouseY), (s, _) => s with { InvertMouseY = !s.InvertMouseY }),
-        new("InvertStickRow", "INVERT STICK LOOK", s => OnOff(s.InvertStickY), (s, _) => s with { InvertStickY = !s.InvertStickY }),
-        new("FieldOfViewRow", "FIELD OF VIEW", s => Number(s.FieldOfView) + "°",
+        new("InvertMouseRow", "settings.invertMouse", s => OnOff(s.InvertMouseY), (s, _) => s with { InvertMouseY = !s.InvertMouseY }),
+        new("InvertStickRow", "settings.invertStick", s => OnOff(s.InvertStickY), (s, _) => s with { InvertStickY = !s.InvertStickY }),
+        new("FieldOfViewRow", "settings.fieldOfView", s => Number(s.FieldOfView) + "°",
             (s, d) => s with { FieldOfView = Clamp(s.FieldOfView + d * GameSettings.FieldOfViewStep, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView) }),
-        new("FullscreenRow", "FULLSCREEN", s => OnOff(s.Fullscreen), (s, _) => s with { Fullscreen = !s.Fullscreen }),
-        new(WindowSizeRow, "WINDOW SIZE", s => WindowSizeText(s.WindowPixels.Width, s.WindowPixels.Height),
+        new("FullscreenRow", "settings.fullscreen", s => OnOff(s.Fullscreen), (s, _) => s with { Fullscreen = !s.Fullscreen }),
+        new(WindowSizeRow, "settings.windowSize", s => WindowSizeText(s.WindowPixels.Width, s.WindowPixels.Height),
             (s, d) => s with { WindowSize = Clamp(s.WindowSize + d, 0, GameSettings.WindowSizes.Length - 1) }),
-        new("VsyncRow", "VSYNC", s => OnOff(s.Vsync), (s, _) => s with { Vsync = !s.Vsync }),
-        new("FrameCapRow", "FRAME CAP", s => s.FrameCap == 0 ? "NONE" : Number(s.FrameCap) + " FPS",
+        new("VsyncRow", "settings.vsync", s => OnOff(s.Vsync), (s, _) => s with { Vsync = !s.Vsync }),
+        new("FrameCapRow", "settings.frameCap", s => s.FrameCap == 0 ? Texts.Get("settings.frameCap.none") : Texts.Format("settings.frameCap.fps", Number(s.FrameCap)),
             (s, d) => s with { FrameCap = Neighbour(GameSettings.FrameCaps, s.FrameCap, d) }),
-        new("AntialiasingRow", "ANTIALIASING", s => s.Antialiasing switch { null => "AUTO", 0 => "OFF", int n => Number(n) + "×" },
+        new("AntialiasingRow", "settings.antialiasing", s => s.Antialiasing switch { null => Texts.Get("settings.antialiasing.auto"), 0 => Texts.Get("common.off"), int n => Number(n) + "×" },
             (s, d) => s with { Antialiasing = Neighbour(GameSettings.AntialiasingLevels, s.Antialiasing ?? 0, d) }),
-        new("OnScreenControlsRow", "ON-SCREEN CONTROLS", s => s.OnScreenControls ? "SHOWN" : "HIDDEN", (s, _) => s with { OnScreenControls = !s.OnScreenControls }),
+        new("LanguageRow", "settings.language", s => s.LanguageInForce.OwnName,
+            (s, d) => s with { Language = Languages.All[Math.Clamp(IndexOf(s.LanguageInForce) + Math.Sign(d), 0, Languages.All.Count - 1)].Code }),
+        new("OnScreenControlsRow", "settings.onScreenControls", s => s.OnScreenControls ? Texts.Get("settings.shown") : Texts.Get("settings.hidden"), (s, _) => s with { OnScreenControls = !s.OnScreenControls }),
     ];
 
     /// <summary>What each key row is called, in the order of <see cref="BoundAction"/>.</summary>
     public static string KeyCaption(BoundAction action) => action switch
     {
-        BoundAction.MoveForward => "WALK FORWARD",
-        BoundAction.MoveBack => "WALK BACK",
-        BoundAction.MoveLeft => "WALK LEFT",
-        BoundAction.MoveRight => "WALK RIGHT",
-        BoundAction.Primary => "ACTION",
-        BoundAction.Confirm => "CONFIRM",
-        BoundAction.Back => "BACK / PAUSE",
-        BoundAction.Action1 => "ACTION BUTTON 1",
-        BoundAction.Action2 => "ACTION BUTTON 2",
-        BoundAction.Action3 => "ACTION BUTTON 3",
-        BoundAction.Action4 => "ACTION BUTTON 4",
-        BoundAction.Handbrake => "HANDBRAKE",
-        BoundAction.Settings => "SETTINGS",
+        BoundAction.MoveForward => Texts.Get("settings.key.MoveForward"),
+        BoundAction.MoveBack => Texts.Get("settings.key.MoveBack"),
+        BoundAction.MoveLeft => Texts.Get("settings.key.MoveLeft"),
+        BoundAction.MoveRight => Texts.Get("settings.key.MoveRight"),
+        BoundAction.Primary => Texts.Get("settings.key.Primary"),
+        BoundAction.Confirm => Texts.Get("settings.key.Confirm"),
+        BoundAction.Back => Texts.Get("settings.key.Back"),
+        BoundAction.Action1 => Texts.Get("settings.key.Action1"),
+        BoundAction.Action2 => Texts.Get("settings.key.Action2"),
+        BoundAction.Action3 => Texts.Get("settings.key.Action3"),
+        BoundAction.Action4 => Texts.Get("settings.key.Action4"),
+        BoundAction.Handbrake => Texts.Get("settings.key.Handbrake"),
+        BoundAction.Settings => Texts.Get("settings.key.Settings"),
         _ => action.ToString().ToUpperInvariant(),
     };
 
     private static string Percent(int value) => Number(value) + "%";
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-    private static string OnOff(bool on) => on ? "ON" : "OFF";
+    private static string OnOff(bool on) => on ? Texts.Get("common.on") : Texts.Get("common.off");
     private static int Clamp(int value, int min, int max) => Math.Clamp(value, min, max);
+
+    private static int IndexOf(Language language)
+    {
+        for (int i = 0; i < Languages.All.Count; i++)
+            if (Languages.All[i] == language) return i;
+        return 0;
+    }
 
     private static int Neighbour(int[] choices, int current, int direction)
     {

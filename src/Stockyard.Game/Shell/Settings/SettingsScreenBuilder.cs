@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -33,7 +34,9 @@ public static class SettingsScreenBuilder
 
     public static SettingsView Build(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "SettingsScreen", CardSize, "SETTINGS");
+        var labels = new List<(Text, Func<string>)>();
+        var (screen, card) = ScreenKit.Modal(canvas, "SettingsScreen", CardSize, Texts.Get("common.settings"), out var title);
+        labels.Add((title!, () => Texts.Get("common.settings")));
         var hint = UiKit.Label(card, "Hint", "", HintSize, Palette.InkSoft, TextAlignment.Center, UiKit.Top, new Vector2(0, HintTop), HintBox, pivot: UiKit.Top);
         var navigation = screen.AddComponent<SettingsNavigation>();
 
@@ -42,7 +45,7 @@ public static class SettingsScreenBuilder
         for (int i = 0; i < values.Length; i++)
         {
             int row = i;
-            values[i] = ValueRow(card, SettingsRows.Values[i], left.Next(RowHeight), d => navigation.Step(row, d));
+            values[i] = ValueRow(card, SettingsRows.Values[i], left.Next(RowHeight), d => navigation.Step(row, d), labels);
         }
 
         var keys = new SettingRow[(int)BoundAction.Count];
@@ -50,23 +53,25 @@ public static class SettingsScreenBuilder
         for (int i = 0; i < keys.Length; i++)
         {
             var action = (BoundAction)i;
-            keys[i] = KeyRow(card, action, right.Next(RowHeight), () => navigation.WaitForKey(action));
+            keys[i] = KeyRow(card, action, right.Next(RowHeight), () => navigation.WaitForKey(action), labels);
         }
 
         SettingsView? view = null;
         var footer = Layout.Footer(card,
-            new FooterButton("ResetKeysBtn", "RESET KEYS", ButtonStyle.Warn, navigation.ResetKeys, FooterButton),
-            new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, () => view!.Shut(), FooterButton));
-        view = new SettingsView(screen, values, keys, footer[0], footer[1], hint);
+            new FooterButton("ResetKeysBtn", Texts.Get("settings.resetKeys"), ButtonStyle.Warn, navigation.ResetKeys, FooterButton),
+            new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, () => view!.Shut(), FooterButton));
+        labels.Add((CaptionOf(footer[0]), () => Texts.Get("settings.resetKeys")));
+        labels.Add((CaptionOf(footer[1]), () => Texts.Get("common.close")));
+        view = new SettingsView(screen, values, keys, footer[0], footer[1], hint) { Labels = labels };
         navigation.view = view;
         CardKeys.Of(screen).WayOut(footer[1]).OwnKeys = true;
         return view;
     }
 
-    private static SettingRow ValueRow(Transform card, SettingRowLayout layout, Vector2 at, Action<int> step)
+    private static SettingRow ValueRow(Transform card, SettingRowLayout layout, Vector2 at, Action<int> step, List<(Text, Func<string>)> labels)
     {
         var (row, focus) = RowBase(card, layout.Name, at, LeftColumnWidth);
-        Caption(row.Transform, layout.Caption);
+        labels.Add((Caption(row.Transform, layout.Caption), () => layout.Caption));
         var size = new Vector2(StepButton, RowHeight);
         var less = UiKit.Button(row.Transform, "LessBtn", "−", ButtonStyle.Plain, UiKit.Left, new Vector2(CaptionWidth, 0), size, () => step(-1), pivot: UiKit.Left);
         var value = UiKit.Label(row.Transform, "Value", "", TypeSize.Small, Palette.Ink, TextAlignment.Center, UiKit.Left,
@@ -76,10 +81,10 @@ public static class SettingsScreenBuilder
         return new SettingRow(row, focus, value, less, more, null);
     }
 
-    private static SettingRow KeyRow(Transform card, BoundAction action, Vector2 at, Action rebind)
+    private static SettingRow KeyRow(Transform card, BoundAction action, Vector2 at, Action rebind, List<(Text, Func<string>)> labels)
     {
         var (row, focus) = RowBase(card, $"{action}KeyRow", at, RightColumnWidth);
-        Caption(row.Transform, SettingsRows.KeyCaption(action));
+        labels.Add((Caption(row.Transform, SettingsRows.KeyCaption(action)), () => SettingsRows.KeyCaption(action)));
         var button = UiKit.Button(row.Transform, "KeyBtn", "", ButtonStyle.Info, UiKit.Right, Vector2.Zero, new Vector2(KeyButtonWidth, RowHeight), rebind, pivot: UiKit.Right);
         var key = UiKit.Label(button.Transform, "Key", "", TypeSize.Small, Palette.Cream, TextAlignment.Center, UiKit.Center, Vector2.Zero,
             new Vector2(KeyButtonWidth, RowHeight));
@@ -95,10 +100,13 @@ public static class SettingsScreenBuilder
         return (row, focus);
     }
 
-    private static void Caption(Transform row, string text)
+    private static Text Caption(Transform row, string text)
     {
         var caption = UiKit.Label(row, "Caption", text, TypeSize.Small, Palette.Ink, TextAlignment.MiddleLeft, UiKit.Left, Vector2.Zero,
             new Vector2(CaptionWidth - 10, RowHeight), pivot: UiKit.Left);
         caption.Wrap = false;
+        return caption;
     }
+
+    private static Text CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
 }

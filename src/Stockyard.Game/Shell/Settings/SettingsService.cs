@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
@@ -63,6 +64,8 @@ public sealed class SettingsService
         actions.InvertMouseY = s.InvertMouseY;
         actions.InvertStickY = s.InvertStickY;
         if (!s.Keys.AsSpan().SequenceEqual(actions.Bindings.Snapshot())) actions.Bindings.TryLoad(s.Keys);
+        var language = s.LanguageInForce;
+        if (Texts.Language != language) Texts.Choose(_engine.Services.Get<GameContent>()?.Table(language) ?? Texts.Shipped(language.Code));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Input;
 using Stockyard.Platform.Storage;
@@ -25,6 +26,8 @@ public static class SettingsStore
     public const string FrameCap = "SettingsFrameCap";
     public const string Antialiasing = "SettingsAntialiasing";
     public const string OnScreenControls = "SettingsOnScreenControls";
+    /// <summary>The chosen language's code ("en", "de"); absent until the player chooses one.</summary>
+    public const string Language = "SettingsLanguage";
     /// <summary>The keys as their names, comma-separated in the order of the actions.</summary>
     public const string Keys = "SettingsKeys";
 
@@ -47,6 +50,7 @@ public static class SettingsStore
             FrameCap = OneOf(prefs, FrameCap, d.FrameCap, GameSettings.FrameCaps),
             Antialiasing = Samples(prefs),
             OnScreenControls = Flag(prefs, OnScreenControls, d.OnScreenControls),
+            Language = ReadLanguage(prefs),
             Keys = ReadKeys(prefs),
         };
     }
@@ -67,6 +71,7 @@ public static class SettingsStore
         prefs.SetInt(FrameCap, s.FrameCap);
         if (s.Antialiasing is int samples) prefs.SetInt(Antialiasing, samples);
         prefs.SetInt(OnScreenControls, s.OnScreenControls ? 1 : 0);
+        if (s.Language is string language) prefs.SetString(Language, language);
         prefs.SetString(Keys, string.Join(",", s.Keys));
     });
 
@@ -101,6 +106,15 @@ public static class SettingsStore
         int value = prefs.GetInt(Antialiasing);
         if (prefs.HoldsInt(Antialiasing) && Array.IndexOf(GameSettings.AntialiasingLevels, value) >= 0) return value;
         Log.Warning($"Setting {Antialiasing} holds {prefs.Describe(Antialiasing)}, not one of {string.Join(", ", GameSettings.AntialiasingLevels)}; the renderer chooses.");
+        return null;
+    }
+
+    /// <summary>The chosen language; a stored code the game does not ship counts as not chosen, as when absent.</summary>
+    private static string? ReadLanguage(Preferences prefs)
+    {
+        if (!prefs.HasKey(Language)) return null;
+        if (prefs.HoldsText(Language) && Languages.Find(prefs.GetString(Language)) is { } known) return known.Code;
+        Log.Warning($"Setting {Language} holds {prefs.Describe(Language)}, not one of {string.Join(", ", Languages.All.Select(l => l.Code))}; the system's language decides.");
         return null;
     }
 

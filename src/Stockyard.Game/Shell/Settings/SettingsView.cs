@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
@@ -25,6 +26,15 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
     /// <summary>The line under the title: how to move around, or which key is being waited for.</summary>
     public Text Hint { get; } = hint;
 
+    /// <summary>The screen's fixed texts and how each reads, so a change of language shows on the screen at once.</summary>
+    public IReadOnlyList<(Text Label, Func<string> Read)> Labels { get; init; } = [];
+
+    /// <summary>The language the scene around the screen was built in.</summary>
+    public Language BuiltIn { get; } = Texts.Language;
+
+    /// <summary>Set where closing the screen after a change of language rebuilds the scene in the new one (the main menu).</summary>
+    public bool RebuildsOnLanguage { get; set; }
+
     /// <summary>Raised when the screen closes, by its button or a key.</summary>
     public event Action? Closed;
 
@@ -49,6 +59,11 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
     /// </summary>
     public void ShowValues(GameSettings s, (int Width, int Height)? window = null)
     {
+        if (_labelled != Texts.Language)
+        {
+            _labelled = Texts.Language;
+            foreach (var (label, read) in Labels) label.Content = read();
+        }
         for (int i = 0; i < values.Length; i++)
         {
             var row = SettingsRows.Values[i];
@@ -60,6 +75,7 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
     }
 
     private ScreenFocus? _footerFocus;
+    private Language? _labelled;
 
     /// <summary>
     /// Marks the focused place (keyboard or gamepad): a row, or past the rows RESET KEYS then

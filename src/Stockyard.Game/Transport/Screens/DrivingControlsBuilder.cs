@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Player;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Controllers;
@@ -21,7 +22,7 @@ public static class DrivingControlsBuilder
     private static readonly Vector2 ButtonAt = new(-40, -70);
     /// <summary>RESET TRUCK stands under the banner in the middle, where a driver's eye is, clear of EXIT, the pedals and the dial.</summary>
     private static readonly Vector2 ResetAt = new(0, 150);
-    public const string ResetCaption = "RESET TRUCK";
+    public static string ResetCaption => Texts.Get("drive.reset");
     /// <summary>The key that presses RESET TRUCK, as its badge shows it.</summary>
     public const string ResetKey = "R";
     /// <summary>
@@ -40,16 +41,16 @@ public static class DrivingControlsBuilder
     {
         var group = UiKit.Group(hud, "DrivingButtons");
         var g = group.Transform;
-        var leave = LeadButton(g, "LeaveAnimalControlBtn", "LEAVE ANIMAL", ButtonStyle.Stop, null);
-        var drive = LeadButton(g, "DriveBtn", "DRIVE", ButtonStyle.Go, null);
-        var exit = Button(g, "ExitVehicleBtn", "EXIT", ButtonStyle.Stop, null);
+        var leave = LeadButton(g, "LeaveAnimalControlBtn", Texts.Get("drive.leaveAnimal"), ButtonStyle.Stop, null);
+        var drive = LeadButton(g, "DriveBtn", Texts.Get("drive.drive"), ButtonStyle.Go, null);
+        var exit = Button(g, "ExitVehicleBtn", Texts.Get("common.exit"), ButtonStyle.Stop, null);
         WorldAction.Mark(leave, aside: true);
         WorldAction.Mark(drive);
         WorldAction.Mark(exit);
         var keys = new KeyboardActionButton([leave, drive, exit]);
 
         var settings = settingsHost.AddComponent<VehicleControlSettings>();
-        var pedals = OnScreenControls.CreateVehicleControls(canvas, "VehicleControls", settings);
+        var pedals = OnScreenControls.CreateVehicleControls(canvas, "VehicleControls", settings, Texts.Get("drive.brake"), Texts.Get("drive.gas"));
         pedals.GameObject.SetActive(false);
 
         // The dial and the reset belong to the drive, not to the on-screen pedals: they show whatever the input mode.
@@ -64,8 +65,8 @@ public static class DrivingControlsBuilder
     /// <summary>The DRIVE and GET OUT buttons of an owned vehicle's door, in the same place.</summary>
     public static void DoorButtons(Transform group, CarDoor door)
     {
-        door.GetInButton = WorldAction.Mark(Button(group, "GetInBtn", "DRIVE", ButtonStyle.Go, door.GetIn)).GameObject;
-        door.GetOutButton = WorldAction.Mark(Button(group, "GetOutBtn", "GET OUT", ButtonStyle.Stop, door.GetOut)).GameObject;
+        door.GetInButton = WorldAction.Mark(Button(group, "GetInBtn", Texts.Get("drive.drive"), ButtonStyle.Go, door.GetIn)).GameObject;
+        door.GetOutButton = WorldAction.Mark(Button(group, "GetOutBtn", Texts.Get("drive.getOut"), ButtonStyle.Stop, door.GetOut)).GameObject;
     }
 
     private static Button LeadButton(Transform group, string name, string caption, ButtonStyle style, Action? onClick)

@@ -9,5 +9,6 @@ namespace Stockyard.Game.Transport.Screens;
 /// <param name="VehicleLevel">A vehicle of the lot that needs a higher ranch level.</param>
 /// <param name="VehicleOffer">A vehicle of the lot at its price.</param>
 /// <param name="VehicleBought">After a vehicle is bought.</param>
+/// <param name="HaulingChoice">An owned vehicle of the lot: send it to the market to haul.</param>
 public sealed record TransportCards(NoticeView TransportOffer, NoticeView TransportDone, NoticeView InStall,
-    NoticeView VehicleLevel, NoticeView VehicleOffer, NoticeView VehicleBought);
+    NoticeView VehicleLevel, NoticeView VehicleOffer, NoticeView VehicleBought, NoticeView HaulingChoice);

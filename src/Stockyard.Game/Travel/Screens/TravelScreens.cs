@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Game.Content;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Ui;
 using Stockyard.Game.Ui.Views;
@@ -45,15 +46,15 @@ public static class TravelScreens
     private const float WelcomeHoldSeconds = 2.5f;
     private const float WelcomeFadeSeconds = 1f;
 
-    public const string Prompt = "Where to? Every ride costs <sprite name=cash> <color=yellow>50</color>.";
-    public const string Welcome = "WELCOME TO THE ANIMAL MARKET";
+    public static string Prompt => Texts.Get("bus.prompt");
+    public static string Welcome => Texts.Get("market.welcome");
 
     public static TravelViews Build(Transform canvas) =>
         new(Ticket(canvas), Traveling(canvas), WelcomeCaption(canvas), FreshStart(canvas));
 
     private static BusTicketScreen Ticket(Transform canvas)
     {
-        var (screen, card) = ScreenKit.Modal(canvas, "BusTicketScreen", TicketCard, "BUS TICKET");
+        var (screen, card) = ScreenKit.Modal(canvas, "BusTicketScreen", TicketCard, Texts.Get("bus.ticket.title"));
         UiKit.Label(card, "Prompt", Prompt, TypeSize.Body, Palette.Ink, TextAlignment.Center, UiKit.Top,
             new Vector2(0, PromptTop), new Vector2(TicketCard.X - 2 * Spacing.CardPadding, PromptHeight), pivot: UiKit.Top);
 
@@ -62,7 +63,7 @@ public static class TravelScreens
         for (int i = 0; i < tiles.Length; i++)
             tiles[i] = Tile(card, i, new Vector2(row.Next(TileSize.X) + TileSize.X * 0.5f, TilesTop));
 
-        var close = Layout.Footer(card, new FooterButton("CloseBtn", "CLOSE", ButtonStyle.Stop, null));
+        var close = Layout.Footer(card, new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, null));
         CardKeys.Of(screen).WayOut(close);
         return new BusTicketScreen(screen, tiles, close);
     }
@@ -71,10 +72,10 @@ public static class TravelScreens
     private static Button Tile(Transform card, int destination, Vector2 at)
     {
         var tile = UiKit.Button(card, $"TravelBtn{destination}", "", ButtonStyle.Go, UiKit.Top, at, TileSize, null, pivot: UiKit.Top);
-        var name = UiKit.Label(tile.Transform, "Name", BusDestinations.Names[destination], TileNameSize, Color.White, TextAlignment.Center,
+        var name = UiKit.Label(tile.Transform, "Name", BusDestinations.Shown(destination), TileNameSize, Color.White, TextAlignment.Center,
             UiKit.Center, new Vector2(0, -HintHeight * 0.5f), new Vector2(TileSize.X - Spacing.SmallGap * 2, TileSize.Y - HintHeight * 2));
         name.RaycastTarget = false;
-        var hint = UiKit.Label(tile.Transform, "Hint", BusDestinations.Hints[destination], TypeSize.Small, Palette.Cream, TextAlignment.Center,
+        var hint = UiKit.Label(tile.Transform, "Hint", BusDestinations.Hint(destination), TypeSize.Small, Palette.Cream, TextAlignment.Center,
             UiKit.Bottom, new Vector2(0, -HintInset), new Vector2(TileSize.X - Spacing.SmallGap * 2, HintHeight), pivot: UiKit.Bottom);
         hint.RaycastTarget = false;
         return tile;
@@ -107,7 +108,7 @@ public static class TravelScreens
         bob.LoopType = TweenLoop.Yoyo;
         bob.PlayOnEnable = true;
 
-        var caption = UiKit.Label(st, "Caption", "ON THE BUS", TypeSize.Title, Palette.Gold, TextAlignment.Center, UiKit.Center,
+        var caption = UiKit.Label(st, "Caption", Texts.Get("bus.onTheBus"), TypeSize.Title, Palette.Gold, TextAlignment.Center, UiKit.Center,
             new Vector2(0, -PictureAboveMiddle - PictureSize.Y * 0.5f - CaptionAbovePicture), CaptionBox, pivot: UiKit.Bottom);
 
         var bar = UiKit.Slider(st, "TravelSlider", UiKit.Center, new Vector2(0, -PictureAboveMiddle + PictureSize.Y * 0.5f + BarBelowPicture + BarSize.Y * 0.5f), BarSize, Palette.Gold);
@@ -143,5 +144,5 @@ public static class TravelScreens
 
     /// <summary>The ranch office's card that says what it lent a stranded player; its words are set with the amount.</summary>
     private static NoticeView FreshStart(Transform canvas) =>
-        NoticeBuilder.Build(canvas, "FreshStartScreen", "A FRESH START", "", ButtonStyle.Go, "OK");
+        NoticeBuilder.Build(canvas, "FreshStartScreen", Texts.Get("freshStart.title"), "", ButtonStyle.Go, Texts.Get("common.ok"));
 }

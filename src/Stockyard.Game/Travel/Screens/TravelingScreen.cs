@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Game.Ui.Views;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -7,7 +8,7 @@ namespace Stockyard.Game.Travel.Screens;
 /// <summary>The screen over a bus ride: the bus on the road, where it is going, and the bar of the ride.</summary>
 public sealed class TravelingScreen(GameObject root, Text caption, Slider bar) : View(root)
 {
-    public const string CaptionStart = "ON THE BUS TO ";
+    public static string CaptionStart => Texts.Get("bus.captionStart");
 
     public Text Caption { get; } = caption;
 
@@ -16,5 +17,5 @@ public sealed class TravelingScreen(GameObject root, Text caption, Slider bar) :
 
     /// <summary>Names the ride's destination (when a ride starts); a drop-off with no name is just "the bus".</summary>
     public void ShowDestination(string? placeName) =>
-        Caption.Content = string.IsNullOrEmpty(placeName) ? "ON THE BUS" : CaptionStart + placeName;
+        Caption.Content = string.IsNullOrEmpty(placeName) ? Texts.Get("bus.onTheBus") : CaptionStart + BusDestinations.Shown(placeName);
 }
