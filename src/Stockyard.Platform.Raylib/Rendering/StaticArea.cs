@@ -17,10 +17,16 @@ internal sealed class StaticArea : IDisposable
     private readonly BakedMesh?[] _meshes = new BakedMesh?[StaticBands.Count];
     private readonly List<StaticDot>?[] _dots = new List<StaticDot>?[StaticBands.Count];
     private float _bakedPixelsPerMetre;
+    /// <summary>Bands kept made at once: the one in use and its neighbours, for a camera going to and fro.</summary>
+    private const int MostBandsKept = 3;
+    private int _bandsKept;
     private bool _boundsStale = true;
     private Vector3 _min, _max;
 
     public int Count => _members.Count;
+
+    /// <summary>Drawn as merged meshes (far enough off); otherwise its parts are gathered one by one.</summary>
+    public bool Merged { get; set; }
 
     /// <summary>Whether the driver draws points; without them far parts keep their lowest mesh.</summary>
     public bool DotsAvailable { get; init; } = true;
@@ -76,8 +82,26 @@ internal sealed class StaticArea : IDisposable
             DropBands();
             _bakedPixelsPerMetre = pixelsPerMetre;
         }
-        if (_meshes[band] is null) Make(band, pixelsPerMetre);
+        if (_meshes[band] is null)
+        {
+            if (_bandsKept == MostBandsKept) DropFarthestFrom(band);
+            Make(band, pixelsPerMetre);
+            _bandsKept++;
+        }
         return (_meshes[band]!, _dots[band]!);
+    }
+
+    /// <summary>Lets go of the made band furthest from <paramref name="band"/>, so walking about never piles bands up.</summary>
+    private void DropFarthestFrom(int band)
+    {
+        int farthest = -1;
+        for (int i = 0; i < _meshes.Length; i++)
+            if (_meshes[i] is not null && (farthest < 0 || Math.Abs(i - band) > Math.Abs(farthest - band))) farthest = i;
+        if (farthest < 0) return;
+        _meshes[farthest]!.Dispose();
+        _meshes[farthest] = null;
+        _dots[farthest] = null;
+        _bandsKept--;
     }
 
     private void Make(int band, float pixelsPerMetre)
@@ -110,6 +134,7 @@ internal sealed class StaticArea : IDisposable
             _meshes[i] = null;
             _dots[i] = null;
         }
+        _bandsKept = 0;
     }
 
     /// <summary>The parts in the area, for the harness's capture.</summary>

@@ -6,8 +6,10 @@ namespace Stockyard.Platform.Raylib.Rendering;
 
 /// <summary>
 /// The parts marked <see cref="MeshRenderer.Static"/>, sorted into squares of ground
-/// (<see cref="StaticArea"/>) and drawn a merged mesh per area and distance band, nearest area
-/// first, areas out of view skipped whole. Membership follows the renderer list (an enabled
+/// (<see cref="StaticArea"/>). An area near the camera (closer than <see cref="MergeFromMetres"/>)
+/// is drawn part by part with the rest of the world, each part cut for its own distance; a
+/// further one is drawn as a merged mesh of its distance band plus its dots, nearest area first,
+/// and is never gathered part by part; areas out of view are skipped whole. Membership follows the renderer list (an enabled
 /// static part joins its area, a disabled one leaves); a static part that moves or changes
 /// leaves for good and is drawn on its own from then on. Pictures, see-through colours,
 /// billboards and quads (two-sided) stay instanced: only plain solid shapes are merged.
@@ -16,6 +18,12 @@ internal sealed class StaticBatches : IDisposable
 {
     /// <summary>Side of an area's square, in metres: small enough to cull and cut by distance, large enough for few draws.</summary>
     public const float AreaMetres = 12f;
+
+    /// <summary>
+    /// From this distance an area is drawn merged: nearer, the parts' cut changes every few
+    /// metres and one cut for the whole area would cost more triangles than it saves in draws.
+    /// </summary>
+    public const float MergeFromMetres = PrimitiveMesh.DotFromMetres;
 
     private readonly struct Member(MeshRenderer renderer, StaticArea area, int version, int revision)
     {
@@ -51,8 +59,30 @@ internal sealed class StaticBatches : IDisposable
     private static bool Mergeable(MeshRenderer r) =>
         r.Static && r.Color.A == 255 && r.Texture is null && r.Shape != PrimitiveShape.Quad && r.Billboard == BillboardMode.None;
 
-    /// <summary>Brings membership up to date with the renderer list and lets go of parts that moved; once per frame.</summary>
-    public void Sync(RenderWorld world)
+    /// <summary>
+    /// Brings membership up to date with the renderer list, lets go of parts that moved, and
+    /// decides which areas are drawn merged from <paramref name="camera"/>; once per frame, before the gather.
+    /// </summary>
+    public void Sync(RenderWorld world, Vector3 camera)
+    {
+        SyncMembers(world);
+        foreach (var area in _areaList)
+        {
+            bool merged = area.Count > 0 && Distance(camera, area) >= MergeFromMetres;
+            if (merged == area.Merged) continue;
+            area.Merged = merged;
+            foreach (var r in area.Members) r.Baked = merged;
+            Revision++;
+        }
+    }
+
+    private static float Distance(Vector3 camera, StaticArea area)
+    {
+        var (min, max) = area.Bounds;
+        return Vector3.Distance(camera, Vector3.Clamp(camera, min, max));
+    }
+
+    private void SyncMembers(RenderWorld world)
     {
         for (int i = _members.Count - 1; i >= 0; i--)
         {
@@ -94,7 +124,7 @@ internal sealed class StaticBatches : IDisposable
         }
         area.Add(r);
         _members.Add(new Member(r, area, r.Transform.Version, r.Revision));
-        r.Baked = true;
+        r.Baked = area.Merged;
         Revision++;
     }
 
@@ -116,11 +146,11 @@ internal sealed class StaticBatches : IDisposable
         LastTriangles = LastVertices = LastDots = LastParts = 0;
         foreach (var area in _areaList)
         {
-            if (area.Count == 0) continue;
+            if (!area.Merged) continue;
             var (min, max) = area.Bounds;
             var centre = (min + max) * 0.5f;
             if (!frustum.Intersects(centre, Vector3.Distance(min, max) * 0.5f)) continue;
-            float distance = Vector3.Distance(camera, Vector3.Clamp(camera, min, max));
+            float distance = Distance(camera, area);
             if (_visibleCount == _visible.Length)
             {
                 Array.Resize(ref _visible, _visible.Length * 2);

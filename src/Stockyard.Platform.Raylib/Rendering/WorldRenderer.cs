@@ -125,7 +125,7 @@ internal sealed partial class WorldRenderer : IDisposable
         _pixelsPerMetre = pixelsPerMetre;
         var frustum = new Frustum(viewProjection);
         _frustum = frustum;
-        _static.Sync(world);
+        _static.Sync(world, cameraPosition);
         // A still scene from a still camera keeps last frame's batches, already sorted and uploaded.
         var key = GatherKey.For(world, viewProjection, cameraPosition, pixelsPerMetre);
         if (!_gathered || !key.Equals(_gatheredFor) || _static.Revision != _gatheredStaticRevision)

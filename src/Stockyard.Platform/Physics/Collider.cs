@@ -57,7 +57,11 @@ public abstract class Collider : Component
     internal int ParamVersion => _paramVersion;
 
     /// <summary>Subclasses call this when a shape setting changes, so the world shape is rebuilt.</summary>
-    protected void ShapeChanged() => _paramVersion++;
+    protected void ShapeChanged()
+    {
+        _paramVersion++;
+        World?.ShapesChanged();
+    }
 
     internal abstract WorldShape BuildShape(Transform transform);
 

@@ -22,6 +22,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private int _bodyEpoch;
     private bool _bodyListsDirty = true;
     private Aabb _worldBounds;
+    /// <summary>The transform change count at the last full sync; with nothing else changed since, a sync has nothing to do.</summary>
+    private long _syncedAt = -1;
+    /// <summary>Set when colliders were enabled, disabled or removed, shapes or bodies changed: the next sync walks them all.</summary>
+    private bool _stale = true;
 
     /// <summary>Acceleration of falling bodies and of character movers using SimpleMove.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -61,12 +65,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.BodyEpoch = -1;
         UpdateShape(c);
         _bodyListsDirty = true;
+        _stale = true;
     }
 
     /// <summary>Takes the collider out of play but keeps its overlap records (deactivation).</summary>
     internal void Disable(Collider c)
     {
         if (c.LiveIndex < 0) return;
+        _stale = true;
         int last = _live.Count - 1;
         var moved = _live[last];
         _live[c.LiveIndex] = moved;
@@ -90,6 +96,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal void BodiesChanged()
     {
+        _stale = true;
         _bodyEpoch++;
         _bodyListsDirty = true;
     }
@@ -98,6 +105,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void SyncAll()
     {
         if (_live.Count == 0) return;
+        // Nothing moved, and no collider came, went or changed, since the last walk: every shape,
+        // grid cell, body link and the world's bounds are as that walk left them.
+        long changes = Transform.Changes;
+        if (!_stale && changes == _syncedAt) return;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < _live.Count; i++)
@@ -108,7 +119,12 @@ public sealed partial class PhysicsWorld : EngineSystem
             max = Vector3.Max(max, c.Shape.Bounds.Max);
         }
         _worldBounds = new Aabb(min, max);
+        _syncedAt = changes;
+        _stale = false;
     }
+
+    /// <summary>A collider's shape settings changed: the next sync must look at it.</summary>
+    internal void ShapesChanged() => _stale = true;
 
     internal void UpdateShape(Collider c)
     {

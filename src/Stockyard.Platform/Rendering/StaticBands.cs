@@ -12,8 +12,16 @@ namespace Stockyard.Platform.Rendering;
 /// </summary>
 public static class StaticBands
 {
-    /// <summary>Where each band starts, in metres; each is half as far again as the one before past the near ones.</summary>
-    private static readonly float[] Starts = [0f, 4f, 8f, 12f, 16f, 20f, 25f, 32f, 40f, 50f, 62f, 78f, 98f, 122f, 152f, 190f, 238f, 298f, 372f];
+    /// <summary>
+    /// Where each band starts, in metres: close together where the per-part rule changes its cut
+    /// over a few metres (near by, and round the distance parts turn to dots), wider apart beyond,
+    /// so an area is drawn barely finer than its parts would be on their own.
+    /// </summary>
+    private static readonly float[] Starts =
+    [
+        0f, 2f, 4f, 6f, 8f, 10f, 12f, 14f, 16f, 19f, 22f, 25f, 28f, 32f, 36f, 40f, 43f, 46f, 49f, 52f, 55f, 58f,
+        62f, 66f, 70f, 75f, 80f, 86f, 93f, 100f, 110f, 122f, 135f, 150f, 165f, 182f, 200f, 220f, 245f, 270f, 300f, 330f, 365f, 400f, 450f,
+    ];
 
     public static int Count => Starts.Length;
 
