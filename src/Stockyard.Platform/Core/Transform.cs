@@ -210,28 +210,17 @@ public sealed class Transform
         return false;
     }
 
-    private static long s_changes;
-
-    /// <summary>
-    /// Grows whenever any transform's world values change after they were last read: a clean
-    /// transform is marked. Physics checks it before walking its colliders, so queries between
-    /// which nothing moved do not walk them again. It never shrinks, and it is shared by every
-    /// engine in the process, so another engine's moves cost an extra walk, never a missed one.
-    /// </summary>
-    internal static long Changes => Interlocked.Read(ref s_changes);
-
     /// <summary>Marks this transform and its subtree for recomputing; stops where a part is already marked.</summary>
-    private void Touch()
-    {
-        if (_dirty) return;
-        Interlocked.Increment(ref s_changes);
-        Mark();
-    }
+    private void Touch() => Mark();
+
+    /// <summary>Told when this transform is marked changed (physics, for the colliders on it).</summary>
+    internal ITransformWatcher? Watcher;
 
     private void Mark()
     {
         if (_dirty) return;
         _dirty = true;
+        Watcher?.TransformMarked();
         var children = _children;
         for (int i = 0; i < children.Count; i++) children[i].Mark();
     }
