@@ -15,7 +15,8 @@ namespace Stockyard.FrameBench;
 /// - process start to the first frame on screen: the game (a new player's splash) against a bare
 ///   window, in turns, median of several;
 /// - PLAY on the menu to the first frame of play, median of several;
-/// - peak resident memory (VmHWM) of the game at the market against a bare window;
+/// - peak resident memory (VmHWM) of the game at the market against a bare window replaying the
+///   frame the game drew there (and an empty window, for scale);
 /// - bytes allocated per frame in the window at the ranch and at the market;
 /// - a dense field of 16,000 objects in view, all meshes;
 /// - a headless frame of the autoplay bot and of a player standing at the market (the same run
@@ -31,6 +32,8 @@ internal static partial class Figures
     private const int MemoryRuns = 3;
     private const int MemoryFrames = 600;
     private const int DenseObjects = 16000;
+    /// <summary>Threads the game may run beyond the bare window's: the stall watch, the timer, a few pool workers.</summary>
+    private const int FewMoreThreads = 8;
     private const int HeadlessRuns = 3;
     private const int AutoplayFrames = 300000;
     private const int MarketFrames = 60000;
@@ -108,8 +111,13 @@ internal static partial class Figures
         rows.Add(new Row("PLAY to first frame of play (median ms)", F(play, 0), "", F(play / 1000, 3) + " s", "< 0.300 s", play < 300, "menu to the ranch"));
 
         Console.WriteLine($"-- peak memory, {MemoryRuns} runs each of {MemoryFrames} frames, in turns");
+        // The reference draws the very frame the game drew at the market, saved once and replayed
+        // by a bare Raylib-cs window with none of the game loaded; an empty window is shown beside it.
+        string replay = Path.Combine(FreshFolder(), "market.replay");
+        RunToEnd(bench, $"--save-replay {replay} --market {size}");
         var gamePeaks = new List<double>();
         var barePeaks = new List<double>();
+        var emptyPeaks = new List<double>();
         string gameParts = "", bareParts = "";
         for (int i = 0; i < MemoryRuns; i++)
         {
@@ -117,15 +125,17 @@ internal static partial class Figures
             SeedReturningPlayer(data);
             gamePeaks.Add(PeakKilobytes(game, $"--scene Gameplay --start market --frames {MemoryFrames} --data-dir {data} {size}", out gameParts));
             Directory.Delete(data, true);
-            barePeaks.Add(PeakKilobytes(bench, $"--bare-window --frames {MemoryFrames} {size}", out bareParts));
+            barePeaks.Add(PeakKilobytes(bench, $"--bare-replay {replay} --frames {MemoryFrames} {size}", out bareParts));
+            emptyPeaks.Add(PeakKilobytes(bench, $"--bare-window --frames {MemoryFrames} {size}", out _));
         }
-        double gm = Median(gamePeaks) / 1024, bm = Median(barePeaks) / 1024;
+        Directory.Delete(Path.GetDirectoryName(replay)!, true);
+        double gm = Median(gamePeaks) / 1024, bm = Median(barePeaks) / 1024, em = Median(emptyPeaks) / 1024;
         int gameThreads = _mostThreads[game], bareThreads = _mostThreads[bench];
-        Console.WriteLine($"game {string.Join(" ", gamePeaks.Select(v => F(v / 1024, 1)))} MiB; bare {string.Join(" ", barePeaks.Select(v => F(v / 1024, 1)))} MiB");
+        Console.WriteLine($"game {string.Join(" ", gamePeaks.Select(v => F(v / 1024, 1)))} MiB; bare replay {string.Join(" ", barePeaks.Select(v => F(v / 1024, 1)))} MiB; empty window {string.Join(" ", emptyPeaks.Select(v => F(v / 1024, 1)))} MiB");
         rows.Add(new Row("peak memory, market (VmHWM MiB)", F(gm, 1), F(bm, 1), F(gm / bm, 2) + "x", "<= 1.15x", gm / bm <= 1.15,
-            $"bare: an empty window; resident at the end, game {gameParts}, bare {bareParts}"));
-        rows.Add(new Row("threads, market (most seen)", gameThreads.ToString(Inv), bareThreads.ToString(Inv), F((double)gameThreads / bareThreads, 2) + "x", "few", true,
-            "the most /proc showed during the memory runs"));
+            $"bare: a window replaying the market's frame ({F(gm / em, 2)}x an empty window's {F(em, 1)}); resident at the end, game {gameParts}, bare {bareParts}"));
+        rows.Add(new Row("threads, market (most seen)", gameThreads.ToString(Inv), bareThreads.ToString(Inv), F((double)gameThreads / bareThreads, 2) + "x", $"<= bare + {FewMoreThreads}", gameThreads <= bareThreads + FewMoreThreads,
+            "the most /proc showed during the memory runs (bare: the replaying and the empty window)"));
 
         Console.WriteLine($"-- {DenseObjects} objects in view, {FrameRuns} processes");
         var dense = new List<double>();

@@ -103,6 +103,23 @@ internal static class FrameCompare
         return 0;
     }
 
+    /// <summary>Plays past the warm-up as <see cref="Run"/> does, then writes one recorded frame to <paramref name="path"/>.</summary>
+    public static int SaveReplay(Engine engine, RaylibPresenter presenter, string path, double warmupSeconds = WarmupSeconds)
+    {
+        for (int i = 0; i < Warmup || engine.Time.TimeAsDouble < warmupSeconds; i++)
+        {
+            engine.Step();
+            presenter.Present(engine);
+        }
+        presenter.RecordWorldForCapture(true);
+        engine.Step();
+        presenter.Present(engine);
+        presenter.RecordWorldForCapture(false);
+        var capture = presenter.CaptureWorld(engine) ?? throw new InvalidOperationException("The game drew no world to capture.");
+        ReplayFile.Save(path, capture, UiCapture.Record(engine));
+        return 0;
+    }
+
     private static double Median(double[] values)
     {
         var sorted = (double[])values.Clone();

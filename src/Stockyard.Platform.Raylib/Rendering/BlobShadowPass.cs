@@ -17,7 +17,7 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class BlobShadowPass : IDisposable
 {
-    private const int TextureSize = 64;
+    public const int TextureSize = 64;
     /// <summary>Two triangles a blob, each corner its position, picture coordinates and darkness: six floats.</summary>
     private const int CornersPerBlob = 6, FloatsPerCorner = 6, CornerStride = FloatsPerCorner * sizeof(float);
 

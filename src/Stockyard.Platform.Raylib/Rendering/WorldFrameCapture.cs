@@ -11,7 +11,11 @@ public readonly record struct CapturedInstance(Matrix4x4 Model, Vector4 Color, f
 /// see-through colours, both sides for quads, the picture's texture for textured quads) and its
 /// objects in the order they were drawn.
 /// </summary>
-public sealed record CapturedBatch(PrimitiveMesh Mesh, bool FlatFaces, bool SeeThrough, bool TwoSided, uint PictureTexture, CapturedInstance[] Instances);
+public sealed record CapturedBatch(PrimitiveMesh Mesh, bool FlatFaces, bool SeeThrough, bool TwoSided, uint PictureTexture, CapturedInstance[] Instances)
+{
+    /// <summary>The picture's size in pixels, so a replay in another process can hold a texture as large.</summary>
+    public (int Width, int Height) PictureSize { get; init; }
+}
 
 /// <summary>A far part drawn as one dot: its centre, footprint radius, colour and emission.</summary>
 public readonly record struct CapturedDot(Vector3 Centre, float Radius, Vector4 Color, float Emission);
@@ -47,6 +51,8 @@ public sealed class WorldFrameCapture
     /// <summary>Four corners a glyph, in quad order.</summary>
     public IReadOnlyList<CapturedCorner> TextCorners { get; init; } = [];
     public uint TextTexture { get; init; }
+    public (int Width, int Height) TextTextureSize { get; init; }
+    public (int Width, int Height) ShadowTextureSize { get; init; }
     public int Width { get; init; }
     public int Height { get; init; }
 

@@ -23,8 +23,8 @@ internal sealed partial class WorldRenderer
             if (_seeThrough[i].Count > 0) batches.Add(new CapturedBatch(_primitives[i].Mesh, i == box, true, twoSided, 0, Instances(_seeThrough[i])));
         }
         var quad = _primitives[(int)PrimitiveShape.Quad * DetailCount].Mesh;
-        foreach (var batch in _textured.Values)
-            if (batch.Count > 0) batches.Add(new CapturedBatch(quad, false, false, true, batch.Picture, Instances(batch)));
+        foreach (var (sprite, batch) in _textured)
+            if (batch.Count > 0) batches.Add(new CapturedBatch(quad, false, false, true, batch.Picture, Instances(batch)) { PictureSize = (sprite.Width, sprite.Height) });
         // The merged parts, as the objects they are made of, cut as their band cuts them.
         var baked = new Dictionary<PrimitiveMesh, List<CapturedInstance>>();
         var dots = new List<CapturedDot>();
@@ -64,6 +64,8 @@ internal sealed partial class WorldRenderer
             ShadowTexture = _shadows.TextureId,
             TextCorners = _textCorners.ToArray(),
             TextTexture = _texts.AtlasTexture,
+            TextTextureSize = _texts.AtlasSize,
+            ShadowTextureSize = (BlobShadowPass.TextureSize, BlobShadowPass.TextureSize),
             Width = width,
             Height = height,
         };

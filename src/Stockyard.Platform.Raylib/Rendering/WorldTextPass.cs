@@ -26,6 +26,8 @@ internal sealed class WorldTextPass
     /// <summary>The atlas the glyphs are cut from; 0 until the first text is drawn.</summary>
     public uint AtlasTexture => _font?.Texture.Id ?? 0;
 
+    public (int Width, int Height) AtlasSize => _font is null ? (0, 0) : (_font.Texture.Width, _font.Texture.Height);
+
     private Raylib_cs.Color _color;
 
     /// <summary>How many texts the last frame drew.</summary>
