@@ -8,10 +8,13 @@ namespace Stockyard;
 /// The --frame-log file: a line for each minute of the game's clock (a real minute on the window's
 /// real clock; 3,600 frames on the fixed clock of headless, scripted and autoplay runs) with the
 /// frames in it, the worst and the mean frame in real milliseconds, the managed heap and the
-/// process's resident memory, then a last line for the unfinished minute when the run ends:
+/// process's resident memory, then a line for the unfinished minute when the run ends, and last the
+/// managed heap and resident memory after a forced full collection, what the run really keeps (the
+/// heap of the other lines also holds garbage not yet collected, so it swings from minute to minute):
 /// <code>
 /// minute 1: frames 3600, worst 41.20 ms, mean 16.67 ms, managed 38.4 MB, rss 187.3 MB
 /// end at 4.40 minutes: frames 1433, worst 18.02 ms, mean 16.66 ms, managed 40.1 MB, rss 188.0 MB
+/// after a full collection: managed 21.7 MB, rss 181.5 MB
 /// </code>
 /// Each line is flushed as written, so a run that is killed keeps what it measured. A file that
 /// cannot be written (a full disk) is said once in the log and the frame log stops; the game goes on.
@@ -67,21 +70,38 @@ public sealed class FrameLog : IDisposable
         _minuteStart += Minute;
     }
 
-    /// <summary>The line of the unfinished minute since the last one, then the file is closed.</summary>
+    /// <summary>The line of the unfinished minute since the last one and the collected heap, then the file is closed.</summary>
     public void Dispose()
     {
         if (_stopped) return;
         if (_frames > 0) Write(string.Create(CultureInfo.InvariantCulture, $"end at {_clock / Minute:0.00} minutes"));
+        if (!_stopped) WriteCollected();
         if (!_stopped) Close();
     }
 
     private void Write(string when)
     {
         double mean = _total / _frames;
+        WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{when}: frames {_frames}, worst {_worst:0.00} ms, mean {mean:0.00} ms, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, rss {ResidentBytes() / 1048576.0:0.0} MB"));
+        _frames = 0;
+        _worst = 0;
+        _total = 0;
+    }
+
+    /// <summary>What survives a full, compacting collection: a scene change that leaves something behind shows here.</summary>
+    private void WriteCollected()
+    {
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"after a full collection: managed {managed / 1048576.0:0.0} MB, rss {ResidentBytes() / 1048576.0:0.0} MB"));
+    }
+
+    private void WriteLine(string line)
+    {
         try
         {
-            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{when}: frames {_frames}, worst {_worst:0.00} ms, mean {mean:0.00} ms, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, rss {ResidentBytes() / 1048576.0:0.0} MB"));
+            _writer.WriteLine(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -89,9 +109,6 @@ public sealed class FrameLog : IDisposable
             Log.Warning($"The frame log {Path} cannot be written ({e.Message}); it stops here and the game goes on.");
             Close();
         }
-        _frames = 0;
-        _worst = 0;
-        _total = 0;
     }
 
     // What is still buffered goes the way of the line that failed; closing must not fail the run.

@@ -41,7 +41,7 @@ public static class GameplayAds
     {
         var engine = canvas.GameObject.Engine;
         host.AddComponent<Gifts>();
-        engine.Services.Set<IRideAds>(new RideAds(engine));
+        engine.Services.SetForScene<IRideAds>(canvas.GameObject.Scene, new RideAds(engine));
         var focus = PlayerFocus.Of(engine);
         var prefs = engine.Services.Require<Preferences>();
         var gifts = GameContent.Of(engine).DailyRewards;

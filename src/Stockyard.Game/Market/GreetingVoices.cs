@@ -5,7 +5,9 @@ namespace Stockyard.Game.Market;
 
 /// <summary>
 /// The greeting voices sellers and buyers pick from: the made-in-code greeting at a few pitches,
-/// so neighbouring sellers do not all sound alike.
+/// so neighbouring sellers do not all sound alike. Each pitch is a sound of the engine's bank,
+/// made once: every gameplay load asks again, and fresh clips each time would each be loaded
+/// into the sound device anew and kept there.
 /// </summary>
 public static class GreetingVoices
 {
@@ -13,12 +15,19 @@ public static class GreetingVoices
 
     public static List<AudioClip> For(SoundBank sounds, bool male)
     {
-        var source = sounds.Get(male ? SoundNames.GreetingMale : SoundNames.GreetingFemale);
-        return Pitches.Select(p => Resampled(source, p, $"{source.Name}_{p:0.00}")).ToList();
+        string greeting = male ? SoundNames.GreetingMale : SoundNames.GreetingFemale;
+        var voices = new List<AudioClip>(Pitches.Length);
+        foreach (float pitch in Pitches)
+        {
+            string name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{greeting}_{pitch:0.00}");
+            if (!sounds.Has(name)) sounds.Register(name, () => Resampled(sounds.Get(greeting), pitch));
+            voices.Add(sounds.Get(name));
+        }
+        return voices;
     }
 
-    /// <summary>Plays the clip faster (higher) or slower (lower) by reading its samples at another rate.</summary>
-    private static AudioClip Resampled(AudioClip clip, float rate, string name)
+    /// <summary>The clip's samples played faster (higher) or slower (lower), read at another rate.</summary>
+    private static float[] Resampled(AudioClip clip, float rate)
     {
         var input = clip.Samples;
         var output = new float[(int)(input.Length / rate)];
@@ -30,6 +39,6 @@ public static class GreetingVoices
             float t = at - a;
             output[i] = input[a] * (1 - t) + input[b] * t;
         }
-        return new AudioClip(name, output, clip.SampleRate);
+        return output;
     }
 }

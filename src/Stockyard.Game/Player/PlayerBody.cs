@@ -21,11 +21,11 @@ public sealed class PlayerBody
         _avatars = avatars.ToList();
     }
 
-    /// <summary>Makes the scene's player body and registers it, replacing the last scene's.</summary>
+    /// <summary>Makes the scene's player body and registers it for the body's scene, replacing the last scene's.</summary>
     public static PlayerBody Install(Engine engine, Transform body, Transform spawn, IEnumerable<GameObject> avatars)
     {
         var player = new PlayerBody(body, spawn, avatars);
-        engine.Services.Set(player);
+        engine.Services.SetForScene(body.GameObject.Scene, player);
         return player;
     }
 

@@ -15,8 +15,18 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public static class PickupBuilder
 {
-    /// <summary>The body's collider, from the tyres' contact patch to the cab roof, so the car rests on its wheels.</summary>
-    private static readonly Vector3 BodyCentre = new(0f, 0.95f, 0f), BodySize = new(2f, 1.9f, 4.4f);
+    /// <summary>
+    /// The solids: the body from the tyres' contact patch up to the bed's floor, so the car rests
+    /// on its wheels and an animal stands on the bed; the cab over its front; and a low board down
+    /// each side of the bed. The tail is open for the ramp.
+    /// </summary>
+    private static readonly Piece[] Solids =
+    [
+        new(new Vector3(0f, 0.58f, 0f), new Vector3(2f, 1.16f, 4.4f)),
+        new(new Vector3(0f, 1.5f, -0.9f), new Vector3(2f, 0.7f, 2.6f)),
+        new(new Vector3(-0.95f, 1.36f, 1.3f), new Vector3(0.1f, 0.4f, 1.8f)),
+        new(new Vector3(0.95f, 1.36f, 1.3f), new Vector3(0.1f, 0.4f, 1.8f)),
+    ];
     private const float Mass = 1200f;
     /// <summary>About 50 km/h: brisk across the yard, and it still stops inside the bay.</summary>
     private const float TopSpeed = 14f;
@@ -28,6 +38,8 @@ public static class PickupBuilder
     private static readonly Piece Cab = new(new Vector3(0f, 1.45f, -0.5f), new Vector3(1.8f, 0.8f, 1.8f));
     private static readonly Piece Windscreen = new(new Vector3(0f, 1.5f, -1.41f), new Vector3(1.6f, 0.6f, 0.02f));
     private static readonly Piece Bed = new(new Vector3(0f, 1.1f, 1.3f), new Vector3(1.9f, 0.12f, 1.7f));
+    private static readonly Piece BedSideLeft = new(new Vector3(-0.95f, 1.36f, 1.3f), new Vector3(0.1f, 0.4f, 1.8f));
+    private static readonly Piece BedSideRight = new(new Vector3(0.95f, 1.36f, 1.3f), new Vector3(0.1f, 0.4f, 1.8f));
     /// <summary>Headlamps just proud of the chassis's front face; they glow, lit or not.</summary>
     private static readonly Piece LampLeft = new(new Vector3(-0.7f, 0.85f, -2.21f), new Vector3(0.3f, 0.15f, 0.02f));
     private static readonly Piece LampRight = new(new Vector3(0.7f, 0.85f, -2.21f), new Vector3(0.3f, 0.15f, 0.02f));
@@ -54,9 +66,12 @@ public static class PickupBuilder
     {
         var car = scene.CreateObject("Car", parent);
         car.Transform.Position = at;
-        var box = car.AddComponent<BoxCollider>();
-        box.Center = BodyCentre;
-        box.Size = BodySize;
+        for (int i = 0; i < Solids.Length; i++)
+        {
+            var solid = scene.CreateObject($"Solid {i}", car.Transform);
+            solid.Transform.LocalPosition = Solids[i].At;
+            solid.AddComponent<BoxCollider>().Size = Solids[i].Size;
+        }
         car.AddComponent<Rigidbody>().Mass = Mass;
         var controller = car.AddComponent<VehicleController>();
         controller.TopSpeed = TopSpeed;
@@ -68,6 +83,8 @@ public static class PickupBuilder
         Part(scene, t, "Cab", PrimitiveShape.Box, Cab, WorldPalette.PickupPaint);
         Part(scene, t, "Windscreen", PrimitiveShape.Box, Windscreen, WorldPalette.PickupGlass);
         Part(scene, t, "Bed", PrimitiveShape.Box, Bed, WorldPalette.PickupBed);
+        Part(scene, t, "BedSide L", PrimitiveShape.Box, BedSideLeft, WorldPalette.PickupPaint);
+        Part(scene, t, "BedSide R", PrimitiveShape.Box, BedSideRight, WorldPalette.PickupPaint);
         Part(scene, t, "Lamp L", PrimitiveShape.Box, LampLeft, WorldPalette.PickupLamp).Emission = LampGlow;
         Part(scene, t, "Lamp R", PrimitiveShape.Box, LampRight, WorldPalette.PickupLamp).Emission = LampGlow;
         for (int i = 0; i < Wheels.Length; i++)

@@ -17,7 +17,7 @@ namespace Stockyard.Game.Transport;
 /// </summary>
 public static class RanchTransportBuilder
 {
-    private const float ParkingLineLift = 0.025f, ParkingPaintLift = 0.02f, ChoicePaintAbove = 0.004f;
+    private const float ParkingLineLift = 0.025f, ParkingPaintLift = 0.02f;
     /// <summary>
     /// A padlock as a player knows one, resting on the vehicle's roof: a gold body with a dark
     /// keyhole, and a steel shackle of two legs and a bow over them.
@@ -71,8 +71,7 @@ public static class RanchTransportBuilder
         var volume = zone.AddComponent<BoxCollider>();
         volume.Size = TransportLayout.UnlockZoneSize;
         volume.IsTrigger = true;
-        Prim.Add(zone.Transform, "ZonePaint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift - TransportLayout.UnlockZoneOffset.Y, 0f),
-            new Vector3(TransportLayout.UnlockZoneSize.X, 1f, TransportLayout.UnlockZoneSize.Z), WorldPalette.BayPaint);
+        // Its ground is painted by the lot place's hauling zone, which stands on the same spot.
 
         var trigger = zone.AddComponent<VehicleUnlockTrigger>();
         trigger.lot = lot;
@@ -88,19 +87,20 @@ public static class RanchTransportBuilder
 
     /// <summary>
     /// The zone beside a place of the lot where an owned vehicle can be sent to the market: the
-    /// same ground as the purchase zone of the vehicle for sale there, which is gone once it is
-    /// owned, so a player walks to the same spot to buy a vehicle and later to send it.
+    /// same painted ground as the purchase zone of the vehicle whose place it is, which is gone
+    /// once it is owned, so a player walks to the same spot to buy a vehicle and later to send it.
     /// </summary>
-    public static HaulingChoiceTrigger ChoiceZone(Scene scene, Transform world, Spot place, int placeIndex, VehicleLot lot)
+    public static HaulingChoiceTrigger ChoiceZone(Scene scene, Transform world, VehicleBuilder.BuiltVehicle homeVehicle, int placeIndex, VehicleLot lot)
     {
+        var car = homeVehicle.Controller.Transform;
         var zone = scene.CreateObject($"HaulingZone {placeIndex}", world);
-        var rotation = MathUtil.Yaw(place.Yaw);
-        zone.Transform.SetPositionAndRotation(place.At + Vector3.Transform(TransportLayout.UnlockZoneOffset, rotation), rotation);
+        zone.Transform.SetPositionAndRotation(car.TransformPoint(TransportLayout.UnlockZoneOffset), car.Rotation);
         var volume = zone.AddComponent<BoxCollider>();
         volume.Size = TransportLayout.UnlockZoneSize;
         volume.IsTrigger = true;
-        // Painted like the purchase zone, a hair above it, so the square stays once that zone has gone.
-        Prim.Add(zone.Transform, "ZonePaint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift + ChoicePaintAbove - TransportLayout.UnlockZoneOffset.Y, 0f),
+        // The square painted on the ground is this zone's, which stays when the purchase zone has gone.
+        // On the ground: a bigger vehicle's zone stands higher over it.
+        Prim.Add(zone.Transform, "ZonePaint", PrimitiveShape.Plane, new Vector3(0f, ParkingPaintLift - zone.Transform.Position.Y, 0f),
             new Vector3(TransportLayout.UnlockZoneSize.X, 1f, TransportLayout.UnlockZoneSize.Z), WorldPalette.BayPaint);
         var trigger = zone.AddComponent<HaulingChoiceTrigger>();
         trigger.lot = lot;

@@ -36,10 +36,10 @@ public static class TransportBuilder
             vehicle.Controller.TouchControls = controls.Pedals.GetComponent<VehicleTouchControls>();
             vehicles.Add(vehicle.Handler);
             rigs.Add(Rig(scene, world, bay, content, hauling, controls, player, vehicle, def, parking.Transform));
-            if (i > 0 && !def.IsUnlockedByDefault) RanchTransportBuilder.UnlockZone(scene, world, vehicle, def, i, hauling.Lot);
+            if (i == 0) continue;
+            RanchTransportBuilder.ChoiceZone(scene, world, vehicle, i - 1, hauling.Lot);
+            if (!def.IsUnlockedByDefault) RanchTransportBuilder.UnlockZone(scene, world, vehicle, def, i, hauling.Lot);
         }
-        for (int place = 0; place < content.Vehicles.Count - 1; place++)
-            RanchTransportBuilder.ChoiceZone(scene, world, TransportLayout.LotPlace(place), place, hauling.Lot);
 
         TruckBayBuilder.EquipAnimals(scene, content, market);
         var carrier = CarrierStageBuilder.Build(scene, world, content, hauling);

@@ -104,7 +104,7 @@ public static class TruckBayBuilder
 
     /// <summary>
     /// Gives each of the market's candidate animals the template of its walking copy (one per kind,
-    /// kept among the engine's templates) and a spawn point in front of its pen.
+    /// kept among the scene's own templates, so they go with the scene) and a spawn point in front of its pen.
     /// </summary>
     public static void EquipAnimals(Scene scene, GameContent content, MarketBuilder.MarketWorld market)
     {
@@ -117,7 +117,7 @@ public static class TruckBayBuilder
             {
                 var kind = content.Animal(ids[a]);
                 if (!templates.TryGetValue(kind.Id, out var template))
-                    templates[kind.Id] = template = WalkingCopy(scene.Engine, kind);
+                    templates[kind.Id] = template = WalkingCopy(scene, kind);
                 var entity = stall.animals[a];
                 entity.animalToSpawn = template;
                 entity.spawnPosition = SpawnPoint(scene, stall.Transform, template.GetComponent<CapsuleMover>()!.Radius, kind.AnimalName);
@@ -125,10 +125,10 @@ public static class TruckBayBuilder
         }
     }
 
-    /// <summary>The led animal of a kind, built among the engine's templates: model, capsule, camera and overlay, on the probe's layer.</summary>
-    private static GameObject WalkingCopy(Engine engine, AnimalDefinition kind)
+    /// <summary>The led animal of a kind, built among the scene's templates: model, capsule, camera and overlay, on the probe's layer.</summary>
+    private static GameObject WalkingCopy(Scene scene, AnimalDefinition kind)
     {
-        var led = LedAnimalBuilder.Build(engine.Templates, kind.Model, Vector3.Zero, 0f);
+        var led = LedAnimalBuilder.Build(scene.Templates, kind.Model, Vector3.Zero, 0f);
         led.Root.Name = $"Led {kind.AnimalName}";
         led.Root.Layer = MarketBuilder.InteractableLayer; // so the probe offers TAKE CONTROL at it
         led.Mover.indexInVehicle = kind.IndexInRanch;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stockyard.Game.Content;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
@@ -20,6 +21,11 @@ public static class IntroScreenBuilder
     /// <summary>Syllables follow each other this often, overlapping a little, like unhurried speech.</summary>
     private const float SyllablePitch = 0.9f;
     private const float SyllableVolume = 0.6f;
+    /// <summary>
+    /// The murmur of each syllable, made once: every gameplay load builds the card again, and a
+    /// fresh clip each time would be loaded into the sound device anew and kept there.
+    /// </summary>
+    private static readonly ConditionalWeakTable<AudioClip, AudioClip> Murmurs = new();
 
     private static string Story => Texts.Get("intro.story");
 
@@ -28,7 +34,7 @@ public static class IntroScreenBuilder
         var (screen, card) = ScreenKit.Modal(canvas, "IntroScreen", CardSize, Texts.Get("intro.title"));
         UiKit.Label(card, "Story", Story, StorySize, Palette.Ink, TextAlignment.TopCenter, UiKit.Top, new Vector2(0, Spacing.BelowTitle), StoryBox);
         var voice = screen.AddComponent<AudioSource>();
-        voice.Clip = Murmur(syllable);
+        voice.Clip = Murmurs.GetValue(syllable, Murmur);
         voice.PlayOnAwake = true;
         var start = Layout.Footer(card, new FooterButton("SkipBtn", Texts.Get("intro.start"), ButtonStyle.Go, voice.Stop));
         CardKeys.Of(screen).DefaultAndWayOut(start);

@@ -23,6 +23,12 @@ public sealed class AnimationSystem : EngineSystem
     internal void Add(ClipPlayer player) => _players.Add(player);
     internal void Remove(ClipPlayer player) => _players.Remove(player);
 
+    internal override void CountEntries(IDictionary<string, int> counts)
+    {
+        counts["Animation.Animators"] = _animators.Count;
+        counts["Animation.ClipPlayers"] = _players.Count;
+    }
+
     protected internal override void AfterUpdate()
     {
         float dt = Engine.Time.DeltaTime;

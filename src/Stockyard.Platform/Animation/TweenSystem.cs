@@ -20,6 +20,8 @@ public sealed class TweenSystem : EngineSystem
     internal void Add(Tween tween) => _playing.Add(tween);
     internal void Remove(Tween tween) => _playing.Remove(tween);
 
+    internal override void CountEntries(IDictionary<string, int> counts) => counts["Tween.Playing"] = _playing.Count;
+
     protected internal override void AfterUpdate()
     {
         float scaled = Engine.Time.DeltaTime;

@@ -78,6 +78,12 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Clips playing now, main clips and one-shots together.</summary>
     public int ActiveVoiceCount => _voices.Count;
 
+    internal override void CountEntries(IDictionary<string, int> counts)
+    {
+        counts["Audio.Voices"] = _voices.Count;
+        counts["Audio.Listeners"] = _listeners.Count;
+    }
+
     /// <summary>Loads a clip into the output ahead of its first play (for loading screens).</summary>
     public void Preload(AudioClip clip) => Output.Prepare(clip);
 

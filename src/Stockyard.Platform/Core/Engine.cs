@@ -218,6 +218,25 @@ public sealed class Engine
 
     internal void QueueStart(Component component) => _startQueue.Add(component);
 
+    /// <summary>
+    /// The length of every per-frame list of the engine and its systems, by name: what a scene
+    /// change must give back. For the leak checks and diagnostics; it allocates, so never per frame.
+    /// </summary>
+    internal SortedDictionary<string, int> PerFrameEntries()
+    {
+        var counts = new SortedDictionary<string, int>(StringComparer.Ordinal)
+        {
+            ["Engine.Update"] = _updaters.Count,
+            ["Engine.LateUpdate"] = _lateUpdaters.Count,
+            ["Engine.FixedUpdate"] = _fixedUpdaters.Count,
+            ["Engine.Routines"] = Routines.Count,
+            ["Engine.StartQueue"] = _startQueue.Count,
+            ["Engine.DestroyQueue"] = _destroyQueue.Count,
+        };
+        for (int i = 0; i < _systems.Count; i++) _systems[i].CountEntries(counts);
+        return counts;
+    }
+
     internal void NotifySceneChanged()
     {
         for (int i = 0; i < _systems.Count; i++) _systems[i].SceneChanged();

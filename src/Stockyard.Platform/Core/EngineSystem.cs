@@ -24,4 +24,10 @@ public abstract class EngineSystem
     protected internal virtual void AfterLateUpdate() { }
     /// <summary>When the active scene is replaced, after the old scene's objects are gone.</summary>
     protected internal virtual void SceneChanged() { }
+
+    /// <summary>
+    /// Adds the length of every list the system holds scene objects in (what it walks each frame),
+    /// under a name of the list; read by the checks that leaving a scene leaves nothing behind.
+    /// </summary>
+    internal virtual void CountEntries(IDictionary<string, int> counts) { }
 }

@@ -73,7 +73,15 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         var scene = new Scene(_engine, name, live: false);
-        foreach (float _ in builder(scene)) { }
+        try
+        {
+            foreach (float _ in builder(scene)) { }
+        }
+        catch
+        {
+            Discard(scene);
+            throw;
+        }
         Swap(scene);
     }
 
@@ -97,10 +105,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"Scene '{_loading.SceneName}' could not be built");
-            DropParts();
-            _loading.IsDone = true;
-            _loading = null;
+            FailLoad(e);
             return;
         }
         if (more && _loading.Progress < 0.9f) return;
@@ -111,16 +116,34 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"Scene '{_loading.SceneName}' could not be built");
-            DropParts();
-            _loading.IsDone = true;
-            _loading = null;
+            FailLoad(e);
             return;
         }
         _loading.Built = _building;
         _loading.Progress = 0.9f;
         DropParts();
         _swapDue = false;
+    }
+
+    /// <summary>A builder threw: the load ends without a swap and what it had built so far is discarded.</summary>
+    private void FailLoad(Exception e)
+    {
+        Log.Exception(e, $"Scene '{_loading!.SceneName}' could not be built");
+        var partial = _building;
+        DropParts();
+        if (partial is not null) Discard(partial);
+        _loading.IsDone = true;
+        _loading = null;
+    }
+
+    /// <summary>
+    /// Destroys a scene that failed to build, with the services it set: its components already
+    /// sit in the engine's per-frame lists, and it will never be shown to be replaced.
+    /// </summary>
+    private void Discard(Scene partial)
+    {
+        partial.DestroyAll();
+        _engine.Services.ReleaseScene(partial);
     }
 
     private void DropParts()
@@ -149,7 +172,8 @@ public sealed class SceneManager
     private void Swap(Scene next)
     {
         var old = _engine.ActiveScene;
-        for (int i = old.RootObjects.Count - 1; i >= 0; i--) _engine.DestroyImmediate(old.RootObjects[i]);
+        old.DestroyAll();
+        _engine.Services.ReleaseScene(old);
         _engine.ActiveScene = next;
         _engine.NotifySceneChanged();
         next.Activate();

@@ -20,6 +20,12 @@ public sealed class Navigation : EngineSystem
 
     internal IReadOnlyList<NavAgent> Agents => _agents;
 
+    internal override void CountEntries(IDictionary<string, int> counts)
+    {
+        counts["Navigation.Grids"] = _grids.Count;
+        counts["Navigation.Agents"] = _agents.Count;
+    }
+
     /// <summary>
     /// The walkable point nearest to <paramref name="point"/>, if one lies within
     /// <paramref name="maxDistance"/>; otherwise false and <paramref name="hit"/> is the point itself.

@@ -40,6 +40,26 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Number of enabled colliders.</summary>
     public int ColliderCount => _live.Count;
 
+    /// <summary>
+    /// The scratch lists of the queries and trigger checks keep the last colliders they met; they
+    /// are emptied when a scene is replaced, so a left scene's colliders are not held by them.
+    /// </summary>
+    protected internal override void SceneChanged()
+    {
+        _contactCandidates.Clear();
+        _castCandidates.Clear();
+        _pairCandidates.Clear();
+        _events.Clear();
+    }
+
+    internal override void CountEntries(IDictionary<string, int> counts)
+    {
+        counts["Physics.Colliders"] = _live.Count;
+        counts["Physics.Slots"] = _slots.Count - _freeSlots.Count;
+        counts["Physics.Bodies"] = _rigidbodies.Count;
+        counts["Physics.Overlaps"] = _recordCount;
+    }
+
     protected internal override void FixedStep()
     {
         SyncAll();

@@ -40,6 +40,15 @@ public sealed class RenderWorld : EngineSystem
         }
     }
 
+    internal override void CountEntries(IDictionary<string, int> counts)
+    {
+        counts["Render.Cameras"] = _cameras.Count;
+        counts["Render.Lightings"] = _lightings.Count;
+        counts["Render.Renderers"] = Renderers.Count;
+        counts["Render.Texts"] = Texts.Count;
+        counts["Render.Shadows"] = Shadows.Count;
+    }
+
     internal void AddCamera(Camera camera)
     {
         if (!_cameras.Contains(camera)) _cameras.Add(camera);

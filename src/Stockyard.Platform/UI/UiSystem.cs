@@ -75,6 +75,12 @@ public sealed partial class UiSystem : EngineSystem
     internal static bool IsCoinName(string name) =>
         name.Equals("cash", StringComparison.OrdinalIgnoreCase) || name.Equals("coin", StringComparison.OrdinalIgnoreCase);
 
+    internal override void CountEntries(IDictionary<string, int> counts)
+    {
+        counts["Ui.Canvases"] = _canvases.Count;
+        counts["Ui.InlineSprites"] = _inlineSprites.Count;
+    }
+
     internal void AddCanvas(Canvas canvas)
     {
         if (_canvases.Contains(canvas)) return;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Stockyard.Game.Market;
 using Stockyard.Game.Models;
+using Stockyard.Game.Player;
 using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Game.Travel;
@@ -68,6 +70,47 @@ public class HaulingVehicleTests
         Assert.Equal(name, again.M.Hauling.World!.Truck!.Name);
         AssertAt(again.M.Hauling.World.Truck.Transform, TransportLayout.TruckBay);
         AssertAt(again.M.Hauling.World.Rigs[0].Controller.Transform, TransportLayout.LotPlace(place));
+    }
+
+    public static TheoryData<string, int, string> Loads
+    {
+        get
+        {
+            var rows = new TheoryData<string, int, string>();
+            foreach (var (name, place) in new[] { ("RanchPickup", 0), ("LivestockLorry", 1) })
+                foreach (var kind in new[] { AnimalKinds.Goat, AnimalKinds.Cow, AnimalKinds.Horse, AnimalKinds.Rhino, AnimalKinds.Mammoth })
+                    rows.Add(name, place, kind);
+            return rows;
+        }
+    }
+
+    /// <summary>Every kind, led straight at the sent vehicle's ramp with W held, ends up loaded: DRIVE shows.</summary>
+    [Theory]
+    [MemberData(nameof(Loads))]
+    public void EveryKind_LedStraightAtTheRamp_LoadsOntoTheSentVehicle(string name, int place, string kind)
+    {
+        var s = new TransportScene((Preferences?)null, (Data.RanchLevel, 6), (name, 1));
+        Send(s, place);
+        var vehicle = s.M.Hauling.World!.Truck!.Transform;
+        var scene = s.World.Engine.ActiveScene;
+        var spawn = scene.CreateObject($"SpawnPosition {kind}").Transform;
+        spawn.SetPositionAndRotation(WorldMap.At(TransportLayout.TruckBay, new Vector3(0f, 0.02f, 12f)), MathUtil.Yaw(MathUtil.YawOf(vehicle.Forward)));
+        var bought = scene.CreateObject($"Bought {kind}").AddComponent<AnimalEntity>();
+        bought.animalToSpawn = LedAnimalBuilder.Build(s.World.Engine.Templates, kind, Vector3.Zero, 0f).Root;
+        bought.spawnPosition = spawn;
+        s.Prefs.TryWrite(() => s.M.Hauling.RecordAnimalOwed(bought, 1));
+        s.M.Hauling.LoadAnimalOnTruck(bought);
+        s.World.Seconds(2.05);
+        var led = s.M.Hauling.LedAnimal!;
+        led.GetComponentInChildren<OrbitFollowCamera>(includeInactive: true)!.PlaceBehindTarget();
+        s.World.Frames(2);
+
+        var input = new ScriptedInputSource();
+        s.World.Engine.System<InputSystem>().Source = input;
+        input.HoldKey(Key.W);
+        s.World.FramesUntil(() => s.M.Hauling.Controls.Drive.GameObject.ActiveSelf, 600);
+        s.World.Seconds(1); // and it stays loaded, pressed on up the bed
+        Assert.True(s.M.Hauling.Controls.Drive.GameObject.ActiveSelf, $"{kind} on the {name}: at {vehicle.InverseTransformPoint(led.Transform.Position)}");
     }
 
     [Fact]

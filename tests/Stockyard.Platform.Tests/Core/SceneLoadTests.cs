@@ -104,14 +104,17 @@ public class SceneLoadTests
     public void SlicedScene_ThatFailsHalfWay_IsLoggedAndTheOldSceneStays()
     {
         var world = new TestWorld();
-        static IEnumerable<float> Broken(Scene s)
+        Ticker? half = null;
+        IEnumerable<float> Broken(Scene s)
         {
-            s.CreateObject("half");
+            half = s.CreateObject("half").AddComponent<Ticker>();
+            s.Engine.Services.SetForScene(s, new Bank("half"));
             yield return 0.5f;
             throw new InvalidOperationException("no ground");
         }
         world.Engine.Scenes.RegisterSliced("Broken", Broken);
         world.Create("old");
+        var entries = world.Engine.PerFrameEntries();
         var lines = new MemoryLogSink();
         Log.AddSink(lines);
         try
@@ -122,10 +125,96 @@ public class SceneLoadTests
             Assert.False(world.Engine.Scenes.IsLoading);
             Assert.NotNull(world.Engine.Find("old"));
             Assert.Contains(lines.Lines, l => l.Contains("Scene 'Broken' could not be built") && l.Contains("no ground"));
+            // What the builder made before it failed is destroyed, not left in the engine's lists.
+            Assert.True(half!.IsDestroyed);
+            Assert.Null(world.Engine.Services.Get<Bank>());
+            Assert.Equal(entries, world.Engine.PerFrameEntries());
         }
         finally
         {
             Log.RemoveSink(lines);
         }
+    }
+
+    private sealed record Bank(string Name);
+
+    /// <summary>Sets itself in the engine's services when enabled, as the game's long-lived managers do.</summary>
+    private sealed class SelfRegistered : Component
+    {
+        protected internal override void OnEnable() => Engine.Services.Set(this);
+    }
+
+    [Fact]
+    public void Services_set_for_a_scene_or_by_its_components_leave_with_it_and_the_rest_stay()
+    {
+        var world = new TestWorld();
+        var services = world.Engine.Services;
+        var scenes = world.Engine.Scenes;
+        scenes.Register("Ranch", s =>
+        {
+            services.SetForScene(s, new Bank(s.Name));
+            s.CreateObject("manager").AddComponent<SelfRegistered>();
+        });
+        scenes.Register("Menu", _ => { });
+        var engineLong = new Bank("engine");
+        services.Set(engineLong);
+        var survivor = world.Add<Recorder>("survivor");
+        world.Engine.DontDestroyOnLoad(survivor.GameObject);
+        services.Set(survivor);
+
+        scenes.LoadScene("Ranch");
+        var first = services.Get<Bank>();
+        Assert.Equal("Ranch", first?.Name); // the scene's own replaced the engine-long one
+        var manager = services.Get<SelfRegistered>();
+        Assert.NotNull(manager);
+
+        scenes.LoadScene("Ranch");
+        world.Frames(1);
+        // The next scene's, set while it was built, stay: only the left scene's go.
+        Assert.NotSame(first, services.Get<Bank>());
+        Assert.NotNull(services.Get<Bank>());
+        Assert.NotSame(manager, services.Get<SelfRegistered>());
+
+        scenes.LoadScene("Menu");
+        Assert.Null(services.Get<Bank>());
+        Assert.Null(services.Get<SelfRegistered>());
+        Assert.Same(survivor, services.Get<Recorder>());
+
+        // A slot taken by an engine-long service after the scene set its own is not emptied with the scene.
+        scenes.LoadScene("Ranch");
+        services.Set(engineLong);
+        scenes.LoadScene("Menu");
+        Assert.Same(engineLong, services.Get<Bank>());
+    }
+
+    [Fact]
+    public void A_scenes_templates_and_their_copies_go_with_it_and_the_engines_own_stay()
+    {
+        var world = new TestWorld();
+        var engineTemplate = world.Engine.Templates.CreateObject("cart");
+        engineTemplate.AddComponent<Ticker>();
+        GameObject? template = null, copy = null;
+        world.Engine.Scenes.Register("Market", s =>
+        {
+            template = s.Templates.CreateObject("goat");
+            template.AddComponent<Ticker>();
+        });
+        world.Engine.Scenes.Register("Menu", _ => { });
+        world.Engine.Scenes.LoadScene("Menu");
+        world.Frames(1);
+        var entries = world.Engine.PerFrameEntries();
+
+        world.Engine.Scenes.LoadScene("Market");
+        copy = world.Engine.Instantiate(template!);
+        world.Frames(1);
+        Assert.Equal(1, copy.GetComponent<Ticker>()!.Updates);
+        Assert.Equal(0, template!.GetComponent<Ticker>()!.Updates); // templates never run
+        world.Engine.Scenes.LoadScene("Menu");
+        world.Frames(1);
+
+        Assert.True(template.IsDestroyed);
+        Assert.True(copy.IsDestroyed);
+        Assert.False(engineTemplate.IsDestroyed);
+        Assert.Equal(entries, world.Engine.PerFrameEntries());
     }
 }

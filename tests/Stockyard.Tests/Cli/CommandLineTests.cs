@@ -127,7 +127,7 @@ public class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_dir, "data")));
     }
 
-    /// <summary>On the fixed clock a minute is 3,600 frames; the frames left over make the closing line.</summary>
+    /// <summary>On the fixed clock a minute is 3,600 frames; the frames left over make the closing line, the collected heap the last.</summary>
     [Fact]
     public void FrameLog_HasALineEachMinute_AndOneAtTheEnd()
     {
@@ -135,11 +135,12 @@ public class CommandLineTests : IDisposable
         var (code, errors) = Launch("--headless", "--frames", "7320", "--frame-log", log, "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(code == 0, errors);
         var lines = File.ReadAllLines(log);
-        Assert.Equal(3, lines.Length);
+        Assert.Equal(4, lines.Length);
         const string Figures = @": frames {0}, worst \d+\.\d\d ms, mean \d+\.\d\d ms, managed \d+\.\d MB, rss \d+\.\d MB$";
         Assert.Matches("^minute 1" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Figures, 3600), lines[0]);
         Assert.Matches("^minute 2" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Figures, 3600), lines[1]);
         Assert.Matches(@"^end at 2\.03 minutes" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Figures, 120), lines[2]);
+        Assert.Matches(@"^after a full collection: managed \d+\.\d MB, rss \d+\.\d MB$", lines[3]);
     }
 
     [Theory]

@@ -61,7 +61,7 @@ public static class GameplayScene
         var player = PlayerRigBuilder.Build(scene, ranch.PlayerSpawn, AvatarCount);
         yield return 0.45f;
 
-        ProgressServices.Install(scene.Engine);
+        ProgressServices.Install(scene);
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
         var tutorial = managerObject.AddComponent<TutorialManager>();
