@@ -30,7 +30,7 @@ internal sealed partial class WorldRenderer
         var dots = new List<CapturedDot>();
         foreach (var (area, band) in _static.LastDrawn)
         {
-            foreach (var r in area.Members)
+            foreach (var r in area.Area.Members)
             {
                 var m = r.WorldMatrix;
                 var (drawing, detail) = StaticBands.Drawing(r.Shape, m, band, _pixelsPerMetre);
