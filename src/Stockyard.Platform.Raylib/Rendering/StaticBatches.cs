@@ -54,8 +54,11 @@ internal sealed class StaticBatches : IDisposable
     {
         _visibleCount = 0;
         LastTriangles = LastVertices = LastDots = LastParts = 0;
-        foreach (var area in _areas.All)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var all = _areas.All;
+        for (int a = 0; a < all.Count; a++)
         {
+            var area = all[a];
             if (!area.Merged) continue;
             var (min, max) = area.Bounds;
             if (!frustum.Intersects((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f)) continue;

@@ -97,7 +97,8 @@ internal sealed class StaticAreas
             bool merged = area.Count > 0 && area.DistanceFrom(camera) >= MergeFromMetres;
             if (merged == area.Merged) continue;
             area.Merged = merged;
-            foreach (var r in area.Members) r.Baked = merged;
+            var members = area.Members;
+            for (int i = 0; i < members.Count; i++) members[i].Baked = merged;
             Revision++;
         }
     }
