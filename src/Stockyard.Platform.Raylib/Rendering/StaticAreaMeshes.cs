@@ -52,7 +52,7 @@ internal sealed class StaticAreaMeshes(StaticArea area, bool dotsAvailable) : ID
         foreach (var r in area.Members)
         {
             var m = r.WorldMatrix;
-            var (drawing, detail) = StaticBands.Drawing(r.Shape, m, band, pixelsPerMetre);
+            var (drawing, detail) = StaticBands.Drawing(r.Shape, m, band, pixelsPerMetre, area.Inset(m.Translation));
             if (drawing == FarDrawing.None) continue;
             if (drawing == FarDrawing.Dot && dotsAvailable)
             {

@@ -33,7 +33,7 @@ internal sealed partial class WorldRenderer
             foreach (var r in area.Area.Members)
             {
                 var m = r.WorldMatrix;
-                var (drawing, detail) = StaticBands.Drawing(r.Shape, m, band, _pixelsPerMetre);
+                var (drawing, detail) = StaticBands.Drawing(r.Shape, m, band, _pixelsPerMetre, area.Area.Inset(m.Translation));
                 if (drawing != FarDrawing.Mesh) continue;
                 var mesh = PrimitiveMesh.For(r.Shape, detail);
                 if (!baked.TryGetValue(mesh, out var list)) baked[mesh] = list = new List<CapturedInstance>();

@@ -205,7 +205,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             watch = new ColliderWatch(this);
             _watches[t] = watch;
-            t.Watcher = watch;
+            TransformWatchers.Add(t, watch);
         }
         if (!watch.Colliders.Contains(c)) watch.Colliders.Add(c);
     }
@@ -217,7 +217,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         watch.Colliders.Remove(c);
         if (watch.Colliders.Count > 0) return;
         _watches.Remove(t);
-        if (ReferenceEquals(t.Watcher, watch)) t.Watcher = null;
+        TransformWatchers.Remove(t, watch);
     }
 
     /// <summary>A collider's shape settings changed: the next sync must look at it.</summary>

@@ -64,7 +64,11 @@ public sealed class MeshRenderer : Component, IRenderListItem
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Revision++;
+        StaticWatch?.TransformMarked();
     }
+
+    /// <summary>Told when this part moves or changes while it is one of the merged static parts (see <see cref="StaticAreas"/>).</summary>
+    internal ITransformWatcher? StaticWatch { get; set; }
 
     int IRenderListItem.RenderSlot { get; set; } = -1;
 
@@ -93,5 +97,6 @@ public sealed class MeshRenderer : Component, IRenderListItem
         _cachedVersion = -1;
         _cachedFor = null;
         Baked = false;
+        StaticWatch = null;
     }
 }

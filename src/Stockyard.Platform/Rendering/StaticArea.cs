@@ -63,10 +63,22 @@ internal sealed class StaticArea
         }
     }
 
-    /// <summary>Metres from <paramref name="point"/> to the nearest point of the box round the parts.</summary>
+    /// <summary>
+    /// Metres across the ground from <paramref name="point"/> to the nearest point of the parts'
+    /// footprint. Every part is at least this far from the point, and a part inside the footprint
+    /// further by its <see cref="Inset"/>: the line to it crosses the footprint's edge first.
+    /// </summary>
     public float DistanceFrom(Vector3 point)
     {
         var (min, max) = Bounds;
-        return Vector3.Distance(point, Vector3.Clamp(point, min, max));
+        var flat = new Vector2(point.X, point.Z);
+        return Vector2.Distance(flat, Vector2.Clamp(flat, new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)));
+    }
+
+    /// <summary>Metres across the ground from <paramref name="point"/> (inside the footprint) to its nearest edge.</summary>
+    public float Inset(Vector3 point)
+    {
+        var (min, max) = Bounds;
+        return MathF.Max(0f, MathF.Min(MathF.Min(point.X - min.X, max.X - point.X), MathF.Min(point.Z - min.Z, max.Z - point.Z)));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockyard.Platform.Core;
 
 namespace Stockyard.Platform.Rendering;
 
@@ -23,17 +24,30 @@ internal sealed class StaticAreas
     /// </summary>
     public const float MergeFromMetres = PrimitiveMesh.DotFromMetres;
 
-    private readonly struct Member(MeshRenderer renderer, StaticArea area, int version, int revision)
+    /// <summary>
+    /// One merged part, watching its transform and its properties: the first move or change puts
+    /// it on the list the next sync lets go, so no frame walks every part to find the few that moved.
+    /// </summary>
+    private sealed class Member(StaticAreas owner, MeshRenderer renderer, StaticArea area) : ITransformWatcher
     {
         public readonly MeshRenderer Renderer = renderer;
         public readonly StaticArea Area = area;
-        public readonly int Version = version, Revision = revision;
+        public int Index;
+        public bool Moved;
+
+        public void TransformMarked()
+        {
+            if (Moved) return;
+            Moved = true;
+            owner._movedMembers.Add(this);
+        }
     }
 
     private readonly Dictionary<(int X, int Z), StaticArea> _areas = new();
     private readonly List<StaticArea> _all = new();
     private readonly List<Member> _members = new();
-    private readonly Dictionary<MeshRenderer, StaticArea> _memberArea = new();
+    private readonly Dictionary<MeshRenderer, Member> _memberOf = new();
+    private readonly List<Member> _movedMembers = new();
     private readonly HashSet<MeshRenderer> _listed = new();
     private readonly HashSet<MeshRenderer> _moved = new();
     private readonly HashSet<MeshRenderer> _leftOnce = new();
@@ -54,14 +68,13 @@ internal sealed class StaticAreas
     /// </summary>
     public void Sync(RenderWorld world, Vector3 camera)
     {
-        for (int i = _members.Count - 1; i >= 0; i--)
+        foreach (var member in _movedMembers)
         {
-            var member = _members[i];
-            var r = member.Renderer;
-            if (r.Transform.Version == member.Version && r.Revision == member.Revision) continue;
-            _moved.Add(r);
-            Leave(i);
+            if (member.Index < 0) continue;
+            _moved.Add(member.Renderer);
+            Leave(member.Index);
         }
+        _movedMembers.Clear();
 
         if (world.Renderers.Version != _listVersion)
         {
@@ -71,7 +84,7 @@ internal sealed class StaticAreas
             {
                 if (!Mergeable(r) || _moved.Contains(r)) continue;
                 _listed.Add(r);
-                if (!_memberArea.ContainsKey(r)) Join(r);
+                if (!_memberOf.ContainsKey(r)) Join(r);
             }
             for (int i = _members.Count - 1; i >= 0; i--)
             {
@@ -114,8 +127,13 @@ internal sealed class StaticAreas
             _all.Add(area);
         }
         area.Add(r);
-        _members.Add(new Member(r, area, r.Transform.Version, r.Revision));
-        _memberArea[r] = area;
+        var member = new Member(this, r, area) { Index = _members.Count };
+        _members.Add(member);
+        _memberOf[r] = member;
+        // Brought up to date now, so its first move after this marks it and tells the member.
+        _ = r.Transform.Version;
+        TransformWatchers.Add(r.Transform, member);
+        r.StaticWatch = member;
         r.Baked = area.Merged;
         Revision++;
     }
@@ -123,11 +141,17 @@ internal sealed class StaticAreas
     private void Leave(int index)
     {
         var member = _members[index];
-        member.Area.Remove(member.Renderer);
-        member.Renderer.Baked = false;
-        _memberArea.Remove(member.Renderer);
-        _members[index] = _members[^1];
+        var r = member.Renderer;
+        member.Area.Remove(r);
+        r.Baked = false;
+        TransformWatchers.Remove(r.Transform, member);
+        r.StaticWatch = null;
+        _memberOf.Remove(r);
+        var last = _members[^1];
+        _members[index] = last;
+        last.Index = index;
         _members.RemoveAt(_members.Count - 1);
+        member.Index = -1;
         Revision++;
     }
 }

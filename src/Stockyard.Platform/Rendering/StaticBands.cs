@@ -35,10 +35,14 @@ public static class StaticBands
         return band;
     }
 
-    /// <summary>How a part placed by <paramref name="m"/> is drawn in a band, at <paramref name="pixelsPerMetre"/> pixels per metre at one metre.</summary>
-    public static (FarDrawing Drawing, MeshDetail Detail) Drawing(PrimitiveShape shape, in Matrix4x4 m, int band, float pixelsPerMetre)
+    /// <summary>
+    /// How a part placed by <paramref name="m"/> is drawn in a band, at <paramref name="pixelsPerMetre"/>
+    /// pixels per metre at one metre. <paramref name="insetMetres"/> is how far inside its area the
+    /// part stands: a camera outside the area is at least that much further from it than from the area.
+    /// </summary>
+    public static (FarDrawing Drawing, MeshDetail Detail) Drawing(PrimitiveShape shape, in Matrix4x4 m, int band, float pixelsPerMetre, float insetMetres = 0f)
     {
-        float distance = MathF.Max(Starts[band], 1e-3f);
+        float distance = MathF.Max(Starts[band] + (Starts[band] > 0f ? insetMetres : 0f), 1e-3f);
         float footprint = PrimitiveMesh.FootprintRadius(shape, m);
         var far = PrimitiveMesh.FarDrawingFor(shape, distance, footprint * pixelsPerMetre / distance);
         if (far != FarDrawing.Mesh || !PrimitiveMesh.IsRound(shape)) return (far, MeshDetail.High);
