@@ -103,4 +103,22 @@ public class StaticAreasTests
         Assert.Empty(_areas.All);
         Assert.False(part.Baked);
     }
+
+    [Fact]
+    public void APartWithACollider_WhenMoved_LeavesAndPhysicsSeesTheMoveToo()
+    {
+        var part = Part(Far);
+        var box = part.GameObject.AddComponent<Stockyard.Platform.Physics.BoxCollider>();
+        box.Size = Vector3.One;
+        var physics = _engine.System<Stockyard.Platform.Physics.PhysicsWorld>();
+        physics.SyncAll();
+        _areas.Sync(_world, Camera);
+        Assert.True(part.Baked);
+
+        part.Transform.Position = Far + new Vector3(5, 0, 0);
+        physics.SyncAll();
+        _areas.Sync(_world, Camera);
+        Assert.False(part.Baked);
+        Assert.Equal(Far.X + 5.5f, physics.WorldBounds.Max.X);
+    }
 }
