@@ -18,6 +18,8 @@ internal static class DemoSceneLoader
     /// Registers the demo scenes found in <paramref name="folder"/>; true when there were some.
     /// A demos assembly that is there but cannot be used is an error, named in the message.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Developer builds only: they are never trimmed, and the release carries no demos assembly to load.")]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Developer builds only, as above.")]
     public static bool TryRegister(SceneManager scenes, string folder)
     {
         string path = Path.Combine(folder, AssemblyFile);

@@ -18,23 +18,30 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Tests;
 
-/// <summary>Counts what reaches the speakers, by clip name.</summary>
+/// <summary>Counts what reaches the speakers, by clip name, and the volume each clip was last set to.</summary>
 internal sealed class RecordingAudioOutput : IAudioOutput
 {
     private int _next;
+    private readonly Dictionary<int, string> _names = new();
     public List<string> Played { get; } = new();
+    public Dictionary<string, float> Volumes { get; } = new();
     public bool IsSilent => true;
     public float MasterVolume { get; set; } = 1;
     public void Prepare(AudioClip clip) { }
     public VoiceHandle Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
         Played.Add(clip.Name);
-        return new VoiceHandle(++_next);
+        _names[++_next] = clip.Name;
+        Volumes[clip.Name] = volume;
+        return new VoiceHandle(_next);
     }
     public void Stop(VoiceHandle voice) { }
     public void Pause(VoiceHandle voice) { }
     public void Resume(VoiceHandle voice) { }
-    public void SetVolume(VoiceHandle voice, float volume) { }
+    public void SetVolume(VoiceHandle voice, float volume)
+    {
+        if (_names.TryGetValue(voice.Id, out var name)) Volumes[name] = volume;
+    }
     public void SetPitch(VoiceHandle voice, float pitch) { }
     public void SetPan(VoiceHandle voice, float pan) { }
     public void Seek(VoiceHandle voice, float seconds) { }
@@ -66,9 +73,11 @@ internal sealed class GameplayFixture
     static GameplayFixture() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
     /// <param name="prefs">A store of the test's own (a file, to restart on); an in-memory one otherwise.</param>
-    public GameplayFixture(Preferences? prefs = null)
+    /// <param name="links">The build's addresses, set before the screens build; the shipped build's (none) when null.</param>
+    public GameplayFixture(Preferences? prefs = null, Stockyard.Game.Content.DeploymentSettings? links = null)
     {
         World = new TestWorld(prefs: prefs);
+        if (links is not null) Shell.TestLinks.Use(World.Engine, links);
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         World.Engine.System<AudioSystem>().Output = Audio;
         Root = World.Create("Gameplay");

@@ -1,6 +1,6 @@
 using Stockyard.Game.Content;
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
-using Stockyard.Platform.Device;
 using Stockyard.Platform.Storage;
 using Stockyard.Platform.UI;
 
@@ -8,8 +8,9 @@ namespace Stockyard.Game.Ads;
 
 /// <summary>
 /// The rate-us prompt: one to five stars; a high rating opens the game's store page, a low one
-/// a feedback mail. Once the player has pressed send it is never offered again. Addresses open
-/// only through the device's safe opener.
+/// a feedback mail; where the build has only one of the two, every rating goes there. Once the
+/// player has pressed send it is never offered again. Addresses open only through the device's
+/// safe opener; one that does not open is told on screen.
 /// </summary>
 public sealed class RatingManager : Component
 {
@@ -53,30 +54,36 @@ public sealed class RatingManager : Component
     {
         for (int i = 0; i < filledStars.Count; i++) filledStars[i].SetActive(i <= index);
         sendBtn.SetActive(true);
-        openStore = index >= minStarsToSend - 1;
+        bool high = index >= minStarsToSend - 1;
+        // The send button always says what it opens: a build without a store page takes a high
+        // rating as a mail to us, one without a feedback address sends a low one to the store.
+        openStore = high ? HasStorePage || !HasFeedbackAddress : HasStorePage && !HasFeedbackAddress;
         sendBtnText.Content = openStore ? StoreCaption : FeedbackCaption;
     }
 
     /// <summary>The send button: the store page or the feedback mail, then the prompt is done for good.</summary>
     public void SendButton()
     {
-        var device = Engine.Services.Get<IDeviceServices>();
+        // A link that does not open shows the failed-open notice over the game.
         if (openStore)
         {
-            if (device is null || !device.OpenUrl(storePage)) Log.Warning($"The store page '{Log.Shown(storePage, 120)}' could not be opened.");
+            Links.Open(Engine, storePage);
         }
         else
         {
             subject = productName + " (" + companyName + ") ";
             body = "";
             emailURL = "mailto:" + MailLink.MyEscapeURL(emailID) + "?subject=" + MailLink.MyEscapeURL(subject) + "&body=" + MailLink.MyEscapeURL(body);
-            if (device is null || !device.OpenUrl(emailURL)) Log.Warning("The feedback mail could not be opened.");
+            Links.Open(Engine, emailURL);
         }
         rateUsCanvas.SetActive(false);
         // A link the desktop cannot open still counts as rated, as on a phone.
         var prefs = Engine.Services.Require<Preferences>();
         prefs.TryWrite(() => prefs.SetInt(RatingCompleted, 1));
     }
+
+    private bool HasStorePage => !DeploymentLinks.IsUnset(storePage);
+    private bool HasFeedbackAddress => !DeploymentLinks.IsUnset(emailID);
 
     /// <summary>No star chosen, no send button.</summary>
     public void InitializePopup()

@@ -60,7 +60,7 @@ public sealed partial class NewcomerBot
         if (Sales > 0) { Idle(); return; }
         SenseSpeed();
         var (pointed, _) = _eyes.Pointed();
-        if (_eyes.Captioned(Texts.Get("common.exit")) is { } exit)
+        if (_eyes.Captioned(Texts.Get("drive.exit")) is { } exit)
         {
             Goal("stop in the parking spot");
             _hands.Hold(Key.W, false); _hands.Hold(Key.A, false); _hands.Hold(Key.D, false); _hands.Hold(Key.S, false);

@@ -42,16 +42,17 @@ internal static class ContentValidator
         Deployment(content.Deployment);
     }
 
-    /// <summary>Pages are opened in the browser and feedback in the mail program: https and mailto only, nothing a shell would read.</summary>
+    /// <summary>Pages are opened in the browser and feedback in the mail program: https and mailto only, nothing a shell would read; an empty address is no link.</summary>
     private static void Deployment(DeploymentSettings d)
     {
         Page(d.StorePage, "storePage");
         Page(d.PrivacyPage, "privacyPage");
         Page(d.MoreGamesPage, "moreGamesPage");
         Page(d.CommunityPage, "communityPage");
-        bool mail = Uri.TryCreate(d.FeedbackAddress.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeMailto
-            && Stockyard.Platform.Device.SafeAddress.IsAllowed(d.FeedbackAddress);
-        Require(mail, DeploymentFile, "feedbackAddress", $"must be a mailto: address, not \"{ContentText.Quote(d.FeedbackAddress)}\"");
+        bool mail = DeploymentLinks.IsUnset(d.FeedbackAddress)
+            || (Uri.TryCreate(d.FeedbackAddress.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeMailto
+                && Stockyard.Platform.Device.SafeAddress.IsAllowed(d.FeedbackAddress));
+        Require(mail, DeploymentFile, "feedbackAddress", $"must be a mailto: address or empty, not \"{ContentText.Quote(d.FeedbackAddress)}\"");
         // Empty fetches nothing; otherwise HTTPS, or plain HTTP to this machine only.
         if (d.RemoteSettingsUrl.Length > 0 && Stockyard.Platform.Services.RemoteSettingsAddress.Refusal(d.RemoteSettingsUrl, out _) is { } refusal)
             Require(false, DeploymentFile, "remoteSettingsUrl", refusal);
@@ -59,9 +60,11 @@ internal static class ContentValidator
 
     private static void Page(string address, string field)
     {
-        bool page = Uri.TryCreate(address.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
-            && uri.Host.Length > 0 && Stockyard.Platform.Device.SafeAddress.IsAllowed(address);
-        Require(page, DeploymentFile, field, $"must be an https:// address, not \"{ContentText.Quote(address)}\"");
+        // Empty is the shipped default: the button that would open the page is not shown.
+        bool page = DeploymentLinks.IsUnset(address)
+            || (Uri.TryCreate(address.Trim(), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
+                && uri.Host.Length > 0 && Stockyard.Platform.Device.SafeAddress.IsAllowed(address));
+        Require(page, DeploymentFile, field, $"must be an https:// address or empty, not \"{ContentText.Quote(address)}\"");
     }
 
     private static HashSet<string> Animals(IReadOnlyList<AnimalDefinition> animals)

@@ -27,8 +27,21 @@ public sealed class GameContent
     /// <summary>The texts of every shipped language by code, from the strings.&lt;code&gt;.json files; English holds the content's own texts too.</summary>
     public IReadOnlyDictionary<string, StringTable> Strings { get; private set; } = new Dictionary<string, StringTable>();
 
-    /// <summary>The table of <paramref name="language"/>.</summary>
-    public StringTable Table(Language language) => Strings[language.Code];
+    /// <summary>The table of <paramref name="language"/>; content made in code (tests) without tables of its own speaks the shipped ones.</summary>
+    public StringTable Table(Language language) => Strings.TryGetValue(language.Code, out var table) ? table : Texts.Shipped(language.Code);
+
+    /// <summary>The same content pointing at other addresses: a test's build with its links set.</summary>
+    internal GameContent WithDeployment(DeploymentSettings deployment) => new()
+    {
+        Animals = Animals,
+        Sellers = Sellers,
+        Stalls = Stalls,
+        Buyers = Buyers,
+        Deployment = deployment,
+        Vehicles = Vehicles,
+        HouseAds = HouseAds,
+        DailyRewards = DailyRewards,
+    };
 
     public AnimalDefinition Animal(string id) => Animals.First(a => a.Id == id);
     public SellerDefinition Seller(string id) => Sellers.First(s => s.Id == id);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stockyard.Game.Content;
+using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Ui;
+using Stockyard.Platform.Audio;
 using Stockyard.Platform.Animation;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
@@ -40,6 +42,11 @@ public static class LevelUpScreenBuilder
         UiKit.Label(card, "Message", Texts.Get("levelUp.message"), MessageSize, Palette.InkSoft,
             TextAlignment.Center, UiKit.Top, new Vector2(0, StarTop + StarSize + MessageGap), MessageBox, pivot: UiKit.Top);
         Layout.CloseFooter(card, screen, Texts.Get("common.continue"), ButtonStyle.Go);
+        // The fanfare plays each time the card opens; the music makes way for it.
+        var fanfare = screen.AddComponent<AudioSource>();
+        fanfare.Clip = SoundBank.Of(canvas.GameObject.Engine).Get(SoundNames.LevelUp);
+        fanfare.DucksMusic = true;
+        fanfare.PlayOnAwake = true;
         return new LevelUpView(screen, number);
     }
 }

@@ -40,6 +40,8 @@ public sealed class Buyer : Component, IProbeBuyer
     /// <summary>What the probe can hit: on only while the buyer stands at the end of a walk.</summary>
     public Collider? _collider;
     public AudioSource? audioSource;
+    /// <summary>Called out once on arriving at the stall, so a player elsewhere hears a buyer has come.</summary>
+    public AudioClip? arrivalCall;
     public bool isReachedDestination;
     /// <summary>True while the buyer walks off after a sale: it goes when it arrives.</summary>
     public bool IsLeaving { get; private set; }
@@ -90,6 +92,7 @@ public sealed class Buyer : Component, IProbeBuyer
             return;
         }
         if (_collider is not null) _collider.Enabled = true;
+        if (arrivalCall is not null) audioSource?.PlayOneShot(arrivalCall);
         if (ranchAnimalSlot is not null)
         {
             // The agent leaves the buyer facing the way it walked; a buyer waits looking at the animal it came for.

@@ -225,6 +225,7 @@ public static class RanchStallsBuilder
         buyer._collider = body;
         buyer.audioSource = obj.AddComponent<AudioSource>();
         buyer.audioSource.PlayOnAwake = false;
+        buyer.arrivalCall = Models.Sounds.SoundBank.Of(scene.Engine).Get(def.IsMale ? Models.Sounds.SoundNames.BuyerCallMale : Models.Sounds.SoundNames.BuyerCallFemale);
         obj.SetActive(false);
         return buyer;
     }

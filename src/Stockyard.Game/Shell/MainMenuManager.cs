@@ -15,11 +15,15 @@ namespace Stockyard.Game.Shell;
 /// The main menu. A first start gives the player the starting cash, the domestic licence and
 /// ranch level 1 and opens the avatar screen; afterwards the main screen shows cash, level,
 /// experience and the chosen avatar, with PLAY (to the ranch through the loading screen), RATE US,
-/// PRIVACY POLICY, MORE GAMES, EXIT and the avatar button. The builder binds the buttons.
+/// PRIVACY POLICY (the in-game privacy page), MORE GAMES, EXIT and the avatar button; a link the
+/// build leaves empty has no button. The builder binds the buttons.
 /// </summary>
 public sealed class MainMenuManager : Component
 {
+    /// <summary>The full privacy policy online, opened from the privacy page; empty when the build has none.</summary>
     public string privacyURL = "";
+    /// <summary>The in-game privacy page PRIVACY POLICY opens.</summary>
+    public PrivacyPage privacyPage = null!;
     public string moreGamesURL = "";
     /// <summary>The store page RATE US opens; on the desktop it comes from the deployment settings.</summary>
     public string storeURL = "";
@@ -142,8 +146,11 @@ public sealed class MainMenuManager : Component
     /// <summary>RATE US: the game's store page, in the browser.</summary>
     public void RateUsBtn() => ShellServices.Open(Engine, storeURL);
 
-    /// <summary>PRIVACY POLICY.</summary>
-    public void PrivacyPolicyBtn() => ShellServices.Open(Engine, privacyURL);
+    /// <summary>PRIVACY POLICY: the game's privacy statement, on a page of its own.</summary>
+    public void PrivacyPolicyBtn() => privacyPage.Open();
+
+    /// <summary>FULL POLICY ONLINE on the privacy page, where the build has a policy page: it, in the browser.</summary>
+    public void PrivacyOnlineBtn() => ShellServices.Open(Engine, privacyURL);
 
     /// <summary>MORE GAMES.</summary>
     public void MoreGamesBtn() => ShellServices.Open(Engine, moreGamesURL);

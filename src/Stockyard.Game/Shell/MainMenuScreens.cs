@@ -10,14 +10,15 @@ namespace Stockyard.Game.Shell;
 
 /// <summary>The menu's buttons, for the scene's keyboard navigation and the tests.</summary>
 public sealed record MainMenuView(Button Play, Button RateUs, Button PrivacyPolicy, Button MoreGames, Button Exit, Button Settings,
-    Button Avatar, IReadOnlyList<Button> AvatarPicks, Button Save);
+    Button Avatar, IReadOnlyList<Button> AvatarPicks, Button Save, PrivacyPage Privacy);
 
 /// <summary>
 /// Builds the menu's two screens and binds every button to the menu's operation of the same
 /// purpose: the main screen (the player's card with avatar, level, experience and cash; PLAY; a
-/// row of RATE US, PRIVACY POLICY, MORE GAMES, SETTINGS; EXIT) and the avatar screen (a large
-/// preview, one button per avatar with its highlight, SAVE), with the keys that work them
-/// (<see cref="MenuKeys"/>). The scene and the tests build it here.
+/// row of RATE US, PRIVACY POLICY, MORE GAMES, SETTINGS, less the links the build leaves empty;
+/// EXIT), the privacy page and the avatar screen (a large preview, one button per avatar with its
+/// highlight, SAVE), with the keys that work them (<see cref="MenuKeys"/>). The scene and the
+/// tests build it here.
 /// </summary>
 public static class MainMenuScreens
 {
@@ -55,7 +56,8 @@ public static class MainMenuScreens
     private static readonly Vector2 PictureSize = new(2560, 1440);
 
     /// <param name="openSettings">Opens the settings screen; while null the SETTINGS button is shown locked.</param>
-    public static MainMenuView Build(Transform canvas, MainMenuManager m, DeploymentSettings deployment, int avatarCount, Action? openSettings)
+    /// <param name="dataFolder">This run's data folder, named on the privacy page; null in tests.</param>
+    public static MainMenuView Build(Transform canvas, MainMenuManager m, DeploymentSettings deployment, int avatarCount, Action? openSettings, string? dataFolder = null)
     {
         m.privacyURL = deployment.PrivacyPage;
         m.moreGamesURL = deployment.MoreGamesPage;
@@ -68,24 +70,34 @@ public static class MainMenuScreens
         var avatar = PlayerCard(main, m, avatarCount);
 
         var play = UiKit.Button(main, "PlayBtn", Texts.Get("menu.play"), ButtonStyle.Go, UiKit.Center, PlayAt, PlaySize, m.PlayBtn, textSize: PlayText);
-        var row = Row.Centred(Spacing.Gap, RowButton, RowButton, RowButton, RowButton);
-        Button RowButtonAt(string name, string caption, ButtonStyle style, Action? click) =>
-            UiKit.Button(main, name, caption, style, UiKit.Center, new Vector2(row.Next(RowButton) + RowButton / 2, RowY), new Vector2(RowButton, Spacing.ButtonHeight), click);
-        var rate = RowButtonAt("RateUsBtn", Texts.Get("common.rateUs"), ButtonStyle.Warn, m.RateUsBtn);
+        // A link the build leaves empty has no button; the row centres the buttons it keeps.
+        bool rates = !DeploymentLinks.IsUnset(deployment.StorePage), moreGames = !DeploymentLinks.IsUnset(deployment.MoreGamesPage);
+        int shown = 2 + (rates ? 1 : 0) + (moreGames ? 1 : 0);
+        var row = Row.Centred(Spacing.Gap, [.. Enumerable.Repeat(RowButton, shown)]);
+        Button RowButtonAt(string name, string caption, ButtonStyle style, Action? click, bool show = true)
+        {
+            float x = show ? row.Next(RowButton) + RowButton / 2 : 0;
+            var button = UiKit.Button(main, name, caption, style, UiKit.Center, new Vector2(x, RowY), new Vector2(RowButton, Spacing.ButtonHeight), click);
+            button.GameObject.SetActive(show);
+            return button;
+        }
+        var rate = RowButtonAt("RateUsBtn", Texts.Get("common.rateUs"), ButtonStyle.Warn, m.RateUsBtn, rates);
         var privacy = RowButtonAt("PrivacyPolicyBtn", Texts.Get("menu.privacyPolicy"), ButtonStyle.Info, m.PrivacyPolicyBtn);
-        var more = RowButtonAt("MoreGamesBtn", Texts.Get("menu.moreGames"), ButtonStyle.Info, m.MoreGamesBtn);
+        var more = RowButtonAt("MoreGamesBtn", Texts.Get("menu.moreGames"), ButtonStyle.Info, m.MoreGamesBtn, moreGames);
         var settings = RowButtonAt("SettingsBtn", Texts.Get("common.settings"), ButtonStyle.Plain, openSettings);
         settings.Interactable = openSettings is not null;
         var exit = UiKit.Button(main, "ExitBtn", Texts.Get("common.exit"), ButtonStyle.Stop, UiKit.Center, ExitAt, new Vector2(ExitWidth, Spacing.ButtonHeight), m.ExitBtn);
 
         var (picks, save) = AvatarScreen(canvas, m, avatarCount);
+        m.privacyPage = PrivacyPageBuilder.Build(canvas, PrivacyStatement.Read(PrivacyStatement.ShippedPath, dataFolder),
+            DeploymentLinks.IsUnset(deployment.PrivacyPage) ? null : m.PrivacyOnlineBtn);
         Keys(m.mainScreen, play, exit).AskBeforeWayOut = true;
         // Saving is the one way off the avatar screen.
         Keys(m.avatarScreen, save, save);
         var keys = canvas.GameObject.AddComponent<MenuKeys>();
         keys.menu = m;
         keys.openSettings = openSettings;
-        return new MainMenuView(play, rate, privacy, more, exit, settings, avatar, picks, save);
+        return new MainMenuView(play, rate, privacy, more, exit, settings, avatar, picks, save, m.privacyPage);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Stockyard.Game.Content;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 
@@ -9,10 +10,11 @@ public static class PauseInstall
     /// <param name="host">The gameplay controller's object, which the menu and the pause requests live on.</param>
     /// <param name="pauseButton">The HUD's pause button.</param>
     /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
-    public static PauseView Install(Transform canvas, GameObject host, Button pauseButton, string communityPage, Action? openSettings)
+    /// <param name="canRate">Whether the rating prompt leads anywhere in this build (a store page or a feedback address).</param>
+    public static PauseView Install(Transform canvas, GameObject host, Button pauseButton, string communityPage, Action? openSettings, bool canRate = true)
     {
         var menu = host.AddComponent<PauseMenu>();
-        var view = PauseScreenBuilder.Build(canvas, openSettings);
+        var view = PauseScreenBuilder.Build(canvas, openSettings, canRate, !DeploymentLinks.IsUnset(communityPage));
         menu.Bind(view, communityPage);
         pauseButton.OnClick.AddListener(menu.PauseBtn);
         view.Resume.OnClick.AddListener(menu.ResumeBtn);

@@ -11,7 +11,8 @@ public sealed record PauseView(GameObject Root, Button Resume, Button Restart, B
 
 /// <summary>
 /// Builds the pause screen: a card with RESUME, RESTART, HOME and SETTINGS one under another, and
-/// RATE US and COMMUNITY side by side below. The pause install binds them to the pause menu.
+/// RATE US and COMMUNITY side by side below, each only where the build has somewhere for it to
+/// lead. The pause install binds them to the pause menu.
 /// </summary>
 public static class PauseScreenBuilder
 {
@@ -21,7 +22,9 @@ public static class PauseScreenBuilder
     private const float SmallButton = 268;
 
     /// <param name="openSettings">Opens the settings screen over the pause screen; while null SETTINGS is shown locked.</param>
-    public static PauseView Build(Transform canvas, Action? openSettings)
+    /// <param name="showRateUs">False where the rating prompt leads nowhere (the build has no store page and no feedback address).</param>
+    /// <param name="showCommunity">False where the build has no community page.</param>
+    public static PauseView Build(Transform canvas, Action? openSettings, bool showRateUs = true, bool showCommunity = true)
     {
         var (screen, card) = ScreenKit.Modal(canvas, "PauseScreen", CardSize, Texts.Get("pause.title"));
         var column = new Column(0, Spacing.BelowTitle + 30, Gap);
@@ -37,6 +40,19 @@ public static class PauseScreenBuilder
         var row = Layout.Footer(card,
             new FooterButton("RateUsBtn", Texts.Get("common.rateUs"), ButtonStyle.Warn, null, SmallButton),
             new FooterButton("CommunityBtn", Texts.Get("pause.community"), ButtonStyle.Info, null, SmallButton));
+        KeepShown(row, showRateUs, showCommunity);
+        // Without a link below them the card ends under SETTINGS, with the card's usual margin.
+        if (!showRateUs && !showCommunity)
+            UiRect.Of(card.GameObject).SizeDelta = new Vector2(CardSize.X, column.Top - Gap + Spacing.CardPadding);
         return new PauseView(screen, resume, restart, home, settings, row[0], row[1]);
+    }
+
+    /// <summary>Hides the link buttons that lead nowhere in this build; one left alone takes the row's middle.</summary>
+    private static void KeepShown(Button[] row, params bool[] shown)
+    {
+        for (int i = 0; i < row.Length; i++) row[i].GameObject.SetActive(shown[i]);
+        if (shown.Count(s => s) != 1) return;
+        var alone = UiRect.Of(row[Array.IndexOf(shown, true)].GameObject);
+        alone.AnchoredPosition = new Vector2(0, alone.AnchoredPosition.Y);
     }
 }

@@ -67,5 +67,15 @@ public sealed class PictureWarmup
             }
             Interlocked.Increment(ref _done);
         }
+        // The music after everything the menu waits for: it is not counted, and nothing waits for
+        // it (a scene starts its tune when the tune is ready).
+        try
+        {
+            Models.Sounds.Music.MusicLibrary.Shared.MakeAll();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Writing the game's music");
+        }
     }
 }

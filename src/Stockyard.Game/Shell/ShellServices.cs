@@ -1,3 +1,4 @@
+using Stockyard.Game.Ui;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.Device;
 
@@ -7,11 +8,8 @@ namespace Stockyard.Game.Shell;
 public static class ShellServices
 {
     /// <summary>The device of this engine: the one the launcher set, or a headless one (addresses recorded, never opened).</summary>
-    public static IDeviceServices Device(Engine engine) => engine.Services.GetOrAdd<IDeviceServices>(static () => new HeadlessDeviceServices());
+    public static IDeviceServices Device(Engine engine) => Links.Device(engine);
 
-    /// <summary>Opens an address of the deployment settings through the device's safe opener; a refused one is logged there.</summary>
-    public static void Open(Engine engine, string address)
-    {
-        if (!Device(engine).OpenUrl(address)) Log.Info($"The address {Log.Shown(address, 120)} was not opened.");
-    }
+    /// <summary>Opens an address of the deployment settings through the device's safe opener; one that does not open shows the failed-open notice.</summary>
+    public static void Open(Engine engine, string address) => Links.Open(engine, address);
 }

@@ -32,6 +32,7 @@ public static class CarrierStageBuilder
         var sounds = SoundBank.Of(scene.Engine);
         carrier.truckBrakeClip = sounds.Get(SoundNames.TruckBrake);
         carrier.truckLeaveClip = sounds.Get(SoundNames.TruckLeave);
+        carrier.truckHornClip = sounds.Get(SoundNames.Horn);
 
         var stage = scene.CreateObject("CarrierStage", root.Transform);
         carrier.animationParent = stage;

@@ -24,6 +24,8 @@ public sealed class CarrierTruckAnimation : Component
     public GameObject? playerStats;
     public AudioClip? truckBrakeClip;
     public AudioClip? truckLeaveClip;
+    /// <summary>The carrier sounds its horn as it pulls in, so a player looking away knows it came.</summary>
+    public AudioClip? truckHornClip;
     public AudioSource? _audio;
     /// <summary>Which of <see cref="animals"/> rides on the carrier; set by the transport.</summary>
     public int currentAnimalIndex;
@@ -66,6 +68,7 @@ public sealed class CarrierTruckAnimation : Component
         links.PlayerBody.GameObject.SetActive(false);
         animationParent.SetActive(true);
         _audio?.PlayOneShot(truckBrakeClip);
+        _audio?.PlayOneShot(truckHornClip);
         links.BlackoutAnimation()?.PlayBackwards();
         yield return BrakeWait;
 

@@ -8,6 +8,6 @@ namespace Stockyard.Game.Tutorial;
 /// <summary>Builds the welcome card and hands it, with what it holds back and the scene's fade, to the intro.</summary>
 public static class IntroInstall
 {
-    public static Intro Install(Transform canvas, AudioClip syllable, GameObject heldBack, TutorialManager tutorial, PlayerBody player) =>
-        new(IntroScreenBuilder.Build(canvas, syllable), heldBack, tutorial, player, ScreenFade.Of(canvas.GameObject.Engine));
+    public static Intro Install(Transform canvas, GameObject heldBack, TutorialManager tutorial, PlayerBody player) =>
+        new(IntroScreenBuilder.Build(canvas), heldBack, tutorial, player, ScreenFade.Of(canvas.GameObject.Engine));
 }

@@ -81,6 +81,8 @@ public static class UiKit
         label.Color = color;
         label.Alignment = align;
         label.Wrap = true;
+        // A longer translation shrinks inside its box instead of running out of it (text that fits is untouched).
+        label.ShrinkToFit = box.X > 0 && box.Y > 0;
         // Dark lettering sits on a light card: draw its colour tags in deeper tones there.
         if (color.R * 0.3f + color.G * 0.59f + color.B * 0.11f < 128) label.TagTone = OnLightTone;
         return label;

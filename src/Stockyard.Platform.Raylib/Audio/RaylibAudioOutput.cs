@@ -8,7 +8,8 @@ namespace Stockyard.Platform.Raylib.Audio;
 /// Sound through raylib. Opens the default device when made; where there is none (a machine
 /// without a sound card, a CI box) it says so in one log line and from then on behaves exactly
 /// like <see cref="NullAudioOutput"/>. One-shots play as sounds, overlapping copies as aliases of
-/// the same samples; loops play as music streams, which wrap without a gap. Game thread only.
+/// the same samples; loops play as music streams, which wrap without a gap. The sum passes the
+/// same <see cref="MasterLimiter"/> as a recording does (see <see cref="DeviceLimiter"/>). Game thread only.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput
 {
@@ -27,6 +28,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
     {
         _device = OpenDevice();
         if (!_device) Log.Warning(NoDeviceMessage);
+        else DeviceLimiter.Attach();
     }
 
     public bool IsSilent => !_device;
@@ -165,6 +167,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
         _banks.Clear();
         _playing.Clear();
         _streaming.Clear();
+        DeviceLimiter.Detach();
         RL.CloseAudioDevice();
         _device = false;
     }

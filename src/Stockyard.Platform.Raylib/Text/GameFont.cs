@@ -17,6 +17,7 @@ internal sealed unsafe class GameFont : IDisposable
     private const int TableSize = 0x2800;
     private readonly int[] _glyphOfCodepoint = new int[TableSize];
     private readonly int _fallbackGlyph;
+    private readonly int _spaceGlyph;
     private readonly bool _owned;
 
     private GameFont(Font font, bool owned, string description)
@@ -31,6 +32,16 @@ internal sealed unsafe class GameFont : IDisposable
             if (cp >= 0 && cp < TableSize) _glyphOfCodepoint[cp] = i;
         }
         _fallbackGlyph = Lookup('?') is int q and >= 0 ? q : 0;
+        _spaceGlyph = Lookup(' ') is int s and >= 0 ? s : _fallbackGlyph;
+        // raylib measures only the plain space of the empty glyphs: the others (the no-break
+        // space between thousands, the narrow one French uses) come with no advance at all, which
+        // would draw "1 000" as "1000". They are drawn as the plain space instead.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            if (cp > ' ' && cp < TableSize && AtlasCharacters.IsSpace(cp) && font.Glyphs[i].AdvanceX == 0 && font.Recs[i].Width == 0)
+                _glyphOfCodepoint[cp] = _spaceGlyph;
+        }
     }
 
     public Font Font { get; }
@@ -61,7 +72,7 @@ internal sealed unsafe class GameFont : IDisposable
     {
         if (path is not null)
         {
-            int[] codepoints = Codepoints();
+            int[] codepoints = AtlasCharacters.Codepoints();
             var font = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (RL.IsFontValid(font) && font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
@@ -95,24 +106,18 @@ internal sealed unsafe class GameFont : IDisposable
             Rlgl.UpdateTexture(atlas.Id, atlas.Width - 3, atlas.Height - 3, 3, 3, atlas.Format, p);
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x221E, 0x2212]);
-        return list.ToArray();
-    }
-
     private int? Lookup(int codepoint) => codepoint >= 0 && codepoint < TableSize ? _glyphOfCodepoint[codepoint] : null;
 
+    /// <summary>The glyph drawn for a codepoint: its own, a space for a space the atlas lacks, else the missing-glyph mark.</summary>
     public int GlyphIndex(int codepoint)
     {
         int index = codepoint >= 0 && codepoint < TableSize ? _glyphOfCodepoint[codepoint] : -1;
-        return index >= 0 ? index : _fallbackGlyph;
+        if (index >= 0) return index;
+        return AtlasCharacters.IsSpace(codepoint) ? _spaceGlyph : _fallbackGlyph;
     }
+
+    /// <summary>Whether the font draws this codepoint itself, rather than a stand-in for it.</summary>
+    public bool Holds(int codepoint) => codepoint >= 0 && codepoint < TableSize && _glyphOfCodepoint[codepoint] >= 0;
 
     /// <summary>How far the pen moves after a glyph, in pixels at <see cref="BaseSize"/>.</summary>
     public float Advance(int glyph)
@@ -128,7 +133,8 @@ internal sealed unsafe class GameFont : IDisposable
         var rest = text;
         while (!rest.IsEmpty)
         {
-            width += Advance(GlyphIndex(NextCodepoint(ref rest)));
+            int cp = NextCodepoint(ref rest);
+            if (!AtlasCharacters.IsInvisible(cp)) width += Advance(GlyphIndex(cp));
         }
         return new Vector2(width * fontSize / BaseSize, fontSize);
     }
@@ -149,6 +155,7 @@ internal sealed unsafe class GameFont : IDisposable
             while (!rest.IsEmpty && n < Chunk)
             {
                 int cp = NextCodepoint(ref rest);
+                if (AtlasCharacters.IsInvisible(cp)) continue;
                 int glyph = GlyphIndex(cp);
                 codepoints[n++] = Font.Glyphs[glyph].Value;
                 width += Advance(glyph);

@@ -7,4 +7,6 @@ public enum AudioGroup
     Effects,
     /// <summary>The world's background: birds, wind, the animals' calls.</summary>
     Ambience,
+    /// <summary>The menu theme and the tunes of play; turned down under speech and fanfares (see <see cref="AudioSource.DucksMusic"/>).</summary>
+    Music,
 }

@@ -33,6 +33,8 @@ public sealed class AudioSource : Component
     public float Pitch { get => _pitch; set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f); }
 
     public bool Loop { get; set; }
+    /// <summary>While this source plays, the music group is turned down (a narrator, a fanfare); read when a clip starts.</summary>
+    public bool DucksMusic { get; set; }
     public bool PlayOnAwake { get; set; } = true;
     /// <summary>Silences the source without stopping it; its sounds keep time.</summary>
     public bool Mute { get; set; }

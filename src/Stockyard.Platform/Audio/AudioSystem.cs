@@ -17,8 +17,16 @@ public sealed class AudioSystem : EngineSystem
     private readonly Stack<AudioVoice> _pool = new(32);
     private readonly List<AudioListener> _listeners = new(2);
     private IAudioOutput? _output;
+    private readonly float[] _groupVolumes = [1f, 1f, 1f];
     private bool _paused;
     private float _volume = 1f;
+    private int _duckingVoices;
+    private float _duck = 1f;
+
+    /// <summary>How far music goes down under a voice or fanfare: −12 dB, still heard but out of the way.</summary>
+    public const float DuckedMusicGain = 0.25f;
+    // Music gets out of the way quickly and comes back gently, so the return is not noticed as a jump.
+    private const float DuckFallSeconds = 0.15f, DuckRiseSeconds = 0.8f;
 
     /// <summary>Late in each phase, after the systems that move things.</summary>
     public override int Order => 1000;
@@ -75,6 +83,12 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>The listener that hears the scene, or null (then nothing is placed in space).</summary>
     public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
 
+    /// <summary>Raised when a source starts a clip (main or one-shot), before it is heard: the captions listen here.</summary>
+    public event Action<AudioSource, AudioClip>? SoundStarted;
+
+    /// <summary>The gain the music group is under now: 1, or less while a source that ducks music plays (and gliding between).</summary>
+    public float MusicDuck => _duck;
+
     /// <summary>Clips playing now, main clips and one-shots together.</summary>
     public int ActiveVoiceCount => _voices.Count;
 
@@ -106,6 +120,7 @@ public sealed class AudioSystem : EngineSystem
         // The output hears of this frame's time before the sounds that end in it are stopped, so
         // a recording of the mix keeps a sound's last stretch.
         Output.Update();
+        FollowDuck((float)delta);
         // Backwards, because ending a voice moves the last one into its slot.
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
@@ -156,15 +171,19 @@ public sealed class AudioSystem : EngineSystem
         Mix(v, Listener, out v.SentVolume, out v.SentPitch, out v.SentPan);
         v.Handle = Output.Play(clip, v.SentVolume, v.SentPitch, v.SentPan, loop);
         v.Index = _voices.Count;
+        v.Ducks = owner.DucksMusic;
+        if (v.Ducks) _duckingVoices++;
         _voices.Add(v);
         owner.Adopt(v);
         SyncPause(v);
+        SoundStarted?.Invoke(owner, clip);
         return v;
     }
 
     internal void End(AudioVoice v)
     {
         Output.Stop(v.Handle);
+        if (v.Ducks) _duckingVoices--;
         int last = _voices.Count - 1;
         var moved = _voices[last];
         _voices[v.Index] = moved;
@@ -193,7 +212,15 @@ public sealed class AudioSystem : EngineSystem
 
     public float GroupVolume(AudioGroup group) => _groupVolumes[(int)group];
 
-    private readonly float[] _groupVolumes = [1f, 1f];
+    /// <summary>Moves the music's duck towards where it should be for this frame's real time.</summary>
+    private void FollowDuck(float seconds)
+    {
+        float target = _duckingVoices > 0 ? DuckedMusicGain : 1f;
+        if (_duck == target || !(seconds > 0f)) return;
+        float span = 1f - DuckedMusicGain;
+        if (target < _duck) _duck = MathF.Max(target, _duck - span * seconds / DuckFallSeconds);
+        else _duck = MathF.Min(target, _duck + span * seconds / DuckRiseSeconds);
+    }
 
     /// <summary>Brings the backend's pause in line with the voice's; true while the voice is held.</summary>
     private bool SyncPause(AudioVoice v)
@@ -212,6 +239,7 @@ public sealed class AudioSystem : EngineSystem
     {
         var source = v.Owner;
         volume = source.Mute ? 0f : source.Volume * v.VolumeScale * _groupVolumes[(int)source.Group];
+        if (source.Group == AudioGroup.Music) volume *= _duck;
         pitch = source.Pitch;
         pan = 0f;
         float blend = source.SpatialBlend;

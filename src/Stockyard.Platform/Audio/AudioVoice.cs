@@ -14,6 +14,8 @@ internal sealed class AudioVoice
     public float VolumeScale;
     public bool Loop;
     public bool IsOneShot;
+    /// <summary>Counted among the voices that turn the music down, from its start to its end.</summary>
+    public bool Ducks;
     /// <summary>The frame it started in; that frame's time passed before it began, so it is not counted.</summary>
     public int StartFrame;
     /// <summary>Paused by its source (not by the global pause).</summary>
@@ -30,7 +32,7 @@ internal sealed class AudioVoice
         Clip = null!;
         Handle = VoiceHandle.None;
         Position = 0;
-        Paused = OutputPaused = false;
+        Paused = OutputPaused = Ducks = false;
         Index = -1;
     }
 }

@@ -6,7 +6,8 @@ namespace Stockyard.Platform.Audio;
 /// <summary>
 /// Records the game's sound: stands in front of the real output (a device, or none), passes every
 /// call on to it, and mixes what it is told to play into a stereo 16-bit WAV file as the game runs,
-/// with the same volume, pitch, pan and pauses the speakers get. Each frame it writes that frame's
+/// with the same volume, pitch, pan and pauses the speakers get, through the same
+/// <see cref="MasterLimiter"/> and then the master volume, as the device applies them. Each frame it writes that frame's
 /// stretch of time, so a headless run on the fixed clock records exactly what a player would have
 /// heard at each frame. The header is brought up to date every second and at the end, so even a
 /// killed run leaves a playable file. It does not own the output it stands in front of. A file that
@@ -32,6 +33,7 @@ public sealed class MixRecorder : IAudioOutput
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly Stack<Voice> _spare = new();
     private readonly List<int> _ended = new();
+    private readonly MasterLimiter _limiter = new(SampleRate);
     private float[] _mix = new float[4096];
     private byte[] _bytes = new byte[8192];
     private double _owedSamples;
@@ -163,20 +165,22 @@ public sealed class MixRecorder : IAudioOutput
         if (_mix.Length < floats) _mix = new float[floats];
         if (_bytes.Length < floats * BytesPerSample) _bytes = new byte[floats * BytesPerSample];
         Array.Clear(_mix, 0, floats);
-        float master = _inner.MasterVolume;
         _ended.Clear();
         foreach (var (id, v) in _voices)
         {
             if (v.Paused) continue;
-            if (!MixVoice(v, frames, master)) _ended.Add(id);
+            if (!MixVoice(v, frames)) _ended.Add(id);
         }
         foreach (int id in _ended)
             if (_voices.Remove(id, out var v)) _spare.Push(v);
 
+        // The device limits the sum and then turns it down by the master volume; so does the file.
+        _limiter.Process(_mix.AsSpan(0, floats));
+        float master = _inner.MasterVolume;
         var bytes = _bytes.AsSpan(0, floats * BytesPerSample);
         for (int i = 0; i < floats; i++)
         {
-            float s = Math.Clamp(_mix[i], -1f, 1f);
+            float s = Math.Clamp(_mix[i] * master, -1f, 1f);
             BinaryPrimitives.WriteInt16LittleEndian(bytes.Slice(i * BytesPerSample), (short)MathF.Round(s * 32767f));
         }
         _file.Write(bytes);
@@ -185,13 +189,13 @@ public sealed class MixRecorder : IAudioOutput
     }
 
     /// <summary>Adds the voice's next <paramref name="frames"/> to the mix; false once a clip that does not loop has ended.</summary>
-    private bool MixVoice(Voice v, int frames, float master)
+    private bool MixVoice(Voice v, int frames)
     {
         var samples = v.Clip.Samples;
         int length = samples.Length;
         if (length == 0) return false;
         double step = v.Pitch * v.Clip.SampleRate / (double)SampleRate;
-        float gain = v.Volume * master;
+        float gain = v.Volume;
         // The pan leans a sound to one side by turning the other down; in the middle both are full.
         float left = gain * MathF.Min(1f, 1f - v.Pan), right = gain * MathF.Min(1f, 1f + v.Pan);
         double position = v.Position;

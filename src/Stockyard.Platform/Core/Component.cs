@@ -14,6 +14,7 @@ namespace Stockyard.Platform.Core;
 /// </list>
 /// Per-frame hooks are opt-in: the engine only ticks components whose class overrides them.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(ReflectedMembers.OfComponents)]
 public abstract class Component
 {
     private GameObject? _gameObject;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Stockyard.Platform.Core;
 
 /// <summary>
@@ -47,7 +49,8 @@ internal static class HookTable
 
     private static readonly Dictionary<Type, Hooks> Cache = new();
 
-    public static Hooks For(Type type)
+    /// <summary>Called when a component goes live; <paramref name="type"/> is its class, whose methods Component's annotation keeps in a trimmed build.</summary>
+    public static Hooks For([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
         lock (Cache)
         {
@@ -61,7 +64,7 @@ internal static class HookTable
         }
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, string method)
     {
         var info = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
         return info is not null && info.DeclaringType != typeof(Component);

@@ -1,7 +1,21 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Stockyard.Platform.Core;
+
+/// <summary>
+/// What the engine reads of a component class by reflection: its fields (the cloner points the
+/// copy's references at the copied tree) and its methods (the tick lists see which hooks a class
+/// overrides). <see cref="Component"/> carries it, so a trimmed build keeps these members on every
+/// class that derives from it and the reflection below finds them all.
+/// </summary>
+internal static class ReflectedMembers
+{
+    public const DynamicallyAccessedMemberTypes OfComponents =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+}
 
 /// <summary>
 /// Copies an object tree for Instantiate. Component fields that point into the copied tree
@@ -72,28 +86,39 @@ internal static class ObjectCloner
             }
             else if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
             {
-                var fresh = (IList)Activator.CreateInstance(value.GetType())!;
+                var fresh = NewListLike(list);
                 foreach (var item in list) fresh.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
                 field.SetValue(copy, fresh);
             }
         }
     }
 
+    /// <summary>An empty list of the same element type as <paramref name="list"/>, a <c>List&lt;T&gt;</c>.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification =
+        "The list exists, so its List<T> is in the build, and List<T>'s parameterless constructor is always kept: the runtime's own code calls it.")]
+    private static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType())!;
+
     private static bool IsReferenceElement(Type t) =>
         t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t) || t == typeof(object);
 
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>The reference fields a component class declares, its own and its base classes' up to <see cref="Component"/>, found once per class.</summary>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
         lock (FieldCache)
         {
             if (FieldCache.TryGetValue(type, out var fields)) return fields;
             var list = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-                list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                    .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)));
+            for (Type? t = type; t is not null && t != typeof(Component); t = t.BaseType)
+                list.AddRange(DeclaredFields(t).Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)));
             fields = list.ToArray();
             FieldCache[type] = fields;
             return fields;
         }
     }
+
+    // The walk above goes from a component class up to Component only, and Component's annotation
+    // keeps the fields of every class that derives from it: each base class on the way has them.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only classes derived from Component come here; Component's DynamicallyAccessedMembers keeps their fields.")]
+    private static FieldInfo[] DeclaredFields(Type componentClass) =>
+        componentClass.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
 }

@@ -20,4 +20,10 @@ public interface IDeviceServices
     /// opened, and the address is passed as one argument, never through a shell.
     /// </summary>
     bool OpenUrl(string address);
+
+    /// <summary>
+    /// Raised, on any thread, with the address when an opener that had started then reported that
+    /// it could not open it (no browser or mail program set up behind it).
+    /// </summary>
+    event Action<string>? OpenFailed;
 }

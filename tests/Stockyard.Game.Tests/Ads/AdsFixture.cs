@@ -84,8 +84,10 @@ internal sealed class AdsFixture
     public AdsManager Manager { get; }
     public MouseHold Mouse { get; } = new();
 
-    public AdsFixture(IRemoteSettingsService? settings = null)
+    /// <param name="deployment">The addresses the ads and the rating prompt use; the shipped build's (none) when null.</param>
+    public AdsFixture(IRemoteSettingsService? settings = null, AdsDeployment? deployment = null)
     {
+        if (deployment is not null) World.Engine.Services.Set(deployment);
         World.Engine.Services.Set<IAdsProvider>(Ads);
         World.Engine.Services.Set(settings ?? new StubSettings(null));
         World.Engine.System<InputSystem>().Source = Mouse;

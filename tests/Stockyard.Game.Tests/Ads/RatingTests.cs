@@ -6,9 +6,11 @@ namespace Stockyard.Game.Tests.Ads;
 
 public class RatingTests
 {
-    private static (AdsFixture Ads, RatingManager Prompt, HeadlessDeviceServices Device) Open()
+    private static readonly AdsDeployment BothLinks = new() { StorePage = "https://stockyard.example.com/", FeedbackAddress = "feedback@stockyard.example.com" };
+
+    private static (AdsFixture Ads, RatingManager Prompt, HeadlessDeviceServices Device) Open(AdsDeployment? links = null)
     {
-        var f = new AdsFixture();
+        var f = new AdsFixture(deployment: links ?? BothLinks);
         var device = new HeadlessDeviceServices();
         f.World.Engine.Services.Set<IDeviceServices>(device);
         f.Manager.ShowRatingScreen();
@@ -55,6 +57,40 @@ public class RatingTests
         Assert.Empty(device.Opened);
         f.Manager.ShowRatingScreen();
         Assert.True(prompt.rateUsCanvas.ActiveSelf);
+    }
+
+    public static TheoryData<string, string, int, string, string> OneLinkBuilds => new()
+    {
+        // store page, feedback address, star index → caption, what opens (its start)
+        { "https://stockyard.example.com/", "", 1, RatingManager.StoreCaption, "https://stockyard.example.com/" },
+        { "https://stockyard.example.com/", "", 4, RatingManager.StoreCaption, "https://stockyard.example.com/" },
+        { "", "feedback@stockyard.example.com", 4, RatingManager.FeedbackCaption, "mailto:feedback%40stockyard.example.com?subject=" },
+        { "", "feedback@stockyard.example.com", 0, RatingManager.FeedbackCaption, "mailto:feedback%40stockyard.example.com?subject=" },
+    };
+
+    /// <summary>A build with one of the two addresses sends every rating there, and the button says so.</summary>
+    [Theory]
+    [MemberData(nameof(OneLinkBuilds))]
+    public void WithOneAddress_EveryRatingGoesThere(string store, string mail, int star, string caption, string opens)
+    {
+        var (_, prompt, device) = Open(new AdsDeployment { StorePage = store, FeedbackAddress = mail });
+        prompt.ClickStar(star);
+        Assert.Equal(caption, prompt.sendBtnText.Content);
+        prompt.SendButton();
+        Assert.StartsWith(opens, Assert.Single(device.Opened));
+    }
+
+    [Fact]
+    public void ALinkThatDoesNotOpen_ShowsTheNotice_AndStillCountsAsRated()
+    {
+        var (f, prompt, device) = Open();
+        device.HasOpener = false;
+        prompt.ClickStar(4);
+        prompt.SendButton();
+        var notice = Stockyard.Game.Ui.LinkNotice.Of(f.World.Engine);
+        Assert.True(notice.IsShown);
+        Assert.Equal(BothLinks.StorePage, notice.AddressShownText);
+        Assert.Equal(1, f.World.Prefs.GetInt(RatingManager.RatingCompleted));
     }
 
     [Theory]

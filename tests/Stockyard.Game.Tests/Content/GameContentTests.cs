@@ -155,13 +155,13 @@ public class GameContentTests
 
         // The deployment's addresses are opened on the player's desktop: https pages and a mailto address only.
         ["deployment page over plain http"] = (f => f.Edit("deployment.json", r => r["privacyPage"] = "http://stockyard.example.com/privacy"),
-            "deployment.json: field 'privacyPage' must be an https:// address, not \"http://stockyard.example.com/privacy\"."),
+            "deployment.json: field 'privacyPage' must be an https:// address or empty, not \"http://stockyard.example.com/privacy\"."),
         ["deployment page that runs a program"] = (f => f.Edit("deployment.json", r => r["storePage"] = "file:///usr/bin/xterm"),
-            "deployment.json: field 'storePage' must be an https:// address, not \"file:///usr/bin/xterm\"."),
+            "deployment.json: field 'storePage' must be an https:// address or empty, not \"file:///usr/bin/xterm\"."),
         ["deployment page read as an option"] = (f => f.Edit("deployment.json", r => r["moreGamesPage"] = "--help"),
-            "deployment.json: field 'moreGamesPage' must be an https:// address, not \"--help\"."),
+            "deployment.json: field 'moreGamesPage' must be an https:// address or empty, not \"--help\"."),
         ["feedback to a web page"] = (f => f.Edit("deployment.json", r => r["feedbackAddress"] = "https://stockyard.example.com/mail"),
-            "deployment.json: field 'feedbackAddress' must be a mailto: address, not \"https://stockyard.example.com/mail\"."),
+            "deployment.json: field 'feedbackAddress' must be a mailto: address or empty, not \"https://stockyard.example.com/mail\"."),
         ["network need as text"] = (f => f.Edit("deployment.json", r => r["needsNetwork"] = "no"),
             "deployment.json: field 'needsNetwork' must be true or false, not text \"no\"."),
         ["deployment field misspelt"] = (f => f.Edit("deployment.json", r => { r["comunityPage"] = r["communityPage"]!.DeepClone(); r.AsObject().Remove("communityPage"); }),

@@ -24,7 +24,7 @@ public class RateUsEndToEndTests
     {
         var (world, device, input) = Start(SceneCatalog.MainMenu);
         Click(world, input, Named(world.Engine, "RateUsBtn"));
-        Assert.Equal([Stockyard.Game.Content.GameContent.Of(world.Engine).Deployment.StorePage], device.Opened);
+        Assert.Equal([Stockyard.Game.Tests.Shell.TestLinks.All.StorePage], device.Opened);
         Assert.False(Prompt(world).rateUsCanvas.ActiveSelf);
     }
 
@@ -56,6 +56,7 @@ public class RateUsEndToEndTests
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         var world = new TestWorld();
+        Stockyard.Game.Tests.Shell.TestLinks.Use(world.Engine);
         world.Prefs.SetInt(Data.ShowIntro, 1);
         world.Prefs.SetInt(Data.SelectedAvatar, 0);
         var device = new HeadlessDeviceServices();

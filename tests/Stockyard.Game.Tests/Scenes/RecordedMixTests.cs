@@ -13,7 +13,7 @@ namespace Stockyard.Game.Tests.Scenes;
 /// <summary>
 /// The first trade played twice from the same seed with the sound recorded, once paying and once
 /// walking away at the moment of paying: the two mixes are the same sample for sample up to the
-/// purchase, and part there, with the cash sound.
+/// purchase, and part there, with the cash sound. The music is turned off in both.
 /// </summary>
 public sealed class RecordedMixTests : IDisposable
 {
@@ -29,6 +29,9 @@ public sealed class RecordedMixTests : IDisposable
         var world = new TestWorld();
         world.Prefs.SetInt(Data.ShowIntro, 1);
         world.Prefs.SetInt(Data.TotalCash, 1000);
+        // The music starts when its worker has written it, at whatever frame that is: silenced
+        // here, so the two runs compare only the game's own sounds.
+        world.Prefs.SetInt(Stockyard.Game.Shell.Settings.SettingsStore.MusicVolume, 0);
         world.Engine.Services.Set(new GameLaunchSettings { StartAtMarket = true });
         string path = Path.Combine(_folder, pay ? "pay.wav" : "walk-away.wav");
         var audio = world.Engine.System<AudioSystem>();

@@ -18,10 +18,12 @@ public class MainMenuTests
         public MainMenuView View { get; private set; } = null!;
         public MainMenuManager Manager { get; private set; } = null!;
 
-        public Menu(Action<TestWorld>? store = null, Action? openSettings = null)
+        /// <param name="links">The build's addresses; null plays the shipped build, which sets none.</param>
+        public Menu(Action<TestWorld>? store = null, Action? openSettings = null, Stockyard.Game.Content.DeploymentSettings? links = null)
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
             store?.Invoke(World);
+            if (links is not null) TestLinks.Use(World.Engine, links);
             World.Engine.Services.Set<IDeviceServices>(Device);
             SceneCatalog.RegisterAll(World.Engine.Scenes);
             View = MainMenuScene.Build(World.Engine.ActiveScene, openSettings);
@@ -112,13 +114,16 @@ public class MainMenuTests
     [Fact]
     public void LinkButtons_OpenTheDeploymentsAddresses_AndExitQuits()
     {
-        var menu = new Menu(w => w.Prefs.SetInt(Data.SelectedAvatar, 0));
+        var menu = new Menu(w => w.Prefs.SetInt(Data.SelectedAvatar, 0), links: TestLinks.All);
         menu.View.RateUs.OnClick.Invoke();
-        menu.View.PrivacyPolicy.OnClick.Invoke();
         menu.View.MoreGames.OnClick.Invoke();
-        var deployment = Stockyard.Game.Content.GameContent.Of(menu.World.Engine).Deployment;
-        Assert.Equal([deployment.StorePage, deployment.PrivacyPage, deployment.MoreGamesPage], menu.Device.Opened);
-        Assert.All(menu.Device.Opened, a => Assert.StartsWith("https://", a));
+        Assert.Equal([TestLinks.All.StorePage, TestLinks.All.MoreGamesPage], menu.Device.Opened);
+        // The privacy statement is the game's own page; only its online button leaves the game.
+        menu.View.PrivacyPolicy.OnClick.Invoke();
+        Assert.True(menu.View.Privacy.IsOpen);
+        Assert.True(menu.View.Privacy.online.GameObject.ActiveSelf);
+        menu.View.Privacy.online.OnClick.Invoke();
+        Assert.Equal(TestLinks.All.PrivacyPage, menu.Device.Opened[^1]);
         menu.View.Exit.OnClick.Invoke();
         Assert.True(menu.World.Engine.QuitRequested);
     }

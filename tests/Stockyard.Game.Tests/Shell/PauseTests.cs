@@ -11,9 +11,9 @@ namespace Stockyard.Game.Tests.Shell;
 
 public class PauseTests
 {
-    private static (GameplayFixture Game, RecordingAds Ads) Playing()
+    private static (GameplayFixture Game, RecordingAds Ads) Playing(bool links = false)
     {
-        var game = new GameplayFixture();
+        var game = new GameplayFixture(links: links ? TestLinks.All : null);
         game.World.Prefs.SetInt(Data.ShowIntro, 1);
         var ads = new RecordingAds(() => game.World.Time.TimeSinceStart);
         game.World.Engine.Services.Set<IAdPlacements>(ads);
@@ -79,13 +79,13 @@ public class PauseTests
     [Fact]
     public void CommunityAndRateButtons_OpenTheCommunityPage_AndAskForTheRatingPrompt()
     {
-        var (game, ads) = Playing();
+        var (game, ads) = Playing(links: true);
         var device = new HeadlessDeviceServices();
         game.World.Engine.Services.Set<IDeviceServices>(device);
         PauseButton(game).OnClick.Invoke();
         OnPauseScreen(game, "CommunityBtn").OnClick.Invoke();
         OnPauseScreen(game, "RateUsBtn").OnClick.Invoke();
-        Assert.Equal([Stockyard.Game.Content.GameContent.Of(game.World.Engine).Deployment.CommunityPage], device.Opened);
+        Assert.Equal([TestLinks.All.CommunityPage], device.Opened);
         Assert.Equal("Rating", ads.Calls[^1]);
         Assert.True(OnPauseScreen(game, "SettingsBtn").Interactable); // the settings open over the pause screen
     }

@@ -1,3 +1,4 @@
+using Stockyard.Game.Models.Sounds.Music;
 using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Store;
 using Stockyard.Platform.Audio;
@@ -63,6 +64,13 @@ public class SettingsTests
 
             s.Press(s.Row("MasterVolumeRow").Less!);
             s.Press(s.Row("AmbienceVolumeRow").Less!);
+            MusicLibrary.Shared.Get(MusicNames.Ranch); // written on a worker; here it is waited for
+            s.F.World.Seconds(2); // the ranch's tune has started and faded in
+            float musicBefore = s.F.Audio.Volumes[MusicNames.Ranch];
+            s.Press(s.Row("MusicVolumeRow").Less!);
+            // The tune playing follows at once: 70% to 60% of the same level.
+            Assert.Equal(musicBefore * 6f / 7f, s.F.Audio.Volumes[MusicNames.Ranch], 3);
+            s.Press(s.Row("CaptionsRow").More!);
             s.Press(s.Row("LookSensitivityRow").More!);
             s.Press(s.Row("FieldOfViewRow").More!);
             s.Press(s.Row("InvertMouseRow").More!);
@@ -71,6 +79,9 @@ public class SettingsTests
 
             Assert.Equal(0.9f, s.Audio.Volume, 3);
             Assert.Equal(0.7f, s.Audio.GroupVolume(AudioGroup.Ambience), 3);
+            Assert.Equal(0.6f, s.Audio.GroupVolume(AudioGroup.Music), 3);
+            Assert.Equal("60%", s.Row("MusicVolumeRow").Value.Content);
+            Assert.Equal("ON", s.Row("CaptionsRow").Value.Content);
             Assert.Equal(GameSettings.DegreesPerPixelAt(53), s.Controller.LookSensitivity, 5);
             Assert.Equal(70, s.F.Player.GetComponentInChildren<Camera>()!.FieldOfView);
             Assert.True(s.F.World.Engine.System<InputSystem>().Actions.InvertMouseY);
@@ -85,6 +96,8 @@ public class SettingsTests
                 var after = new Scene(reopened);
                 Assert.Equal(0.9f, after.Audio.Volume, 3);
                 Assert.Equal(0.7f, after.Audio.GroupVolume(AudioGroup.Ambience), 3);
+                Assert.Equal(0.6f, after.Audio.GroupVolume(AudioGroup.Music), 3);
+                Assert.True(SettingsService.Of(after.F.World.Engine).Current.Captions);
                 Assert.Equal(GameSettings.DegreesPerPixelAt(53), after.Controller.LookSensitivity, 5);
                 Assert.Equal(70, after.F.Player.GetComponentInChildren<Camera>()!.FieldOfView);
                 Assert.Equal(Key.F, after.Bindings[BoundAction.Primary]);
@@ -130,6 +143,23 @@ public class SettingsTests
 
         s.Press(s.View.ResetKeys);
         Assert.Equal(GameSettings.DefaultKeys(), s.Bindings.Snapshot());
+    }
+
+    [Fact]
+    public void EveryRow_StandsAboveTheFooter()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        s.F.World.Frames(1);
+        float footerTop = MathF.Min(Top(s.View.ResetKeys), Top(s.View.Close));
+        foreach (var row in s.View.Values.Concat(s.View.Keys))
+        {
+            var control = row.More ?? row.KeyButton!;
+            var rect = control.GetComponent<Graphic>()!.ScreenRect;
+            Assert.True(rect.YMax <= footerTop, $"{row.Root.Name} reaches {rect.YMax}, the footer starts at {footerTop}");
+        }
+
+        static float Top(Button b) => b.GetComponent<Graphic>()!.ScreenRect.YMin;
     }
 
     [Fact]

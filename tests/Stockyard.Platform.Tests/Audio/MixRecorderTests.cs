@@ -55,6 +55,26 @@ public sealed class MixRecorderTests : IDisposable
         return max;
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void ASumPastFullScale_IsLimited_ThenTurnedDownByTheMasterVolume(float master)
+    {
+        // The speakers' order: the sum, the limiter, then the master volume.
+        var (audio, recorder, path) = Recording();
+        audio.Audio.Volume = master;
+        foreach (var level in new[] { 0.9f, 0.8f, 0.7f })
+        {
+            var source = audio.Source(Tone(0.5f, level));
+            source.Play();
+        }
+        audio.Frames(40);
+        recorder.Dispose();
+        var (left, _) = Read(path);
+        int ceiling = (int)MathF.Ceiling(MasterLimiter.Ceiling * master * 32767f);
+        Assert.InRange(Loudest(left, 0, left.Length), ceiling - 40, ceiling);
+    }
+
     [Fact]
     public void ASoundStartedOnAFrame_IsInTheFileFromThatFrame_ForItsLength()
     {

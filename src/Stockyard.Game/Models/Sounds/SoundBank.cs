@@ -62,6 +62,27 @@ public sealed class SoundBank
         return true;
     }
 
+    /// <summary>
+    /// <paramref name="text"/> read aloud by <paramref name="speaker"/> in the game's made-up
+    /// speech, made on first use and kept (a scene's loading is the place to ask for it).
+    /// </summary>
+    public AudioClip Spoken(string text, SpeechVoice speaker)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        string key = $"speech:{speaker}:{text}";
+        lock (_gate)
+        {
+            if (_cache.TryGetValue(key, out var clip)) return clip;
+        }
+        var made = new AudioClip("speech", Synth.NormalizeLoudness(Babble.Say(text, speaker), SoundLevels.Voice));
+        lock (_gate)
+        {
+            if (_cache.TryGetValue(key, out var clip)) return clip;
+            _cache[key] = made;
+        }
+        return made;
+    }
+
     /// <summary>A freshly made copy of the named sound, not cached (for checks and tools).</summary>
     public AudioClip Create(string name)
     {

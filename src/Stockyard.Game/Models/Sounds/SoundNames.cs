@@ -31,9 +31,19 @@ public static class SoundNames
     public const string Horse = "horse";
     public const string Chicken = "chicken";
 
-    // Sellers and buyers saying hello (pitched syllables, no words)
-    public const string GreetingMale = "greeting_male";
-    public const string GreetingFemale = "greeting_female";
+    // Sellers and buyers saying hello (made-up speech that follows a greeting's words), three takes each
+    public const string GreetingMale = "greeting_male_1";
+    public const string GreetingMale2 = "greeting_male_2";
+    public const string GreetingMale3 = "greeting_male_3";
+    public const string GreetingFemale = "greeting_female_1";
+    public const string GreetingFemale2 = "greeting_female_2";
+    public const string GreetingFemale3 = "greeting_female_3";
+    public static readonly IReadOnlyList<string> MaleGreetings = [GreetingMale, GreetingMale2, GreetingMale3];
+    public static readonly IReadOnlyList<string> FemaleGreetings = [GreetingFemale, GreetingFemale2, GreetingFemale3];
+
+    // A buyer arriving at the ranch calls out, so a player busy elsewhere knows to go and sell
+    public const string BuyerCallMale = "buyer_call_male";
+    public const string BuyerCallFemale = "buyer_call_female";
 
     // Ambience (loops)
     public const string Birds = "ambient_birds";

@@ -1,38 +1,25 @@
-using Stockyard.Platform.Audio;
-
 namespace Stockyard.Game.Models.Sounds;
 
 /// <summary>
-/// Sellers and buyers greeting the player: a run of sung syllables with the rise and fall of a
-/// friendly "hello there", without words, so it fits whatever the speech bubble says.
+/// Sellers and buyers greeting the player in the game's made-up speech (see <see cref="Babble"/>):
+/// three greetings per voice, each a little higher or lower, so a market of sellers does not
+/// sound like one person. The greetings are spoken, not shown; their words only give the
+/// syllables their rhythm and their tune.
 /// </summary>
 internal static class VoiceSounds
 {
-    // Vowel, length, pitch at start and end (as a share of the speaker's pitch), breathy onset.
-    private static readonly (char Vowel, float Seconds, float From, float To, bool Consonant)[] Greeting =
-    [
-        ('e', 0.10f, 1.00f, 1.08f, true),
-        ('o', 0.17f, 1.22f, 1.12f, false),
-        ('a', 0.11f, 1.02f, 1.00f, true),
-        ('e', 0.22f, 0.98f, 0.82f, false),
-    ];
+    private static readonly string[] MenSay = ["Howdy, partner!", "Well now, take a look.", "Good day to you, friend!"];
+    private static readonly string[] WomenSay = ["Hello there, dear!", "Come on over, have a look!", "Morning! Fine animals today."];
+    // Each take's pitch against the speaker's own.
+    private static readonly float[] TakePitches = [1f, 0.9f, 1.12f];
 
-    // Pauses after each syllable: a short one inside a word, a longer one between words.
-    private static readonly float[] Gaps = [0.02f, 0.09f, 0.02f, 0f];
+    /// <summary>How many greetings each voice has.</summary>
+    public const int Takes = 3;
 
-    public static float[] Male() => Speak(pitchHz: 120f, formantScale: 1f, seed: 91);
-    public static float[] Female() => Speak(pitchHz: 215f, formantScale: 1.17f, seed: 95);
+    /// <summary>A buyer come to the ranch calling for the seller, a little louder and higher than talk.</summary>
+    public static float[] BuyerCall(bool male) =>
+        Babble.Say("Hello there! Anyone selling?", (male ? SpeechVoice.Man : SpeechVoice.Woman).Pitched(1.08f, 7));
 
-    private static float[] Speak(float pitchHz, float formantScale, int seed)
-    {
-        var parts = new List<float[]>();
-        for (int i = 0; i < Greeting.Length; i++)
-        {
-            var s = Greeting[i];
-            parts.Add(Instruments.Syllable(s.Vowel, s.Seconds, pitchHz * s.From, pitchHz * s.To, formantScale, s.Consonant, seed + i));
-            if (Gaps[i] > 0f) parts.Add(Synth.Silence(Gaps[i]));
-        }
-        parts.Add(Synth.Silence(0.05f)); // room for the last syllable's tail in the room
-        return Synth.Normalize(Synth.Sequence([.. parts]), 0.8f);
-    }
+    public static float[] Man(int take) => Babble.Say(MenSay[take], SpeechVoice.Man.Pitched(TakePitches[take], take));
+    public static float[] Woman(int take) => Babble.Say(WomenSay[take], SpeechVoice.Woman.Pitched(TakePitches[take], take));
 }

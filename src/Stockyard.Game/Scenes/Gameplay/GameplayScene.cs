@@ -8,6 +8,7 @@ using Stockyard.Game.Market.Screens;
 using Stockyard.Game.Models;
 using Stockyard.Game.Models.Portraits;
 using Stockyard.Game.Models.Sounds;
+using Stockyard.Game.Models.Sounds.Music;
 using Stockyard.Game.Player;
 using Stockyard.Game.Progress;
 using Stockyard.Game.Progress.Screens;
@@ -122,7 +123,7 @@ public static class GameplayScene
         });
         tutorial.FollowHauling(hauling, hauling.Controls);
 
-        manager.UseIntro(IntroInstall.Install(canvas, sounds.Get(SoundNames.GreetingMale), introLocked, tutorial, manager.PlayerBody));
+        manager.UseIntro(IntroInstall.Install(canvas, introLocked, tutorial, manager.PlayerBody));
         // Under the market's cards: not enough cash for a ticket opens over the ticket.
         var travel = TravelInstall.Install(canvas, manager.GameObject, player.Body, manager);
         tutorial.WatchBus(manager.Bus, travel);
@@ -138,7 +139,9 @@ public static class GameplayScene
         hud.Stats.ShowLevelUpOn(LevelUpScreenBuilder.Build(canvas));
         // The settings open over the pause screen, so they are built after it.
         SettingsView? settings = null;
-        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open());
+        // The rating prompt's own addresses decide whether RATE US leads anywhere.
+        PauseInstall.Install(canvas, manager.GameObject, hud.PauseButton, GameContent.Of(engine).Deployment.CommunityPage, openSettings: () => settings?.Open(),
+            canRate: engine.Services.Get<AdsDeployment>()?.CanRate ?? true);
         settings = SettingsScreenBuilder.Build(canvas);
         var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
             player, actions, controls.Transform, introLocked.Transform, settings.Open);
@@ -156,6 +159,11 @@ public static class GameplayScene
         var guiSfx = manager.GameObject.AddComponent<AudioSource>();
         guiSfx.PlayOnAwake = false;
         manager.Wallet.AttachTill(guiSfx, sounds.Get(SoundNames.Coin));
+        CaptionsBuilder.Build(canvas);
+        var bus = manager.Bus;
+        var music = canvas.GameObject.Scene.CreateObject("Music").AddComponent<MusicPlayer>();
+        music.Loops = [MusicNames.Ranch, MusicNames.Market];
+        music.Choose = () => bus.PlayerAtMarket ? MusicNames.Market : MusicNames.Ranch;
     }
 
     private static IReadOnlyList<Sprite> AvatarPortraits() =>

@@ -1,4 +1,5 @@
 using Stockyard.Game.Content;
+using Stockyard.Game.Models.Sounds.Music;
 using Stockyard.Game.Shell;
 using Stockyard.Game.Shell.Settings;
 using Stockyard.Game.Ui;
@@ -42,9 +43,11 @@ public static class MainMenuScene
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
         var menu = canvas.GameObject.AddComponent<MainMenuManager>();
-        var view = MainMenuScreens.Build(canvas.Transform, menu, GameContent.Of(scene.Engine).Deployment, Gameplay.GameplayScene.AvatarCount, openSettings);
+        var view = MainMenuScreens.Build(canvas.Transform, menu, GameContent.Of(scene.Engine).Deployment, Gameplay.GameplayScene.AvatarCount, openSettings,
+            scene.Engine.Services.Get<GameLaunchSettings>()?.DataFolder);
         LoadingScreenBuilder.Build(scene, LoadingWait);
         SaveFailedNoticeBuilder.Build(scene);
+        scene.CreateObject("Music").AddComponent<MusicPlayer>().Choose = static () => MusicNames.Menu;
         return view;
     }
 }

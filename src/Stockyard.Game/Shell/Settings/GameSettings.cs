@@ -27,6 +27,10 @@ public sealed record GameSettings
     public int MasterVolume { get; init; } = 100;
     public int EffectsVolume { get; init; } = 100;
     public int AmbienceVolume { get; init; } = 80;
+    /// <summary>The tunes sit under the game; 70% leaves them there at full master volume.</summary>
+    public int MusicVolume { get; init; } = 70;
+    /// <summary>One line of text for sounds that tell the player something (a buyer arriving, the carrier's horn, a level-up).</summary>
+    public bool Captions { get; init; }
     /// <summary>50, the middle of the range, is 0.25° a pixel: a full turn in 1,440 pixels of mouse movement.</summary>
     public int LookSensitivity { get; init; } = 50;
     public bool InvertMouseY { get; init; }

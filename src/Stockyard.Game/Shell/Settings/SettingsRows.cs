@@ -32,6 +32,8 @@ public static class SettingsRows
         new("MasterVolumeRow", "settings.masterVolume", s => Percent(s.MasterVolume), (s, d) => s with { MasterVolume = Clamp(s.MasterVolume + d * VolumeStep, 0, 100) }),
         new("EffectsVolumeRow", "settings.effectsVolume", s => Percent(s.EffectsVolume), (s, d) => s with { EffectsVolume = Clamp(s.EffectsVolume + d * VolumeStep, 0, 100) }),
         new("AmbienceVolumeRow", "settings.ambienceVolume", s => Percent(s.AmbienceVolume), (s, d) => s with { AmbienceVolume = Clamp(s.AmbienceVolume + d * VolumeStep, 0, 100) }),
+        new("MusicVolumeRow", "settings.musicVolume", s => Percent(s.MusicVolume), (s, d) => s with { MusicVolume = Clamp(s.MusicVolume + d * VolumeStep, 0, 100) }),
+        new("CaptionsRow", "settings.captions", s => OnOff(s.Captions), (s, _) => s with { Captions = !s.Captions }),
         new("LookSensitivityRow", "settings.lookSensitivity", s => Number(s.LookSensitivity),
             (s, d) => s with { LookSensitivity = Clamp(s.LookSensitivity + d * SensitivityStep, GameSettings.MinSensitivity, GameSettings.MaxSensitivity) }),
         new("InvertMouseRow", "settings.invertMouse", s => OnOff(s.InvertMouseY), (s, _) => s with { InvertMouseY = !s.InvertMouseY }),

@@ -17,8 +17,9 @@ public static class SettingsScreenBuilder
 {
     private static readonly Vector2 CardSize = new(1540, 970);
     private const float ColumnTop = 140;
-    private const float RowHeight = 48;
-    private const float RowPitch = 53;
+    // Sixteen rows of values fit above the footer at this pitch.
+    private const float RowHeight = 40;
+    private const float RowPitch = 43;
     private const float LeftColumnX = 40;
     private const float LeftColumnWidth = 720;
     private const float RightColumnX = 800;

@@ -60,6 +60,7 @@ public sealed class SettingsService
         audio.Volume = s.MasterVolume / 100f;
         audio.SetGroupVolume(AudioGroup.Effects, s.EffectsVolume / 100f);
         audio.SetGroupVolume(AudioGroup.Ambience, s.AmbienceVolume / 100f);
+        audio.SetGroupVolume(AudioGroup.Music, s.MusicVolume / 100f);
         var actions = _engine.System<InputSystem>().Actions;
         actions.InvertMouseY = s.InvertMouseY;
         actions.InvertStickY = s.InvertStickY;

@@ -16,6 +16,8 @@ public static class SettingsStore
     public const string MasterVolume = "SettingsMasterVolume";
     public const string EffectsVolume = "SettingsEffectsVolume";
     public const string AmbienceVolume = "SettingsAmbienceVolume";
+    public const string MusicVolume = "SettingsMusicVolume";
+    public const string Captions = "SettingsCaptions";
     public const string LookSensitivity = "SettingsLookSensitivity";
     public const string InvertMouseY = "SettingsInvertMouseY";
     public const string InvertStickY = "SettingsInvertStickY";
@@ -40,6 +42,8 @@ public static class SettingsStore
             MasterVolume = Int(prefs, MasterVolume, d.MasterVolume, 0, 100),
             EffectsVolume = Int(prefs, EffectsVolume, d.EffectsVolume, 0, 100),
             AmbienceVolume = Int(prefs, AmbienceVolume, d.AmbienceVolume, 0, 100),
+            MusicVolume = Int(prefs, MusicVolume, d.MusicVolume, 0, 100),
+            Captions = Flag(prefs, Captions, d.Captions),
             LookSensitivity = Int(prefs, LookSensitivity, d.LookSensitivity, GameSettings.MinSensitivity, GameSettings.MaxSensitivity),
             InvertMouseY = Flag(prefs, InvertMouseY, d.InvertMouseY),
             InvertStickY = Flag(prefs, InvertStickY, d.InvertStickY),
@@ -61,6 +65,8 @@ public static class SettingsStore
         prefs.SetInt(MasterVolume, s.MasterVolume);
         prefs.SetInt(EffectsVolume, s.EffectsVolume);
         prefs.SetInt(AmbienceVolume, s.AmbienceVolume);
+        prefs.SetInt(MusicVolume, s.MusicVolume);
+        prefs.SetInt(Captions, s.Captions ? 1 : 0);
         prefs.SetInt(LookSensitivity, s.LookSensitivity);
         prefs.SetInt(InvertMouseY, s.InvertMouseY ? 1 : 0);
         prefs.SetInt(InvertStickY, s.InvertStickY ? 1 : 0);

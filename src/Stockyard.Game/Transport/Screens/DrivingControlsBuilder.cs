@@ -43,7 +43,7 @@ public static class DrivingControlsBuilder
         var g = group.Transform;
         var leave = LeadButton(g, "LeaveAnimalControlBtn", Texts.Get("drive.leaveAnimal"), ButtonStyle.Stop, null);
         var drive = LeadButton(g, "DriveBtn", Texts.Get("drive.drive"), ButtonStyle.Go, null);
-        var exit = Button(g, "ExitVehicleBtn", Texts.Get("common.exit"), ButtonStyle.Stop, null);
+        var exit = Button(g, "ExitVehicleBtn", Texts.Get("drive.exit"), ButtonStyle.Stop, null);
         WorldAction.Mark(leave, aside: true);
         WorldAction.Mark(drive);
         WorldAction.Mark(exit);

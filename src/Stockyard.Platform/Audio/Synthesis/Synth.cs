@@ -101,6 +101,40 @@ public static class Synth
         return max < 1e-9f ? buffer : Gain(buffer, peak / max);
     }
 
+    /// <summary>
+    /// How loud the sound is where it is loudest: the RMS of its loudest stretch of
+    /// <paramref name="windowSeconds"/> (the whole of a shorter sound), in dBFS. This is what
+    /// an ear compares two sounds by better than their peaks, which a click can set alone.
+    /// </summary>
+    public static float LoudestDb(ReadOnlySpan<float> buffer, float windowSeconds = 0.3f, int sampleRate = SampleRate)
+    {
+        int window = Math.Clamp((int)MathF.Round(windowSeconds * sampleRate), 1, Math.Max(1, buffer.Length));
+        if (buffer.Length == 0) return float.NegativeInfinity;
+        double sum = 0, loudest = 0;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            sum += buffer[i] * buffer[i];
+            if (i >= window) sum -= buffer[i - window] * buffer[i - window];
+            if (i >= window - 1) loudest = Math.Max(loudest, sum / window);
+        }
+        return loudest <= 1e-12 ? float.NegativeInfinity : (float)(10.0 * Math.Log10(loudest));
+    }
+
+    /// <summary>
+    /// Scales the buffer so it is <paramref name="targetDb"/> loud by <see cref="LoudestDb"/>, but
+    /// never lets a sample past <paramref name="maxPeak"/>; silence stays silence.
+    /// </summary>
+    public static float[] NormalizeLoudness(float[] buffer, float targetDb, float maxPeak = 0.95f, int sampleRate = SampleRate)
+    {
+        float now = LoudestDb(buffer, sampleRate: sampleRate);
+        if (float.IsNegativeInfinity(now)) return buffer;
+        float gain = MathF.Pow(10f, (targetDb - now) / 20f);
+        float peak = 0f;
+        foreach (var x in buffer) peak = MathF.Max(peak, MathF.Abs(x));
+        if (peak * gain > maxPeak) gain = maxPeak / peak;
+        return Gain(buffer, gain);
+    }
+
     /// <summary>Multiplies the buffer by a loudness curve over time.</summary>
     public static float[] Shape(float[] buffer, Curve gain)
     {

@@ -23,6 +23,15 @@ public sealed class Text : Graphic
     private int _layoutRunsVersion = -1;
     private float _layoutFontPx = -1;
     private float _layoutMaxWidth = -1;
+    private float _layoutMaxHeight = -1;
+    private float _layoutFitWidth = -1;
+    private float _layoutBasePx = -1;
+    private bool _shrinkToFit;
+    /// <summary>Each try at fitting is this much smaller than the last; the text never goes below <see cref="SmallestShrink"/> of its size.</summary>
+    private const float ShrinkStep = 0.92f;
+    private const float SmallestShrink = 0.5f;
+    /// <summary>Half a pixel of slack, so rounding in the measurer never counts as overflow.</summary>
+    private const float FitSlack = 0.5f;
     private ITextMeasurer? _layoutMeasurer;
 
     public Text() => RaycastTarget = false;
@@ -54,6 +63,44 @@ public sealed class Text : Graphic
     {
         get => _wrap;
         set => _wrap = value;
+    }
+
+    /// <summary>
+    /// Shrink the text, down to half its size, where it would not fit its rectangle: a line wider
+    /// than the rectangle, or wrapped lines taller than it. Text that fits is drawn at its size,
+    /// so this changes only what would otherwise run outside its box (a longer translation).
+    /// </summary>
+    public bool ShrinkToFit
+    {
+        get => _shrinkToFit;
+        set
+        {
+            if (_shrinkToFit == value) return;
+            _shrinkToFit = value;
+            _layoutRunsVersion = -1;
+        }
+    }
+
+    /// <summary>Whether the text as laid out now runs outside its rectangle (wider, or wrapped taller), shrinking included.</summary>
+    public bool Overflows
+    {
+        get
+        {
+            var measurer = Engine.System<UiSystem>().Measurer;
+            var layout = Layout(measurer, out float fontPx);
+            return Overflowing(layout, measurer, fontPx, ScreenRect);
+        }
+    }
+
+    /// <summary>The size the text is drawn at, in canvas units: its font size, or less where it was shrunk to fit.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            float scale = Rect.PixelScale.Y;
+            Layout(Engine.System<UiSystem>().Measurer, out float fontPx);
+            return scale <= 0 ? _fontSize : fontPx / scale;
+        }
     }
 
     /// <summary>
@@ -183,18 +230,38 @@ public sealed class Text : Graphic
     private TextLayout Layout(ITextMeasurer measurer, out float fontPx)
     {
         EnsureRuns();
-        fontPx = _fontSize * Rect.PixelScale.Y;
-        float maxWidth = _wrap ? ScreenRect.Width : float.PositiveInfinity;
-        if (_layoutRunsVersion != _runsVersion || _layoutFontPx != fontPx || _layoutMaxWidth != maxWidth || !ReferenceEquals(_layoutMeasurer, measurer))
+        float basePx = _fontSize * Rect.PixelScale.Y;
+        var rect = ScreenRect;
+        float maxWidth = _wrap ? rect.Width : float.PositiveInfinity;
+        float maxHeight = _shrinkToFit ? rect.Height : -1;
+        float fitWidth = _shrinkToFit ? rect.Width : -1;
+        if (_layoutRunsVersion != _runsVersion || _layoutBasePx != basePx || _layoutMaxWidth != maxWidth || _layoutMaxHeight != maxHeight
+            || _layoutFitWidth != fitWidth || !ReferenceEquals(_layoutMeasurer, measurer))
         {
-            _layout.Build(_runs, measurer, fontPx, maxWidth);
+            float px = basePx;
+            _layout.Build(_runs, measurer, px, maxWidth);
+            // Smaller and smaller until it fits, or until it has halved; built only when the content or the box changed.
+            while (_shrinkToFit && px > basePx * SmallestShrink && Overflowing(_layout, measurer, px, rect))
+            {
+                px = MathF.Max(px * ShrinkStep, basePx * SmallestShrink);
+                _layout.Build(_runs, measurer, px, maxWidth);
+            }
             _layoutRunsVersion = _runsVersion;
-            _layoutFontPx = fontPx;
+            _layoutBasePx = basePx;
+            _layoutFontPx = px;
             _layoutMaxWidth = maxWidth;
+            _layoutMaxHeight = maxHeight;
+            _layoutFitWidth = fitWidth;
             _layoutMeasurer = measurer;
         }
+        fontPx = _layoutFontPx;
         return _layout;
     }
+
+    /// <summary>A line wider than the box, or (a wrapped text of several lines) a block taller than it.</summary>
+    private static bool Overflowing(TextLayout layout, ITextMeasurer measurer, float fontPx, Rect rect) =>
+        layout.Width > rect.Width + FitSlack
+        || (layout.Lines.Count > 1 && BlockHeight(layout, measurer, fontPx) > rect.Height + FitSlack);
 
     protected internal override void OnCloned()
     {

@@ -33,7 +33,9 @@ public sealed class SoundLibraryTests(ITestOutputHelper output)
         Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(clip.SampleCount / 44100f, clip.Length);
         Assert.InRange(clip.Length, 0.03f, 10f);
-        Assert.InRange(Peak(clip.Samples), 0.3f, 0.95f); // made to a level, with headroom
+        // Made to a loudness, with headroom: quiet beds and footsteps low, messages high, none clipped.
+        Assert.InRange(Synth.LoudestDb(clip.Samples), -26f, -10f);
+        Assert.True(Peak(clip.Samples) <= 0.9501f, $"peak {Peak(clip.Samples)}, loudness {Synth.LoudestDb(clip.Samples)}");
         Assert.True(Rms(clip.Samples) > 0.02f);
         // Non-loops start and end quietly, so they never click on and off.
         if (!SoundNames.Loops.Contains(name))
