@@ -2,8 +2,8 @@ using System.Numerics;
 using Stockyard.Game.Content;
 using Stockyard.Game.Models.Sounds;
 using Stockyard.Game.Ui;
-using Stockyard.Platform.Audio;
 using Stockyard.Platform.Animation;
+using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
 using Stockyard.Platform.UI;
 

@@ -39,7 +39,10 @@ public sealed partial class StringTableTests
             if (!text.Contains("Texts.", StringComparison.Ordinal)) continue;
             // Asked for directly, or kept in a list of keys (a row's caption, a stat's name).
             foreach (Match m in AskedKey().Matches(text))
+            {
+                if (FileName().IsMatch(m.Groups[1].Value)) continue; // "privacy.txt" names a file, not a text
                 if (!english.Has(m.Groups[1].Value)) unknown.Add($"{Path.GetRelativePath(source, file)}: {m.Groups[1].Value}");
+            }
         }
         Assert.True(unknown.Count == 0, string.Join("\n", unknown));
     }
@@ -139,6 +142,9 @@ public sealed partial class StringTableTests
 
     [GeneratedRegex(@"""([a-z][A-Za-z]*\.(?:[A-Za-z0-9_]+\.)*[A-Za-z0-9_]+)""")]
     private static partial Regex AskedKey();
+
+    [GeneratedRegex(@"\.(txt|json|png|ico|wav|db|log)$")]
+    private static partial Regex FileName();
 
     private static string FindRoot()
     {

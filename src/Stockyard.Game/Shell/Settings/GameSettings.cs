@@ -4,6 +4,17 @@ using Stockyard.Platform.Input;
 
 namespace Stockyard.Game.Shell.Settings;
 
+/// <summary>When the on-screen stick and pedals are drawn.</summary>
+public enum OnScreenControlsMode
+{
+    /// <summary>Hidden on a desktop until a finger touches the screen, then shown for the rest of the run.</summary>
+    Auto,
+    /// <summary>Always drawn, for a mouse player who likes them.</summary>
+    Shown,
+    /// <summary>Never drawn, even on a touch screen; the keys and the pad still work.</summary>
+    Hidden,
+}
+
 /// <summary>
 /// Everything a player sets on the settings screen, as one value: changing a setting makes a
 /// new one, which is stored and applied at once. Volumes are percentages; the look
@@ -44,11 +55,22 @@ public sealed record GameSettings
     public int FrameCap { get; init; }
     /// <summary>Samples, one of <see cref="AntialiasingLevels"/>; null until chosen, when the renderer decides (off on a software one).</summary>
     public int? Antialiasing { get; init; }
-    public bool OnScreenControls { get; init; } = true;
+    /// <summary>Whether the stick and the pedals are drawn: on a desktop only once a finger has touched the screen, unless forced.</summary>
+    public OnScreenControlsMode OnScreenControls { get; init; } = OnScreenControlsMode.Auto;
     /// <summary>The code of the chosen language; null until chosen, when the system's language decides (see <see cref="LanguageInForce"/>).</summary>
     public string? Language { get; init; }
     /// <summary>The key of each <see cref="BoundAction"/>, in its order.</summary>
     public Key[] Keys { get; init; } = DefaultKeys();
+    /// <summary>The pad button of each <see cref="BoundAction"/>, in its order; null where the pad has none.</summary>
+    public GamepadButton?[] PadButtons { get; init; } = DefaultPadButtons();
+
+    /// <summary>Whether the on-screen controls show now, given whether a finger has touched the screen in this run.</summary>
+    public bool ShowsOnScreenControls(bool touchSeen) => OnScreenControls switch
+    {
+        OnScreenControlsMode.Shown => true,
+        OnScreenControlsMode.Hidden => false,
+        _ => touchSeen,
+    };
 
     /// <summary>The language the game speaks: the one chosen, else German on a German system and English elsewhere.</summary>
     public Language LanguageInForce => Languages.Find(Language) ?? Languages.FromCulture(CultureInfo.CurrentUICulture);
@@ -71,6 +93,13 @@ public sealed record GameSettings
         var keys = new Key[(int)BoundAction.Count];
         for (int i = 0; i < keys.Length; i++) keys[i] = KeyBindings.DefaultOf((BoundAction)i);
         return keys;
+    }
+
+    public static GamepadButton?[] DefaultPadButtons()
+    {
+        var buttons = new GamepadButton?[(int)BoundAction.Count];
+        for (int i = 0; i < buttons.Length; i++) buttons[i] = PadBindings.DefaultOf((BoundAction)i);
+        return buttons;
     }
 
     public (int Width, int Height) WindowPixels => WindowSizes[Math.Clamp(WindowSize, 0, WindowSizes.Length - 1)];

@@ -50,7 +50,8 @@ public static class SettingsRows
             (s, d) => s with { Antialiasing = Neighbour(GameSettings.AntialiasingLevels, s.Antialiasing ?? 0, d) }),
         new("LanguageRow", "settings.language", s => s.LanguageInForce.OwnName,
             (s, d) => s with { Language = Languages.All[Math.Clamp(IndexOf(s.LanguageInForce) + Math.Sign(d), 0, Languages.All.Count - 1)].Code }),
-        new("OnScreenControlsRow", "settings.onScreenControls", s => s.OnScreenControls ? Texts.Get("settings.shown") : Texts.Get("settings.hidden"), (s, _) => s with { OnScreenControls = !s.OnScreenControls }),
+        new("OnScreenControlsRow", "settings.onScreenControls", s => ControlsModeText(s.OnScreenControls),
+            (s, d) => s with { OnScreenControls = NextMode(s.OnScreenControls, d) }),
     ];
 
     /// <summary>What each key row is called, in the order of <see cref="BoundAction"/>.</summary>
@@ -71,6 +72,21 @@ public static class SettingsRows
         BoundAction.Settings => Texts.Get("settings.key.Settings"),
         _ => action.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>How the on-screen controls' choice reads: AUTO shows them once the screen is touched.</summary>
+    private static string ControlsModeText(OnScreenControlsMode mode) => mode switch
+    {
+        OnScreenControlsMode.Shown => Texts.Get("settings.shown"),
+        OnScreenControlsMode.Hidden => Texts.Get("settings.hidden"),
+        _ => Texts.Get("settings.onScreenControls.auto"),
+    };
+
+    /// <summary>The three choices go round, AUTO, SHOWN, HIDDEN, either way, as the on/off rows toggle.</summary>
+    private static OnScreenControlsMode NextMode(OnScreenControlsMode mode, int direction)
+    {
+        const int Modes = 3;
+        return (OnScreenControlsMode)(((int)mode + Math.Sign(direction) + Modes) % Modes);
+    }
 
     private static string Percent(int value) => Number(value) + "%";
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

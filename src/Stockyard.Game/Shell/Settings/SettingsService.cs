@@ -10,7 +10,7 @@ namespace Stockyard.Game.Shell.Settings;
 /// <summary>
 /// The settings in force for the whole run, one per engine: read from the progress store on
 /// first use, changed by the settings screen, which stores each change and applies it at once.
-/// What belongs to the engine (volumes, keys, inverted look) is applied here; what belongs to a
+/// What belongs to the engine (volumes, keys and pad buttons, inverted look) is applied here; what belongs to a
 /// scene's objects (look speed, field of view, on-screen controls) by each scene's
 /// <see cref="SettingsApplier"/>, which listens to <see cref="Changed"/>.
 /// </summary>
@@ -65,6 +65,7 @@ public sealed class SettingsService
         actions.InvertMouseY = s.InvertMouseY;
         actions.InvertStickY = s.InvertStickY;
         if (!s.Keys.AsSpan().SequenceEqual(actions.Bindings.Snapshot())) actions.Bindings.TryLoad(s.Keys);
+        if (!s.PadButtons.AsSpan().SequenceEqual(actions.PadBindings.Snapshot())) actions.PadBindings.TryLoad(s.PadButtons);
         var language = s.LanguageInForce;
         if (Texts.Language != language) Texts.Choose(_engine.Services.Get<GameContent>()?.Table(language) ?? Texts.Shipped(language.Code));
     }

@@ -27,11 +27,24 @@ public static class SettingsStore
     public const string Vsync = "SettingsVsync";
     public const string FrameCap = "SettingsFrameCap";
     public const string Antialiasing = "SettingsAntialiasing";
+    /// <summary>
+    /// 0 hidden, 1 automatic (shown once a finger touches the screen), 2 always shown. An
+    /// earlier build stored 1 for "shown", its default, on every save, so 1 cannot tell a
+    /// player's choice from the default it was: it reads as the default it is now.
+    /// </summary>
     public const string OnScreenControls = "SettingsOnScreenControls";
     /// <summary>The chosen language's code ("en", "de"); absent until the player chooses one.</summary>
     public const string Language = "SettingsLanguage";
-    /// <summary>The keys as their names, comma-separated in the order of the actions.</summary>
+    /// <summary>The keys as their names, comma-separated in the order of the actions; mouse buttons too (MouseLeft…).</summary>
     public const string Keys = "SettingsKeys";
+    /// <summary>
+    /// The pad buttons, in the same form as the keys: their names comma-separated in the order
+    /// of the actions, "None" where an action has no button. A store from before the pad could
+    /// be rebound has none and loads the default buttons.
+    /// </summary>
+    public const string PadButtons = "SettingsPadButtons";
+
+    private const string NoPadButton = "None";
 
     /// <summary>Called at start and when a scene opens; missing keys read as the defaults.</summary>
     public static GameSettings Load(Preferences prefs)
@@ -53,9 +66,10 @@ public static class SettingsStore
             Vsync = Flag(prefs, Vsync, d.Vsync),
             FrameCap = OneOf(prefs, FrameCap, d.FrameCap, GameSettings.FrameCaps),
             Antialiasing = Samples(prefs),
-            OnScreenControls = Flag(prefs, OnScreenControls, d.OnScreenControls),
+            OnScreenControls = ControlsMode(Int(prefs, OnScreenControls, StoredMode(d.OnScreenControls), 0, 2)),
             Language = ReadLanguage(prefs),
             Keys = ReadKeys(prefs),
+            PadButtons = ReadPadButtons(prefs),
         };
     }
 
@@ -76,9 +90,10 @@ public static class SettingsStore
         prefs.SetInt(Vsync, s.Vsync ? 1 : 0);
         prefs.SetInt(FrameCap, s.FrameCap);
         if (s.Antialiasing is int samples) prefs.SetInt(Antialiasing, samples);
-        prefs.SetInt(OnScreenControls, s.OnScreenControls ? 1 : 0);
+        prefs.SetInt(OnScreenControls, StoredMode(s.OnScreenControls));
         if (s.Language is string language) prefs.SetString(Language, language);
         prefs.SetString(Keys, string.Join(",", s.Keys));
+        prefs.SetString(PadButtons, string.Join(",", s.PadButtons.Select(b => b?.ToString() ?? NoPadButton)));
     });
 
     private static int Int(Preferences prefs, string key, int fallback, int min, int max)
@@ -113,6 +128,49 @@ public static class SettingsStore
         if (prefs.HoldsInt(Antialiasing) && Array.IndexOf(GameSettings.AntialiasingLevels, value) >= 0) return value;
         Log.Warning($"Setting {Antialiasing} holds {prefs.Describe(Antialiasing)}, not one of {string.Join(", ", GameSettings.AntialiasingLevels)}; the renderer chooses.");
         return null;
+    }
+
+    private static int StoredMode(OnScreenControlsMode mode) => mode switch
+    {
+        OnScreenControlsMode.Hidden => 0,
+        OnScreenControlsMode.Shown => 2,
+        _ => 1,
+    };
+
+    private static OnScreenControlsMode ControlsMode(int stored) => stored switch
+    {
+        0 => OnScreenControlsMode.Hidden,
+        2 => OnScreenControlsMode.Shown,
+        _ => OnScreenControlsMode.Auto,
+    };
+
+    private static GamepadButton?[] ReadPadButtons(Preferences prefs)
+    {
+        var defaults = GameSettings.DefaultPadButtons();
+        if (!prefs.HasKey(PadButtons)) return defaults;
+        if (!prefs.HoldsText(PadButtons))
+        {
+            Log.Warning($"Setting {PadButtons} holds {prefs.Describe(PadButtons)}, not the names of pad buttons; using the default buttons.");
+            return defaults;
+        }
+        string text = prefs.GetString(PadButtons);
+        var names = text.Split(',');
+        var buttons = new GamepadButton?[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (names[i] == NoPadButton) continue;
+            // Names only, as written: a number would parse as some button and quietly bind it.
+            if (names[i].Length == 0 || !char.IsLetter(names[i][0]) || !Enum.TryParse(names[i], out GamepadButton button) || button == GamepadButton.Count)
+                return Refused(text);
+            buttons[i] = button;
+        }
+        return new PadBindings().TryLoad(buttons) ? buttons : Refused(text);
+
+        GamepadButton?[] Refused(string stored)
+        {
+            Log.Warning($"Setting {PadButtons} is '{Log.Shown(stored, 200)}', not at most one bindable button for each action; using the default buttons.");
+            return defaults;
+        }
     }
 
     /// <summary>The chosen language; a stored code the game does not ship counts as not chosen, as when absent.</summary>

@@ -7,8 +7,19 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Shell.Settings;
 
-/// <summary>A row of the settings screen: its focus mark, and the text that shows its value.</summary>
-public sealed record SettingRow(GameObject Root, GameObject Focus, Text Value, Button? Less, Button? More, Button? KeyButton);
+/// <summary>A key row's pad button: the button a click rebinds, the glyph it shows, and the dash shown while the action has none.</summary>
+public sealed record PadCell(Button Button, KeyBadge Glyph, Text None)
+{
+    /// <summary>Shows the bound button's glyph, or the dash.</summary>
+    public void Show(GamepadButton? pad, PadStyle style)
+    {
+        Glyph.Show(pad is GamepadButton b ? KeyPrompt.OfPad(b, style) : KeyPrompt.None);
+        None.GameObject.SetActive(pad is null);
+    }
+}
+
+/// <summary>A row of the settings screen: its focus mark, and the text that shows its value (a key row's pad button beside it).</summary>
+public sealed record SettingRow(GameObject Root, GameObject Focus, Text Value, Button? Less, Button? More, Button? KeyButton, PadCell? Pad = null);
 
 /// <summary>
 /// The settings screen. It shows the settings in force and writes every change through the
@@ -55,9 +66,10 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
 
     /// <summary>
     /// Writes the values of <paramref name="s"/> into the rows; the window size row reads
-    /// <paramref name="window"/>, the size the window really has, while it is not fullscreen.
+    /// <paramref name="window"/>, the size the window really has, while it is not fullscreen; the
+    /// pad buttons wear the marks of the pad connected (<paramref name="padStyle"/>).
     /// </summary>
-    public void ShowValues(GameSettings s, (int Width, int Height)? window = null)
+    public void ShowValues(GameSettings s, (int Width, int Height)? window = null, PadStyle padStyle = PadStyle.Letters)
     {
         if (_labelled != Texts.Language)
         {
@@ -71,7 +83,11 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
                 ? SettingsRows.WindowSizeText(w.Width, w.Height)
                 : row.Show(s);
         }
-        for (int i = 0; i < keys.Length; i++) keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
+            keys[i].Pad?.Show(s.PadButtons[i], padStyle);
+        }
     }
 
     private ScreenFocus? _footerFocus;
