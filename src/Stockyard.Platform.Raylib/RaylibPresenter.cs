@@ -128,6 +128,9 @@ public sealed class RaylibPresenter : IPresenter, IWindowControl
     /// <summary>What the last frame drew, for the frame-time harness.</summary>
     public WorldFrameStats LastWorldStats => _world.LastStats;
 
+    /// <summary>While on, the world renderer keeps what each frame's sky and signs drew, so <see cref="CaptureWorld"/> has them.</summary>
+    public void RecordWorldForCapture(bool on) => _world.RecordExtras = on;
+
     /// <summary>What the last presented frame drew of the world, for the frame-time harness; null before any camera.</summary>
     public WorldFrameCapture? CaptureWorld(Engine engine) =>
         _world.Capture(engine.System<RenderWorld>(), Width, Height);

@@ -29,6 +29,7 @@ public static class MainLoop
         engine.Scenes.LoadScene(firstScene);
         using var frameLog = options.FrameLog is string log ? OpenFrameLog(log) : null;
 
+        var heap = new LoadedHeap();
         int frame = 0;
         while (!engine.QuitRequested && (presenter is null || !presenter.ShouldClose))
         {
@@ -40,6 +41,7 @@ public static class MainLoop
             frame++;
             if (frame == 1 && presenter is not null) LogFirstFrame();
             frameLog?.Frame(engine.Time.RealtimeAsDouble);
+            heap.AfterFrame(engine.Scenes.IsLoading);
         }
 
         if (options.Screenshot is string path)
