@@ -13,8 +13,10 @@ namespace Stockyard.FrameBench;
 /// by mesh and material (colour, emission, picture) and each group is one DrawMeshInstanced with
 /// a small lit shader of its own, which is as far as raylib's own calls batch. The far parts the
 /// game draws as dots are drawn here as small boxes of the same footprint, raylib having no point
-/// drawing. No sky gradient, blob shadows, signs, UI or game logic: the bare loop draws the
-/// world's meshes only.
+/// drawing. Every other pass of the frame is replayed too, the plain way a small raylib program
+/// would draw it: the sky's bands as gradient rectangles, the blob shadows and the signs' glyphs
+/// as immediate-mode triangles and quads on the game's own shadow picture and font atlas, and the
+/// UI as one coloured rectangle per quad it painted (see <see cref="UiCapture"/>). No game logic.
 /// </summary>
 internal sealed unsafe class BareReplay : IDisposable
 {
@@ -98,10 +100,12 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly int[] _emissionAt = new int[3], _twoSidedAt = new int[3];
     private readonly List<Group> _groups = new();
     private readonly Color _clear;
+    private readonly IReadOnlyList<UiQuad> _ui;
 
-    public BareReplay(WorldFrameCapture frame)
+    public BareReplay(WorldFrameCapture frame, IReadOnlyList<UiQuad> ui)
     {
         _frame = frame;
+        _ui = ui;
         _shaders[0] = Compile(flat: false, textured: false);
         _shaders[1] = Compile(flat: true, textured: false);
         _shaders[2] = Compile(flat: false, textured: true);
@@ -112,8 +116,7 @@ internal sealed unsafe class BareReplay : IDisposable
             _emissionAt[i] = RL.GetShaderLocation(_shaders[i], "emission");
             _twoSidedAt[i] = RL.GetShaderLocation(_shaders[i], "twoSided");
         }
-        var light = frame.Light;
-        _clear = ToRaylib(new Vector4(light.FogColor.RF, light.FogColor.GF, light.FogColor.BF, 1f));
+        _clear = new Color(frame.Clear.R, frame.Clear.G, frame.Clear.B, (byte)255);
 
         var keyed = new Dictionary<(Pass, int, int, bool, uint, Color, float), List<Matrix4x4>>();
         var order = new List<(Pass, int, int, bool, uint, Color, float)>();
@@ -147,8 +150,9 @@ internal sealed unsafe class BareReplay : IDisposable
     /// <summary>DrawMeshInstanced calls per frame.</summary>
     public int DrawCalls => _groups.Count;
     public int Instances => _groups.Sum(g => g.Transforms.Length);
+    public int UiQuads => _ui.Count;
 
-    /// <summary>One whole frame: clear, the world's meshes, swap.</summary>
+    /// <summary>One whole frame: clear, sky, the world's meshes, shadows, signs, UI, swap.</summary>
     public void Present() => Present(null);
 
     /// <summary>One whole frame, read back into <paramref name="screenshot"/> before the swap when given.</summary>
@@ -156,6 +160,8 @@ internal sealed unsafe class BareReplay : IDisposable
     {
         RL.BeginDrawing();
         RL.ClearBackground(_clear);
+        foreach (var band in _frame.SkyBands)
+            RL.DrawRectangleGradientV(0, band.Top, band.Width, band.Height, ToRaylib(band.TopColor), ToRaylib(band.BottomColor));
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -183,7 +189,11 @@ internal sealed unsafe class BareReplay : IDisposable
         }
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
+        DrawShadows();
+        DrawSigns();
         RL.EndMode3D();
+        foreach (var quad in _ui)
+            RL.DrawRectangleRec(new Rectangle(quad.Rect.X, quad.Rect.Y, quad.Rect.Width, quad.Rect.Height), ToRaylib(quad.Color));
         if (screenshot is not null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -193,6 +203,53 @@ internal sealed unsafe class BareReplay : IDisposable
         }
         RL.EndDrawing();
     }
+
+    /// <summary>The blobs as textured triangles, blended over the ground and not writing depth.</summary>
+    private void DrawShadows()
+    {
+        var corners = _frame.ShadowCorners;
+        if (corners.Length == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_frame.ShadowTexture);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i + 5 < corners.Length; i += 6)
+        {
+            Rlgl.Color4ub(0, 0, 0, (byte)Math.Clamp(corners[i + 5] * 255f, 0f, 255f));
+            Rlgl.TexCoord2f(corners[i + 3], corners[i + 4]);
+            Rlgl.Vertex3f(corners[i], corners[i + 1], corners[i + 2]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The signs' glyphs as quads cut from the game's font atlas.</summary>
+    private void DrawSigns()
+    {
+        var corners = _frame.TextCorners;
+        if (corners.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(_frame.TextTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < corners.Count; i++)
+        {
+            var c = corners[i];
+            Rlgl.Color4ub(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+            Rlgl.TexCoord2f(c.Uv.X, c.Uv.Y);
+            Rlgl.Vertex3f(c.Position.X, c.Position.Y, c.Position.Z);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Color ToRaylib(Stockyard.Platform.UI.Color c) => new(c.R, c.G, c.B, c.A);
 
     private void Draw(Group group)
     {

@@ -8,7 +8,8 @@ namespace Stockyard.FrameBench;
 
 /// <summary>
 /// The showcase yard crowded to a busy market's load: a field of primitives of every shape in
-/// front of the camera (a fifth of them casting shadows) and a wall of UI elements over it.
+/// front of the camera (a fifth of them casting shadows, all marked static as a scene's scenery
+/// is) and a wall of UI elements over it.
 /// </summary>
 public static class BenchScene
 {
@@ -48,6 +49,7 @@ public static class BenchScene
             renderer.Shape = shape;
             renderer.Color = new Color((byte)rng.Next(60, 240), (byte)rng.Next(60, 240), (byte)rng.Next(60, 240));
             renderer.CastShadow = i % 5 == 0;
+            renderer.Static = true; // scenery: never moves, merged by area
         }
     }
 

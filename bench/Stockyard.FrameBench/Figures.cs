@@ -15,8 +15,13 @@ namespace Stockyard.FrameBench;
 /// - process start to the first frame on screen: the game (a new player's splash) against a bare
 ///   window, in turns, median of several;
 /// - PLAY on the menu to the first frame of play, median of several;
-/// - peak resident memory (VmHWM) of the game at the market against a bare window;
-/// - bytes allocated per frame in the window at the ranch and at the market.
+/// - peak resident memory (VmHWM) of the game at the market against a bare window replaying the
+///   frame the game drew there (and an empty window, for scale);
+/// - bytes allocated per frame in the window at the ranch and at the market;
+/// - a dense field of 16,000 objects in view, all meshes;
+/// - a headless frame of the autoplay bot and of a player standing at the market (the same run
+///   long and short, the difference over the difference in frames, so start-up cancels out);
+/// - the most threads the game runs at the market against the bare window.
 /// Needs a display (run under xvfb-run) and the game built beside this harness.
 /// </summary>
 internal static partial class Figures
@@ -26,8 +31,18 @@ internal static partial class Figures
     private const int FrameRuns = 3;
     private const int MemoryRuns = 3;
     private const int MemoryFrames = 600;
+    private const int DenseObjects = 16000;
+    /// <summary>Threads the game may run beyond the bare window's: the stall watch, the timer, a few pool workers.</summary>
+    private const int FewMoreThreads = 8;
+    private const int HeadlessRuns = 3;
+    private const int AutoplayFrames = 300000;
+    private const int MarketFrames = 60000;
+    /// <summary>The short run whose time is taken off the long one's: loading and start-up, and a few frames.</summary>
+    private const int ShortFrames = 1000;
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    /// <summary>The most threads seen in any run of each program, read with the peak memory.</summary>
+    private static readonly Dictionary<string, int> _mostThreads = new();
 
     public static int Run(int width, int height)
     {
@@ -96,8 +111,13 @@ internal static partial class Figures
         rows.Add(new Row("PLAY to first frame of play (median ms)", F(play, 0), "", F(play / 1000, 3) + " s", "< 0.300 s", play < 300, "menu to the ranch"));
 
         Console.WriteLine($"-- peak memory, {MemoryRuns} runs each of {MemoryFrames} frames, in turns");
+        // The reference draws the very frame the game drew at the market, saved once and replayed
+        // by a bare Raylib-cs window with none of the game loaded; an empty window is shown beside it.
+        string replay = Path.Combine(FreshFolder(), "market.replay");
+        RunToEnd(bench, $"--save-replay {replay} --market {size}");
         var gamePeaks = new List<double>();
         var barePeaks = new List<double>();
+        var emptyPeaks = new List<double>();
         string gameParts = "", bareParts = "";
         for (int i = 0; i < MemoryRuns; i++)
         {
@@ -105,12 +125,40 @@ internal static partial class Figures
             SeedReturningPlayer(data);
             gamePeaks.Add(PeakKilobytes(game, $"--scene Gameplay --start market --frames {MemoryFrames} --data-dir {data} {size}", out gameParts));
             Directory.Delete(data, true);
-            barePeaks.Add(PeakKilobytes(bench, $"--bare-window --frames {MemoryFrames} {size}", out bareParts));
+            barePeaks.Add(PeakKilobytes(bench, $"--bare-replay {replay} --frames {MemoryFrames} {size}", out bareParts));
+            emptyPeaks.Add(PeakKilobytes(bench, $"--bare-window --frames {MemoryFrames} {size}", out _));
         }
-        double gm = Median(gamePeaks) / 1024, bm = Median(barePeaks) / 1024;
-        Console.WriteLine($"game {string.Join(" ", gamePeaks.Select(v => F(v / 1024, 1)))} MiB; bare {string.Join(" ", barePeaks.Select(v => F(v / 1024, 1)))} MiB");
+        Directory.Delete(Path.GetDirectoryName(replay)!, true);
+        double gm = Median(gamePeaks) / 1024, bm = Median(barePeaks) / 1024, em = Median(emptyPeaks) / 1024;
+        int gameThreads = _mostThreads[game], bareThreads = _mostThreads[bench];
+        Console.WriteLine($"game {string.Join(" ", gamePeaks.Select(v => F(v / 1024, 1)))} MiB; bare replay {string.Join(" ", barePeaks.Select(v => F(v / 1024, 1)))} MiB; empty window {string.Join(" ", emptyPeaks.Select(v => F(v / 1024, 1)))} MiB");
         rows.Add(new Row("peak memory, market (VmHWM MiB)", F(gm, 1), F(bm, 1), F(gm / bm, 2) + "x", "<= 1.15x", gm / bm <= 1.15,
-            $"bare: an empty window; resident at the end, game {gameParts}, bare {bareParts}"));
+            $"bare: a window replaying the market's frame ({F(gm / em, 2)}x an empty window's {F(em, 1)}); resident at the end, game {gameParts}, bare {bareParts}"));
+        rows.Add(new Row("threads, market (most seen)", gameThreads.ToString(Inv), bareThreads.ToString(Inv), F((double)gameThreads / bareThreads, 2) + "x", $"<= bare + {FewMoreThreads}", gameThreads <= bareThreads + FewMoreThreads,
+            "the most /proc showed during the memory runs (bare: the replaying and the empty window)"));
+
+        Console.WriteLine($"-- {DenseObjects} objects in view, {FrameRuns} processes");
+        var dense = new List<double>();
+        string denseLine = "";
+        for (int r = 0; r < FrameRuns; r++)
+        {
+            var output = RunToEnd(bench, $"--primitives {DenseObjects} --ui 0 {size}");
+            var m = FrameLine().Match(output);
+            if (!m.Success) throw new InvalidOperationException("No frame time in: " + output);
+            dense.Add(double.Parse(m.Groups[1].Value, Inv));
+            denseLine = output.Split('\n').FirstOrDefault(l => l.Contains("renderers", StringComparison.Ordinal))?.Trim() ?? "";
+        }
+        double denseMs = Median(dense);
+        rows.Add(new Row($"{DenseObjects / 1000}k objects in view (median ms)", F(denseMs, 2), "", F(denseMs, 2) + " ms", "< 10 ms", denseMs < 10,
+            $"runs {string.Join(" ", dense.Select(v => F(v, 2)))}; {Brief(denseLine)}"));
+
+        Console.WriteLine($"-- headless frames, {HeadlessRuns} runs each, long less short");
+        double auto = HeadlessMicroseconds(game, $"--headless --autoplay --seed 1", AutoplayFrames, seed: false, out string autoRuns);
+        rows.Add(new Row("headless frame, autoplay (µs)", F(auto, 1), "", F(auto, 1) + " µs", "<= 10 µs", auto <= 10,
+            $"--autoplay --seed 1, {AutoplayFrames} frames less {ShortFrames}; runs {autoRuns}"));
+        double stand = HeadlessMicroseconds(game, "--headless --scene Gameplay --start market", MarketFrames, seed: true, out string standRuns);
+        rows.Add(new Row("headless frame, standing at the market (µs)", F(stand, 1), "", F(stand, 1) + " µs", "<= 10 µs", stand <= 10,
+            $"a returning player inside the gate, {MarketFrames} frames less {ShortFrames}; runs {standRuns}"));
 
         Console.WriteLine();
         Print(rows, (cpu, gpu), width, height, $"load average {loadBefore} at the start, {Load()} at the end");
@@ -151,6 +199,38 @@ internal static partial class Figures
 
     [GeneratedRegex(@"PLAY to the first frame of play: (\d+) ms")]
     private static partial Regex PlayLine();
+
+    [GeneratedRegex(@"frame time: median ([0-9.]+) ms")]
+    private static partial Regex FrameLine();
+
+    /// <summary>The draw counts of the harness's frame line, without the frame count and size before them.</summary>
+    private static string Brief(string line) => line.Contains(": ", StringComparison.Ordinal) ? line[(line.IndexOf(": ", StringComparison.Ordinal) + 2)..] : line;
+
+    /// <summary>
+    /// Microseconds a headless frame: the median over runs of (long run − short run) / (frame
+    /// difference), each run timed from start to exit, so loading and start-up cancel out.
+    /// </summary>
+    private static double HeadlessMicroseconds(string game, string arguments, int frames, bool seed, out string runs)
+    {
+        var each = new List<double>();
+        for (int r = 0; r < HeadlessRuns; r++)
+        {
+            double Timed(int n)
+            {
+                string data = FreshFolder();
+                if (seed) SeedReturningPlayer(data);
+                var watch = Stopwatch.StartNew();
+                RunToEnd(game, $"{arguments} --frames {n} --data-dir {data}");
+                double ms = watch.Elapsed.TotalMilliseconds;
+                Directory.Delete(data, true);
+                return ms;
+            }
+            double shortRun = Timed(ShortFrames), longRun = Timed(frames);
+            each.Add((longRun - shortRun) * 1000.0 / (frames - ShortFrames));
+        }
+        runs = string.Join(" ", each.Select(v => F(v, 1)));
+        return Median(each);
+    }
 
     private static string FreshFolder()
     {
@@ -237,6 +317,8 @@ internal static partial class Figures
                     else if (line.StartsWith("RssAnon:", StringComparison.Ordinal)) anon = Kb();
                     else if (line.StartsWith("RssFile:", StringComparison.Ordinal)) file = Kb();
                     else if (line.StartsWith("RssShmem:", StringComparison.Ordinal)) shared = Kb();
+                    else if (line.StartsWith("Threads:", StringComparison.Ordinal))
+                        _mostThreads[dll] = Math.Max(_mostThreads.GetValueOrDefault(dll), int.Parse(line[(line.IndexOf(':') + 1)..].Trim(), Inv));
                 }
             }
             catch (IOException)

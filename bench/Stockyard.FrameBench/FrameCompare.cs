@@ -29,8 +29,14 @@ internal static class FrameCompare
             engine.Step();
             presenter.Present(engine);
         }
+        // One more frame with the sky and signs recorded, then recording off again for the timed frames.
+        presenter.RecordWorldForCapture(true);
+        everyFrame?.Invoke();
+        engine.Step();
+        presenter.Present(engine);
+        presenter.RecordWorldForCapture(false);
         var capture = presenter.CaptureWorld(engine) ?? throw new InvalidOperationException("The game drew no world to capture.");
-        using var bare = new BareReplay(capture);
+        using var bare = new BareReplay(capture, UiCapture.Record(engine));
         // The bare loop's first few hundred frames run slow while the driver settles its buffers.
         for (int i = 0; i < BareWarmup; i++) bare.Present();
         if (screenshot is not null)
@@ -83,7 +89,8 @@ internal static class FrameCompare
         Console.WriteLine($"renderer: {presenter.GpuRenderer}");
         Console.WriteLine(string.Create(inv,
             $"{place}: {presenter.Width}x{presenter.Height}, vsync off; game {stats.Drawn} drawn parts in {stats.DrawCalls} draw calls ({stats.Dots} dots, {stats.Shadows} shadows, {stats.Texts} texts); " +
-            $"bare loop {bare.Instances} objects in {bare.DrawCalls} DrawMeshInstanced calls"));
+            $"bare loop {bare.Instances} objects in {bare.DrawCalls} DrawMeshInstanced calls, {capture.SkyBands.Count} sky bands, {capture.ShadowCorners.Length / 36} shadows, " +
+            $"{capture.TextCorners.Count / 4} sign glyphs, {bare.UiQuads} UI quads"));
         Console.WriteLine(string.Create(inv, $"{place}: game block medians {Join(gameBlocks)} ms; bare block medians {Join(bareBlocks)} ms"));
         Console.WriteLine(string.Create(inv, $"{place}: {allThreads} bytes allocated over {frames} frames on all threads ({mainThread} on the main thread), {collections} gen-0 collections"));
         Console.WriteLine(string.Create(inv, $"RESULT {place}.game.ms {Median(gameTimes.ToArray()):F3}"));
@@ -93,6 +100,23 @@ internal static class FrameCompare
         Console.WriteLine(string.Create(inv, $"RESULT {place}.alloc.bytes_per_frame {(double)allThreads / frames:F2}"));
         Console.WriteLine(string.Create(inv, $"RESULT {place}.alloc.main_bytes_per_frame {(double)mainThread / frames:F2}"));
         Console.WriteLine(string.Create(inv, $"RESULT {place}.draws {stats.DrawCalls} {bare.DrawCalls} {stats.Drawn} {bare.Instances}"));
+        return 0;
+    }
+
+    /// <summary>Plays past the warm-up as <see cref="Run"/> does, then writes one recorded frame to <paramref name="path"/>.</summary>
+    public static int SaveReplay(Engine engine, RaylibPresenter presenter, string path, double warmupSeconds = WarmupSeconds)
+    {
+        for (int i = 0; i < Warmup || engine.Time.TimeAsDouble < warmupSeconds; i++)
+        {
+            engine.Step();
+            presenter.Present(engine);
+        }
+        presenter.RecordWorldForCapture(true);
+        engine.Step();
+        presenter.Present(engine);
+        presenter.RecordWorldForCapture(false);
+        var capture = presenter.CaptureWorld(engine) ?? throw new InvalidOperationException("The game drew no world to capture.");
+        ReplayFile.Save(path, capture, UiCapture.Record(engine));
         return 0;
     }
 

@@ -13,6 +13,7 @@ using Stockyard.Platform.UI;
 //   dotnet run -c Release --project bench/Stockyard.FrameBench --
 //       [--frames N] [--primitives N] [--ui N] [--width W --height H] [--msaa] [--screenshot FILE.png] [--market | --ranch | --drive | --play | --launch]
 //       [--compare --market | --compare --ranch [--warmup SECONDS]] [--bare-window] [--figures]
+//       [--save-replay FILE (with --market or --ranch)] [--bare-replay FILE]
 // --market measures the gameplay scene instead: a returning player at the market gate with every
 // stall shown, looking down the aisle, with the HUD and on-screen controls. --ranch measures the
 // ranch with every stall filled and both buyers of three stalls walking, seen from the yard.
@@ -22,7 +23,9 @@ using Stockyard.Platform.UI;
 // --play times PLAY on the menu to the first frame of play; --launch the start to the splash's first frame.
 // --compare (with --market or --ranch) alternates blocks of the game's frames with blocks of a bare
 // Raylib-cs loop replaying one captured frame of it, and counts the bytes the game allocates.
-// --bare-window is the bare Raylib-cs window the start-up and memory figures are measured against.
+// --bare-window is the bare Raylib-cs window the start-up figure is measured against.
+// --save-replay writes one recorded frame of the market or the ranch to a file; --bare-replay
+// replays it in a bare Raylib-cs window of its own, the memory figure's reference.
 // --figures runs every figure in processes of its own and prints one table (see Figures.cs).
 
 int frames = 600, primitives = 2000, uiElements = 100, width = 1280, height = 720;
@@ -30,7 +33,7 @@ const int Warmup = 30;
 bool msaa = false, market = false, ranch = false, drive = false, play = false, launch = false, framesGiven = false;
 bool compare = false, bareWindow = false, figures = false;
 double warmupSeconds = FrameCompare.WarmupSeconds;
-string? screenshot = null;
+string? screenshot = null, saveReplay = null, bareReplay = null;
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -55,6 +58,8 @@ try
             case "--figures": figures = true; break;
             case "--warmup": warmupSeconds = Number(); break;
             case "--screenshot": screenshot = Path.GetFullPath(Value()); break;
+            case "--save-replay": saveReplay = Path.GetFullPath(Value()); break;
+            case "--bare-replay": bareReplay = Path.GetFullPath(Value()); break;
             default: throw new FormatException($"Unknown argument '{args[i]}'.");
         }
     }
@@ -67,6 +72,12 @@ catch (FormatException e)
 
 if (figures) return Figures.Run(width, height);
 if (bareWindow) return BareWindow.Run(width, height, framesGiven ? frames : 600);
+if (bareReplay is not null) return BareReplayWindow.Run(width, height, bareReplay, framesGiven ? frames : 600, screenshot);
+if (saveReplay is not null && market == ranch)
+{
+    Console.Error.WriteLine("--save-replay needs --market or --ranch.");
+    return 2;
+}
 if (compare && market == ranch)
 {
     Console.Error.WriteLine("--compare needs --market or --ranch.");
@@ -103,6 +114,7 @@ else
     engine.Scenes.Register("Bench", scene => BenchScene.Build(scene, primitives, uiElements));
     engine.Scenes.LoadScene("Bench");
 }
+if (saveReplay is not null) return FrameCompare.SaveReplay(engine, presenter, saveReplay, warmupSeconds);
 if (compare) return FrameCompare.Run(engine, presenter, market ? "market" : "ranch", blocks: 20, blockFrames: Math.Max(1, frames / 20), screenshot, warmupSeconds);
 
 var times = new double[frames];

@@ -11,4 +11,7 @@ public sealed class GameLaunchSettings
 
     /// <summary>The data folder of this run, where the ads keep their settings cache and the analytics file; null in tests.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>The log file of this run, which the settings screen names for a player to send in; null in tests.</summary>
+    public string? LogFile { get; init; }
 }

@@ -10,6 +10,8 @@ public sealed record WindowOptions
     /// <summary>Samples of the off-screen antialiasing: 0 (off), 2 or 4.</summary>
     public int Antialiasing { get; init; }
     public bool Resizable { get; init; } = true;
+    /// <summary>Drawn at the display's full pixel count where the desktop is scaled (raylib's high-DPI window).</summary>
+    public bool HighDpi { get; init; } = true;
     /// <summary>fontconfig pattern for UI text.</summary>
     public string UiFont { get; init; } = "DejaVu Sans";
     /// <summary>fontconfig pattern for signs in the world.</summary>

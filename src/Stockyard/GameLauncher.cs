@@ -16,8 +16,33 @@ public static class GameLauncher
     public static int Run(IReadOnlyList<string> args, TextWriter errors) =>
         Run(args, errors, Stockyard.Game.Content.GameContent.ShippedFolder);
 
+    /// <summary>
+    /// Called by <c>Main</c>: the same run, and when it was refused or crashed the player is shown
+    /// why in a message window (see <see cref="FailureNotice"/>).
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter errors, FailureNotice notice) =>
+        Run(args, errors, Stockyard.Game.Content.GameContent.ShippedFolder, notice);
+
     /// <summary>The same run with the content read from <paramref name="contentFolder"/>, for tests of bad content.</summary>
-    internal static int Run(IReadOnlyList<string> args, TextWriter errors, string contentFolder)
+    internal static int Run(IReadOnlyList<string> args, TextWriter errors, string contentFolder, FailureNotice? notice = null)
+    {
+        var said = new LastLineWriter(errors);
+        var outcome = LaunchOutcome.From(args);
+        try
+        {
+            int code = Run(args, said, contentFolder, outcome, notice);
+            if (notice is not null && outcome.MessageFor(code, said.LastLine) is { } message) notice.Show(message, outcome.Headless);
+            return code;
+        }
+        finally
+        {
+            outcome.AfterNotice?.Invoke();
+            // Only now: a message window opens while the probe still keeps a virtual display from resetting.
+            outcome.Display?.Dispose();
+        }
+    }
+
+    private static int Run(IReadOnlyList<string> args, TextWriter errors, string contentFolder, LaunchOutcome outcome, FailureNotice? notice)
     {
         LaunchOptions options;
         try
@@ -83,9 +108,11 @@ public static class GameLauncher
         _ = Task.Run(Preferences.WarmUp);
 
         // Held for the whole run: its X connection keeps a virtual display from resetting under the window.
-        using var display = options.Headless ? null : Presenters.ProbeDisplay();
+        var display = options.Headless ? null : Presenters.ProbeDisplay();
+        outcome.Display = display;
         if (display?.WhyNoWindow is string noWindow)
         {
+            outcome.WindowCanOpen = false;
             errors.WriteLine(NoWindowLine(noWindow));
             RunLog.RecordRefusedStart(DataFolder.Resolve(options.DataDir), NoWindowLine(noWindow));
             return ExitCodes.Usage;
@@ -168,7 +195,8 @@ public static class GameLauncher
         if (logFile is not null) Log.AddSink(logFile);
         Log.Info(RunLog.Header());
         foreach (var line in opening.Lines) Log.Forward(LogLevel.Warning, line);
-        var crash = CrashReport.Install(dataDir);
+        var crash = CrashReport.Install(dataDir, notice is null ? null : (reason, file) =>
+            notice.ShowFromWorker(FailureMessage.Crashed(reason, dataDir, file), options.Headless));
         try
         {
             using (prefs)
@@ -179,9 +207,18 @@ public static class GameLauncher
                 engine.Services.Set<Stockyard.Platform.Device.IDeviceServices>(options.Headless
                     ? new Stockyard.Platform.Device.HeadlessDeviceServices()
                     : new Stockyard.Platform.Device.DesktopDeviceServices());
-                engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market", DataFolder = dataDir });
+                engine.Services.Set(new Stockyard.Game.GameLaunchSettings { Dev = options.Dev, StartAtMarket = options.Start == "market", DataFolder = dataDir, LogFile = RunLog.PathIn(dataDir) });
                 Log.Info($"Stockyard starting: scene {scene}, data folder {dataDir}, {(options.Headless ? "headless" : "window")}.");
-                int code = MainLoop.Run(engine, options, scene, scriptText);
+                crash.HandOverToMainThread = notice is not null && !options.Headless;
+                int code = MainLoop.Run(engine, options, scene, scriptText, crash);
+                if (crash.TakeWorkerCrash() is { } worker)
+                {
+                    outcome.Crashed = true;
+                    outcome.Reason = worker.Reason;
+                    outcome.CrashFile = worker.CrashFile;
+                    outcome.AfterNotice = crash.WorkerCrashShown;
+                    return ExitCodes.Failed;
+                }
                 // A save that failed earlier stays a failure even when later saves worked: what it
                 // held was lost, and the game saved its state anew only from then on.
                 if (code != ExitCodes.Ok || !prefs.FailedThisSession) return code;
@@ -194,11 +231,15 @@ public static class GameLauncher
         catch (WindowUnavailableException e)
         {
             Log.Error(NoWindowLine(e.Message));
+            outcome.Reason = NoWindowLine(e.Message);
+            outcome.WindowCanOpen = false;
             return ExitCodes.Usage;
         }
         catch (Exception e)
         {
-            crash.Record(e, "on the main thread");
+            outcome.CrashFile = crash.Record(e, "on the main thread");
+            outcome.Crashed = true;
+            outcome.Reason = $"Stockyard stopped on an unhandled error: {Log.OneLine(e)}";
             return ExitCodes.Failed;
         }
         finally

@@ -8,8 +8,11 @@ namespace Stockyard;
 /// <summary>Steps the engine until the window closes, the game quits or the frame budget is spent.</summary>
 public static class MainLoop
 {
-    /// <summary>Runs the game to its end; <paramref name="scriptText"/> is the checked --input-script, if any.</summary>
-    public static int Run(Engine engine, LaunchOptions options, string firstScene, string? scriptText)
+    /// <summary>
+    /// Runs the game to its end; <paramref name="scriptText"/> is the checked --input-script, if any;
+    /// <paramref name="crash"/> stops the loop when another thread crashed.
+    /// </summary>
+    public static int Run(Engine engine, LaunchOptions options, string firstScene, string? scriptText, CrashReport? crash = null)
     {
         using IPresenter? presenter = options.Headless ? null : Presenters.CreateWindow(options);
         engine.Headless = presenter is null;
@@ -26,15 +29,19 @@ public static class MainLoop
         engine.Scenes.LoadScene(firstScene);
         using var frameLog = options.FrameLog is string log ? OpenFrameLog(log) : null;
 
+        var heap = new LoadedHeap();
         int frame = 0;
         while (!engine.QuitRequested && (presenter is null || !presenter.ShouldClose))
         {
             if (options.Frames is int limit && frame >= limit) break;
+            // Another thread crashed: the window closes so the message can open in one of its own.
+            if (crash is { WorkerCrashed: true }) break;
             engine.Step();
             presenter?.Present(engine);
             frame++;
             if (frame == 1 && presenter is not null) LogFirstFrame();
             frameLog?.Frame(engine.Time.RealtimeAsDouble);
+            heap.AfterFrame(engine.Scenes.IsLoading);
         }
 
         if (options.Screenshot is string path)

@@ -22,6 +22,12 @@ public static class Presenters
     private static DisplayProbe? _held;
     private static Task<Stockyard.Platform.UI.Sprite>? _icon;
 
+    /// <summary>
+    /// Called after the game window closed (or never opened) to tell the player why the game
+    /// stopped, in a small window of its own; false when no window can open here.
+    /// </summary>
+    public static bool ShowMessage(string title, string body, string okText) => MessageWindow.Show(title, body, okText);
+
     /// <summary>Opens the window; throws WindowUnavailableException when this machine cannot show one.</summary>
     public static IPresenter CreateWindow(LaunchOptions options)
     {

@@ -7,7 +7,7 @@ namespace Stockyard.Game.Hud;
 
 /// <summary>
 /// The cap on the pause button naming the key that pauses (ESC, or what the player bound to
-/// it). While a card is open that key closes the card instead, so the cap goes with the world
+/// it; the pad's Start for a player on the pad). While a card is open that key closes the card instead, so the cap goes with the world
 /// and comes back with it. Looks once a frame, and touches the cap only on a change.
 /// </summary>
 public sealed class PauseKeyBadge : Component
@@ -16,18 +16,18 @@ public sealed class PauseKeyBadge : Component
 
     private InputSystem? _input;
     private ModalStack? _modals;
-    private int _bindingsVersion = -1;
-    private string _key = "";
+    private int _promptVersion = -1;
+    private KeyPrompt _key = KeyPrompt.None;
 
     protected override void LateUpdate()
     {
-        var bindings = (_input ??= Engine.System<InputSystem>()).Actions.Bindings;
-        if (bindings.Version != _bindingsVersion)
+        var actions = (_input ??= Engine.System<InputSystem>()).Actions;
+        if (actions.PromptVersion != _promptVersion)
         {
-            _bindingsVersion = bindings.Version;
-            _key = KeyNames.Short(bindings[BoundAction.Back]);
+            _promptVersion = actions.PromptVersion;
+            _key = KeyPrompt.Pause(actions);
         }
         bool cardOpen = (_modals ??= new ModalStack(Engine.System<UiSystem>())).Top() is not null;
-        badge.Show(cardOpen ? "" : _key);
+        badge.Show(cardOpen ? KeyPrompt.None : _key);
     }
 }

@@ -21,8 +21,7 @@ public sealed class OfficeLedgerDoor : Component
     protected override void OnTriggerEnter(Component other)
     {
         if (!IsPlayerOnFoot(other)) return;
-        var bindings = (_input ??= Engine.System<InputSystem>()).Actions.Bindings;
-        badge?.Show(KeyNames.Short(bindings[BoundAction.Ledger]));
+        badge?.Show(KeyPrompt.For((_input ??= Engine.System<InputSystem>()).Actions, BoundAction.Ledger));
         prompt.SetActive(true);
     }
 

@@ -15,8 +15,8 @@ namespace Stockyard.Game.Player;
 /// pad A press it or the default, Esc or pad B the way out, 1, 2, 3… the other buttons in order,
 /// each key shown on its button), and
 /// the player neither walks nor looks. With none open: E and the number keys press the
-/// action buttons, Esc (or pad Start) asks to pause, the settings key opens the settings, the
-/// ledger key the ledger, and a
+/// action buttons, Esc (or pad Start) asks to pause, the settings key (or pad Back) opens the settings,
+/// the ledger key the ledger, and a
 /// click into the world captures the pointer for mouse look, on foot or leading an animal (Esc
 /// gives it back; an opening card takes it and gives it back when it closes).
 /// The crosshair shows while the player is on foot with nothing open.
@@ -76,11 +76,11 @@ public sealed class DesktopControls : Component
         foreach (var more in moreActionKeys) more.Handle(actions, keysAllowed && actionKeys.Shown.Count == 0);
         crosshair?.SetActive(OpenCard is null && onFoot);
         crosshair?.ShowReach(probe is { reachesInteractable: true });
-        if (settingsBadge is not null && _badgeVersion != actions.Bindings.Version)
+        if (settingsBadge is not null && _badgeVersion != actions.PromptVersion)
         {
-            _badgeVersion = actions.Bindings.Version;
-            settingsBadge.Show(KeyNames.Short(actions.Bindings[BoundAction.Settings]));
-            ledgerBadge?.Show(KeyNames.Short(actions.Bindings[BoundAction.Ledger]));
+            _badgeVersion = actions.PromptVersion;
+            settingsBadge.Show(KeyPrompt.For(actions, BoundAction.Settings));
+            ledgerBadge?.Show(KeyPrompt.For(actions, BoundAction.Ledger));
         }
 
         _cards.Handle(OpenCard, input);
@@ -103,14 +103,14 @@ public sealed class DesktopControls : Component
             PauseRequests.Of(Engine).Request();
             return;
         }
-        if (input.GetKeyDown(actions.Bindings[BoundAction.Settings]) && openSettings is not null)
+        if (actions.Pressed(BoundAction.Settings) && openSettings is not null)
         {
             _recaptureAfterCard = input.CursorCaptured;
             input.SetCursorCaptured(false);
             openSettings();
             return;
         }
-        if (input.GetKeyDown(actions.Bindings[BoundAction.Ledger]) && openLedger is not null)
+        if (actions.Pressed(BoundAction.Ledger) && openLedger is not null)
         {
             _recaptureAfterCard = input.CursorCaptured;
             input.SetCursorCaptured(false);

@@ -18,7 +18,7 @@ public sealed class KeyboardActionButton
     private readonly KeyBadge[] _badges;
     private readonly List<Button> _shown = new(4);
     private int _shownMask = -1;
-    private int _bindingsVersion = -1;
+    private int _promptVersion = -1;
 
     /// <param name="inOrder">Every action button, top of the screen first.</param>
     public KeyboardActionButton(Button[] inOrder)
@@ -36,7 +36,7 @@ public sealed class KeyboardActionButton
     /// <summary>Called once per frame: brings the badges up to date and presses the button a key asks for.</summary>
     public void Handle(InputActions actions, bool keysAllowed)
     {
-        Refresh(actions.Bindings);
+        Refresh(actions);
         if (!keysAllowed || _shown.Count == 0) return;
         if (actions.Interact)
         {
@@ -51,14 +51,14 @@ public sealed class KeyboardActionButton
         }
     }
 
-    private void Refresh(KeyBindings bindings)
+    private void Refresh(InputActions actions)
     {
         int mask = 0;
         for (int i = 0; i < _inOrder.Length; i++)
             if (_inOrder[i].IsActiveAndEnabled) mask |= 1 << i;
-        if (mask == _shownMask && bindings.Version == _bindingsVersion) return;
+        if (mask == _shownMask && actions.PromptVersion == _promptVersion) return;
         _shownMask = mask;
-        _bindingsVersion = bindings.Version;
+        _promptVersion = actions.PromptVersion;
 
         _shown.Clear();
         for (int i = 0; i < _inOrder.Length; i++)
@@ -67,13 +67,13 @@ public sealed class KeyboardActionButton
         for (int i = 0; i < _inOrder.Length; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
-            _badges[i].Show(BadgeText(bindings, n++, _shown.Count));
+            _badges[i].Show(BadgeText(actions, n++, _shown.Count));
         }
     }
 
-    private static string BadgeText(KeyBindings bindings, int index, int count)
+    private static KeyPrompt BadgeText(InputActions actions, int index, int count)
     {
-        if (count == 1) return KeyNames.Short(bindings[BoundAction.Primary]);
-        return index < InputActions.ActionKeyCount ? KeyNames.Short(bindings[BoundAction.Action1 + index]) : "";
+        if (count == 1) return KeyPrompt.For(actions, BoundAction.Primary);
+        return index < InputActions.ActionKeyCount ? KeyPrompt.For(actions, BoundAction.Action1 + index) : KeyPrompt.None;
     }
 }

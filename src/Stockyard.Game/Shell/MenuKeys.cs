@@ -11,7 +11,7 @@ namespace Stockyard.Game.Shell;
 /// it between the buttons and the avatars, Enter or pad A press it, Esc or pad B take the
 /// screen's way out (on the main screen the first puts the focus on EXIT, the second quits).
 /// A card over the menu (the settings, the save-failed notice) gets the keys first, as it would
-/// in play; the settings key opens the settings from the main screen.
+/// in play; the settings key (or its pad button) opens the settings from the main screen.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -37,7 +37,7 @@ public sealed class MenuKeys : Component
 
         var actions = input.Actions;
         if (actions.Consumed || card is not null || !ReferenceEquals(screen, menu.mainScreen) || openSettings is null) return;
-        if (!input.GetKeyDown(actions.Bindings[BoundAction.Settings])) return;
+        if (!actions.Pressed(BoundAction.Settings)) return;
         actions.Consume();
         openSettings();
     }

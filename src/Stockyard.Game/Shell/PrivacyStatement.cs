@@ -6,14 +6,16 @@ namespace Stockyard.Game.Shell;
 /// <summary>The game's privacy statement, shipped as a text file beside the content so it can be read and changed without a build.</summary>
 public static class PrivacyStatement
 {
-    public const string FileName = "privacy.txt";
+    /// <summary>The statement's file name, privacy.txt in English and privacy.&lt;code&gt;.txt in another language.</summary>
+    private const string Stem = "privacy";
+    public const string FileName = $"{Stem}.txt";
 
     /// <summary>Where the shipped statement lies in the current language: privacy.&lt;code&gt;.txt where there is one, else the English privacy.txt.</summary>
     public static string ShippedPath
     {
         get
         {
-            string translated = Path.Combine(GameContent.ShippedFolder, $"privacy.{Texts.Language.Code}.txt");
+            string translated = Path.Combine(GameContent.ShippedFolder, $"{Stem}.{Texts.Language.Code}.txt");
             return Texts.Language != Languages.English && File.Exists(translated) ? translated : Path.Combine(GameContent.ShippedFolder, FileName);
         }
     }

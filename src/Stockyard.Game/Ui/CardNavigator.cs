@@ -11,7 +11,7 @@ namespace Stockyard.Game.Ui;
 /// the player moves it: the arrows and the D-pad move it between the shown buttons and sliders;
 /// on a slider left and right step the value. Enter or pad A press the focused button (on a
 /// slider, the default, unless that is only the way out); Esc or pad B the way out; on the cards
-/// 1, 2, 3… the other buttons in reading order. Every key that presses a button shows on it
+/// 1, 2, 3… (or the pad buttons bound to them) the other buttons in reading order. Every key that presses a button shows on it
 /// (see <see cref="CardBadges"/>), and a key that shows nowhere does nothing. One press does one
 /// thing: a press that acted is consumed, so nothing read after it acts on it too.
 /// </summary>
@@ -68,7 +68,7 @@ public sealed class CardNavigator(Transform home, bool numberKeys = true)
             ? (ReferenceEquals(defaultButton, wayOut) ? null : defaultButton)
             : _focus.Focused as Button ?? defaultButton;
         Number(wayOut);
-        _badges.Show(_numbered, wayOut, enterPresses, actions.Bindings);
+        _badges.Show(_numbered, wayOut, enterPresses, actions);
         if (actions.Consumed) return;
 
         int across = NavigationKeys.Across(input), down = NavigationKeys.Down(input);

@@ -8,6 +8,9 @@ namespace Stockyard.Game.Ui;
 /// <summary>Modal screens in the game's look: a dimmed backdrop and a parchment card that pops in.</summary>
 public static class ScreenKit
 {
+    /// <summary>How far the title ribbon rises above the card's top edge.</summary>
+    private const float RibbonRise = 34;
+
     /// <summary>A hidden screen with a centred card; returns the screen and the card to fill.</summary>
     public static (GameObject screen, Transform card) Modal(Transform canvas, string name, Vector2 cardSize, string title, bool active = false) =>
         Modal(canvas, name, cardSize, title, out _, active);
@@ -21,10 +24,14 @@ public static class ScreenKit
         var card = UiKit.Panel(screen.Transform, "Card", UiKit.Center, Vector2.Zero, cardSize, Palette.Parchment, 36);
         card.OutlineColor = Palette.WoodLight;
         card.OutlineWidth = 6;
+        // A large UI scale on a small window would push the card off screen: it then shrinks to fit.
+        var cardRect = UiRect.Of(card.GameObject);
+        cardRect.KeepInside = true;
+        cardRect.RoomAbove = RibbonRise;
         PopIn(card.GameObject);
         if (title.Length > 0)
         {
-            var ribbon = UiKit.Panel(card.Transform, "TitleRibbon", UiKit.Top, new Vector2(0, -34), new Vector2(MathF.Min(cardSize.X - 80, 720), 92), Palette.Wood, 30, pivot: UiKit.Top);
+            var ribbon = UiKit.Panel(card.Transform, "TitleRibbon", UiKit.Top, new Vector2(0, -RibbonRise), new Vector2(MathF.Min(cardSize.X - 80, 720), 92), Palette.Wood, 30, pivot: UiKit.Top);
             titleText = UiKit.Label(ribbon.Transform, "Title", title, TypeSize.Heading, Palette.Gold, TextAlignment.Center, UiKit.Center, Vector2.Zero, new Vector2(700, 80));
         }
         screen.SetActive(active);

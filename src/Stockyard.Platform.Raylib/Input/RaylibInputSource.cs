@@ -30,6 +30,9 @@ public sealed class RaylibInputSource : IInputSource
         (GamepadButton.DPadLeft, RlPad.LeftFaceLeft), (GamepadButton.DPadRight, RlPad.LeftFaceRight),
     ];
 
+    /// <summary>The connected pad's name, read once when it connects: raylib hands out a new string on every call.</summary>
+    private string? _padName;
+
     public void Poll(InputSnapshot snapshot)
     {
         snapshot.MousePresent = true;
@@ -37,6 +40,9 @@ public sealed class RaylibInputSource : IInputSource
         snapshot.MouseLeft = RL.IsMouseButtonDown(RlMouse.Left);
         snapshot.MouseRight = RL.IsMouseButtonDown(RlMouse.Right);
         snapshot.MouseMiddle = RL.IsMouseButtonDown(RlMouse.Middle);
+        // The thumb buttons arrive as raylib's side and extra buttons on most mice, as back and forward on some.
+        snapshot.MouseBack = RL.IsMouseButtonDown(RlMouse.Side) || RL.IsMouseButtonDown(RlMouse.Back);
+        snapshot.MouseForward = RL.IsMouseButtonDown(RlMouse.Extra) || RL.IsMouseButtonDown(RlMouse.Forward);
         var wheel = RL.GetMouseWheelMoveV();
         snapshot.Wheel = wheel.Y;
         snapshot.WheelX = wheel.X;
@@ -44,9 +50,11 @@ public sealed class RaylibInputSource : IInputSource
         foreach (var (ours, theirs) in KeyMap)
             if (RL.IsKeyDown(theirs)) snapshot.Keys[(int)ours] = true;
 
-        if (RL.IsGamepadAvailable(Pad))
+        if (!RL.IsGamepadAvailable(Pad)) _padName = null;
+        else
         {
             snapshot.GamepadConnected = true;
+            snapshot.GamepadName = _padName ??= RL.GetGamepadName_(Pad) ?? "";
             // raylib reports stick Y growing downward; ours grows with the stick pushed forward.
             snapshot.LeftStick = new Vector2(RL.GetGamepadAxisMovement(Pad, RlAxis.LeftX), -RL.GetGamepadAxisMovement(Pad, RlAxis.LeftY));
             snapshot.RightStick = new Vector2(RL.GetGamepadAxisMovement(Pad, RlAxis.RightX), -RL.GetGamepadAxisMovement(Pad, RlAxis.RightY));

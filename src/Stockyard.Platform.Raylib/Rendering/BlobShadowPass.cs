@@ -17,7 +17,7 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class BlobShadowPass : IDisposable
 {
-    private const int TextureSize = 64;
+    public const int TextureSize = 64;
     /// <summary>Two triangles a blob, each corner its position, picture coordinates and darkness: six floats.</summary>
     private const int CornersPerBlob = 6, FloatsPerCorner = 6, CornerStride = FloatsPerCorner * sizeof(float);
 
@@ -97,6 +97,15 @@ internal sealed unsafe class BlobShadowPass : IDisposable
 
     public int Count => _count;
 
+    /// <summary>The blob picture, shared with the frame harness's bare loop.</summary>
+    public uint TextureId => _texture.Id;
+
+    /// <summary>How many corners the last <see cref="Draw"/> sent.</summary>
+    private int _drawnCorners;
+
+    /// <summary>A copy of the corners the last draw sent: position, picture coordinates and darkness, six floats each.</summary>
+    public float[] CopyDrawnCorners() => _corners.AsSpan(0, _drawnCorners * FloatsPerCorner).ToArray();
+
     /// <summary>Starts a frame's gathering; blobs out of view or faded out by their size on screen are dropped.</summary>
     public void Begin(in Frustum frustum, Vector3 cameraPosition, float pixelsPerMetre)
     {
@@ -153,8 +162,10 @@ internal sealed unsafe class BlobShadowPass : IDisposable
     /// <summary>Draws every gathered blob; the 3D matrices must be set and opaque geometry drawn.</summary>
     public void Draw(in Matrix4x4 viewProjection, Vector3 cameraPosition, Vector3 cameraForward, RenderSettings settings)
     {
+        _drawnCorners = 0;
         if (_count == 0) return;
         int corners = WriteCorners(cameraPosition, cameraForward, settings);
+        _drawnCorners = corners;
         if (corners == 0) return;
         Upload(corners);
         Rlgl.DrawRenderBatchActive();

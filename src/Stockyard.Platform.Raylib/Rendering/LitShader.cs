@@ -16,6 +16,8 @@ internal enum LitVariant
     FlatFaces,
     /// <summary>One square point per far part (<see cref="DotBatch"/>).</summary>
     Dots,
+    /// <summary>Meshes merged in world space with a colour per vertex (<see cref="BakedMesh"/>): one draw for many still parts.</summary>
+    Baked,
 }
 
 /// <summary>
@@ -37,6 +39,8 @@ internal sealed unsafe class LitShader : IDisposable
     public const uint NormalSlot = 2;
     /// <summary>A dot's colour; its centre and radius take the position slot.</summary>
     public const uint DotColorSlot = 3;
+    /// <summary>A merged mesh's colour per vertex: red, green, blue and emission as bytes.</summary>
+    public const uint BakedColorSlot = 3;
     /// <summary>The first of four per-object vec4 slots (4 to 7).</summary>
     public const uint InstanceSlot = 4;
 
@@ -51,6 +55,11 @@ internal sealed unsafe class LitShader : IDisposable
         layout(location = 0) in vec4 centreRadius;
         layout(location = 3) in vec4 dotColor;
         uniform float pixelsPerMetre;
+        #elif BAKED
+        // A merged mesh: positions and normals already in the world, the colour per vertex.
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 bakedColor;
         #else
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
@@ -104,6 +113,11 @@ internal sealed unsafe class LitShader : IDisposable
             gl_Position = viewProjection * vec4(world, 1.0);
             // A square with the area of the footprint's disc: sqrt(pi) times its radius in pixels.
             gl_PointSize = max(1.0, 1.7725 * centreRadius.w * pixelsPerMetre / max(gl_Position.w, 1e-3));
+        #elif BAKED
+            vec3 world = vertexPosition;
+            // Opaque and one-sided: alpha 1, emission in bytes as the instanced objects pack it.
+            shaded = shade(normalize(vertexNormal), bakedColor.rgb, 1.0 + 2.0 * floor(bakedColor.a * 255.0 + 0.5));
+            gl_Position = viewProjection * vec4(world, 1.0);
         #else
             mat4 instanceModel = mat4(vec4(r0.xyz, 0.0), vec4(r1.xyz, 0.0), vec4(r2.xyz, 0.0), vec4(r3.xyz, 1.0));
             vec4 world4 = instanceModel * vec4(vertexPosition, 1.0);
@@ -164,7 +178,8 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Variant = variant;
         string header = "#version 330\n#define TEXTURED " + Flag(variant == LitVariant.Textured)
-            + "#define FLAT " + Flag(variant == LitVariant.FlatFaces) + "#define DOTS " + Flag(variant == LitVariant.Dots);
+            + "#define FLAT " + Flag(variant == LitVariant.FlatFaces) + "#define DOTS " + Flag(variant == LitVariant.Dots)
+            + "#define BAKED " + Flag(variant == LitVariant.Baked);
         _shader = RL.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (!RL.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile (the driver said why just above); the window needs OpenGL 3.3.");

@@ -34,8 +34,11 @@ internal static class SkyBackground
     /// <summary>The shader the gradient is drawn with: raylib's vertex stage, a colour-only fragment stage.</summary>
     public static Shader LoadShader() => RL.LoadShaderFromMemory(null, UntexturedFragment);
 
-    /// <summary>Draws the gradient down to where it meets the ground colour; the screen must be cleared to that colour.</summary>
-    public static void Draw(Camera camera, RenderSettings settings, int width, int height, Shader shader)
+    /// <summary>
+    /// Draws the gradient down to where it meets the ground colour; the screen must be cleared to
+    /// that colour. Each band drawn is added to <paramref name="record"/> when one is given.
+    /// </summary>
+    public static void Draw(Camera camera, RenderSettings settings, int width, int height, Shader shader, List<CapturedSkyBand>? record = null)
     {
         // Rows below that point are the clear colour already (and nearly always under the ground).
         float bottom = MathF.Min(height, RowAtElevation(camera, -GroundBlendDegrees, height));
@@ -54,6 +57,7 @@ internal static class SkyBackground
             int top = (int)MathF.Floor(previousY);
             int next = (int)MathF.Ceiling(y);
             RL.DrawRectangleGradientV(0, top, width, next - top, RaylibConvert.ToRaylib(previous), RaylibConvert.ToRaylib(color));
+            record?.Add(new CapturedSkyBand(top, next - top, width, previous, color));
             previousY = y;
             previous = color;
         }

@@ -23,9 +23,26 @@ internal sealed partial class WorldRenderer
             if (_seeThrough[i].Count > 0) batches.Add(new CapturedBatch(_primitives[i].Mesh, i == box, true, twoSided, 0, Instances(_seeThrough[i])));
         }
         var quad = _primitives[(int)PrimitiveShape.Quad * DetailCount].Mesh;
-        foreach (var batch in _textured.Values)
-            if (batch.Count > 0) batches.Add(new CapturedBatch(quad, false, false, true, batch.Picture, Instances(batch)));
+        foreach (var (sprite, batch) in _textured)
+            if (batch.Count > 0) batches.Add(new CapturedBatch(quad, false, false, true, batch.Picture, Instances(batch)) { PictureSize = (sprite.Width, sprite.Height) });
+        // The merged parts, as the objects they are made of, cut as their band cuts them.
+        var baked = new Dictionary<PrimitiveMesh, List<CapturedInstance>>();
         var dots = new List<CapturedDot>();
+        foreach (var (area, band) in _static.LastDrawn)
+        {
+            foreach (var r in area.Area.Members)
+            {
+                var m = r.WorldMatrix;
+                var (drawing, detail) = StaticBands.Drawing(r.Shape, m, band, _pixelsPerMetre, area.Area.Inset(m.Translation));
+                if (drawing != FarDrawing.Mesh) continue;
+                var mesh = PrimitiveMesh.For(r.Shape, detail);
+                if (!baked.TryGetValue(mesh, out var list)) baked[mesh] = list = new List<CapturedInstance>();
+                list.Add(new CapturedInstance(m, new Vector4(r.Color.RF, r.Color.GF, r.Color.BF, 1f), r.Emission));
+            }
+            foreach (var dot in area.Band(band, _pixelsPerMetre).Dots)
+                dots.Add(new CapturedDot(dot.Centre, dot.Radius, new Vector4(dot.Color.RF, dot.Color.GF, dot.Color.BF, 1f), dot.Emission));
+        }
+        foreach (var (mesh, list) in baked) batches.Add(new CapturedBatch(mesh, false, false, false, 0, list.ToArray()));
         foreach (var (centreRadius, color) in _dots.Items)
         {
             var (alpha, emission, _) = InstanceData.Unpack(color.W);
@@ -41,6 +58,14 @@ internal sealed partial class WorldRenderer
             Light = world.Settings.Clone(),
             Batches = batches,
             Dots = dots,
+            Clear = _clear,
+            SkyBands = _skyBands.ToArray(),
+            ShadowCorners = _shadows.CopyDrawnCorners(),
+            ShadowTexture = _shadows.TextureId,
+            TextCorners = _textCorners.ToArray(),
+            TextTexture = _texts.AtlasTexture,
+            TextTextureSize = _texts.AtlasSize,
+            ShadowTextureSize = (BlobShadowPass.TextureSize, BlobShadowPass.TextureSize),
             Width = width,
             Height = height,
         };

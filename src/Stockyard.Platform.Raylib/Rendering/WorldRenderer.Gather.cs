@@ -30,6 +30,12 @@ internal sealed partial class WorldRenderer
         {
             var color = renderer.Color;
             if (color.A == 0) continue;
+            if (renderer.Baked)
+            {
+                // Drawn inside its area's merged mesh; only its shadow is gathered with the rest.
+                if (renderer.CastShadow) _shadows.Add(renderer, renderer.WorldMatrix, settings);
+                continue;
+            }
             var shape = renderer.Shape;
             var m = renderer.WorldMatrix;
             if (shape == PrimitiveShape.Quad && renderer.Billboard != BillboardMode.None)
@@ -69,8 +75,7 @@ internal sealed partial class WorldRenderer
             var detail = MeshDetail.High;
             if (PrimitiveMesh.IsRound(shape))
             {
-                float girth = 0.5f * MathF.Sqrt(shape == PrimitiveShape.Sphere ? MathF.Max(sx, MathF.Max(sy, sz)) : MathF.Max(sx, sz));
-                detail = PrimitiveMesh.DetailFor(girth * pixelsPerMetre / distance, distance);
+                detail = PrimitiveMesh.DetailFor(PrimitiveMesh.Girth(shape, m) * pixelsPerMetre / distance, distance);
             }
             int slot = (int)shape * DetailCount + (int)detail;
 

@@ -28,6 +28,7 @@ internal sealed partial class WorldRenderer
         int calls = 0;
         Rlgl.DisableColorBlend(); // solid geometry: skip the blend read-back
         calls += DrawSlots(_opaque, viewProjection, cameraPosition, cameraForward, settings);
+        calls += _static.Draw(_frustum, cameraPosition, _pixelsPerMetre, _bakedShader, _dotShader, viewProjection, cameraForward, settings);
         if (_dots.Count > 0)
         {
             _dotShader.Begin(viewProjection, cameraPosition, cameraForward, settings);

@@ -14,7 +14,9 @@ namespace Stockyard.Platform.Raylib.Rendering;
 /// shadows, see-through parts and world text. Objects outside the view are skipped on the CPU,
 /// round shapes far away use coarser meshes, and solid parts only a pixel or two across become
 /// dots, before they cost the GPU anything. Boxes, the commonest part, share their corners and
-/// are lit per face, so they cost eight vertices instead of twenty-four.
+/// are lit per face, so they cost eight vertices instead of twenty-four. Parts marked static are
+/// not gathered each frame: they are drawn merged, a mesh per area and distance band
+/// (see <see cref="StaticBatches"/>).
 /// </summary>
 internal sealed partial class WorldRenderer : IDisposable
 {
@@ -27,6 +29,10 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly LitShader _texturedShader = new(LitVariant.Textured);
     private readonly LitShader _flatShader = new(LitVariant.FlatFaces);
     private readonly LitShader _dotShader = new(LitVariant.Dots);
+    private readonly LitShader _bakedShader = new(LitVariant.Baked);
+    private readonly StaticBatches _static = new();
+    private int _gatheredStaticRevision = -1;
+    private Frustum _frustum;
     private readonly DotBatch _dots = new();
     private readonly Shader _skyShader = SkyBackground.LoadShader();
     private float _pixelsPerMetre;
@@ -63,6 +69,20 @@ internal sealed partial class WorldRenderer : IDisposable
 
     public WorldFrameStats LastStats { get; private set; }
 
+    /// <summary>
+    /// Set by the frame harness: every frame from then on keeps what its sky and signs drew, for
+    /// <see cref="Capture"/>. Off in play, where it would only cost.
+    /// </summary>
+    public bool RecordExtras
+    {
+        get => _texts.Recording is not null;
+        set => _texts.Recording = value ? _textCorners : null;
+    }
+
+    private readonly List<CapturedSkyBand> _skyBands = new();
+    private readonly List<CapturedCorner> _textCorners = new();
+    private Stockyard.Platform.UI.Color _clear;
+
     /// <summary>Draws the frame's world; the caller is between BeginDrawing and EndDrawing.</summary>
     public void Draw(RenderWorld world, int width, int height)
     {
@@ -75,14 +95,22 @@ internal sealed partial class WorldRenderer : IDisposable
             return;
         }
 
+        bool record = RecordExtras;
+        if (record)
+        {
+            _skyBands.Clear();
+            _textCorners.Clear();
+        }
         if (camera.ClearFlags == CameraClear.SolidColor)
         {
             RL.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+            _clear = camera.BackgroundColor;
         }
         else
         {
             RL.ClearBackground(RaylibConvert.ToRaylib(settings.SkyGroundColor));
-            SkyBackground.Draw(camera, settings, width, height, _skyShader);
+            _clear = settings.SkyGroundColor;
+            SkyBackground.Draw(camera, settings, width, height, _skyShader, record ? _skyBands : null);
         }
 
         float aspect = height > 0 ? (float)width / height : 1f;
@@ -96,13 +124,16 @@ internal sealed partial class WorldRenderer : IDisposable
         float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         _pixelsPerMetre = pixelsPerMetre;
         var frustum = new Frustum(viewProjection);
+        _frustum = frustum;
+        _static.Sync(world, cameraPosition);
         // A still scene from a still camera keeps last frame's batches, already sorted and uploaded.
         var key = GatherKey.For(world, viewProjection, cameraPosition, pixelsPerMetre);
-        if (!_gathered || !key.Equals(_gatheredFor))
+        if (!_gathered || !key.Equals(_gatheredFor) || _static.Revision != _gatheredStaticRevision)
         {
             _shadows.Begin(frustum, cameraPosition, pixelsPerMetre);
             Gather(world, camera, frustum, settings, pixelsPerMetre, out _drawn, out _culled);
             _gatheredFor = key;
+            _gatheredStaticRevision = _static.Revision;
             _gathered = true;
         }
 
@@ -120,8 +151,10 @@ internal sealed partial class WorldRenderer : IDisposable
             vertices += objects * _primitives[i].VertexCount;
             triangles += objects * _primitives[i].TriangleCount;
         }
-        vertices += _dots.Count;
-        LastStats = new WorldFrameStats(world.Renderers.Count, _drawn, _culled, calls, _shadows.Count, _texts.LastDrawn, vertices, triangles, _dots.Count);
+        vertices += _dots.Count + _static.LastVertices + _static.LastDots;
+        triangles += _static.LastTriangles;
+        LastStats = new WorldFrameStats(world.Renderers.Count, _drawn + _static.LastParts, _culled, calls, _shadows.Count, _texts.LastDrawn, vertices, triangles,
+            _dots.Count + _static.LastDots);
     }
 
     private int TexturedCount()
@@ -147,6 +180,8 @@ internal sealed partial class WorldRenderer : IDisposable
         _texturedShader.Dispose();
         _flatShader.Dispose();
         _dotShader.Dispose();
+        _bakedShader.Dispose();
+        _static.Dispose();
         RL.UnloadShader(_skyShader);
     }
 }

@@ -20,6 +20,16 @@ internal sealed class WorldTextPass
     /// <summary>The font is asked for when the first text is drawn: scenes without signs never need it.</summary>
     public WorldTextPass(Func<GameFont> font) => _fontSource = font;
 
+    /// <summary>When set, every glyph corner drawn is added to it (for the frame harness's bare loop).</summary>
+    public List<CapturedCorner>? Recording { get; set; }
+
+    /// <summary>The atlas the glyphs are cut from; 0 until the first text is drawn.</summary>
+    public uint AtlasTexture => _font?.Texture.Id ?? 0;
+
+    public (int Width, int Height) AtlasSize => _font is null ? (0, 0) : (_font.Texture.Width, _font.Texture.Height);
+
+    private Raylib_cs.Color _color;
+
     /// <summary>How many texts the last frame drew.</summary>
     public int LastDrawn { get; private set; }
 
@@ -54,6 +64,7 @@ internal sealed class WorldTextPass
             LastDrawn++;
             var color = text.Color;
             Rlgl.Color4ub(color.R, color.G, color.B, alpha);
+            _color = new Raylib_cs.Color(color.R, color.G, color.B, alpha);
 
             Vector3 right, up;
             switch (text.Facing)
@@ -140,9 +151,10 @@ internal sealed class WorldTextPass
         }
     }
 
-    private static void Corner(Vector3 p, float u, float v)
+    private void Corner(Vector3 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Recording?.Add(new CapturedCorner(p, new Vector2(u, v), _color));
     }
 }

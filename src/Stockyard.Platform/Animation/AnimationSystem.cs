@@ -1,15 +1,19 @@
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Rendering;
 
 namespace Stockyard.Platform.Animation;
 
 /// <summary>
 /// Runs the animators and then the clip players once per frame after Update, so a bool set in
-/// any Update changes the state, and the state's clip shows, in the same frame.
+/// any Update changes the state, and the state's clip shows, in the same frame. A player's pose
+/// is rebuilt at the rate its distance from the camera calls for (see <see cref="PoseLevels"/>).
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
     private readonly TickSet<Animator> _animators = new();
     private readonly TickSet<ClipPlayer> _players = new();
+    private RenderWorld? _render;
+    private int _frame;
 
     /// <summary>After agents and movers (which set the parameters), before tweens.</summary>
     public override int Order => 100;
@@ -46,6 +50,10 @@ public sealed class AnimationSystem : EngineSystem
         }
         _animators.Compact();
 
+        // Asked for, never made here: a system added during a pass would shift the engine's list under it.
+        if (_render is null && Engine.HasSystem<RenderWorld>()) _render = Engine.System<RenderWorld>();
+        var levels = _render is null ? default : PoseLevels.For(_render, _frame);
+        _frame++;
         count = _players.Count;
         for (int i = 0; i < count; i++)
         {
@@ -53,7 +61,7 @@ public sealed class AnimationSystem : EngineSystem
             if (player is null) continue;
             try
             {
-                player.Tick(dt);
+                player.Tick(dt, levels, i);
             }
             catch (Exception e)
             {

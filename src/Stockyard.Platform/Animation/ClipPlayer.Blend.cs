@@ -7,10 +7,22 @@ namespace Stockyard.Platform.Animation;
 // pose rebuilt from rest each frame, so nothing drifts however often clips change.
 public sealed partial class ClipPlayer
 {
-    /// <summary>Advances clip times and weights and shows the blended pose; called by the <see cref="AnimationSystem"/>.</summary>
-    internal void Tick(float deltaSeconds)
+    /// <summary>Advances clip times and weights and shows the blended pose.</summary>
+    internal void Tick(float deltaSeconds) => Tick(deltaSeconds, default, 0);
+
+    /// <summary>
+    /// Advances clip times and weights, and shows the blended pose when the levels say it is due
+    /// for this rig; called by the <see cref="AnimationSystem"/>. A pose left unshown is shown the
+    /// first frame it is due, built from the times of that frame.
+    /// </summary>
+    internal void Tick(float deltaSeconds, in PoseLevels levels, int slot)
     {
-        if (_layerCount == 0) return;
+        if (_layerCount == 0)
+        {
+            // The last layer went on a frame whose pose was not shown: the parts still wait for rest.
+            if (_poseOwed && PoseDueNow(levels, slot)) ApplyPose();
+            return;
+        }
         float clipStep = deltaSeconds * MathF.Max(Speed, 0f);
         for (int i = 0; i < _layerCount; i++)
         {
@@ -54,12 +66,28 @@ public sealed partial class ClipPlayer
             // them here keeps rounding from leaving a sliver of an old clip behind.
             if (_target >= 0 && _layers[_target].Weight >= 1f && _layerCount > 1) DropAllBut(_target);
         }
+        if (!PoseDueNow(levels, slot))
+        {
+            _poseOwed = true;
+            return;
+        }
         ApplyPose();
+    }
+
+    /// <summary>Whether the levels call for the pose this frame; a rig just come into view is posed at once, off its stagger.</summary>
+    private bool PoseDueNow(in PoseLevels levels, int slot)
+    {
+        if (!levels.HasView) return true;
+        var due = levels.Due((Model ?? Transform).Position, slot);
+        bool wasHidden = _hidden;
+        _hidden = due == PoseDue.Hidden;
+        return due == PoseDue.Now || (due == PoseDue.Later && wasHidden);
     }
 
     /// <summary>Rebuilds every bound part from its rest pose and the weighted offsets of the playing clips.</summary>
     private void ApplyPose()
     {
+        _poseOwed = false;
         for (int i = 0; i < _parts.Count; i++)
         {
             var p = _parts[i];
@@ -99,9 +127,7 @@ public sealed partial class ClipPlayer
             if (p.Weight <= 0f)
             {
                 if (!p.Posed) continue;
-                t.LocalPosition = p.RestPosition;
-                t.LocalRotation = p.RestRotation;
-                t.LocalScale = p.RestScale;
+                t.SetLocalPose(p.RestPosition, p.RestRotation, p.RestScale);
                 p.Posed = false;
                 continue;
             }
@@ -113,9 +139,7 @@ public sealed partial class ClipPlayer
                 p.Euler *= inverse;
                 p.Scale *= inverse;
             }
-            t.LocalPosition = p.RestPosition + p.Position;
-            t.LocalRotation = p.RestRotation * MathUtil.FromEulerDegrees(p.Euler);
-            t.LocalScale = p.RestScale * (Vector3.One + p.Scale);
+            t.SetLocalPose(p.RestPosition + p.Position, p.RestRotation * MathUtil.FromEulerDegrees(p.Euler), p.RestScale * (Vector3.One + p.Scale));
             p.Posed = true;
         }
     }

@@ -42,6 +42,10 @@ public sealed partial class ClipPlayer : Component, ITickSlot
     private float _fadeRate;
     private HashSet<string>? _warned;
     private int _tickSlot = -1;
+    /// <summary>Set while the parts show an older pose than the clips' times call for (a frame the levels skipped).</summary>
+    private bool _poseOwed;
+    /// <summary>Out of view and far on the last tick, so the first frame in view shows the pose whatever the stagger.</summary>
+    private bool _hidden;
     private AnimationSystem? _system;
 
     /// <summary>Where parts are looked for; the player's own object unless set.</summary>
@@ -195,6 +199,8 @@ public sealed partial class ClipPlayer : Component, ITickSlot
         _target = -1;
         _warned = null;
         _tickSlot = -1;
+        _poseOwed = false;
+        _hidden = false;
         _system = null;
     }
 

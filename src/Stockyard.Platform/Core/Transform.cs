@@ -6,8 +6,11 @@ namespace Stockyard.Platform.Core;
 /// Position, rotation and scale of a game object, relative to its parent.
 /// Handedness: right-handed, +Y up. An unrotated object faces -Z (its forward), its right is +X,
 /// the same convention raylib's camera uses. A positive yaw about +Y turns forward from -Z toward -X
-/// (counter-clockwise seen from above). World values are computed from the parent chain on demand,
-/// so moving a parent moves its children without any bookkeeping.
+/// (counter-clockwise seen from above). World values are kept with a dirty flag: a change marks this
+/// transform and the clean part of its subtree (a part already marked holds a marked subtree), and a
+/// world query recomputes only the marked transforms on its way up the chain, each from its
+/// parent's kept values with the same arithmetic as a walk of the whole chain, so the cached
+/// values are the very same floats.
 /// </summary>
 public sealed class Transform
 {
@@ -15,6 +18,15 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private readonly List<Transform> _children = new();
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private Matrix4x4 _localToWorld;
+    /// <summary>Set when this or a transform above changed since the world values were last computed.</summary>
+    private bool _dirty = true;
+    /// <summary>The world matrix is made only when asked for: physics and play read positions, the renderer matrices.</summary>
+    private bool _matrixStale = true;
+    private int _version;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -24,12 +36,31 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Bumped on every change here or above; renderers and physics cache against it.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Grows whenever the world values changed (here or above) since they were last read, so
+    /// renderers and physics can cache against it; reading it brings the world values up to date.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            if (_dirty) Refresh();
+            return _version;
+        }
+    }
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
+
+    /// <summary>Sets position, rotation and scale at once, as the three setters would, marking the subtree once.</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        _localScale = scale;
+        Touch();
+    }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
     public Vector3 LocalEulerAngles
@@ -40,13 +71,21 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (_dirty) Refresh();
+            return _worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_dirty) Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -57,7 +96,14 @@ public sealed class Transform
     }
 
     /// <summary>Product of the scales up the chain (ignores skew, as primitives never need it).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_dirty) Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -67,7 +113,19 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Row-vector matrix (System.Numerics convention): point * LocalToWorld gives the world point.</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (_dirty) Refresh();
+            if (_matrixStale)
+            {
+                _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                _matrixStale = false;
+            }
+            return _localToWorld;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) =>
         Position + Vector3.Transform(local * LossyScale, Rotation);
@@ -135,6 +193,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     public Transform? Find(string name)
@@ -151,10 +210,45 @@ public sealed class Transform
         return false;
     }
 
-    private void Touch()
+    /// <summary>Marks this transform and its subtree for recomputing; stops where a part is already marked.</summary>
+    private void Touch() => Mark();
+
+    /// <summary>Told when this transform is marked changed (physics, for the colliders on it).</summary>
+    internal ITransformWatcher? Watcher;
+
+    private void Mark()
     {
-        Version++;
-        foreach (var child in _children) child.Touch();
+        if (_dirty) return;
+        _dirty = true;
+        Watcher?.TransformMarked();
+        var children = _children;
+        for (int i = 0; i < children.Count; i++) children[i].Mark();
+    }
+
+    /// <summary>
+    /// Recomputes the world values from the parent's (brought up to date first). The arithmetic is
+    /// the chain walk's, step for step: position = parent position + parent rotation applied to
+    /// (local position × parent scale), rotation = normalised parent rotation × local rotation.
+    /// </summary>
+    private void Refresh()
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            if (parent._dirty) parent.Refresh();
+            _worldPosition = parent._worldPosition + Vector3.Transform(_localPosition * parent._lossyScale, parent._worldRotation);
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _lossyScale = parent._lossyScale * _localScale;
+        }
+        _dirty = false;
+        _matrixStale = true;
+        _version++;
     }
 
     private static float Safe(float value, float divisor) => MathF.Abs(divisor) < 1e-12f ? 0f : value / divisor;

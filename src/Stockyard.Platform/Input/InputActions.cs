@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Stockyard.Platform.Input;
 
 /// <summary>
-/// The desktop layer over the phone controls, through the player's key bindings: the walking
-/// keys (and the arrows, or the left stick) move; the mouse looks while the pointer is captured
-/// or the right button is held (and the right stick looks); the primary key (or pad A) presses
-/// the action on offer; the back key (or pad B) backs out; Esc (or pad Start) pauses; the
-/// triggers drive. Recomputed once per frame by the input system.
+/// The desktop layer over the phone controls, through the player's key and pad bindings: the
+/// walking keys (and the arrows, or the left stick) move; the mouse looks while the pointer is
+/// captured or the right button is held (and the right stick looks); the primary key (or its
+/// pad button, A) presses the action on offer; the back key (or B) backs out; Esc (or pad
+/// Start) pauses; the triggers drive. Recomputed once per frame by the input system.
 /// </summary>
 public sealed class InputActions
 {
@@ -17,6 +17,21 @@ public sealed class InputActions
 
     /// <summary>Which key does what; the settings screen rebinds them.</summary>
     public KeyBindings Bindings { get; } = new();
+
+    /// <summary>Which pad button does what; the settings screen rebinds them beside the keys.</summary>
+    public PadBindings PadBindings { get; } = new();
+
+    /// <summary>True while the player last used the pad: badges and prompts then show its buttons.</summary>
+    public bool PadPrompts => _input.LastDevice == InputDevice.Gamepad;
+
+    /// <summary>How the pad's buttons are marked, for the glyphs and names prompts show.</summary>
+    public PadStyle PadStyle => _input.PadStyle;
+
+    /// <summary>
+    /// Grows whenever what a prompt shows may have changed (a key or pad button rebound, or the
+    /// player switching between the pad and the keyboard): a badge compares it once a frame.
+    /// </summary>
+    public int PromptVersion => Bindings.Version + PadBindings.Version + _input.LastDeviceChanges;
 
     /// <summary>How far a fully tilted right stick turns the view per second, in the same pixels a mouse or finger drag gives.</summary>
     public float StickLookPixelsPerSecond { get; set; } = 600f;
@@ -42,13 +57,13 @@ public sealed class InputActions
     /// <summary>True while the right mouse button is held (the desktop's look mode).</summary>
     public bool LookHeld { get; private set; }
 
-    /// <summary>Pressed this frame: the primary key (E) or pad A.</summary>
+    /// <summary>Pressed this frame: the primary key (E) or its pad button (A).</summary>
     public bool Interact { get; private set; }
 
-    /// <summary>Pressed this frame: the confirm key (Enter, or the number pad's Enter).</summary>
+    /// <summary>Pressed this frame: the confirm key (Enter, or the number pad's Enter) or the pad's confirm button (A).</summary>
     public bool Confirm { get; private set; }
 
-    /// <summary>Pressed this frame: the back key (Esc) or pad B.</summary>
+    /// <summary>Pressed this frame: the back key (Esc) or its pad button (B).</summary>
     public bool Back { get; private set; }
 
     /// <summary>Pressed this frame: the back key (Esc) or pad Start.</summary>
@@ -60,7 +75,7 @@ public sealed class InputActions
     /// <summary>Held: the forward key, the up arrow, or the left stick pushed forward.</summary>
     public bool LeadForward { get; private set; }
 
-    /// <summary>Held: the handbrake key.</summary>
+    /// <summary>Held: the handbrake key or its pad button.</summary>
     public bool Handbrake { get; private set; }
 
     /// <summary>True once a screen has acted on this frame's keys; later readers leave them alone.</summary>
@@ -72,9 +87,11 @@ public sealed class InputActions
     /// </summary>
     public void Consume() => Consumed = true;
 
-    /// <summary>True when the numbered action key (0 = first) was pressed this frame.</summary>
-    public bool ActionPressed(int index) =>
-        index is >= 0 and < ActionKeyCount && _input.GetKeyDown(Bindings[BoundAction.Action1 + index]);
+    /// <summary>True when the numbered action key (0 = first) or its pad button was pressed this frame.</summary>
+    public bool ActionPressed(int index) => index is >= 0 and < ActionKeyCount && Pressed(BoundAction.Action1 + index);
+
+    /// <summary>True when the action's key or its pad button went down this frame.</summary>
+    public bool Pressed(BoundAction action) => _input.GetKeyDown(Bindings[action]) || PadDown(PadBindings[action]);
 
     /// <summary>How many action buttons have a number key.</summary>
     public const int ActionKeyCount = 4;
@@ -84,10 +101,10 @@ public sealed class InputActions
         Consumed = false;
         var i = _input;
         var b = Bindings;
-        bool right = i.GetKey(b[BoundAction.MoveRight]) || Arrow(Key.Right);
-        bool left = i.GetKey(b[BoundAction.MoveLeft]) || Arrow(Key.Left);
-        bool forward = i.GetKey(b[BoundAction.MoveForward]) || Arrow(Key.Up);
-        bool back = i.GetKey(b[BoundAction.MoveBack]) || Arrow(Key.Down);
+        bool right = Held(BoundAction.MoveRight) || Arrow(Key.Right);
+        bool left = Held(BoundAction.MoveLeft) || Arrow(Key.Left);
+        bool forward = Held(BoundAction.MoveForward) || Arrow(Key.Up);
+        bool back = Held(BoundAction.MoveBack) || Arrow(Key.Down);
         var keys = new Vector2(Axis(right, left), Axis(forward, back));
         var move = keys + i.LeftStick;
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
@@ -104,15 +121,19 @@ public sealed class InputActions
         look += stickLook * StickLookPixelsPerSecond * unscaledDelta;
         Look = look;
 
-        Interact = i.GetKeyDown(b[BoundAction.Primary]) || i.GetButtonDown(GamepadButton.A);
-        Confirm = i.GetKeyDown(b[BoundAction.Confirm]);
+        Interact = Pressed(BoundAction.Primary);
+        Confirm = i.GetKeyDown(b[BoundAction.Confirm]) || PadDown(PadBindings.ConfirmButton);
         bool backKey = i.GetKeyDown(b[BoundAction.Back]);
-        Back = backKey || i.GetButtonDown(GamepadButton.B);
+        Back = backKey || PadDown(PadBindings[BoundAction.Back]);
         PadStart = i.GetButtonDown(GamepadButton.Start);
         Pause = backKey || PadStart;
         LeadForward = forward || i.LeftStick.Y > 0.5f;
-        Handbrake = i.GetKey(b[BoundAction.Handbrake]);
+        Handbrake = Held(BoundAction.Handbrake);
     }
+
+    private bool Held(BoundAction action) => _input.GetKey(Bindings[action]) || PadBindings[action] is GamepadButton pad && _input.GetButton(pad);
+
+    private bool PadDown(GamepadButton? button) => button is GamepadButton pad && _input.GetButtonDown(pad);
 
     /// <summary>The arrows walk too, unless the player gave that arrow to another action.</summary>
     private bool Arrow(Key arrow) => _input.GetKey(arrow) && Bindings.ActionOf(arrow) is null;

@@ -8,7 +8,10 @@ namespace Stockyard.Platform.Input;
 /// A text script of player input for demos, screenshots and end-to-end runs, one command a line:
 /// <c>wait N</c>, <c>tap KEY</c>, <c>hold KEY</c>, <c>release KEY</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 [STEPS]</c> (positions as shares 0..1 of the screen's width and height),
-/// <c>look DX DY [STEPS]</c> (a right-button drag in pixels). Blank lines and # comments are skipped.
+/// <c>look DX DY [STEPS]</c> (a right-button drag in pixels), <c>pad BUTTON</c>, <c>padhold BUTTON</c>
+/// and <c>padrelease BUTTON</c> (a gamepad button: A, B, X, Y, LeftShoulder, Start, DPadUp…), <c>padname NAME</c>
+/// (the name the pad gives itself, which tells its button marks).
+/// Blank lines and # comments are skipped.
 /// A script comes from outside the game, so everything in it is bounded: the file's size, a
 /// line's length, every number, and the frames the whole script plays; keys go by name only.
 /// </summary>
@@ -103,6 +106,16 @@ public static class InputScript
             case "tap": Count(1, 1); s.TapKey(KeyNamed(w[1])); return 2;
             case "hold": Count(1, 1); s.HoldKey(KeyNamed(w[1])); return 1;
             case "release": Count(1, 1); s.ReleaseKey(KeyNamed(w[1])); return 1;
+            case "pad": Count(1, 1); s.TapPad(PadButtonNamed(w[1])); return 2;
+            case "padname":
+                {
+                    if (w.Length < 2) throw new FormatException("padname takes the pad's name");
+                    string name = string.Join(' ', w, 1, w.Length - 1);
+                    s.Then(q => q.SetGamepadName(name));
+                    return 1;
+                }
+            case "padhold": { Count(1, 1); var b = PadButtonNamed(w[1]); s.Then(q => q.SetGamepadButton(b, true)); return 1; }
+            case "padrelease": { Count(1, 1); var b = PadButtonNamed(w[1]); s.Then(q => q.SetGamepadButton(b, false)); return 1; }
             case "click":
                 {
                     Count(2, 2);
@@ -159,6 +172,14 @@ public static class InputScript
         if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
             throw new FormatException($"{what} must be a whole number from {min} to {max}, not '{Log.Shown(word)}'");
         return value;
+    }
+
+    private static GamepadButton PadButtonNamed(string word)
+    {
+        if (word.Length > 0 && char.IsLetter(word[0]) && word.All(char.IsLetterOrDigit)
+            && Enum.TryParse(word, ignoreCase: true, out GamepadButton button) && button != GamepadButton.Count)
+            return button;
+        throw new FormatException($"'{Log.Shown(word)}' is not a pad button name (A, B, X, Y, LeftShoulder, RightShoulder, Back, Start, LeftStick, RightStick, DPadUp…)");
     }
 
     // Names only: Enum.Parse would also take "65" or "A, B", which would quietly press some other key.

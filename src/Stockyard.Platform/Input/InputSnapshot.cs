@@ -31,6 +31,9 @@ public sealed class InputSnapshot
     public bool MouseLeft;
     public bool MouseRight;
     public bool MouseMiddle;
+    /// <summary>The thumb's side buttons: back (the nearer one) and forward.</summary>
+    public bool MouseBack;
+    public bool MouseForward;
     /// <summary>Wheel movement since the last poll, in notches: positive scrolls up (away from the user).</summary>
     public float Wheel;
     /// <summary>Sideways wheel movement since the last poll, positive to the right.</summary>
@@ -44,6 +47,8 @@ public sealed class InputSnapshot
     public int TouchPointCount;
 
     public bool GamepadConnected;
+    /// <summary>What the pad calls itself ("" when unknown); a source keeps one string per connection, so copying it allocates nothing.</summary>
+    public string GamepadName = "";
     /// <summary>Stick axes in -1..1, X to the right and Y up (pushing the stick forward is +Y).</summary>
     public Vector2 LeftStick;
     public Vector2 RightStick;
@@ -70,11 +75,12 @@ public sealed class InputSnapshot
     public void Clear()
     {
         MousePresent = true;
-        MouseLeft = MouseRight = MouseMiddle = false;
+        MouseLeft = MouseRight = MouseMiddle = MouseBack = MouseForward = false;
         Wheel = WheelX = 0;
         Array.Clear(Keys);
         TouchPointCount = 0;
         GamepadConnected = false;
+        GamepadName = "";
         LeftStick = RightStick = Vector2.Zero;
         LeftTrigger = RightTrigger = 0;
         Array.Clear(GamepadButtons);
@@ -87,12 +93,15 @@ public sealed class InputSnapshot
         MouseLeft = other.MouseLeft;
         MouseRight = other.MouseRight;
         MouseMiddle = other.MouseMiddle;
+        MouseBack = other.MouseBack;
+        MouseForward = other.MouseForward;
         Wheel = other.Wheel;
         WheelX = other.WheelX;
         Array.Copy(other.Keys, Keys, Keys.Length);
         Array.Copy(other.TouchPoints, TouchPoints, TouchPoints.Length);
         TouchPointCount = other.TouchPointCount;
         GamepadConnected = other.GamepadConnected;
+        GamepadName = other.GamepadName;
         LeftStick = other.LeftStick;
         RightStick = other.RightStick;
         LeftTrigger = other.LeftTrigger;

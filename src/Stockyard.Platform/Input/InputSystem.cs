@@ -19,6 +19,7 @@ public sealed class InputSystem : EngineSystem
     private InputSnapshot _now = new();
     private InputSnapshot _before = new();
     private readonly TouchTracker _touches = new();
+    private readonly LastDeviceTracker _devices = new();
     private bool _dropNextMouseMove;
 
     public InputSystem() => Actions = new InputActions(this);
@@ -43,6 +44,11 @@ public sealed class InputSystem : EngineSystem
         _now[Key.Shift] |= _now[Key.LeftShift] || _now[Key.RightShift];
         _now[Key.Control] |= _now[Key.LeftControl] || _now[Key.RightControl];
         _now[Key.Alt] |= _now[Key.LeftAlt] || _now[Key.RightAlt];
+        _now[Key.MouseLeft] |= _now.MouseLeft;
+        _now[Key.MouseRight] |= _now.MouseRight;
+        _now[Key.MouseMiddle] |= _now.MouseMiddle;
+        _now[Key.MouseBack] |= _now.MouseBack;
+        _now[Key.MouseForward] |= _now.MouseForward;
         MouseDelta = _now.MousePosition - _before.MousePosition;
         // Capturing or freeing the pointer recentres it, which reads as one big movement: drop it.
         if (_dropNextMouseMove && MouseDelta != Vector2.Zero)
@@ -50,10 +56,23 @@ public sealed class InputSystem : EngineSystem
             MouseDelta = Vector2.Zero;
             _dropNextMouseMove = false;
         }
+        _devices.Update(_now, _before, MouseDelta);
         // A captured pointer turns the view; its button is no finger on the screen.
         _touches.Update(_now, _before.MouseLeft, mouseIsFinger: !CursorCaptured);
         Actions.Update(Engine.Time.UnscaledDeltaTime);
     }
+
+    /// <summary>The device the player used last: badges and prompts name its buttons.</summary>
+    public InputDevice LastDevice => _devices.Last;
+
+    /// <summary>How the connected pad marks its buttons: letters or shapes.</summary>
+    public PadStyle PadStyle => _devices.PadStyle;
+
+    /// <summary>Grows by one each time <see cref="LastDevice"/> or <see cref="PadStyle"/> changes, so a prompt knows to redraw.</summary>
+    public int LastDeviceChanges => _devices.Changes;
+
+    /// <summary>True once a real finger has touched the screen in this run: the on-screen controls then show.</summary>
+    public bool TouchSeen => _devices.TouchSeen;
 
     /// <summary>The window's pointer capture; headless runs keep the default, which does nothing.</summary>
     public ICursorControl Cursor { get; set; } = NullCursorControl.Instance;
@@ -106,6 +125,8 @@ public sealed class InputSystem : EngineSystem
     {
         MouseButton.Left => s.MouseLeft,
         MouseButton.Right => s.MouseRight,
+        MouseButton.Back => s.MouseBack,
+        MouseButton.Forward => s.MouseForward,
         _ => s.MouseMiddle,
     };
 

@@ -16,6 +16,11 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equal, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
     Shift, Control, Alt,
+    /// <summary>
+    /// The mouse's buttons, so an action can be bound to one as to a key (the side buttons are
+    /// the thumb's back and forward). The input system fills them from the snapshot's mouse.
+    /// </summary>
+    MouseLeft, MouseRight, MouseMiddle, MouseBack, MouseForward,
     /// <summary>Not a key: the number of entries, the length of key state arrays.</summary>
     Count,
 }
@@ -32,5 +37,5 @@ public enum GamepadButton
     Count,
 }
 
-/// <summary>Mouse buttons as the snapshot reports them.</summary>
-public enum MouseButton { Left, Right, Middle }
+/// <summary>Mouse buttons as the snapshot reports them; Back and Forward are the thumb's side buttons.</summary>
+public enum MouseButton { Left, Right, Middle, Back, Forward }

@@ -43,7 +43,7 @@ public sealed class KeyBindings
     /// <summary>The key an action has on a fresh install.</summary>
     public static Key DefaultOf(BoundAction action) => Defaults[(int)action];
 
-    /// <summary>Keys a player may bind: not the "either side" modifiers the input system derives.</summary>
+    /// <summary>Keys a player may bind: any key or mouse button, not the "either side" modifiers the input system derives.</summary>
     public static bool CanBind(Key key) => key is not (Key.None or Key.Count or Key.Shift or Key.Control or Key.Alt);
 
     /// <summary>
@@ -167,6 +167,11 @@ public static class KeyNames
         Key.RightBracket => "]",
         Key.Backslash => "\\",
         Key.Grave => "`",
+        Key.MouseLeft => "L-MOUSE",
+        Key.MouseRight => "R-MOUSE",
+        Key.MouseMiddle => "M-MOUSE",
+        Key.MouseBack => "MOUSE 4",
+        Key.MouseForward => "MOUSE 5",
         _ => key.ToString().ToUpperInvariant(),
     };
 }

@@ -37,6 +37,8 @@ public sealed class ScriptedInputSource : IInputSource
         {
             case MouseButton.Left: _held.MouseLeft = down; break;
             case MouseButton.Right: _held.MouseRight = down; break;
+            case MouseButton.Back: _held.MouseBack = down; break;
+            case MouseButton.Forward: _held.MouseForward = down; break;
             default: _held.MouseMiddle = down; break;
         }
     }
@@ -46,6 +48,13 @@ public sealed class ScriptedInputSource : IInputSource
     {
         _held.GamepadConnected = true;
         _held.GamepadButtons[(int)button] = down;
+    }
+
+    /// <summary>The pad's name, which tells its button style (a "Wireless Controller" by Sony wears shapes).</summary>
+    public void SetGamepadName(string name)
+    {
+        _held.GamepadConnected = true;
+        _held.GamepadName = name;
     }
 
     public void SetSticks(Vector2 left, Vector2 right)
@@ -126,6 +135,10 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Two frames: the key goes down, then up.</summary>
     public ScriptedInputSource TapKey(Key key) =>
         Then(s => s.SetKey(key, true)).Then(s => s.SetKey(key, false));
+
+    /// <summary>Two frames: the pad button goes down, then up.</summary>
+    public ScriptedInputSource TapPad(GamepadButton button) =>
+        Then(s => s.SetGamepadButton(button, true)).Then(s => s.SetGamepadButton(button, false));
 
     /// <summary>One frame with the key down from then on.</summary>
     public ScriptedInputSource HoldKey(Key key) => Then(s => s.SetKey(key, true));

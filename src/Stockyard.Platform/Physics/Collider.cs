@@ -22,6 +22,8 @@ public abstract class Collider : Component
     internal Component? Body;
     internal int BodyEpoch = -1;
     internal int BodyTransformVersion = -1;
+    /// <summary>Waiting in the world's list of colliders whose transforms moved since the last sync.</summary>
+    internal bool Queued;
 
     /// <summary>A trigger reports bodies entering and leaving it and never blocks or is hit by sweeps.</summary>
     public bool IsTrigger { get; set; }
@@ -57,7 +59,11 @@ public abstract class Collider : Component
     internal int ParamVersion => _paramVersion;
 
     /// <summary>Subclasses call this when a shape setting changes, so the world shape is rebuilt.</summary>
-    protected void ShapeChanged() => _paramVersion++;
+    protected void ShapeChanged()
+    {
+        _paramVersion++;
+        World?.ShapesChanged();
+    }
 
     internal abstract WorldShape BuildShape(Transform transform);
 
@@ -80,6 +86,7 @@ public abstract class Collider : Component
         ShapeTransformVersion = ShapeParamVersion = -1;
         Body = null;
         BodyEpoch = BodyTransformVersion = -1;
+        Queued = false;
     }
 
     private void SyncIfRegistered()

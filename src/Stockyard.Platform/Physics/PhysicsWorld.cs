@@ -22,9 +22,20 @@ public sealed partial class PhysicsWorld : EngineSystem
     private int _bodyEpoch;
     private bool _bodyListsDirty = true;
     private Aabb _worldBounds;
+    /// <summary>A shape changed outside a sync, so the world's bounds no longer follow from the last ones.</summary>
+    private bool _remeasure;
+    /// <summary>Set when colliders were enabled, disabled or removed, shapes or bodies changed: the next sync walks them all.</summary>
+    private bool _stale = true;
+    /// <summary>Colliders whose transforms were marked changed since the last sync (see <see cref="ColliderWatch"/>).</summary>
+    private readonly List<Collider> _moved = new();
+    private readonly Dictionary<Transform, ColliderWatch> _watches = new();
+    private static readonly Comparison<Collider> ByLiveIndex = static (a, b) => a.LiveIndex.CompareTo(b.LiveIndex);
 
     /// <summary>Acceleration of falling bodies and of character movers using SimpleMove.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>The box round every enabled collider as of the last sync (for tests).</summary>
+    internal Aabb WorldBounds => _worldBounds;
 
     /// <summary>Number of enabled colliders.</summary>
     public int ColliderCount => _live.Count;
@@ -81,12 +92,16 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.BodyEpoch = -1;
         UpdateShape(c);
         _bodyListsDirty = true;
+        _stale = true;
+        Watch(c);
     }
 
     /// <summary>Takes the collider out of play but keeps its overlap records (deactivation).</summary>
     internal void Disable(Collider c)
     {
         if (c.LiveIndex < 0) return;
+        _stale = true;
+        Unwatch(c);
         int last = _live.Count - 1;
         var moved = _live[last];
         _live[c.LiveIndex] = moved;
@@ -110,6 +125,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal void BodiesChanged()
     {
+        _stale = true;
         _bodyEpoch++;
         _bodyListsDirty = true;
     }
@@ -118,28 +134,117 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void SyncAll()
     {
         if (_live.Count == 0) return;
+        if (_stale)
+        {
+            SyncEvery();
+            return;
+        }
+        if (_moved.Count == 0) return;
+        // Only the colliders whose transforms moved can have anything to do; they are brought up
+        // to date in the order a walk of every collider would meet them, so the grid's cells
+        // fill in the same order. The world's bounds grow to take them in; only when one of them
+        // stood on the bounds' edge can the bounds shrink, and then they are measured afresh.
+        _moved.Sort(ByLiveIndex);
+        var bounds = _worldBounds;
+        bool remeasure = _remeasure;
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.Queued = false;
+            if (c.LiveIndex < 0) continue;
+            var before = c.Shape.Bounds;
+            remeasure |= OnEdge(before, bounds);
+            Refresh(c);
+            if (!remeasure) bounds = new Aabb(Vector3.Min(bounds.Min, c.Shape.Bounds.Min), Vector3.Max(bounds.Max, c.Shape.Bounds.Max));
+        }
+        _moved.Clear();
+        _worldBounds = remeasure ? Measure() : bounds;
+        _remeasure = false;
+    }
+
+    private static bool OnEdge(in Aabb shape, in Aabb world) =>
+        shape.Min.X == world.Min.X || shape.Min.Y == world.Min.Y || shape.Min.Z == world.Min.Z ||
+        shape.Max.X == world.Max.X || shape.Max.Y == world.Max.Y || shape.Max.Z == world.Max.Z;
+
+    /// <summary>Brings every collider up to date and measures the world's bounds afresh.</summary>
+    private void SyncEvery()
+    {
+        for (int i = 0; i < _live.Count; i++) Refresh(_live[i]);
+        _worldBounds = Measure();
+        _remeasure = false;
+        foreach (var c in _moved) c.Queued = false;
+        _moved.Clear();
+        _stale = false;
+    }
+
+    private Aabb Measure()
+    {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < _live.Count; i++)
         {
             var c = _live[i];
-            UpdateShape(c);
             min = Vector3.Min(min, c.Shape.Bounds.Min);
             max = Vector3.Max(max, c.Shape.Bounds.Max);
         }
-        _worldBounds = new Aabb(min, max);
+        return new Aabb(min, max);
     }
 
+    /// <summary>A watched transform moved: its collider waits for the next sync.</summary>
+    internal void Moved(Collider c)
+    {
+        if (c.Queued) return;
+        c.Queued = true;
+        _moved.Add(c);
+    }
+
+    private void Watch(Collider c)
+    {
+        var t = c.Transform;
+        if (!_watches.TryGetValue(t, out var watch))
+        {
+            watch = new ColliderWatch(this);
+            _watches[t] = watch;
+            TransformWatchers.Add(t, watch);
+        }
+        if (!watch.Colliders.Contains(c)) watch.Colliders.Add(c);
+    }
+
+    private void Unwatch(Collider c)
+    {
+        var t = c.Transform;
+        if (!_watches.TryGetValue(t, out var watch)) return;
+        watch.Colliders.Remove(c);
+        if (watch.Colliders.Count > 0) return;
+        _watches.Remove(t);
+        TransformWatchers.Remove(t, watch);
+    }
+
+    /// <summary>A collider's shape settings changed: the next sync must look at it.</summary>
+    internal void ShapesChanged() => _stale = true;
+
+    /// <summary>
+    /// Brings one collider up to date outside a sync (a collider asked for its bounds): the
+    /// world's bounds did not see the change, so the next sync measures them afresh.
+    /// </summary>
     internal void UpdateShape(Collider c)
+    {
+        if (Refresh(c)) _remeasure = true;
+    }
+
+    /// <summary>Rebuilds the collider's shape, grid cells and body link if its transform or settings changed; true when the shape was rebuilt.</summary>
+    private bool Refresh(Collider c)
     {
         var t = c.Transform;
         int version = t.Version;
+        bool rebuilt = false;
         if (version != c.ShapeTransformVersion || c.ParamVersion != c.ShapeParamVersion)
         {
             c.Shape = c.BuildShape(t);
             c.ShapeTransformVersion = version;
             c.ShapeParamVersion = c.ParamVersion;
             if (c.LiveIndex >= 0) _grid.Set(c.Slot, c.Shape.Bounds);
+            rebuilt = true;
         }
         if (version != c.BodyTransformVersion || c.BodyEpoch != _bodyEpoch)
         {
@@ -149,6 +254,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.BodyTransformVersion = version;
             c.BodyEpoch = _bodyEpoch;
         }
+        return rebuilt;
     }
 
     /// <summary>The nearest Rigidbody or CapsuleMover on the collider's object or above it.</summary>

@@ -20,6 +20,7 @@ public sealed class MeshRenderer : Component, IRenderListItem
     private Sprite? _texture;
     private BillboardMode _billboard = BillboardMode.None;
     private bool _castShadow;
+    private bool _static;
 
     public PrimitiveShape Shape { get => _shape; set => Set(ref _shape, value); }
     public Color Color { get => _color; set => Set(ref _color, value); }
@@ -32,6 +33,17 @@ public sealed class MeshRenderer : Component, IRenderListItem
 
     /// <summary>Puts a soft blob shadow on the ground under this part.</summary>
     public bool CastShadow { get => _castShadow; set => Set(ref _castShadow, value); }
+
+    /// <summary>
+    /// Marked at scene build for a part that never moves or changes (a fence rail, a roof, a
+    /// stall's post): the window's renderer merges the still parts of an area into a few large
+    /// meshes drawn in one go. One that moves or changes all the same is drawn on its own from
+    /// then on, so marking never shows wrongly, it only costs.
+    /// </summary>
+    public bool Static { get => _static; set => Set(ref _static, value); }
+
+    /// <summary>Set by the window's renderer while this part is drawn inside a merged mesh, not on its own.</summary>
+    internal bool Baked { get; set; }
 
     /// <summary>0 = fully lit, 1 = shows its colour at full strength regardless of light (markers, lamps).</summary>
     public float Emission
@@ -52,7 +64,11 @@ public sealed class MeshRenderer : Component, IRenderListItem
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Revision++;
+        StaticWatch?.TransformMarked();
     }
+
+    /// <summary>Told when this part moves or changes while it is one of the merged static parts (see <see cref="StaticAreas"/>).</summary>
+    internal ITransformWatcher? StaticWatch { get; set; }
 
     int IRenderListItem.RenderSlot { get; set; } = -1;
 
@@ -80,5 +96,7 @@ public sealed class MeshRenderer : Component, IRenderListItem
         ((IRenderListItem)this).RenderSlot = -1;
         _cachedVersion = -1;
         _cachedFor = null;
+        Baked = false;
+        StaticWatch = null;
     }
 }

@@ -113,6 +113,18 @@ public sealed class PrimitiveMesh
             MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
     }
 
+    /// <summary>
+    /// The radius, in metres, of a placed round part's cross-section, which picks its detail: facets
+    /// show around it, so a squat capsule is judged by its girth, not its bounding sphere.
+    /// </summary>
+    public static float Girth(PrimitiveShape shape, in Matrix4x4 m)
+    {
+        float sx = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float sy = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float sz = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return 0.5f * MathF.Sqrt(shape == PrimitiveShape.Sphere ? MathF.Max(sx, MathF.Max(sy, sz)) : MathF.Max(sx, sz));
+    }
+
     /// <summary>The radius, in metres, of the disc a placed part roughly covers seen from anywhere: the mean of its world half extents.</summary>
     public static float FootprintRadius(PrimitiveShape shape, in Matrix4x4 m)
     {

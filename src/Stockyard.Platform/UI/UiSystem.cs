@@ -47,6 +47,28 @@ public sealed partial class UiSystem : EngineSystem
         InvalidateLayout();
     }
 
+    /// <summary>Smallest and largest <see cref="Scale"/>: below, text gets too small to read; above, cards no longer fit a small window.</summary>
+    public const float MinScale = 0.8f, MaxScale = 1.5f;
+    private float _scale = 1f;
+
+    /// <summary>
+    /// The player's UI scale: every canvas that fits its reference to the window draws this
+    /// much larger (1 is as laid out), a fitted one no further than its reference width still
+    /// fits across. Elements marked <see cref="UiRect.KeepInside"/> shrink back so they still fit
+    /// their parent's height.
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set
+        {
+            float clamped = Math.Clamp(value, MinScale, MaxScale);
+            if (clamped == _scale) return;
+            _scale = clamped;
+            InvalidateLayout();
+        }
+    }
+
     /// <summary>How text is sized; the window puts in its real font's measurer.</summary>
     public ITextMeasurer Measurer { get; set; } = ApproxTextMeasurer.Instance;
 

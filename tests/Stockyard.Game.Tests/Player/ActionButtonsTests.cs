@@ -127,6 +127,33 @@ public class ActionButtonsTests
     }
 
     [Fact]
+    public void ForAPadPlayer_TheBadgeShowsTheBoundPadButton_AndTheKeysBringTheKeyBack()
+    {
+        var rig = new Rig();
+        rig.Buttons.TalkToSellerBtn.GameObject.SetActive(true);
+        var actions = rig.World.Engine.System<InputSystem>().Actions;
+        var badge = rig.Buttons.Keys.Badges[4];
+        rig.Script.SetSticks(new System.Numerics.Vector2(0.9f, 0), default);
+        rig.World.Frames(1);
+        Assert.Equal((GamepadButton?)GamepadButton.A, badge.ShownPad);
+
+        actions.PadBindings.Rebind(BoundAction.Primary, GamepadButton.RightShoulder);
+        rig.World.Frames(1);
+        Assert.Equal(("RB", (GamepadButton?)GamepadButton.RightShoulder), (badge.Shown, badge.ShownPad));
+        rig.Script.Then(s => s.SetGamepadButton(GamepadButton.RightShoulder, true)).Then(s => s.SetGamepadButton(GamepadButton.RightShoulder, false));
+        rig.World.Frames(2);
+        Assert.Equal(["talk"], rig.Pressed);
+
+        rig.Script.SetGamepadName("Sony DualSense Wireless Controller");
+        rig.World.Frames(1);
+        Assert.Equal(("R1", (GamepadButton?)GamepadButton.RightShoulder, PadStyle.Shapes), (badge.Shown, badge.ShownPad, badge.ShownStyle));
+
+        rig.Script.SetSticks(default, default);
+        rig.Press(Key.Q); // any key: the player is back on the keyboard
+        Assert.Equal(("E", (GamepadButton?)null), (badge.Shown, badge.ShownPad));
+    }
+
+    [Fact]
     public void E_DoesNotPressALockedButton()
     {
         var rig = new Rig();

@@ -283,8 +283,10 @@ public class HostileVehiclesAndSettingsTests
     [
         .. HostileCases.Ints(SettingsStore.MasterVolume, SettingsStore.EffectsVolume, SettingsStore.AmbienceVolume, SettingsStore.LookSensitivity,
             SettingsStore.InvertMouseY, SettingsStore.InvertStickY, SettingsStore.FieldOfView, SettingsStore.Fullscreen, SettingsStore.WindowSize,
-            SettingsStore.Vsync, SettingsStore.FrameCap, SettingsStore.Antialiasing, SettingsStore.OnScreenControls),
+            SettingsStore.Vsync, SettingsStore.FrameCap, SettingsStore.Antialiasing, SettingsStore.OnScreenControls,
+            SettingsStore.ExclusiveFullscreen, SettingsStore.WindowWidth, SettingsStore.WindowHeight, SettingsStore.WindowX, SettingsStore.WindowY, SettingsStore.UiScale),
         (SettingsStore.Keys, true),
+        (SettingsStore.PadButtons, true),
     ];
 
     private static readonly Dictionary<string, Func<Hostile, HostileCase>> Cases = new()
@@ -304,7 +306,8 @@ public class HostileVehiclesAndSettingsTests
                 var current = SettingsService.Of(w.Engine).Current;
                 var defaults = new GameSettings();
                 Assert.Equal(defaults.Keys, current.Keys);
-                Assert.Equal(defaults, current with { Keys = defaults.Keys });
+                Assert.Equal(defaults.PadButtons, current.PadButtons);
+                Assert.Equal(defaults, current with { Keys = defaults.Keys, PadButtons = defaults.PadButtons });
             }),
         // The calendar as before the first claim, the rating prompt still to come, analytics kept off.
         ["calendar, rating and analytics"] = v => new("calendar, rating and analytics", v,

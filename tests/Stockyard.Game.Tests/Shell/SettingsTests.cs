@@ -48,6 +48,172 @@ public class SettingsTests
         public AudioSystem Audio => F.World.Engine.System<AudioSystem>();
         public FirstPersonController Controller => F.Player.GetComponent<FirstPersonController>()!;
         public KeyBindings Bindings => F.World.Engine.System<InputSystem>().Actions.Bindings;
+        public PadBindings Pad => F.World.Engine.System<InputSystem>().Actions.PadBindings;
+        public SettingsNavigation Navigation => View.Root.GetComponent<SettingsNavigation>()!;
+
+        public void TapPad(GamepadButton button)
+        {
+            Script.TapPad(button);
+            F.World.Frames(2);
+        }
+
+        public void ClickMouse(MouseButton button, System.Numerics.Vector2 at)
+        {
+            Script.Then(q => { q.MousePosition = at; q.SetMouseButton(button, true); }).Then(q => q.SetMouseButton(button, false));
+            F.World.Frames(2);
+        }
+    }
+
+    [Fact]
+    public void PadAndMouseButtons_AreBoundBesideTheKeys_AndSurviveARestart()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "stockyard-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var prefs = Preferences.Open(dir);
+            var s = new Scene(prefs);
+            s.View.Open();
+            s.Press(s.View.Keys[(int)BoundAction.Primary].Pad!.Button);
+            Assert.True(s.Navigation.WaitingForPad);
+            s.TapPad(GamepadButton.Y); // held by the second action button: swapped
+            Assert.Equal((GamepadButton?)GamepadButton.Y, s.Pad[BoundAction.Primary]);
+            Assert.Equal((GamepadButton?)GamepadButton.A, s.Pad[BoundAction.Action2]);
+            Assert.Equal("Y", s.View.Keys[(int)BoundAction.Primary].Pad!.Glyph.Shown);
+
+            s.Press(s.View.Keys[(int)BoundAction.Settings].KeyButton!);
+            s.ClickMouse(MouseButton.Middle, new System.Numerics.Vector2(5, 5));
+            Assert.Equal(Key.MouseMiddle, s.Bindings[BoundAction.Settings]);
+            Assert.Equal("M-MOUSE", s.View.Keys[(int)BoundAction.Settings].Value.Content);
+            prefs.Dispose();
+
+            var reopened = Preferences.Open(dir);
+            try
+            {
+                var after = new Scene(reopened);
+                Assert.Equal((GamepadButton?)GamepadButton.Y, after.Pad[BoundAction.Primary]);
+                Assert.Equal((GamepadButton?)GamepadButton.A, after.Pad[BoundAction.Action2]);
+                Assert.Equal(Key.MouseMiddle, after.Bindings[BoundAction.Settings]);
+                after.ClickMouse(MouseButton.Middle, new System.Numerics.Vector2(5, 5));
+                Assert.True(after.View.ActiveSelf); // the middle button opens the settings now
+            }
+            finally { reopened.Dispose(); }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void EveryRow_StandsClearOfTheFooter_AndOfTheNextRow()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        s.F.World.Seconds(0.5); // the card's pop in is over
+        var footer = new[] { s.View.ResetKeys, s.View.Close }.Select(b => UiRect.Of(b.GameObject).ScreenRect).ToList();
+        var rows = Enumerable.Range(0, s.View.RowCount).Select(i => (name: s.View.RowAt(i).Root.Name, rect: UiRect.Of(s.View.RowAt(i).Root).ScreenRect)).ToList();
+        foreach (var (name, rect) in rows)
+        {
+            foreach (var button in footer) Assert.False(rect.Overlaps(button), $"{name} {rect} runs into the footer's {button}");
+            foreach (var (other, otherRect) in rows)
+                if (other != name) Assert.False(rect.Overlaps(otherRect), $"{name} meets {other}");
+        }
+    }
+
+    [Fact]
+    public void ALeftClick_BindsTheLeftButtonOnlyOnTheRowsOwnKey_ElsewhereItStopsWaiting()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        var row = s.View.Keys[(int)BoundAction.Primary];
+        s.Press(row.KeyButton!);
+        s.ClickMouse(MouseButton.Left, new System.Numerics.Vector2(2, 2)); // off the card
+        Assert.Null(s.Navigation.WaitingFor);
+        Assert.Equal(Key.E, s.Bindings[BoundAction.Primary]);
+
+        s.Press(row.KeyButton!);
+        s.ClickMouse(MouseButton.Left, UiRect.Of(row.KeyButton!.GameObject).ScreenRect.Center);
+        Assert.Equal(Key.MouseLeft, s.Bindings[BoundAction.Primary]);
+        Assert.Null(s.Navigation.WaitingFor); // the click's release on the key did not start a new wait
+        Assert.Equal("L-MOUSE", row.Value.Content);
+    }
+
+    [Fact]
+    public void WaitingForAPadButton_StartOrTheBackKeyKeepsTheOldOne_AndResetBringsTheDefaultsBack()
+    {
+        var s = new Scene(Preferences.InMemory());
+        s.View.Open();
+        var pad = s.View.Keys[(int)BoundAction.Back].Pad!;
+        s.Press(pad.Button);
+        s.TapPad(GamepadButton.Start);
+        Assert.Null(s.Navigation.WaitingFor);
+        s.Press(pad.Button);
+        s.Tap(Key.Escape);
+        Assert.Null(s.Navigation.WaitingFor);
+        Assert.True(s.View.ActiveSelf); // the Esc stopped the wait and did not close the screen
+        Assert.Equal((GamepadButton?)GamepadButton.B, s.Pad[BoundAction.Back]);
+
+        s.Press(pad.Button);
+        s.TapPad(GamepadButton.LeftStick);
+        Assert.Equal((GamepadButton?)GamepadButton.LeftStick, s.Pad[BoundAction.Back]);
+        s.Press(s.View.ResetKeys);
+        Assert.Equal(GameSettings.DefaultPadButtons(), s.Pad.Snapshot());
+    }
+
+    [Theory]
+    [InlineData(null, OnScreenControlsMode.Auto)]
+    [InlineData(1, OnScreenControlsMode.Auto)]   // what every earlier save wrote, its default "shown" included
+    [InlineData(0, OnScreenControlsMode.Hidden)]
+    [InlineData(2, OnScreenControlsMode.Shown)]
+    public void AStoreFromBeforeThePadCouldBeRebound_KeepsItsKeys_AndGetsTheDefaultButtons(int? onScreen, OnScreenControlsMode mode)
+    {
+        var prefs = Preferences.InMemory();
+        prefs.SetString(SettingsStore.Keys, "W,S,A,D,F,Enter,Escape,Digit1,Digit2,Digit3,Digit4,Space,F10");
+        if (onScreen is int stored) prefs.SetInt(SettingsStore.OnScreenControls, stored);
+
+        var loaded = SettingsStore.Load(prefs);
+
+        Assert.Equal(Key.F, loaded.Keys[(int)BoundAction.Primary]);
+        Assert.Equal(GameSettings.DefaultPadButtons(), loaded.PadButtons);
+        Assert.Equal(mode, loaded.OnScreenControls);
+        Assert.True(SettingsStore.Save(prefs, loaded));
+        Assert.Equal(loaded with { }, SettingsStore.Load(prefs) with { Keys = loaded.Keys, PadButtons = loaded.PadButtons });
+        Assert.Equal(loaded.PadButtons, SettingsStore.Load(prefs).PadButtons);
+    }
+
+    [Theory]
+    [InlineData("A,A,None,None,None,None,None,None,None,None,None,None,None")]
+    [InlineData("Start,None,None,None,None,None,None,None,None,None,None,None,None")]
+    [InlineData("A,B")]
+    [InlineData("0,None,None,None,None,None,None,None,None,None,None,None,None")]
+    public void AnEditedPadStore_FallsBackToTheDefaultButtons(string stored)
+    {
+        var prefs = Preferences.InMemory();
+        prefs.SetString(SettingsStore.PadButtons, stored);
+        Assert.Equal(GameSettings.DefaultPadButtons(), SettingsStore.Load(prefs).PadButtons);
+    }
+
+    [Fact]
+    public void TheStick_IsHiddenUntilAFingerTouchesTheScreen_UnlessForcedOn()
+    {
+        var s = new Scene(Preferences.InMemory());
+        var stick = s.Controller.MoveStick!.GameObject.GetComponent<CanvasGroup>()!;
+        s.F.World.Frames(1);
+        Assert.Equal((0f, false), (stick.Alpha, stick.BlocksRaycasts));
+
+        // A mouse drag is no finger: the stick stays hidden.
+        s.Script.Drag(new System.Numerics.Vector2(200, 600), new System.Numerics.Vector2(260, 600));
+        s.F.World.Frames(8);
+        Assert.Equal(0f, stick.Alpha);
+
+        var settings = SettingsService.Of(s.F.World.Engine);
+        settings.Change(settings.Current with { OnScreenControls = OnScreenControlsMode.Shown });
+        Assert.Equal((1f, true), (stick.Alpha, stick.BlocksRaycasts));
+        settings.Change(settings.Current with { OnScreenControls = OnScreenControlsMode.Auto });
+        Assert.Equal(0f, stick.Alpha);
+
+        s.Script.Then(q => q.SetTouch(7, new System.Numerics.Vector2(900, 300))).Then(q => q.LiftTouch(7));
+        s.F.World.Frames(3);
+        Assert.Equal((1f, true), (stick.Alpha, stick.BlocksRaycasts));
+        Assert.Equal("AUTO", Array.Find(SettingsRows.Values, r => r.Name == "OnScreenControlsRow")!.Show(settings.Current));
     }
 
     [Fact]
@@ -111,7 +277,7 @@ public class SettingsTests
     [InlineData(800, 600, "800 × 600", 1, "1024 × 768")]
     [InlineData(800, 600, "800 × 600", -1, "800 × 600")]
     [InlineData(1000, 700, "1000 × 700", -1, "800 × 600")]
-    [InlineData(1280, 720, "1280 × 720", 1, "1366 × 768")]
+    [InlineData(1280, 720, "1280 × 720", 1, "1280 × 800")]
     public void WindowSize_ReadsTheWindowsRealSize_AndStepsFromIt(int width, int height, string shown, int step, string after)
     {
         var s = new Scene(Preferences.InMemory()); // the stored size is the default 1280 × 720

@@ -5,6 +5,7 @@ using Stockyard.Game.Store;
 using Stockyard.Game.Transport;
 using Stockyard.Platform.Controllers;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Input;
 using Stockyard.Platform.Rendering;
 
 namespace Stockyard.Game.Tests.Transport;
@@ -61,18 +62,25 @@ public class DriveGuidanceTests
     }
 
     [Fact]
-    public void HiddenOnScreenControls_HideThePedalsWhileDriving_ButKeepTheDialAndTheKeys()
+    public void Pedals_HideUntilATouch_UnlessForced_AndTheDialStays()
     {
         var s = Driving();
         var settings = SettingsService.Of(s.World.Engine);
         var pedals = s.M.Hauling.Controls.Pedals.GetComponent<VehicleTouchControls>()!;
-        Assert.True(pedals.Buttons!.ActiveInHierarchy);
-        settings.Change(settings.Current with { OnScreenControls = false });
+        Assert.False(pedals.Buttons!.ActiveInHierarchy);
+        Assert.True(s.M.Hauling.Controls.Compass!.GameObject.ActiveInHierarchy);
+        settings.Change(settings.Current with { OnScreenControls = OnScreenControlsMode.Shown });
+        s.World.Frames(2);
+        Assert.True(pedals.Buttons.ActiveInHierarchy);
+        settings.Change(settings.Current with { OnScreenControls = OnScreenControlsMode.Hidden });
         s.World.Frames(2);
         Assert.False(pedals.Buttons.ActiveInHierarchy);
-        Assert.True(s.M.Hauling.Controls.Compass!.GameObject.ActiveInHierarchy);
-        settings.Change(settings.Current with { OnScreenControls = true });
-        s.World.Frames(2);
+        // Back to automatic: the first finger on the screen brings them up.
+        settings.Change(settings.Current with { OnScreenControls = OnScreenControlsMode.Auto });
+        var finger = new ScriptedInputSource();
+        s.World.Engine.System<InputSystem>().Source = finger;
+        finger.Then(q => q.SetTouch(1, new System.Numerics.Vector2(5, 5))).Then(q => q.LiftTouch(1));
+        s.World.Frames(3);
         Assert.True(pedals.Buttons.ActiveInHierarchy);
     }
 

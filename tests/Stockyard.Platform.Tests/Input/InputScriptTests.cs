@@ -23,6 +23,23 @@ public class InputScriptTests
         Assert.Equal(new Vector2(640, 180), input.MousePosition);
     }
 
+    [Fact]
+    public void Script_PressesPadButtonsByName()
+    {
+        var world = new TestWorld();
+        var input = world.Engine.System<InputSystem>();
+        input.Source = InputScript.Parse("pad A\npadhold leftshoulder\nwait 2\npadrelease LeftShoulder\npadname Sony  Wireless Controller", () => new Vector2(1280, 720));
+        world.Frames(1);
+        Assert.True(input.GetButtonDown(GamepadButton.A));
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+        world.Frames(2);
+        Assert.True(input.GetButton(GamepadButton.LeftShoulder));
+        world.Frames(3);
+        Assert.False(input.GetButton(GamepadButton.LeftShoulder));
+        world.Frames(1);
+        Assert.Equal(("Sony Wireless Controller", PadStyle.Shapes), (input.Current.GamepadName, input.PadStyle));
+    }
+
     [Theory]
     [InlineData("jump 3", "line 1: unknown command 'jump'")]
     [InlineData("wait 1\ntap NoSuchKey", "line 2: 'NoSuchKey' is not a key name")]
@@ -31,6 +48,10 @@ public class InputScriptTests
     [InlineData("hold W,A", "line 1: 'W,A' is not a key name")]
     [InlineData("tap None", "line 1: 'None' is not a key name")]
     [InlineData("tap W E", "line 1: tap takes 1 value, not 2")]
+    [InlineData("pad Z", "line 1: 'Z' is not a pad button name")]
+    [InlineData("padname", "line 1: padname takes the pad's name")]
+    [InlineData("pad 0", "line 1: '0' is not a pad button name")]
+    [InlineData("padhold Count", "line 1: 'Count' is not a pad button name")]
     [InlineData("wait 0", "line 1: wait must be a whole number from 1 to 36000, not '0'")]
     [InlineData("wait -5", "line 1: wait must be a whole number")]
     [InlineData("wait 99999999999", "line 1: wait must be a whole number")]

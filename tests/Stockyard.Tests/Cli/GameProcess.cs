@@ -5,7 +5,11 @@ namespace Stockyard.Tests.Cli;
 /// <summary>Runs the built game as a child process and reports its exit code and output.</summary>
 public static class GameProcess
 {
-    public sealed record Result(int ExitCode, string Output, string Errors);
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        /// <summary>What the failure notice would have shown ("[how]" then title and text), or null when it showed nothing.</summary>
+        public string? Notice { get; init; }
+    }
 
     private static string Exe => Path.Combine(AppContext.BaseDirectory, "stockyard.dll");
 
@@ -27,6 +31,9 @@ public static class GameProcess
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        // A failure's message window would wait for a click: the game writes its text here instead.
+        string notice = Path.Combine(Path.GetTempPath(), $"stockyard-notice-{Guid.NewGuid():N}.txt");
+        start.Environment[FailureNotice.TextFileVariable] = notice;
         if (environment is not null)
             foreach (var (name, value) in environment)
             {
@@ -41,6 +48,8 @@ public static class GameProcess
             game.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game did not finish within two minutes: {string.Join(' ', args)}");
         }
-        return new Result(game.ExitCode, output.Result, errors.Result);
+        string? shown = File.Exists(notice) ? File.ReadAllText(notice) : null;
+        if (shown is not null) File.Delete(notice);
+        return new Result(game.ExitCode, output.Result, errors.Result) { Notice = shown };
     }
 }

@@ -26,6 +26,7 @@ using Stockyard.Game.Tutorial.Guidance;
 using Stockyard.Game.Ui;
 using Stockyard.Platform.Audio;
 using Stockyard.Platform.Core;
+using Stockyard.Platform.Rendering;
 using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Scenes.Gameplay;
@@ -54,7 +55,8 @@ public static class GameplayScene
     {
         var settings = scene.Engine.Services.Get<GameLaunchSettings>() ?? new GameLaunchSettings();
         AdsBootstrap.Ensure(scene.Engine);
-        CountrysideBuilder.Build(scene);
+        // The meadow, road and woods never move: the window draws them merged, an area at a time.
+        StaticParts.Mark(CountrysideBuilder.Build(scene).Transform);
         yield return 0.2f;
         var ranch = RanchYardBuilder.Build(scene);
         yield return 0.35f;

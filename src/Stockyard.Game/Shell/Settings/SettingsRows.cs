@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stockyard.Game.Content;
 using Stockyard.Platform.Input;
+using Rendering = Stockyard.Platform.Rendering;
 
 namespace Stockyard.Game.Shell.Settings;
 
@@ -22,6 +23,10 @@ public static class SettingsRows
     /// <summary>The row whose value the screen reads from the window itself while it is not fullscreen.</summary>
     public const string WindowSizeRow = "WindowSizeRow";
 
+    /// <summary>The caption of the row that shows where the log file is, and what it shows when the run keeps none.</summary>
+    public static string LogFileCaption => Texts.Get("settings.logFile");
+    public static string NoLogFile => Texts.Get("settings.logFile.none");
+
     /// <summary>How a window size reads: "800 × 600".</summary>
     public static string WindowSizeText(int width, int height) =>
         width.ToString(CultureInfo.InvariantCulture) + " × " + height.ToString(CultureInfo.InvariantCulture);
@@ -40,9 +45,12 @@ public static class SettingsRows
         new("InvertStickRow", "settings.invertStick", s => OnOff(s.InvertStickY), (s, _) => s with { InvertStickY = !s.InvertStickY }),
         new("FieldOfViewRow", "settings.fieldOfView", s => Number(s.FieldOfView) + "°",
             (s, d) => s with { FieldOfView = Clamp(s.FieldOfView + d * GameSettings.FieldOfViewStep, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView) }),
-        new("FullscreenRow", "settings.fullscreen", s => OnOff(s.Fullscreen), (s, _) => s with { Fullscreen = !s.Fullscreen }),
+        new("FullscreenRow", "settings.fullscreen", s => FullscreenText(s.Mode), (s, d) => s.WithMode(NextFullscreen(s.Mode, d))),
+        // Stepped by the screen from the sizes the monitor offers (see SettingsNavigation); this step serves only without a window.
         new(WindowSizeRow, "settings.windowSize", s => WindowSizeText(s.WindowPixels.Width, s.WindowPixels.Height),
-            (s, d) => s with { WindowSize = Clamp(s.WindowSize + d, 0, GameSettings.WindowSizes.Length - 1) }),
+            (s, d) => WithWindowSize(s, GameSettings.WindowSizeStep(Rendering.WindowFit.CommonSizes, s.WindowWidth, s.WindowHeight, d))),
+        new("UiScaleRow", "settings.uiScale", s => Percent(s.UiScale),
+            (s, d) => s with { UiScale = Clamp(s.UiScale + d * GameSettings.UiScaleStep, GameSettings.MinUiScale, GameSettings.MaxUiScale) }),
         new("VsyncRow", "settings.vsync", s => OnOff(s.Vsync), (s, _) => s with { Vsync = !s.Vsync }),
         new("FrameCapRow", "settings.frameCap", s => s.FrameCap == 0 ? Texts.Get("settings.frameCap.none") : Texts.Format("settings.frameCap.fps", Number(s.FrameCap)),
             (s, d) => s with { FrameCap = Neighbour(GameSettings.FrameCaps, s.FrameCap, d) }),
@@ -50,7 +58,8 @@ public static class SettingsRows
             (s, d) => s with { Antialiasing = Neighbour(GameSettings.AntialiasingLevels, s.Antialiasing ?? 0, d) }),
         new("LanguageRow", "settings.language", s => s.LanguageInForce.OwnName,
             (s, d) => s with { Language = Languages.All[Math.Clamp(IndexOf(s.LanguageInForce) + Math.Sign(d), 0, Languages.All.Count - 1)].Code }),
-        new("OnScreenControlsRow", "settings.onScreenControls", s => s.OnScreenControls ? Texts.Get("settings.shown") : Texts.Get("settings.hidden"), (s, _) => s with { OnScreenControls = !s.OnScreenControls }),
+        new("OnScreenControlsRow", "settings.onScreenControls", s => ControlsModeText(s.OnScreenControls),
+            (s, d) => s with { OnScreenControls = NextMode(s.OnScreenControls, d) }),
     ];
 
     /// <summary>What each key row is called, in the order of <see cref="BoundAction"/>.</summary>
@@ -72,6 +81,35 @@ public static class SettingsRows
         BoundAction.Ledger => Texts.Get("settings.key.Ledger"),
         _ => action.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>The settings with the window's size changed and its position kept.</summary>
+    public static GameSettings WithWindowSize(GameSettings s, (int Width, int Height) size) => s with { WindowWidth = size.Width, WindowHeight = size.Height };
+
+    private static string FullscreenText(Rendering.FullscreenMode mode) => mode switch
+    {
+        Rendering.FullscreenMode.Borderless => Texts.Get("settings.fullscreen.borderless"),
+        Rendering.FullscreenMode.Exclusive => Texts.Get("settings.fullscreen.exclusive"),
+        _ => Texts.Get("common.off"),
+    };
+
+    /// <summary>Off, borderless, exclusive and round again: Enter steps it like a toggle, and either arrow reaches every mode.</summary>
+    private static Rendering.FullscreenMode NextFullscreen(Rendering.FullscreenMode mode, int direction) =>
+        (Rendering.FullscreenMode)(((int)mode + Math.Sign(direction) + 3) % 3);
+
+    /// <summary>How the on-screen controls' choice reads: AUTO shows them once the screen is touched.</summary>
+    private static string ControlsModeText(OnScreenControlsMode mode) => mode switch
+    {
+        OnScreenControlsMode.Shown => Texts.Get("settings.shown"),
+        OnScreenControlsMode.Hidden => Texts.Get("settings.hidden"),
+        _ => Texts.Get("settings.onScreenControls.auto"),
+    };
+
+    /// <summary>The three choices go round, AUTO, SHOWN, HIDDEN, either way, as the on/off rows toggle.</summary>
+    private static OnScreenControlsMode NextMode(OnScreenControlsMode mode, int direction)
+    {
+        const int Modes = 3;
+        return (OnScreenControlsMode)(((int)mode + Math.Sign(direction) + Modes) % Modes);
+    }
 
     private static string Percent(int value) => Number(value) + "%";
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

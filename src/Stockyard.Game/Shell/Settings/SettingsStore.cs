@@ -23,20 +23,41 @@ public static class SettingsStore
     public const string InvertStickY = "SettingsInvertStickY";
     public const string FieldOfView = "SettingsFieldOfView";
     public const string Fullscreen = "SettingsFullscreen";
+    /// <summary>The former window size, an index into <see cref="GameSettings.FormerWindowSizes"/>: read while no size of its own is stored, never written now.</summary>
     public const string WindowSize = "SettingsWindowSize";
+    public const string ExclusiveFullscreen = "SettingsExclusiveFullscreen";
+    public const string WindowWidth = "SettingsWindowWidth";
+    public const string WindowHeight = "SettingsWindowHeight";
+    public const string WindowX = "SettingsWindowX";
+    public const string WindowY = "SettingsWindowY";
+    public const string UiScale = "SettingsUiScale";
     public const string Vsync = "SettingsVsync";
     public const string FrameCap = "SettingsFrameCap";
     public const string Antialiasing = "SettingsAntialiasing";
+    /// <summary>
+    /// 0 hidden, 1 automatic (shown once a finger touches the screen), 2 always shown. An
+    /// earlier build stored 1 for "shown", its default, on every save, so 1 cannot tell a
+    /// player's choice from the default it was: it reads as the default it is now.
+    /// </summary>
     public const string OnScreenControls = "SettingsOnScreenControls";
     /// <summary>The chosen language's code ("en", "de"); absent until the player chooses one.</summary>
     public const string Language = "SettingsLanguage";
-    /// <summary>The keys as their names, comma-separated in the order of the actions.</summary>
+    /// <summary>The keys as their names, comma-separated in the order of the actions; mouse buttons too (MouseLeft…).</summary>
     public const string Keys = "SettingsKeys";
+    /// <summary>
+    /// The pad buttons, in the same form as the keys: their names comma-separated in the order
+    /// of the actions, "None" where an action has no button. A store from before the pad could
+    /// be rebound has none and loads the default buttons.
+    /// </summary>
+    public const string PadButtons = "SettingsPadButtons";
+
+    private const string NoPadButton = "None";
 
     /// <summary>Called at start and when a scene opens; missing keys read as the defaults.</summary>
     public static GameSettings Load(Preferences prefs)
     {
         var d = new GameSettings();
+        var size = WindowPixels(prefs, d);
         return new GameSettings
         {
             MasterVolume = Int(prefs, MasterVolume, d.MasterVolume, 0, 100),
@@ -49,13 +70,18 @@ public static class SettingsStore
             InvertStickY = Flag(prefs, InvertStickY, d.InvertStickY),
             FieldOfView = Int(prefs, FieldOfView, d.FieldOfView, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView),
             Fullscreen = Flag(prefs, Fullscreen, d.Fullscreen),
-            WindowSize = Int(prefs, WindowSize, d.WindowSize, 0, GameSettings.WindowSizes.Length - 1),
+            ExclusiveFullscreen = Flag(prefs, ExclusiveFullscreen, d.ExclusiveFullscreen),
+            WindowWidth = size.Width,
+            WindowHeight = size.Height,
+            WindowPosition = Position(prefs),
+            UiScale = Int(prefs, UiScale, d.UiScale, GameSettings.MinUiScale, GameSettings.MaxUiScale),
             Vsync = Flag(prefs, Vsync, d.Vsync),
             FrameCap = OneOf(prefs, FrameCap, d.FrameCap, GameSettings.FrameCaps),
             Antialiasing = Samples(prefs),
-            OnScreenControls = Flag(prefs, OnScreenControls, d.OnScreenControls),
+            OnScreenControls = ControlsMode(Int(prefs, OnScreenControls, StoredMode(d.OnScreenControls), 0, 2)),
             Language = ReadLanguage(prefs),
             Keys = ReadKeys(prefs),
+            PadButtons = ReadPadButtons(prefs),
         };
     }
 
@@ -72,13 +98,22 @@ public static class SettingsStore
         prefs.SetInt(InvertStickY, s.InvertStickY ? 1 : 0);
         prefs.SetInt(FieldOfView, s.FieldOfView);
         prefs.SetInt(Fullscreen, s.Fullscreen ? 1 : 0);
-        prefs.SetInt(WindowSize, s.WindowSize);
+        prefs.SetInt(ExclusiveFullscreen, s.ExclusiveFullscreen ? 1 : 0);
+        prefs.SetInt(WindowWidth, s.WindowWidth);
+        prefs.SetInt(WindowHeight, s.WindowHeight);
+        if (s.WindowPosition is var (x, y))
+        {
+            prefs.SetInt(WindowX, x);
+            prefs.SetInt(WindowY, y);
+        }
+        prefs.SetInt(UiScale, s.UiScale);
         prefs.SetInt(Vsync, s.Vsync ? 1 : 0);
         prefs.SetInt(FrameCap, s.FrameCap);
         if (s.Antialiasing is int samples) prefs.SetInt(Antialiasing, samples);
-        prefs.SetInt(OnScreenControls, s.OnScreenControls ? 1 : 0);
+        prefs.SetInt(OnScreenControls, StoredMode(s.OnScreenControls));
         if (s.Language is string language) prefs.SetString(Language, language);
         prefs.SetString(Keys, string.Join(",", s.Keys));
+        prefs.SetString(PadButtons, string.Join(",", s.PadButtons.Select(b => b?.ToString() ?? NoPadButton)));
     });
 
     private static int Int(Preferences prefs, string key, int fallback, int min, int max)
@@ -93,6 +128,39 @@ public static class SettingsStore
         if (value >= min && value <= max) return value;
         Log.Warning($"Setting {key} is {value}, outside {min}..{max}; using {fallback}.");
         return fallback;
+    }
+
+    /// <summary>
+    /// The stored window size; a store from before sizes were kept has an index into the former
+    /// list instead, which is read (and checked) either way and used only while no size is stored.
+    /// </summary>
+    private static (int Width, int Height) WindowPixels(Preferences prefs, GameSettings d)
+    {
+        int defaultIndex = Array.IndexOf(GameSettings.FormerWindowSizes, d.WindowPixels);
+        int former = Int(prefs, WindowSize, defaultIndex, 0, GameSettings.FormerWindowSizes.Length - 1);
+        var fallback = prefs.HasKey(WindowSize) ? GameSettings.FormerWindowSizes[former] : d.WindowPixels;
+        if (!prefs.HasKey(WindowWidth) && !prefs.HasKey(WindowHeight)) return fallback;
+        int w = Int(prefs, WindowWidth, d.WindowWidth, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide);
+        int h = Int(prefs, WindowHeight, d.WindowHeight, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide);
+        return (w, h);
+    }
+
+    /// <summary>True when the player has chosen (or left) a window size, now or in the former list.</summary>
+    public static bool HasWindowSize(Preferences? prefs) => prefs is not null && (prefs.HasKey(WindowWidth) || prefs.HasKey(WindowSize));
+
+    /// <summary>Where the window was left, or null (centred) when either half is missing or out of range.</summary>
+    private static (int X, int Y)? Position(Preferences prefs)
+    {
+        if (!prefs.HasKey(WindowX) && !prefs.HasKey(WindowY)) return null;
+        int? x = Coordinate(prefs, WindowX), y = Coordinate(prefs, WindowY);
+        return x is int left && y is int top ? (left, top) : null;
+    }
+
+    private static int? Coordinate(Preferences prefs, string key)
+    {
+        if (prefs.HoldsInt(key) && Math.Abs((long)prefs.GetInt(key)) <= GameSettings.MaxWindowOffset) return prefs.GetInt(key);
+        Log.Warning($"Setting {key} holds {prefs.Describe(key)}, not a position within {GameSettings.MaxWindowOffset} of the desktop's corner; the window opens centred.");
+        return null;
     }
 
     private static bool Flag(Preferences prefs, string key, bool fallback) => Int(prefs, key, fallback ? 1 : 0, 0, 1) == 1;
@@ -113,6 +181,49 @@ public static class SettingsStore
         if (prefs.HoldsInt(Antialiasing) && Array.IndexOf(GameSettings.AntialiasingLevels, value) >= 0) return value;
         Log.Warning($"Setting {Antialiasing} holds {prefs.Describe(Antialiasing)}, not one of {string.Join(", ", GameSettings.AntialiasingLevels)}; the renderer chooses.");
         return null;
+    }
+
+    private static int StoredMode(OnScreenControlsMode mode) => mode switch
+    {
+        OnScreenControlsMode.Hidden => 0,
+        OnScreenControlsMode.Shown => 2,
+        _ => 1,
+    };
+
+    private static OnScreenControlsMode ControlsMode(int stored) => stored switch
+    {
+        0 => OnScreenControlsMode.Hidden,
+        2 => OnScreenControlsMode.Shown,
+        _ => OnScreenControlsMode.Auto,
+    };
+
+    private static GamepadButton?[] ReadPadButtons(Preferences prefs)
+    {
+        var defaults = GameSettings.DefaultPadButtons();
+        if (!prefs.HasKey(PadButtons)) return defaults;
+        if (!prefs.HoldsText(PadButtons))
+        {
+            Log.Warning($"Setting {PadButtons} holds {prefs.Describe(PadButtons)}, not the names of pad buttons; using the default buttons.");
+            return defaults;
+        }
+        string text = prefs.GetString(PadButtons);
+        var names = text.Split(',');
+        var buttons = new GamepadButton?[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (names[i] == NoPadButton) continue;
+            // Names only, as written: a number would parse as some button and quietly bind it.
+            if (names[i].Length == 0 || !char.IsLetter(names[i][0]) || !Enum.TryParse(names[i], out GamepadButton button) || button == GamepadButton.Count)
+                return Refused(text);
+            buttons[i] = button;
+        }
+        return new PadBindings().TryLoad(buttons) ? buttons : Refused(text);
+
+        GamepadButton?[] Refused(string stored)
+        {
+            Log.Warning($"Setting {PadButtons} is '{Log.Shown(stored, 200)}', not at most one bindable button for each action; using the default buttons.");
+            return defaults;
+        }
     }
 
     /// <summary>The chosen language; a stored code the game does not ship counts as not chosen, as when absent.</summary>

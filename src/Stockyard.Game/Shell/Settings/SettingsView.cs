@@ -7,8 +7,19 @@ using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Shell.Settings;
 
-/// <summary>A row of the settings screen: its focus mark, and the text that shows its value.</summary>
-public sealed record SettingRow(GameObject Root, GameObject Focus, Text Value, Button? Less, Button? More, Button? KeyButton);
+/// <summary>A key row's pad button: the button a click rebinds, the glyph it shows, and the dash shown while the action has none.</summary>
+public sealed record PadCell(Button Button, KeyBadge Glyph, Text None)
+{
+    /// <summary>Shows the bound button's glyph, or the dash.</summary>
+    public void Show(GamepadButton? pad, PadStyle style)
+    {
+        Glyph.Show(pad is GamepadButton b ? KeyPrompt.OfPad(b, style) : KeyPrompt.None);
+        None.GameObject.SetActive(pad is null);
+    }
+}
+
+/// <summary>A row of the settings screen: its focus mark, and the text that shows its value (a key row's pad button beside it).</summary>
+public sealed record SettingRow(GameObject Root, GameObject Focus, Text Value, Button? Less, Button? More, Button? KeyButton, PadCell? Pad = null);
 
 /// <summary>
 /// The settings screen. It shows the settings in force and writes every change through the
@@ -25,6 +36,27 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
     public Button Close { get; } = close;
     /// <summary>The line under the title: how to move around, or which key is being waited for.</summary>
     public Text Hint { get; } = hint;
+
+    /// <summary>The text under the key rows that names the log file.</summary>
+    public Text? LogFile { get; init; }
+
+    /// <summary>The smallest the log path's text gets to fit its row; a longer path is cut at its start.</summary>
+    private const float SmallestLogText = 22;
+
+    /// <summary>Called when the screen opens: names the run's log file (null: the run keeps none).</summary>
+    public void ShowLogFile(string? path)
+    {
+        if (LogFile is not { } text) return;
+        text.Content = path ?? SettingsRows.NoLogFile;
+        text.FontSize = TypeSize.Small;
+        float room = UiRect.Of(text.GameObject).SizeDelta.X;
+        float wide = text.PreferredWidth;
+        if (wide <= room) return;
+        text.FontSize = MathF.Max(SmallestLogText, TypeSize.Small * room / wide);
+        // The file's name and its nearest folders matter most: a path still too long loses its start.
+        string full = text.Content;
+        for (int cut = 1; text.PreferredWidth > room && cut < full.Length - 1; cut++) text.Content = "…" + full[cut..];
+    }
 
     /// <summary>The screen's fixed texts and how each reads, so a change of language shows on the screen at once.</summary>
     public IReadOnlyList<(Text Label, Func<string> Read)> Labels { get; init; } = [];
@@ -55,9 +87,10 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
 
     /// <summary>
     /// Writes the values of <paramref name="s"/> into the rows; the window size row reads
-    /// <paramref name="window"/>, the size the window really has, while it is not fullscreen.
+    /// <paramref name="window"/>, the size the window really has, while it is not fullscreen; the
+    /// pad buttons wear the marks of the pad connected (<paramref name="padStyle"/>).
     /// </summary>
-    public void ShowValues(GameSettings s, (int Width, int Height)? window = null)
+    public void ShowValues(GameSettings s, (int Width, int Height)? window = null, PadStyle padStyle = PadStyle.Letters)
     {
         if (_labelled != Texts.Language)
         {
@@ -71,7 +104,11 @@ public sealed class SettingsView(GameObject root, SettingRow[] values, SettingRo
                 ? SettingsRows.WindowSizeText(w.Width, w.Height)
                 : row.Show(s);
         }
-        for (int i = 0; i < keys.Length; i++) keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i].Value.Content = KeyNames.Short(s.Keys[i]);
+            keys[i].Pad?.Show(s.PadButtons[i], padStyle);
+        }
     }
 
     private ScreenFocus? _footerFocus;

@@ -59,6 +59,7 @@ public static class TransportScreens
         price.Message.FontSize = PriceSize;
         var bought = NoticeBuilder.Build(canvas, "PurchaseVehicleSuccessfulScreen", Texts.Get("vehicle.bought.title"),
             Texts.Get("vehicle.bought.message") + "\n" + Texts.Get("hauling.afterPurchase"), ButtonStyle.Go, Texts.Get("common.great"));
+        BoundKeyText.On(bought.Message);
         var choice = NoticeBuilder.Build(canvas, "HaulingVehicleScreen", Texts.Get("hauling.title"), "", ChoiceCard,
             new FooterButton("CloseBtn", Texts.Get("common.close"), ButtonStyle.Stop, null, CloseButton),
             new FooterButton("SendVehicleBtn", Texts.Get("hauling.send"), ButtonStyle.Go, sendVehicle, SendButton));

@@ -50,7 +50,7 @@ public sealed class Canvas : Component
     public CanvasScaleMode ScaleMode { get => _scaleMode; set { _scaleMode = value; _system?.InvalidateLayout(); } }
     public float ConstantScale { get => _constantScale; set { _constantScale = value; _system?.InvalidateLayout(); } }
 
-    /// <summary>Screen pixels per canvas unit right now.</summary>
+    /// <summary>Screen pixels per canvas unit right now, the player's UI scale included.</summary>
     public float ScaleFactor
     {
         get
@@ -59,14 +59,26 @@ public sealed class Canvas : Component
             float w = system.ScreenWidth, h = system.ScreenHeight;
             float byWidth = _referenceResolution.X > 0 ? w / _referenceResolution.X : 1f;
             float byHeight = _referenceResolution.Y > 0 ? h / _referenceResolution.Y : 1f;
+            // The player's UI scale applies to canvases fitted to the window; a constant one keeps its pixels.
             return _scaleMode switch
             {
-                CanvasScaleMode.MatchHeight => byHeight,
-                CanvasScaleMode.MatchWidth => byWidth,
+                CanvasScaleMode.MatchHeight => byHeight * system.Scale,
+                CanvasScaleMode.MatchWidth => byWidth * system.Scale,
                 CanvasScaleMode.ConstantPixelSize => _constantScale,
-                _ => MathF.Min(byWidth, byHeight),
+                _ => Fitted(byWidth, byHeight, system.Scale),
             };
         }
+    }
+
+    /// <summary>
+    /// The fitted scale times the player's UI scale; a larger UI only as far as the canvas stays
+    /// as wide as the reference, which every screen is laid out to fit across (so on a 4:3 window,
+    /// which the reference already fills, the UI cannot grow; on 16:9 it grows by up to a fifth).
+    /// </summary>
+    private static float Fitted(float byWidth, float byHeight, float uiScale)
+    {
+        float fit = MathF.Min(byWidth, byHeight);
+        return uiScale <= 1f ? fit * uiScale : MathF.Max(fit, MathF.Min(fit * uiScale, byWidth));
     }
 
     /// <summary>The canvas size in canvas units (the reference resolution, widened on the side that has room).</summary>

@@ -37,6 +37,40 @@ public sealed class UiRect : Component
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
+    private bool _keepInside;
+    private float _roomAbove;
+
+    /// <summary>
+    /// With <see cref="KeepInside"/>: canvas units kept free above the element, for a part of it
+    /// that sticks out above its top (a card's title ribbon).
+    /// </summary>
+    public float RoomAbove
+    {
+        get => _roomAbove;
+        set
+        {
+            if (_roomAbove == value) return;
+            _roomAbove = value;
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// When set, an element that would come out larger than its parent (a card under a large UI
+    /// scale on a small window) is drawn smaller, with everything in it, about its pivot, and
+    /// moved to lie inside the parent.
+    /// </summary>
+    public bool KeepInside
+    {
+        get => _keepInside;
+        set
+        {
+            if (_keepInside == value) return;
+            _keepInside = value;
+            Changed();
+        }
+    }
+
     /// <summary>The element's rectangle in screen pixels.</summary>
     public Rect ScreenRect => Frame.Rect;
 
@@ -122,7 +156,20 @@ public sealed class UiRect : Component
         float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
         float w = ((ax1 - ax0) + _sizeDelta.X * s.X) * sx;
         float h = ((ay1 - ay0) + _sizeDelta.Y * s.Y) * sy;
-        return new LayoutFrame(new Rect(pivotX - w * _pivot.X, pivotY - h * _pivot.Y, w, h), new Vector2(s.X * sx, s.Y * sy));
+        var frame = new LayoutFrame(new Rect(pivotX - w * _pivot.X, pivotY - h * _pivot.Y, w, h), new Vector2(s.X * sx, s.Y * sy));
+        return _keepInside ? Inside(frame, new Rect(p.X, p.Y + _roomAbove * s.Y, p.Width, MathF.Max(0, p.Height - _roomAbove * s.Y))) : frame;
+    }
+
+    /// <summary>The frame shrunk (keeping its shape) to fit <paramref name="parent"/> and moved inside it.</summary>
+    private LayoutFrame Inside(LayoutFrame frame, Rect parent)
+    {
+        var r = frame.Rect;
+        float shrink = MathF.Min(1f, MathF.Min(r.Width > 0 ? parent.Width / r.Width : 1f, r.Height > 0 ? parent.Height / r.Height : 1f));
+        float w = r.Width * shrink, h = r.Height * shrink;
+        float x = r.X + (r.Width - w) * _pivot.X, y = r.Y + (r.Height - h) * _pivot.Y;
+        x = Math.Clamp(x, parent.X, MathF.Max(parent.X, parent.X + parent.Width - w));
+        y = Math.Clamp(y, parent.Y, MathF.Max(parent.Y, parent.Y + parent.Height - h));
+        return new LayoutFrame(new Rect(x, y, w, h), frame.Scale * shrink);
     }
 
     private void Set(ref Vector2 field, Vector2 value)
