@@ -142,7 +142,7 @@ public sealed class LedgerTests : IDisposable
             Log.RemoveSink(log);
         }
         Assert.Contains("3 ledger row(s) the game does not write; left them out of the ledger: id 2, 3, 4",
-            Assert.Single(log.Lines, l => l.Contains("ledger", StringComparison.Ordinal)));
+            Assert.Single(log.Lines, l => l.Contains(_folder.Path, StringComparison.Ordinal))); // the log is shared with the tests beside this one
     }
 
     private Preferences Reopen(Preferences prefs)
