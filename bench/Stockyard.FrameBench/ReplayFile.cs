@@ -117,9 +117,16 @@ internal static class ReplayFile
         var cameraForward = Vec3(r);
         var light = new RenderSettings
         {
-            SunDirection = Vec3(r), SunColor = Colour(r), SunIntensity = r.ReadSingle(), SunWrap = r.ReadSingle(),
-            SkyAmbient = Colour(r), GroundAmbient = Colour(r), FogEnabled = r.ReadBoolean(), FogColor = Colour(r),
-            FogDensity = r.ReadSingle(), FogStart = r.ReadSingle(),
+            SunDirection = Vec3(r),
+            SunColor = Colour(r),
+            SunIntensity = r.ReadSingle(),
+            SunWrap = r.ReadSingle(),
+            SkyAmbient = Colour(r),
+            GroundAmbient = Colour(r),
+            FogEnabled = r.ReadBoolean(),
+            FogColor = Colour(r),
+            FogDensity = r.ReadSingle(),
+            FogStart = r.ReadSingle(),
         };
         var clear = Colour(r);
         var textures = new Dictionary<uint, uint>();
@@ -154,9 +161,21 @@ internal static class ReplayFile
             ui.Add(new UiQuad(new Stockyard.Platform.UI.Rect(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()), Colour(r)));
         var frame = new WorldFrameCapture
         {
-            View = view, Projection = projection, CameraPosition = cameraPosition, CameraForward = cameraForward, Light = light,
-            Batches = batches, Dots = dots, Clear = clear, SkyBands = bands, ShadowCorners = shadowCorners, ShadowTexture = shadowTexture,
-            TextCorners = textCorners, TextTexture = textTexture, Width = width, Height = height,
+            View = view,
+            Projection = projection,
+            CameraPosition = cameraPosition,
+            CameraForward = cameraForward,
+            Light = light,
+            Batches = batches,
+            Dots = dots,
+            Clear = clear,
+            SkyBands = bands,
+            ShadowCorners = shadowCorners,
+            ShadowTexture = shadowTexture,
+            TextCorners = textCorners,
+            TextTexture = textTexture,
+            Width = width,
+            Height = height,
         };
         return (frame, ui);
     }
