@@ -361,8 +361,11 @@ public sealed class NewcomerEyes(Engine engine)
             foreach (var o in s.AllObjects())
             {
                 if (o.Name == "Ring" && o.Transform.Parent?.GameObject.Name == "Crosshair") _crosshairRings.Add(o);
-                foreach (var c in o.Components)
+                // By index: a foreach over the read-only list boxes its enumerator for every object.
+                var components = o.Components;
+                for (int k = 0; k < components.Count; k++)
                 {
+                    var c = components[k];
                     switch (c)
                     {
                         case Button b: _buttons.Add(b); break;

@@ -193,8 +193,11 @@ public sealed partial class ScreenEyes(Engine engine)
         {
             foreach (var o in s.AllObjects())
             {
-                foreach (var c in o.Components)
+                // By index: a foreach over the read-only list boxes its enumerator for every object.
+                var components = o.Components;
+                for (int k = 0; k < components.Count; k++)
                 {
+                    var c = components[k];
                     switch (c)
                     {
                         case Button b: _buttons.Add(b); break;
