@@ -42,6 +42,9 @@ public sealed class DesktopControls : Component
     public Action? openLedger;
     /// <summary>The ledger button's key badge, kept showing the key bound now.</summary>
     public KeyBadge? ledgerBadge;
+    /// <summary>The LEDGER button, shown with the stats card (<see cref="statsCard"/>): not over the road while driving, nor in the carrier's scene.</summary>
+    public GameObject? ledgerButton;
+    public GameObject? statsCard;
 
     private CardNavigator? _cards;
     private InputSystem? _input;
@@ -75,6 +78,8 @@ public sealed class DesktopControls : Component
         actionKeys.Handle(actions, keysAllowed);
         foreach (var more in moreActionKeys) more.Handle(actions, keysAllowed && actionKeys.Shown.Count == 0);
         crosshair?.SetActive(OpenCard is null && onFoot);
+        if (ledgerButton is not null && statsCard is not null && ledgerButton.ActiveSelf != statsCard.ActiveInHierarchy)
+            ledgerButton.SetActive(statsCard.ActiveInHierarchy);
         crosshair?.ShowReach(probe is { reachesInteractable: true });
         if (settingsBadge is not null && _badgeVersion != actions.PromptVersion)
         {

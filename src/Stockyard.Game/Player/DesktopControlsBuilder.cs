@@ -53,6 +53,7 @@ public static class DesktopControlsBuilder
             var ledger = UiKit.Button(hud, "LedgerBtn", Texts.Get("common.ledger"), ButtonStyle.Plain, UiKit.TopLeft, LedgerButtonAt, LedgerButtonSize,
                 openLedger, pivot: UiKit.TopLeft);
             desktop.ledgerBadge = KeyBadge.OnCorner(ledger.Transform, right: true);
+            desktop.ledgerButton = ledger.GameObject;
         }
         return desktop;
     }

@@ -151,6 +151,7 @@ public static class GameplayScene
         var desktop = DesktopControlsBuilder.Build(manager.GameObject, manager.PlayerBody, manager.raycastManager, () => manager.IsLeadingAnimal,
             player, actions, controls.Transform, introLocked.Transform, settings.Open, ledger.Open);
         manager.GameObject.AddComponent<SettingsApplier>();
+        desktop.statsCard = hud.Root; // the LEDGER button shows with the stats, as the gift button does
         desktop.moreActionKeys.Add(hauling.Controls.Keys);
         var (blackout, fade) = BlackoutBuilder.Build(canvas);
         manager.Fade.Attach(blackout, fade);
