@@ -19,48 +19,8 @@ public sealed partial class Preferences
     {
         ArgumentNullException.ThrowIfNull(entry.Kind);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_scopeDepth == 0)
-        {
-            if (_file is not null)
-            {
-                try
-                {
-                    _file.WriteLedger(entry);
-                }
-                catch (ProgressFileWriteException e)
-                {
-                    throw Report([LedgerKeyName], isGameAction: false, e);
-                }
-                HasUnsavedFailure = false;
-            }
-            _ledger.Add(entry);
-            return;
-        }
-
-        if (_scopeAbandoned)
-        {
-            throw _scopeFailure is { } failure
-                ? new StoreWriteException(failure)
-                : new InvalidOperationException("This game action was rolled back after an error; its scope takes no more writes.");
-        }
-        if (_file is not null)
-        {
-            try
-            {
-                if (!_transactionOpen)
-                {
-                    _file.Begin();
-                    _transactionOpen = true;
-                }
-                _file.WriteLedger(entry);
-            }
-            catch (ProgressFileWriteException e)
-            {
-                if (!_scopeKeys.Contains(LedgerKeyName)) _scopeKeys.Add(LedgerKeyName);
-                throw Report([.. _scopeKeys], isGameAction: true, e, rollBackFirst: true);
-            }
-        }
-        if (_ledgerLengthBeforeScope < 0)
+        bool inScope = SaveToFile(LedgerKeyName, entry, static (file, line) => file.WriteLedger(line));
+        if (inScope && _ledgerLengthBeforeScope < 0)
         {
             _ledgerLengthBeforeScope = _ledger.Count;
             _scopeKeys.Add(LedgerKeyName);

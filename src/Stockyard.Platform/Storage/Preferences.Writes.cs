@@ -16,23 +16,35 @@ public sealed partial class Preferences
         // the same value every frame.
         if (value is { } v ? present && current.Equals(v) : !present) return;
 
+        bool inScope = SaveToFile(key, (key, value), static (file, write) => WriteToFile(file, write.key, write.value));
+        if (inScope && _valuesBeforeScope.TryAdd(key, present ? current : null)) _scopeKeys.Add(key);
+        // Only after the save, so the copy never shows a value the disk does not have.
+        Apply(key, value);
+    }
+
+    /// <summary>
+    /// Puts one write on disk by the store's rules: committed at once outside a scope, joined to the
+    /// open transaction inside one. A failure is reported under <paramref name="name"/> (inside a
+    /// scope with the scope's other keys, rolled back first) and thrown. Returns true inside a
+    /// scope, where the caller keeps what the rollback must put back.
+    /// </summary>
+    private bool SaveToFile<TState>(string name, TState state, Action<SqlitePreferenceFile, TState> write)
+    {
         if (_scopeDepth == 0)
         {
             if (_file is not null)
             {
                 try
                 {
-                    WriteToFile(_file, key, value);
+                    write(_file, state);
                 }
                 catch (ProgressFileWriteException e)
                 {
-                    throw Report([key], isGameAction: false, e);
+                    throw Report([name], isGameAction: false, e);
                 }
                 HasUnsavedFailure = false;
             }
-            // Only after the commit, so the copy never shows a value the disk does not have.
-            Apply(key, value);
-            return;
+            return false;
         }
 
         if (_scopeAbandoned)
@@ -50,16 +62,15 @@ public sealed partial class Preferences
                     _file.Begin();
                     _transactionOpen = true;
                 }
-                WriteToFile(_file, key, value);
+                write(_file, state);
             }
             catch (ProgressFileWriteException e)
             {
-                if (!_scopeKeys.Contains(key)) _scopeKeys.Add(key);
+                if (!_scopeKeys.Contains(name)) _scopeKeys.Add(name);
                 throw Report([.. _scopeKeys], isGameAction: true, e, rollBackFirst: true);
             }
         }
-        if (_valuesBeforeScope.TryAdd(key, present ? current : null)) _scopeKeys.Add(key);
-        Apply(key, value);
+        return true;
     }
 
     private static void WriteToFile(SqlitePreferenceFile file, string key, PreferenceValue? value)
