@@ -90,6 +90,35 @@ public class CardKeyBadgeTests
         }
     }
 
+    /// <summary>A card opened as play opens it, with scripted input and a record of every button pressed on it.</summary>
+    internal static (TestWorld World, GameObject Screen, ScriptedInputSource Script, List<string> Pressed) OpenRecordingPresses(string card)
+    {
+        var (world, screen) = Open(card);
+        var script = new ScriptedInputSource();
+        world.Engine.System<InputSystem>().Source = script;
+        var pressed = new List<string>();
+        foreach (var button in world.Engine.FindObjectsOfType<Button>(includeInactive: true))
+        {
+            var buttonName = button.GameObject.Name;
+            button.OnClick.AddListener(() => pressed.Add(buttonName));
+        }
+        return (world, screen, script, pressed);
+    }
+
+    /// <summary>At most one cap shows <paramref name="name"/>; pressing it presses that cap's button, or nothing when none shows it.</summary>
+    internal static void AssertPressesOnlyItsCap(string card, string name, List<(string button, List<string> keys)> caps,
+        TestWorld world, List<string> pressed, Action press)
+    {
+        var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
+        Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
+
+        press();
+        world.Frames(2);
+
+        Assert.Equal(showing.Take(1), pressed.Take(1));
+        if (showing.Count == 0) Assert.Empty(pressed);
+    }
+
     /// <summary>Every shown button of the card with the keys its caps show, in reading order.</summary>
     internal static List<(string button, List<string> keys)> Caps(GameObject screen)
     {

@@ -1,5 +1,4 @@
 using Stockyard.Platform.Input;
-using Stockyard.Platform.UI;
 
 namespace Stockyard.Game.Tests.Ui;
 
@@ -14,26 +13,9 @@ public abstract class CardKeyPressTests(Key key)
     [MemberData(nameof(CardKeyBadgeTests.Cards), MemberType = typeof(CardKeyBadgeTests))]
     public void OnEveryCard_TheKeyPressesTheButtonItsCapShows_AndNothingElse(string card)
     {
-        var (world, screen) = CardKeyBadgeTests.Open(card);
-        var script = new ScriptedInputSource();
-        world.Engine.System<InputSystem>().Source = script;
-        var pressed = new List<string>();
-        foreach (var button in world.Engine.FindObjectsOfType<Button>(includeInactive: true))
-        {
-            var buttonName = button.GameObject.Name;
-            button.OnClick.AddListener(() => pressed.Add(buttonName));
-        }
+        var (world, screen, script, pressed) = CardKeyBadgeTests.OpenRecordingPresses(card);
         world.Frames(1);
-        var caps = CardKeyBadgeTests.Caps(screen);
-        string name = KeyNames.Short(key);
-        var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
-        Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
-
-        script.TapKey(key);
-        world.Frames(2);
-
-        Assert.Equal(showing.Take(1), pressed.Take(1));
-        if (showing.Count == 0) Assert.Empty(pressed);
+        CardKeyBadgeTests.AssertPressesOnlyItsCap(card, KeyNames.Short(key), CardKeyBadgeTests.Caps(screen), world, pressed, () => script.TapKey(key));
     }
 }
 

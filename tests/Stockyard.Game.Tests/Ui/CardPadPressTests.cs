@@ -19,15 +19,7 @@ public abstract class CardPadPressTests(GamepadButton pad)
     [MemberData(nameof(CardKeyBadgeTests.Cards), MemberType = typeof(CardKeyBadgeTests))]
     public void OnEveryCard_ThePadButtonPressesTheButtonItsGlyphShows_AndNothingElse(string card)
     {
-        var (world, screen) = CardKeyBadgeTests.Open(card);
-        var script = new ScriptedInputSource();
-        world.Engine.System<InputSystem>().Source = script;
-        var pressed = new List<string>();
-        foreach (var button in world.Engine.FindObjectsOfType<Button>(includeInactive: true))
-        {
-            var buttonName = button.GameObject.Name;
-            button.OnClick.AddListener(() => pressed.Add(buttonName));
-        }
+        var (world, screen, script, pressed) = CardKeyBadgeTests.OpenRecordingPresses(card);
         script.Then(q => q.SetSticks(new Vector2(0, 0.9f), default)).Then(q => q.SetSticks(default, default));
         world.Frames(3);
         Assert.Empty(pressed);
@@ -37,15 +29,7 @@ public abstract class CardPadPressTests(GamepadButton pad)
             .Select(i => UiRect.Of(i.GameObject).ScreenRect).ToList();
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++) Assert.False(rects[i].Overlaps(rects[j]), $"{card}: two pad glyphs meet");
-        string name = PadNames.Short(pad);
-        var showing = caps.Where(c => c.keys.Contains(name)).Select(c => c.button).ToList();
-        Assert.True(showing.Count <= 1, $"{card}: {name} shows on {string.Join(", ", showing)}");
-
-        script.TapPad(pad);
-        world.Frames(2);
-
-        Assert.Equal(showing.Take(1), pressed.Take(1));
-        if (showing.Count == 0) Assert.Empty(pressed);
+        CardKeyBadgeTests.AssertPressesOnlyItsCap(card, PadNames.Short(pad), caps, world, pressed, () => script.TapPad(pad));
     }
 }
 
